@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using RiverbankDuel.Engine.Diagnostics;
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.content;
+using RiverbankDuel.Game.core;
+
+namespace RiverbankDuel.Bench;
+
+/// <summary>Prints the game's speed figures: fixed steps per second, bytes allocated per step, committed store writes per second.</summary>
+public static class BenchmarkRunner
+{
+    public static int Run(string[] args)
+    {
+        int steps = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 20_000;
+        StartedMatch(steps);
+        StoreWrites(2_000);
+        return 0;
+    }
+
+    private static void StartedMatch(int steps)
+    {
+        GameWorld world = GameWorld.Create(new GameWorldOptions(1, new MemoryKeyValueStore()));
+        world.Loop.Tick();
+        UIManager.instance!.StoryClick();
+        for (int i = 0; i < 200; i++)
+        {
+            world.Loop.Tick();
+        }
+
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < steps; i++)
+        {
+            world.Loop.Tick();
+        }
+
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Print("started match, headless", steps / watch.Elapsed.TotalSeconds, "fixed steps per second");
+        Print("started match, steady state", allocated / (double)steps, "bytes allocated per fixed step");
+    }
+
+    private static void StoreWrites(int writes)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "riverbank-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var store = new SqliteKeyValueStore(folder, new GameLog());
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < writes; i++)
+            {
+                store.SetInt("MyCoins", i);
+            }
+
+            watch.Stop();
+            Print("progress store", writes / watch.Elapsed.TotalSeconds, "committed writes per second");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Print(string what, double value, string unit) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {value:F1} {unit}"));
+}

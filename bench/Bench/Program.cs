@@ -1,0 +1,3 @@
+using RiverbankDuel.Bench;
+
+return BenchmarkRunner.Run(args);

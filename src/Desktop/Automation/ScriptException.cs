@@ -1,0 +1,4 @@
+namespace RiverbankDuel.Desktop.Automation;
+
+/// <summary>A script line that cannot run.</summary>
+public sealed class ScriptException(string message) : Exception(message);

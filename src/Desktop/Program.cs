@@ -1,0 +1,3 @@
+using RiverbankDuel.Desktop.Hosting;
+
+return GameHost.Run(args);

@@ -1,0 +1,33 @@
+using System.Globalization;
+using System.Text;
+
+namespace RiverbankDuel.Desktop.Settings;
+
+/// <summary>The desktop's settings once every layer has been applied (see <see cref="SettingsLoader"/>).</summary>
+public sealed record GameSettings
+{
+    public string ServerBaseUrl { get; init; } = "http://127.0.0.1:5080";
+
+    /// <summary>The attribution service's key; a secret, so it never appears in logs or in <see cref="ToString"/>.</summary>
+    public string AttributionDevKey { get; init; } = "";
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Master volume from 0 (silent) to 1.</summary>
+    public float Volume { get; init; } = 0.8f;
+
+    public bool MuteWhenUnfocused { get; init; } = true;
+
+    private bool PrintMembers(StringBuilder builder)
+    {
+        builder.Append(CultureInfo.InvariantCulture,
+            $"ServerBaseUrl = {ServerBaseUrl}, AttributionDevKey = {(AttributionDevKey.Length == 0 ? "(none)" : "(set)")}, " +
+            $"WindowWidth = {WindowWidth}, WindowHeight = {WindowHeight}, Fullscreen = {Fullscreen}, " +
+            $"Volume = {Volume}, MuteWhenUnfocused = {MuteWhenUnfocused}");
+        return true;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Reflection;
+
+namespace RiverbankDuel.Engine.Core;
+
+/// <summary>
+/// A behaviour attached to a scene object. Life cycle, in order:
+/// <list type="number">
+/// <item><see cref="OnCreate"/> once, when the object is first active in the live scene;</item>
+/// <item><see cref="OnEnable"/> and <see cref="OnDisable"/> each time the object's effective active flag (or <see cref="Enabled"/>) changes;</item>
+/// <item><see cref="OnActivate"/> once, before the component's first fixed step or frame;</item>
+/// <item><see cref="FixedStep"/> every fixed step of 0.02 s and <see cref="Frame"/> every drawn frame, components in creation order;</item>
+/// <item><see cref="OnTriggerEnter"/> when a trigger overlap with another object begins;</item>
+/// <item><see cref="OnDestroy"/> when the object is destroyed at the end of a step.</item>
+/// </list>
+/// Delayed calls run a named parameterless operation of the component after scaled seconds.
+/// </summary>
+public abstract class Component
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = [];
+    private GameObject? gameObject;
+    private bool enabled = true;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public Scene Scene => GameObject.Scene;
+
+    /// <summary>Creation order within the scene; components run in this order.</summary>
+    public long Sequence { get; internal set; }
+
+    internal bool Created { get; set; }
+
+    internal bool Activated { get; set; }
+
+    internal bool EnabledCalled { get; set; }
+
+    /// <summary>Whether the component runs; a disabled component receives no steps.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (gameObject is not null)
+            {
+                Scene.OnEnabledChanged(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an object active in the live scene.</summary>
+    public bool IsRunning => enabled && gameObject is { ActiveInHierarchy: true, IsDestroyed: false };
+
+    public virtual void OnCreate()
+    {
+    }
+
+    public virtual void OnEnable()
+    {
+    }
+
+    public virtual void OnDisable()
+    {
+    }
+
+    public virtual void OnActivate()
+    {
+    }
+
+    public virtual void FixedStep()
+    {
+    }
+
+    public virtual void Frame()
+    {
+    }
+
+    public virtual void OnTriggerEnter(GameObject other)
+    {
+    }
+
+    public virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Runs the named parameterless operation of this component after the given scaled seconds.</summary>
+    public void Invoke(string operation, float seconds)
+    {
+        MethodInfo method = FindOperation(operation);
+        Scene.Schedule(this, operation, seconds, () => method.Invoke(this, null));
+    }
+
+    public void CancelInvoke() => Scene.CancelCalls(this, null);
+
+    public void CancelInvoke(string operation) => Scene.CancelCalls(this, operation);
+
+    public bool IsInvoking(string operation) => Scene.HasPendingCall(this, operation);
+
+    /// <summary>A copy with the same field values, not yet attached to any object.</summary>
+    internal Component CloneUnbound()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.gameObject = null;
+        copy.Created = false;
+        copy.Activated = false;
+        copy.EnabledCalled = false;
+        return copy;
+    }
+
+    internal void Bind(GameObject owner) => gameObject = owner;
+
+    private MethodInfo FindOperation(string operation)
+    {
+        Type type = GetType();
+        lock (MethodCache)
+        {
+            if (!MethodCache.TryGetValue((type, operation), out MethodInfo? method))
+            {
+                method = type.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                MethodCache[(type, operation)] = method;
+            }
+
+            return method ?? throw new MissingMethodException(type.Name, operation);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace RiverbankDuel.Engine.Core;
+
+/// <summary>A named operation of a component that runs once its step comes.</summary>
+internal sealed record DelayedCall(Component Owner, string Name, long DueStep, Action Action);

@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace RiverbankDuel.Engine.Core;
+
+/// <summary>
+/// A named, tagged node of the scene with a transform and components. Objects of a template live
+/// outside the scene until copied.
+/// </summary>
+public sealed class GameObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal GameObject(Scene scene, string name, bool isTemplate)
+    {
+        Scene = scene;
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = new Transform(this);
+    }
+
+    public Scene Scene { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    public Transform Transform { get; }
+
+    /// <summary>Part of a template, kept out of the live scene.</summary>
+    public bool IsTemplate { get; private set; }
+
+    /// <summary>Destroyed: every reference to it now reads as gone.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool DestroyPending { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active and every ancestor active too.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active || IsDestroyed)
+        {
+            return;
+        }
+
+        activeSelf = active;
+        RefreshActive();
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of the type on this object or a descendant, active or not.</summary>
+    public T? GetComponentInChildren<T>()
+        where T : class
+    {
+        T? own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.GameObject.GetComponentInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of the type on this object and its descendants, active or not.</summary>
+    public List<T> GetComponentsInChildren<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list);
+        return list;
+
+        static void Collect(GameObject go, List<T> into)
+        {
+            foreach (Component c in go.components)
+            {
+                if (c is T t)
+                {
+                    into.Add(t);
+                }
+            }
+
+            foreach (Transform child in go.Transform.Children)
+            {
+                Collect(child.GameObject, into);
+            }
+        }
+    }
+
+    /// <summary>A child object by path, active or not.</summary>
+    public GameObject? FindChild(string path) => Transform.Find(path)?.GameObject;
+
+    /// <summary>Creates a child object under this one.</summary>
+    public GameObject CreateChild(string name, Vector3 localPosition = default)
+    {
+        GameObject child = IsTemplate ? Scene.CreateTemplate(name) : Scene.CreateObject(name);
+        child.Transform.SetParent(Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    public override string ToString() => Name;
+
+    internal void Attach(Component component)
+    {
+        component.Bind(this);
+        components.Add(component);
+        Scene.OnComponentAdded(component);
+    }
+
+    internal void OnParentChanged() => RefreshActive();
+
+    internal void RefreshActive()
+    {
+        bool parentActive = Transform.Parent is null ? !IsTemplate : Transform.Parent.GameObject.ActiveInHierarchy;
+        bool now = activeSelf && parentActive && !IsTemplate && !IsDestroyed;
+        if (now != ActiveInHierarchy)
+        {
+            ActiveInHierarchy = now;
+            foreach (Component c in components.ToArray())
+            {
+                Scene.OnActiveChanged(c, now);
+            }
+        }
+
+        foreach (Transform child in Transform.Children.ToArray())
+        {
+            child.GameObject.RefreshActive();
+        }
+    }
+
+    internal void MarkLive()
+    {
+        IsTemplate = false;
+        foreach (Transform child in Transform.Children)
+        {
+            child.GameObject.MarkLive();
+        }
+    }
+
+    internal void SetActiveSelfRaw(bool active) => activeSelf = active;
+}

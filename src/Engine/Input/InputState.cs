@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace RiverbankDuel.Engine.Input;
+
+/// <summary>
+/// The touches, keys and axes of the current frame. The platform (window or script) feeds raw
+/// pointer and key state once per frame with <see cref="BeginFrame"/>; phases follow from it.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Touch> touches = [];
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressedThisFrame = [];
+    private readonly Dictionary<int, Vector2> downPointers = [];
+    private readonly HashSet<int> takenByUi = [];
+
+    /// <summary>Screen size in pixels, for converting screen points.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public int TouchCount => touches.Count;
+
+    /// <summary>The mouse (touch 0) position in screen pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>
+    /// Feeds the pointers held now (id to screen position) and the keys held now. Touches that were
+    /// held and are no longer come out once more with the phase Ended.
+    /// </summary>
+    public void BeginFrame(IReadOnlyDictionary<int, Vector2> pointersDown, IReadOnlyCollection<Key> keysHeld)
+    {
+        touches.Clear();
+        foreach ((int id, Vector2 pos) in pointersDown)
+        {
+            TouchPhase phase = !downPointers.TryGetValue(id, out Vector2 last)
+                ? TouchPhase.Began
+                : last == pos ? TouchPhase.Stationary : TouchPhase.Moved;
+            touches.Add(new Touch(id, pos, phase));
+        }
+
+        foreach ((int id, Vector2 pos) in downPointers)
+        {
+            if (!pointersDown.ContainsKey(id))
+            {
+                touches.Add(new Touch(id, pos, TouchPhase.Ended));
+            }
+        }
+
+        touches.Sort((a, b) => a.Id.CompareTo(b.Id));
+        downPointers.Clear();
+        foreach ((int id, Vector2 pos) in pointersDown)
+        {
+            downPointers[id] = pos;
+        }
+
+        if (pointersDown.TryGetValue(0, out Vector2 mouse))
+        {
+            PointerPosition = mouse;
+        }
+
+        pressedThisFrame.Clear();
+        foreach (Key key in keysHeld)
+        {
+            if (!held.Contains(key))
+            {
+                pressedThisFrame.Add(key);
+            }
+        }
+
+        held.Clear();
+        held.UnionWith(keysHeld);
+        takenByUi.RemoveWhere(id => touches.TrueForAll(t => t.Id != id || t.Phase == TouchPhase.Began));
+    }
+
+    public bool GetKey(Key key) => held.Contains(key);
+
+    public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
+
+    /// <summary>"Horizontal" (Left/Right) or "Vertical" (Down/Up): -1, 0 or 1.</summary>
+    public float GetAxis(string axis) => axis switch
+    {
+        "Horizontal" => (GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.Left) ? 1f : 0f),
+        "Vertical" => (GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.Down) ? 1f : 0f),
+        _ => 0f,
+    };
+
+    /// <summary>Marks a touch as taken by the user interface, so the 3D scene ignores it.</summary>
+    public void TakeByUi(int touchId) => takenByUi.Add(touchId);
+
+    public bool IsTakenByUi(int touchId) => takenByUi.Contains(touchId);
+}

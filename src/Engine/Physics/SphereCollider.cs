@@ -1,0 +1,23 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Rendering;
+
+namespace RiverbankDuel.Engine.Physics;
+
+public sealed class SphereCollider : Collider
+{
+    public float radius = 0.5f;
+
+    public float WorldRadius => radius * MaxScale;
+
+    public override float BoundingRadius => WorldRadius;
+
+    public override Vector3 ClosestPoint(Vector3 world)
+    {
+        Vector3 c = WorldCenter;
+        Vector3 d = world - c;
+        float r = WorldRadius;
+        return d.LengthSquared() <= r * r ? world : c + (Vector3.Normalize(d) * r);
+    }
+
+    public override float? Raycast(Ray ray) => ShapeMath.RaySphere(ray, WorldCenter, WorldRadius);
+}

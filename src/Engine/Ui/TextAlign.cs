@@ -1,0 +1,8 @@
+namespace RiverbankDuel.Engine.Ui;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Input;
+
+namespace RiverbankDuel.Engine.Ui;
+
+/// <summary>
+/// Routes touches to the topmost element under them: press, drag and release to the nearest
+/// handler up the hierarchy, and a click to a button released over itself. A press taken here is
+/// marked so that the 3D scene ignores it.
+/// </summary>
+public sealed class UiEventSystem
+{
+    private readonly Scene scene;
+    private readonly List<RectTransform> drawOrder = [];
+    private readonly Dictionary<int, Capture> captures = [];
+
+    public UiEventSystem(Scene scene)
+    {
+        this.scene = scene;
+        scene.BeforeFrame.Add(Route);
+    }
+
+    /// <summary>The element the last press landed on, for automation and tests.</summary>
+    public GameObject? LastPressed { get; private set; }
+
+    private void Route()
+    {
+        IReadOnlyList<Touch> touches = scene.Input.Touches;
+        if (touches.Count == 0 && captures.Count == 0)
+        {
+            return;
+        }
+
+        CanvasMapping mapping = CanvasMapping.For(scene.Input.ScreenSize);
+        bool collected = false;
+        foreach (Touch touch in touches)
+        {
+            Vector2 canvas = mapping.ScreenToCanvas(touch.Position);
+            var e = new PointerEvent(touch.Id, touch.Position, canvas);
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    if (!collected)
+                    {
+                        UiTree.CollectDrawOrder(scene, drawOrder);
+                        collected = true;
+                    }
+
+                    Press(touch.Id, e);
+                    break;
+                case TouchPhase.Moved:
+                    if (captures.TryGetValue(touch.Id, out Capture? moving) && moving.Drag is Component dragComponent && dragComponent.IsRunning)
+                    {
+                        moving.Drag.OnPointerDrag(e);
+                    }
+
+                    break;
+                case TouchPhase.Ended:
+                    Release(touch.Id, e);
+                    break;
+                case TouchPhase.Stationary:
+                    break;
+            }
+        }
+    }
+
+    private void Press(int id, PointerEvent e)
+    {
+        RectTransform? hit = UiTree.HitTest(drawOrder, e.CanvasPosition.X, e.CanvasPosition.Y);
+        if (hit is null)
+        {
+            return;
+        }
+
+        scene.Input.TakeByUi(id);
+        LastPressed = hit.GameObject;
+        var capture = new Capture(
+            FindUp<IPointerPressHandler>(hit.Transform),
+            FindUp<IPointerDragHandler>(hit.Transform),
+            FindUp<IPointerReleaseHandler>(hit.Transform),
+            FindUp<Button>(hit.Transform));
+        captures[id] = capture;
+        if (capture.Button is { interactable: true })
+        {
+            capture.Button.IsPressed = true;
+        }
+
+        capture.Press?.OnPointerPress(e);
+    }
+
+    private void Release(int id, PointerEvent e)
+    {
+        if (!captures.Remove(id, out Capture? capture))
+        {
+            return;
+        }
+
+        if (capture.Release is Component releaseComponent && releaseComponent.IsRunning)
+        {
+            capture.Release.OnPointerRelease(e);
+        }
+
+        if (capture.Button is { } button)
+        {
+            button.IsPressed = false;
+            RectTransform? rect = button.GameObject.GetComponent<RectTransform>();
+            if (rect is not null && button.IsRunning && rect.CanvasRect.Contains(e.CanvasPosition.X, e.CanvasPosition.Y))
+            {
+                button.Click();
+            }
+        }
+    }
+
+    private static T? FindUp<T>(Transform start)
+        where T : class
+    {
+        for (Transform? t = start; t is not null; t = t.Parent)
+        {
+            foreach (Component c in t.GameObject.Components)
+            {
+                if (c is T handler && c.Enabled)
+                {
+                    return handler;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private sealed record Capture(IPointerPressHandler? Press, IPointerDragHandler? Drag, IPointerReleaseHandler? Release, Button? Button);
+}

@@ -1,0 +1,53 @@
+using RiverbankDuel.Engine.Core;
+
+namespace RiverbankDuel.Engine.Ui;
+
+/// <summary>The active user-interface elements in drawing order: canvases by sort order, then depth first.</summary>
+public static class UiTree
+{
+    public static void CollectDrawOrder(Scene scene, List<RectTransform> into)
+    {
+        into.Clear();
+        List<Canvas> canvases = scene.FindComponents<Canvas>();
+        canvases.Sort((a, b) => a.sortOrder != b.sortOrder ? a.sortOrder.CompareTo(b.sortOrder) : a.Sequence.CompareTo(b.Sequence));
+        foreach (Canvas canvas in canvases)
+        {
+            Walk(canvas.Transform, into);
+        }
+    }
+
+    /// <summary>The topmost active element with a raycast-target graphic under a canvas point.</summary>
+    public static RectTransform? HitTest(IReadOnlyList<RectTransform> drawOrder, float canvasX, float canvasY)
+    {
+        for (int i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            RectTransform rect = drawOrder[i];
+            Graphic? graphic = rect.GameObject.GetComponent<Graphic>();
+            if (graphic is { raycastTarget: true, Enabled: true } && rect.CanvasRect.Contains(canvasX, canvasY))
+            {
+                return rect;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Walk(Transform node, List<RectTransform> into)
+    {
+        if (!node.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        RectTransform? rect = node.GameObject.GetComponent<RectTransform>();
+        if (rect is not null)
+        {
+            into.Add(rect);
+        }
+
+        foreach (Transform child in node.Children)
+        {
+            Walk(child, into);
+        }
+    }
+}

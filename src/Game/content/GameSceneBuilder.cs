@@ -1,0 +1,155 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Audio;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.content.characters;
+using RiverbankDuel.Game.content.models;
+using RiverbankDuel.Game.content.sounds;
+using RiverbankDuel.Game.content.ui;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.quests;
+using RiverbankDuel.Game.river;
+
+namespace RiverbankDuel.Game.content;
+
+/// <summary>
+/// Assembles the one scene the way a scene file would describe it: every object the game looks
+/// up carries its name, and the director's fields point at their objects.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>The follow camera's rig offset from the player, and the camera's pose on the rig.</summary>
+    public static readonly Vector3 CameraRigOffset = new(-0.5f, 2.5f, 0.5f);
+    public static readonly Vector3 CameraLocalPosition = new(-0.5f, 4.5f, -8f);
+    public const float CameraLocalPitch = 30f;
+
+    /// <summary>The synthesised clips are the same for every scene, so they are made once.</summary>
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(SoundBank.CreateAll);
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("XPData").AddComponent<XPData>();
+        scene.CreateObject("QUESTManager").AddComponent<QuestManager>();
+        BuildMusicBox(scene);
+        GameObject directorObject = scene.CreateObject("UIManager");
+        UIManager director = directorObject.AddComponent<UIManager>();
+        directorObject.AddComponent<MenuKeys>().uim = director;
+
+        BuildLight(scene);
+        BuildWorld(scene, director);
+        CharacterRig rig = CharacterRig.Build(scene, director);
+        BuildCamera(scene, director, rig.Player);
+        BuildInterface(scene, director);
+    }
+
+    private static void BuildMusicBox(Scene scene)
+    {
+        GameObject box = scene.CreateObject("MUSICBOX");
+        box.AddComponent<AudioSource>();
+        MusicBox music = box.AddComponent<MusicBox>();
+        IReadOnlyDictionary<string, AudioClip> clips = Clips.Value;
+        AudioClip? Clip(string name) => clips.GetValueOrDefault(name);
+        music.getFish = Clip("getFish");
+        music.hit = Clip("hit");
+        music.hitGlass = Clip("hitGlass");
+        music.throw1 = Clip("throw1");
+        music.hazardHit = Clip("hazardHit");
+        music.rubberBurst = Clip("rubberBurst");
+        music.duck = Clip("duck");
+        music.headAround = Clip("headAround");
+        music.shopBox = Clip("shopBox");
+        music.fishFall = Clip("fishFall");
+        music.fishBang = Clip("fishBang");
+        music.micSound = [.. clips.Where(c => c.Key.StartsWith("micSound", StringComparison.Ordinal)).OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => c.Value)];
+        music.shield = Clip("shield");
+        music.shieldHit = Clip("shieldHit");
+        music.shieldBreak = Clip("shieldBreak");
+        music.menuOk = Clip("menuOk");
+        music.menuOops = Clip("menuOops");
+        music.menuSnacker = Clip("menuSnacker");
+        music.coins = Clip("coins");
+    }
+
+    private static void BuildLight(Scene scene)
+    {
+        GameObject sun = scene.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(52f, 150f, 0f);
+        Light light = sun.AddComponent<Light>();
+        light.intensity = 1.05f;
+    }
+
+    private static void BuildWorld(Scene scene, UIManager director)
+    {
+        SceneryModels.BuildTerrain(scene);
+        director.environment1 = SceneryModels.BuildEnvironment(scene, 1);
+        director.environment2 = SceneryModels.BuildEnvironment(scene, 2);
+        director.environment2.SetActive(false);
+        director.envIfNotNetwork = scene.CreateObject("envIfNotNetwork");
+        director.envIfNetwork = scene.CreateObject("envIfNetwork");
+        director.envIfNetwork.SetActive(false);
+
+        GameObject chair = scene.CreateObject("Chair", WorldLayout.ChairPosition with { Y = WorldLayout.CharacterCentre });
+        GameObject chairModel = SceneryModels.BuildChair(scene);
+        chairModel.Transform.SetParent(chair.Transform, keepWorldPose: false);
+        chairModel.Transform.LocalPosition = new Vector3(0f, -WorldLayout.CharacterCentre, 0f);
+        chairModel.Transform.LocalEulerAngles = new Vector3(0f, 225f, 0f);
+
+        GameObject water = scene.CreateObject("waterPlane", new Vector3(0f, WorldLayout.WaterLevel, 0f));
+        MeshRenderer waterRenderer = water.AddComponent<MeshRenderer>();
+        waterRenderer.mesh = WaterSurfaceMesh.Build(72, 12, WorldLayout.RiverHalfLength, WorldLayout.RiverHalfWidth + 0.6f);
+        waterRenderer.material = new Material("Water", Rgba.White.WithAlpha(0.78f), transparent: true) { emission = 0.08f };
+        director.waterPlane = water;
+
+        GameObject spawner = scene.CreateObject("Spawner");
+        spawner.AddComponent<Spawner>();
+        spawner.SetActive(false);
+        director.Spawner = spawner;
+
+        GameObject shield = scene.CreateObject("shield1", new Vector3(0f, 1f, -5.2f));
+        shield.AddComponent<ShieldBehavior>();
+        shield.SetActive(false);
+        director.shield1 = shield;
+
+        GameObject airBall = scene.CreateObject("airBall");
+        airBall.SetActive(false);
+        director.airBall = airBall;
+
+        GameObject walls = scene.CreateObject("tutorColliders");
+        walls.SetActive(false);
+        director.tutorColliders = walls;
+    }
+
+    private static void BuildCamera(Scene scene, UIManager director, GameObject player)
+    {
+        GameObject rigObject = scene.CreateObject("Main Camera", player.Transform.Position + CameraRigOffset);
+        rigObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        CameraC follow = rigObject.AddComponent<CameraC>();
+        follow.myPlayer = player;
+        GameObject mainCam = rigObject.CreateChild("mainCam", CameraLocalPosition);
+        mainCam.Transform.LocalEulerAngles = new Vector3(CameraLocalPitch, 0f, 0f);
+        director.mainCam = mainCam.AddComponent<Camera>();
+        director.mainCam.depth = 1;
+        director.cameraTask = follow;
+
+        GameObject shopCam = scene.CreateObject("shopCam", new Vector3(4f, 2.2f, 14f));
+        shopCam.Transform.LocalEulerAngles = new Vector3(10f, 200f, 0f);
+        director.shopCam = shopCam.AddComponent<Camera>();
+        director.shopCam.Enabled = false;
+        GameObject saleCam = scene.CreateObject("saleCam", new Vector3(-4f, 2.2f, 14f));
+        saleCam.Transform.LocalEulerAngles = new Vector3(10f, 160f, 0f);
+        director.saleCam = saleCam.AddComponent<Camera>();
+        director.saleCam.Enabled = false;
+    }
+
+    private static void BuildInterface(Scene scene, UIManager director)
+    {
+        GameObject canvas = UiFactory.CreateCanvas(scene, "Canvas", 0);
+        HudLayout.Build(canvas, director);
+        TutorialLayout.Build(canvas, director);
+        MenuLayout.Build(canvas, director);
+        GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
+        HudLayout.BuildBlackBackdrop(overlay, director);
+    }
+}

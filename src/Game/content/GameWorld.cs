@@ -1,0 +1,33 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.core;
+
+namespace RiverbankDuel.Game.content;
+
+/// <summary>The game's one scene, built and brought to life, with its loop and pointer routing.</summary>
+public sealed class GameWorld
+{
+    private GameWorld(Scene scene)
+    {
+        Scene = scene;
+        Loop = new GameLoop(scene);
+        Ui = new UiEventSystem(scene);
+    }
+
+    public Scene Scene { get; }
+
+    public GameLoop Loop { get; }
+
+    public UiEventSystem Ui { get; }
+
+    public static GameWorld Create(GameWorldOptions options)
+    {
+        UIManager.ResetStatics();
+        XPData.instance = null;
+        var scene = new Scene(options.Seed, options.Store, options.Audio, options.Log);
+        var world = new GameWorld(scene);
+        GameSceneBuilder.Build(scene);
+        scene.Load();
+        return world;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Animation;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.content.models;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.opponents;
+using RiverbankDuel.Game.player;
+
+namespace RiverbankDuel.Game.content.characters;
+
+/// <summary>
+/// Builds the player and the four opponents: a root object with a turning "Model" part holding one
+/// child per look (entry 0 an empty extra), each look with its data, animation and rod.
+/// </summary>
+public sealed class CharacterRig
+{
+    private static readonly Material RodMaterial = new("Rod", Rgba.White);
+
+    private CharacterRig(GameObject player)
+    {
+        Player = player;
+    }
+
+    public GameObject Player { get; }
+
+    public static CharacterRig Build(Scene scene, UIManager director)
+    {
+        GameObject playerObject = scene.CreateObject("Player", WorldLayout.PlayerStart);
+        playerObject.Tag = "Player";
+        Player player = playerObject.AddComponent<Player>();
+        GameObject model = playerObject.CreateChild("Model");
+        player.model = model.Transform;
+        player.models = [EmptyLook(model)];
+        for (int look = 0; look < CharacterTable.Looks.Length; look++)
+        {
+            player.models.Add(Look(scene, model, look));
+        }
+
+        GameObject barrier = scene.CreateObject("BarrierPlayer", new Vector3(0f, 1f, WorldLayout.RiverHalfWidth + 0.3f));
+        barrier.SetActive(false);
+        director.myPlayer = playerObject;
+        director.gocatch = player;
+        director.playerScript = player;
+
+        director.myEnemy = Opponent(scene, "Enemy", cloneEnemy: false, cloneDouble: false, CharacterTable.FirstOpponentLooks);
+        director.goEnemy = director.myEnemy.GetComponent<Enemy>();
+        director.myEnemy2 = Opponent(scene, "Enemy2", cloneEnemy: true, cloneDouble: false, CharacterTable.SecondOpponentLooks);
+        director.goEnemy2 = director.myEnemy2.GetComponent<Enemy>();
+        director.myEnemy3 = Opponent(scene, "Enemy3", cloneEnemy: false, cloneDouble: true, CharacterTable.FirstOpponentLooks);
+        director.goEnemy3 = director.myEnemy3.GetComponent<Enemy>();
+        director.myEnemy4 = Opponent(scene, "Enemy4", cloneEnemy: true, cloneDouble: true, CharacterTable.SecondOpponentLooks);
+        director.goEnemy4 = director.myEnemy4.GetComponent<Enemy>();
+        director.myEnemy2.SetActive(false);
+        director.myEnemy3.SetActive(false);
+        director.myEnemy4.SetActive(false);
+        return new CharacterRig(playerObject);
+    }
+
+    private static GameObject Opponent(Scene scene, string name, bool cloneEnemy, bool cloneDouble, int[] looks)
+    {
+        GameObject root = scene.CreateObject(name, Enemy.StartPosition(cloneEnemy, cloneDouble, twoOpponentLevel: false));
+        Enemy enemy = root.AddComponent<Enemy>();
+        enemy.cloneEnemy = cloneEnemy;
+        enemy.cloneDouble = cloneDouble;
+        GameObject model = root.CreateChild("Model");
+        model.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        enemy.models = [EmptyLook(model)];
+        foreach (int look in looks)
+        {
+            enemy.models.Add(Look(scene, model, look));
+        }
+
+        GameObject barrier = root.CreateChild("Barrier");
+        enemy.barrier = barrier;
+        return root;
+    }
+
+    private static GameObject EmptyLook(GameObject model)
+    {
+        GameObject extra = model.CreateChild("ModelExtra");
+        extra.SetActive(false);
+        return extra;
+    }
+
+    private static GameObject Look(Scene scene, GameObject model, int look)
+    {
+        GameObject body = CharacterModels.Build(scene, look);
+        body.Transform.SetParent(model.Transform, keepWorldPose: false);
+        body.Transform.LocalPosition = Vector3.Zero;
+        body.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        CharacterStats stats = CharacterTable.Looks[look];
+        CharacterData data = body.AddComponent<CharacterData>();
+        data.Model = body;
+        data.lifes = stats.Lifes;
+        data.speed = stats.Speed;
+        data.throwpower = stats.ThrowPower;
+        data.SpinningPoint = AttachRod(body);
+        Animator animator = body.AddComponent<Animator>();
+        animator.controller = CharacterAnimations.Controller;
+        body.SetActive(false);
+        return body;
+    }
+
+    /// <summary>A simple rod in the right hand; its tip is where the line starts.</summary>
+    private static GameObject? AttachRod(GameObject body)
+    {
+        GameObject? holder = FindPart(body.Transform, "RodHolder");
+        if (holder is null)
+        {
+            return null;
+        }
+
+        GameObject rod = holder.CreateChild("Rod");
+        rod.Transform.LocalEulerAngles = new Vector3(-55f, 0f, 0f);
+        var builder = new MeshBuilder();
+        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 1.1f), new Vector3(0.06f, 2.2f, 0.06f), new Vector3(90f, 0f, 0f)), Rgba.Hex("#5B3A1E"), 6, 0.5f, 0.25f);
+        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 0.15f), new Vector3(0.1f, 0.3f, 0.1f), new Vector3(90f, 0f, 0f)), Rgba.Hex("#D94A3A"), 6);
+        MeshRenderer renderer = rod.AddComponent<MeshRenderer>();
+        renderer.mesh = builder.Build("Rod");
+        renderer.material = RodMaterial;
+        rod.CreateChild("RodTip", new Vector3(0f, 0f, 2.2f));
+        return rod;
+    }
+
+    private static GameObject? FindPart(Transform root, string name)
+    {
+        foreach (Transform child in root.Children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child.GameObject;
+            }
+
+            GameObject? found = FindPart(child, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

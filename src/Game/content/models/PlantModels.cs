@@ -1,0 +1,49 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Mathx;
+
+namespace RiverbankDuel.Game.content.models;
+
+/// <summary>Reeds for the water's edge and little flowers for the grass.</summary>
+internal static class PlantModels
+{
+    private static readonly Rgba Cattail = Rgba.Hex("#7A4E2D");
+    private static readonly Rgba Stem = Rgba.Hex("#4E9A3A");
+    private static readonly Rgba Heart = Rgba.Hex("#FFC93C");
+
+    /// <summary>A clump of leaning blades, some with a cattail, within the given radius of its foot.</summary>
+    public static void Reeds(ModelBuilder b, Vector3 at, float radius, float height, Rgba reed, RandomSource random)
+    {
+        int blades = random.Range(6, 10);
+        for (int i = 0; i < blades; i++)
+        {
+            float angle = random.Range(0f, MathF.Tau);
+            float reach = random.Range(0f, radius * 0.6f);
+            var foot = at + new Vector3(MathF.Sin(angle) * reach, 0f, MathF.Cos(angle) * reach);
+            float tall = height * random.Range(0.55f, 1f);
+            float lean = radius * 0.4f * random.Range(0.2f, 1f);
+            var tip = foot + new Vector3(MathF.Sin(angle) * lean, tall, MathF.Cos(angle) * lean);
+            b.Rod(foot, tip, 0.045f, reed.Scaled(random.Range(0.85f, 1.12f)), 3, 0f);
+            if (i % 3 == 0)
+            {
+                Vector3 head = foot + ((tip - foot) * 0.8f);
+                b.Rod(head - new Vector3(0f, 0.12f, 0f), head + new Vector3(0f, 0.12f, 0f), 0.05f, Cattail, 5);
+            }
+        }
+    }
+
+    /// <summary>A few flowers on short stems around a point.</summary>
+    public static void Flowers(ModelBuilder b, Vector3 at, IReadOnlyList<Rgba> colors, RandomSource random)
+    {
+        int count = random.Range(3, 6);
+        Rgba petals = colors[random.Range(0, colors.Count)];
+        for (int i = 0; i < count; i++)
+        {
+            var foot = at + new Vector3(random.Range(-0.5f, 0.5f), 0f, random.Range(-0.5f, 0.5f));
+            float tall = random.Range(0.18f, 0.34f);
+            var head = foot + new Vector3(0f, tall, 0f);
+            b.Rod(foot, head, 0.02f, Stem, 3);
+            b.Sphere(head, new Vector3(0.17f, 0.07f, 0.17f), petals, 6, 3, new Vector3(0f, random.Range(0f, 60f), 0f));
+            b.Sphere(head + new Vector3(0f, 0.03f, 0f), new Vector3(0.06f, 0.04f, 0.06f), Heart, 5, 3);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Animation;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.core;
+using static RiverbankDuel.Game.content.ui.UiFactory;
+
+namespace RiverbankDuel.Game.content.ui;
+
+/// <summary>The first level's hint panels, all hidden until their step.</summary>
+public static class TutorialLayout
+{
+    public static void Build(GameObject canvas, UIManager director)
+    {
+        GameObject story = Fill(canvas, "tutorStoryBG", Rgba.Hex("#10284AD8"));
+        story.GetComponent<Image>()!.raycastTarget = false;
+        Label(story, "Story", "The river is full of fish, and the rivals on the far bank want them all.", Center, new Vector2(0f, 160f), new Vector2(1500f, 90f), 54f, Palette.Cream);
+        Label(story, "Story2", "Hook a fish, aim, and throw it across to knock them out!", Center, new Vector2(0f, 70f), new Vector2(1500f, 80f), 46f, Palette.Gold);
+        ClipPlayer storyClips = story.AddComponent<ClipPlayer>();
+        storyClips.Add(ButtonClips.Fade("totorStoryBGtransparent", 0f, 1f, 0.8f));
+        storyClips.Add(ButtonClips.Fade("tutorStoryBGfadeOut", 1f, 0.55f, 1.2f));
+        story.SetActive(false);
+        director.tutorStoryBG = story;
+
+        director.tapToStart = Hint(canvas, "tapToStart", "Tap PLAY to start!", new Vector2(0f, -130f));
+        director.dragToWalk = Hint(canvas, "dragToWalk", "Drag on the left side to walk", new Vector2(-420f, -120f));
+        director.pathTutor = Hint(canvas, "pathTutor", "Walk to the marked spot", new Vector2(0f, 240f));
+        director.goHere = Hint(canvas, "goHere", "Here!", new Vector2(0f, 120f));
+        director.tapToCatch = Hint(canvas, "tapToCatch", "Tap the fish to catch it!", new Vector2(0f, 240f));
+        director.touchAndDrag = Hint(canvas, "touchAndDrag", "Touch and drag on the right to aim", new Vector2(420f, -120f));
+        director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 240f));
+        director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 120f));
+        director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 160f));
+        director.tutorialHand1 = Marker(canvas, "tutorialHand1", new Vector2(-520f, -300f));
+        director.tutorialHand2 = Marker(canvas, "tutorialHand2", new Vector2(520f, -300f));
+        director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", new Vector2(0f, 60f));
+    }
+
+    private static GameObject Hint(GameObject canvas, string name, string text, Vector2 position)
+    {
+        Image bubble = Panel(canvas, name, Center, position, new Vector2(900f, 110f), Rgba.Hex("#FFF6E3F2"), 55f);
+        bubble.outline = Palette.Orange;
+        bubble.outlineWidth = 6f;
+        bubble.raycastTarget = false;
+        Label(bubble.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(860f, 90f), 46f, Palette.Ink);
+        bubble.GameObject.SetActive(false);
+        return bubble.GameObject;
+    }
+
+    private static GameObject Marker(GameObject canvas, string name, Vector2 position)
+    {
+        Image marker = Panel(canvas, name, Center, position, new Vector2(120f, 120f), Rgba.White, 0f);
+        marker.sprite = "hand";
+        marker.raycastTarget = false;
+        marker.GameObject.SetActive(false);
+        return marker.GameObject;
+    }
+}

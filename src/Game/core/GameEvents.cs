@@ -1,0 +1,4 @@
+namespace RiverbankDuel.Game.core;
+
+/// <summary>The scene-wide toggle broadcast: no data, each subscriber flips a state of its own.</summary>
+public delegate void GameEvents();

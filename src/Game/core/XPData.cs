@@ -1,0 +1,279 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.quests;
+
+namespace RiverbankDuel.Game.core;
+
+/// <summary>
+/// The keeper of saved progress. On activation it writes first-run values for every missing key,
+/// then loads everything; each change after that writes its key at once, so the store mirrors memory.
+/// </summary>
+public sealed class XPData : Component
+{
+    public const int CharacterCount = 8;
+    public const int StarSlots = 31;
+    public const int RodCount = 11;
+
+    public static XPData? instance;
+
+    public bool tutorial;
+    public bool[] characterStatus = new bool[CharacterCount];
+    public int currentCharIndex;
+    public int passedLevels;
+    public int[] lvlStars = new int[StarSlots];
+    public int currentLevel = 1;
+    public int myFBcoins;
+    public int myFPcoins;
+    public int myFYcoins;
+    public int myCoins;
+    public int myGems;
+    public bool[] rodStatus = new bool[RodCount];
+    public int currentRodIndex;
+    public Player? playerScript;
+    public int bridgeViewInShop;
+    public string myID = "0";
+    public string myName = "no name";
+
+    private IKeyValueStore Kv => Scene.Store;
+
+    public override void OnCreate()
+    {
+        if (instance.Exists() && instance != this)
+        {
+            Scene.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+    }
+
+    public override void OnActivate()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+
+        playerScript = Scene.Find("Player")?.GetComponent<Player>();
+        characterStatus[0] = true;
+        WriteFirstRunValues();
+        Load();
+    }
+
+    public bool ReturnTutorial() => tutorial;
+
+    public void SwitchTutorial()
+    {
+        tutorial = true;
+        Scene.Find("QUESTManager")?.GetComponent<QuestManager>()?.DQuestDone(1);
+        Kv.SetInt("Tutorial", 1);
+    }
+
+    public bool ReturnCharacterStatus(int s) => characterStatus[s];
+
+    public void SetTrueCharacterStatus(int s)
+    {
+        characterStatus[s] = true;
+        Kv.SetInt("CharacterStatus" + s, 1);
+    }
+
+    public void SwitchChar(int index)
+    {
+        currentCharIndex = index;
+        playerScript?.SwitchSkin(index + 1);
+        Kv.SetInt("CurrentCharIndex", index);
+    }
+
+    public int ReturnCurrentChar() => currentCharIndex;
+
+    public void SetTrueRodStatus(int s)
+    {
+        rodStatus[s] = true;
+        Kv.SetInt("RodStatus" + s, 1);
+    }
+
+    /// <summary>Level 16 always plays with rod 10.</summary>
+    public int ReturnCurrentRodIndex() => currentLevel == 16 ? 10 : currentRodIndex;
+
+    public void SwitchRod(int i)
+    {
+        currentRodIndex = i;
+        Kv.SetInt("CurrentRodIndex", i);
+    }
+
+    public int ReturnPassedLevels() => passedLevels;
+
+    public void PassedLevelsPlus()
+    {
+        passedLevels += 1;
+        Kv.SetInt("PassedLevels", passedLevels);
+    }
+
+    public int ReturnLevelStars(int s) => lvlStars[s];
+
+    public void SetLevelStars(int s, int value)
+    {
+        lvlStars[s] = value;
+        Kv.SetInt("LvlStars" + s, value);
+    }
+
+    public int ReturnCurrentLevel() => currentLevel;
+
+    public void SwitchCurrentLevel(int i)
+    {
+        currentLevel = i;
+        Kv.SetInt("CurrentLevel", i);
+    }
+
+    /// <summary>Adds (negative to spend) caught blue fish.</summary>
+    public void SetFBcoins(int i)
+    {
+        myFBcoins += i;
+        Kv.SetInt("MyFBcoins", myFBcoins);
+    }
+
+    public void SetFPcoins(int i)
+    {
+        myFPcoins += i;
+        Kv.SetInt("MyFPcoins", myFPcoins);
+    }
+
+    public void SetFYcoins(int i)
+    {
+        myFYcoins += i;
+        Kv.SetInt("MyFYcoins", myFYcoins);
+    }
+
+    public void SetCoins(int i)
+    {
+        myCoins += i;
+        Kv.SetInt("MyCoins", myCoins);
+    }
+
+    public void SetGems(int i)
+    {
+        myGems += i;
+        Kv.SetInt("MyGems", myGems);
+    }
+
+    public void SetBridgeView(int i) => bridgeViewInShop = i;
+
+    public int ReturnBridgeView() => bridgeViewInShop;
+
+    public string ReturnMyID() => myID;
+
+    public void SetMyID(string id)
+    {
+        myID = id;
+        Kv.SetString("myID", id);
+    }
+
+    public string ReturnMyName() => myName;
+
+    public void SetMyName(string name)
+    {
+        myName = name;
+        Kv.SetString("myName", name);
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void WriteFirstRunValues()
+    {
+        WriteStringIfAbsent("myID", myID);
+        WriteStringIfAbsent("myName", myName);
+        WriteIntIfAbsent("Tutorial", tutorial ? 1 : 0);
+        WriteIntIfAbsent("TutorialSell", 0);
+        if (!Kv.HasKey("CharacterStatus0"))
+        {
+            WriteGroup("CharacterStatus", characterStatus);
+            Kv.SetInt("CharacterStatus0", 1);
+        }
+
+        WriteIntIfAbsent("CurrentCharIndex", currentCharIndex);
+        WriteIntIfAbsent("PassedLevels", passedLevels);
+        if (!Kv.HasKey("LvlStars0"))
+        {
+            for (int i = 0; i < lvlStars.Length; i++)
+            {
+                Kv.SetInt("LvlStars" + i, lvlStars[i]);
+            }
+        }
+
+        WriteIntIfAbsent("CurrentLevel", currentLevel);
+        WriteIntIfAbsent("MyFBcoins", myFBcoins);
+        WriteIntIfAbsent("MyFPcoins", myFPcoins);
+        WriteIntIfAbsent("MyFYcoins", myFYcoins);
+        WriteIntIfAbsent("MyCoins", myCoins);
+        WriteIntIfAbsent("MyGems", myGems);
+        if (!Kv.HasKey("RodStatus0"))
+        {
+            WriteGroup("RodStatus", rodStatus);
+            Kv.SetInt("RodStatus0", 1);
+        }
+
+        WriteIntIfAbsent("CurrentRodIndex", currentRodIndex);
+    }
+
+    private void Load()
+    {
+        myID = Kv.GetString("myID", myID);
+        myName = Kv.GetString("myName", myName);
+        tutorial = Kv.GetInt("Tutorial") == 1;
+        for (int i = 0; i < characterStatus.Length; i++)
+        {
+            characterStatus[i] = Kv.GetInt("CharacterStatus" + i) == 1;
+        }
+
+        currentCharIndex = Kv.GetInt("CurrentCharIndex");
+        passedLevels = Kv.GetInt("PassedLevels");
+        for (int i = 0; i < lvlStars.Length; i++)
+        {
+            lvlStars[i] = Kv.GetInt("LvlStars" + i);
+        }
+
+        currentLevel = Kv.GetInt("CurrentLevel");
+        myFBcoins = Kv.GetInt("MyFBcoins");
+        myFPcoins = Kv.GetInt("MyFPcoins");
+        myFYcoins = Kv.GetInt("MyFYcoins");
+        myCoins = Kv.GetInt("MyCoins");
+        myGems = Kv.GetInt("MyGems");
+        for (int i = 0; i < rodStatus.Length; i++)
+        {
+            rodStatus[i] = Kv.GetInt("RodStatus" + i) == 1;
+        }
+
+        currentRodIndex = Kv.GetInt("CurrentRodIndex");
+    }
+
+    private void WriteIntIfAbsent(string key, int value)
+    {
+        if (!Kv.HasKey(key))
+        {
+            Kv.SetInt(key, value);
+        }
+    }
+
+    private void WriteStringIfAbsent(string key, string value)
+    {
+        if (!Kv.HasKey(key))
+        {
+            Kv.SetString(key, value);
+        }
+    }
+
+    private void WriteGroup(string prefix, bool[] values)
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            Kv.SetInt(prefix + i, values[i] ? 1 : 0);
+        }
+    }
+}

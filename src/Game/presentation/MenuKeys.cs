@@ -1,0 +1,55 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.economy;
+
+namespace RiverbankDuel.Game.presentation;
+
+/// <summary>
+/// Keyboard answers for the menus: Escape pauses a match, and inside a menu goes back; Enter
+/// presses the screen's main button.
+/// </summary>
+public sealed class MenuKeys : Component
+{
+    public UIManager? uim;
+
+    public override void Frame()
+    {
+        if (uim is null)
+        {
+            return;
+        }
+
+        if (Scene.Input.GetKeyDown(Key.Escape))
+        {
+            OnEscape(uim);
+        }
+        else if (Scene.Input.GetKeyDown(Key.Enter))
+        {
+            OnEnter(uim);
+        }
+    }
+
+    private static void OnEscape(UIManager director)
+    {
+        if (director.ExitMenu is { ActiveInHierarchy: true })
+        {
+            director.CancelMenuClick();
+        }
+        else if (director.menuButtonObj is { ActiveInHierarchy: true })
+        {
+            director.MenuClick();
+        }
+    }
+
+    private static void OnEnter(UIManager director)
+    {
+        Button? target = director.ExitMenu is { ActiveInHierarchy: true } ? director.cancelMenuButton
+            : director.TryAgain is { ActiveInHierarchy: true } ? director.tryAgainButton
+            : director.popUpRewards is { ActiveInHierarchy: true } ? director.popUpRewards.GetComponent<PopupRewards>()?.continueButton
+            : director.MainMenu is { ActiveInHierarchy: true } && UIManager.gameStatus == UIManager.StatusSeated ? director.storyButton
+            : null;
+        target?.Click();
+    }
+}

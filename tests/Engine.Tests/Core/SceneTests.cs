@@ -1,0 +1,160 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Storage;
+
+namespace RiverbankDuel.Engine.Tests.Core;
+
+public class SceneTests
+{
+    private static Scene NewScene() => new(1, new MemoryKeyValueStore());
+
+    [Fact]
+    public void LifeCycleRunsInOrderAndFollowsTheEffectiveActiveFlag()
+    {
+        Scene scene = NewScene();
+        GameObject parent = scene.CreateObject("Parent");
+        GameObject child = parent.CreateChild("Child");
+        Probe probe = child.AddComponent<Probe>();
+        scene.Load();
+        scene.Step();
+        Assert.Equal(["create", "enable", "activate"], probe.calls);
+        Assert.Equal(1, probe.steps);
+
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        scene.Step();
+        Assert.Equal(1, probe.steps);
+
+        parent.SetActive(true);
+        scene.Step();
+        Assert.Equal(["create", "enable", "activate", "disable", "enable"], probe.calls);
+        Assert.Equal(2, probe.steps);
+    }
+
+    [Fact]
+    public void ComponentFirstActivatedLaterIsCreatedThen()
+    {
+        Scene scene = NewScene();
+        GameObject hidden = scene.CreateObject("Hidden");
+        hidden.SetActive(false);
+        Probe probe = hidden.AddComponent<Probe>();
+        scene.Load();
+        scene.Step();
+        Assert.Empty(probe.calls);
+        hidden.SetActive(true);
+        scene.Step();
+        Assert.Equal(["create", "enable", "activate"], probe.calls);
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtTheEndOfTheStepAndReadsAsGone()
+    {
+        Scene scene = NewScene();
+        GameObject target = scene.CreateObject("Target");
+        Probe probe = target.AddComponent<Probe>();
+        scene.Load();
+        scene.Destroy(target);
+        Assert.True(target.Exists());
+        scene.Step();
+        Assert.False(target.Exists());
+        Assert.False(probe.Exists());
+        Assert.Null(scene.Find("Target"));
+        Assert.Equal("destroy", probe.calls[^1]);
+    }
+
+    [Fact]
+    public void FindByNamePathAndTagSeeOnlyActiveObjects()
+    {
+        Scene scene = NewScene();
+        GameObject canvas = scene.CreateObject("Canvas");
+        GameObject shop = canvas.CreateChild("SHOP");
+        shop.Tag = "Fish";
+        scene.Load();
+        Assert.Same(shop, scene.Find("Canvas/SHOP"));
+        Assert.Same(shop, scene.Find("SHOP"));
+        Assert.Single(scene.FindAllWithTag("Fish"));
+        canvas.SetActive(false);
+        Assert.Null(scene.Find("Canvas/SHOP"));
+        Assert.Null(scene.FindWithTag("Fish"));
+        Assert.Same(shop, canvas.FindChild("SHOP"));
+    }
+
+    [Fact]
+    public void CopiesOfATemplateGetFreshComponentsWithInnerReferencesRemapped()
+    {
+        Scene scene = NewScene();
+        GameObject template = scene.CreateTemplate("Fish0");
+        GameObject fin = template.CreateChild("Fin");
+        Probe probe = template.AddComponent<Probe>();
+        probe.partner = fin;
+        probe.steps = 7;
+        scene.Load();
+        Assert.Null(scene.Find("Fish0"));
+
+        GameObject copy = scene.Instantiate(template, new Vector3(1f, 2f, 3f), Quaternion.Identity);
+        Probe copied = copy.GetComponent<Probe>()!;
+        Assert.NotSame(probe, copied);
+        Assert.Equal(7, copied.steps);
+        Assert.Same(copy.FindChild("Fin"), copied.partner);
+        Assert.NotSame(probe.calls, copied.calls);
+        Assert.Equal(["create", "enable"], copied.calls);
+        Assert.Equal(new Vector3(1f, 2f, 3f), copy.Transform.Position);
+        Assert.Same(copy, scene.Find("Fish0"));
+        Assert.Empty(probe.calls);
+    }
+
+    [Fact]
+    public void DelayedCallsCountScaledStepsAndCanBeCancelled()
+    {
+        Scene scene = NewScene();
+        Probe probe = scene.CreateObject("P").AddComponent<Probe>();
+        scene.Load();
+        probe.Invoke(nameof(Probe.Ping), 0.5f);
+        Assert.True(probe.IsInvoking(nameof(Probe.Ping)));
+        for (int i = 0; i < 30; i++)
+        {
+            scene.Step();
+        }
+
+        Assert.Contains("ping@25", probe.calls);
+        Assert.False(probe.IsInvoking(nameof(Probe.Ping)));
+
+        probe.Invoke(nameof(Probe.Ping), 1f);
+        probe.CancelInvoke();
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Step();
+        }
+
+        Assert.Single(probe.calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f, 0)]
+    [InlineData(1f, 0.1f, 5)]
+    [InlineData(1f, 1f, 5)]
+    [InlineData(0.5f, 0.2f, 5)]
+    public void LoopRunsScaledStepsCappedPerFrame(float timeScale, float realSeconds, int expectedSteps)
+    {
+        Scene scene = NewScene();
+        scene.Load();
+        scene.Time.TimeScale = timeScale;
+        var loop = new GameLoop(scene);
+        Assert.Equal(expectedSteps, loop.Advance(realSeconds));
+    }
+
+    [Fact]
+    public void WorldPoseComposesWithTheParent()
+    {
+        Scene scene = NewScene();
+        GameObject parent = scene.CreateObject("Parent", new Vector3(10f, 0f, 0f));
+        parent.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        GameObject child = parent.CreateChild("Child", new Vector3(0f, 0f, 2f));
+        Assert.Equal(12f, child.Transform.Position.X, 4);
+        Assert.Equal(0f, child.Transform.Position.Z, 4);
+        child.Transform.SetParent(null);
+        Assert.Equal(12f, child.Transform.Position.X, 4);
+        Assert.Equal(90f, child.Transform.EulerAngles.Y, 3);
+    }
+}

@@ -1,0 +1,193 @@
+using System.Text.RegularExpressions;
+using RiverbankDuel.Engine.Storage;
+
+namespace RiverbankDuel.Engine.Tests.Storage;
+
+public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
+{
+    private readonly StoreFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string> DamagedFiles => ["garbage", "truncated"];
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string damage)
+    {
+        byte[] damaged = Damage(damage);
+
+        using (var store = folder.Open())
+        {
+            Assert.Empty(store.Entries());
+            Assert.Equal(7, store.GetInt("Key0000", 7));
+            store.SetInt("Coins", 10);
+        }
+
+        string kept = Assert.Single(folder.CorruptCopies());
+        Assert.Matches(CorruptName(), Path.GetFileName(kept));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        Assert.Single(folder.LogLinesAbout("damaged"), line => line.Contains(" error ", StringComparison.Ordinal) && line.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
+
+        using var reopened = folder.Open();
+        Assert.Equal(10, reopened.GetInt("Coins"));
+        Assert.Single(folder.CorruptCopies());
+    }
+
+    [Fact]
+    public void Journal_side_files_move_with_the_damaged_file()
+    {
+        Directory.CreateDirectory(folder.DataFolder);
+        File.WriteAllBytes(folder.DbPath, Noise(4096));
+        File.WriteAllBytes(folder.DbPath + "-wal", Noise(512));
+
+        using var store = folder.Open();
+
+        string kept = Assert.Single(folder.CorruptCopies());
+        Assert.Equal(Noise(512), File.ReadAllBytes(kept + "-wal"));
+        Assert.Empty(store.Entries());
+    }
+
+    public static TheoryData<string, string> DamagedRows => new()
+    {
+        { "TextInt", "'TextInt', 'int', 'lots'" },
+        { "HugeInt", "'HugeInt', 'int', 5000000000" },
+        { "RealInt", "'RealInt', 'int', 2.5" },
+        { "NullInt", "'NullInt', 'int', NULL" },
+        { "BlobString", "'BlobString', 'string', x'00ff'" },
+        { "NumberString", "'NumberString', 'string', 12" },
+        { "OddKind", "'OddKind', 'float', 1.5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedRows))]
+    public void An_unreadable_row_reads_as_absent_once_logged_and_the_rest_stays(string key, string row)
+    {
+        SeedGoodProgress();
+        folder.Raw($"INSERT INTO kv (key, kind, value) VALUES ({row})");
+
+        using var store = folder.Open();
+
+        Assert.False(store.HasKey(key));
+        Assert.Equal(-1, store.GetInt(key, -1));
+        Assert.Equal("fallback", store.GetString(key, "fallback"));
+        Assert.Equal(-1, store.GetInt(key, -1));
+        Assert.Single(folder.LogLinesAbout($"'{key}'"));
+        AssertGoodProgress(store);
+        Assert.Empty(folder.CorruptCopies());
+
+        store.SetInt(key, 9);
+        Assert.Equal(9, store.GetInt(key));
+    }
+
+    [Fact]
+    public void An_int_row_holding_the_text_of_a_number_still_reads()
+    {
+        SeedGoodProgress();
+        folder.Raw("INSERT INTO kv (key, kind, value) VALUES ('Typed', 'int', '-42')");
+
+        using var store = folder.Open();
+
+        Assert.Equal(-42, store.GetInt("Typed"));
+        Assert.Empty(folder.Log.Recent);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_read_of_the_other_kind_makes_the_key_absent_until_written(bool readAsInt)
+    {
+        SeedGoodProgress();
+        using var store = folder.Open();
+        string key = readAsInt ? "Name" : "Coins";
+
+        if (readAsInt)
+        {
+            Assert.Equal(-1, store.GetInt(key, -1));
+        }
+        else
+        {
+            Assert.Equal("fallback", store.GetString(key, "fallback"));
+        }
+
+        Assert.False(store.HasKey(key));
+        Assert.Equal(-1, store.GetInt(key, -1));
+        Assert.Equal("fallback", store.GetString(key, "fallback"));
+        Assert.Single(folder.LogLinesAbout($"'{key}'"));
+        Assert.Equal(2, store.Entries().Count);
+
+        store.SetString(key, "again");
+        Assert.True(store.HasKey(key));
+        Assert.Equal("again", store.GetString(key));
+    }
+
+    [Fact]
+    public void A_wrong_kind_read_leaves_the_stored_row_for_the_next_run()
+    {
+        SeedGoodProgress();
+        using (var store = folder.Open())
+        {
+            store.GetInt("Name");
+        }
+
+        using var reopened = folder.Open();
+
+        AssertGoodProgress(reopened);
+    }
+
+    private void SeedGoodProgress()
+    {
+        using var store = folder.Open();
+        store.SetInt("Coins", 300);
+        store.SetString("Name", "Ann");
+    }
+
+    private static void AssertGoodProgress(SqliteKeyValueStore store)
+    {
+        Assert.Equal(300, store.GetInt("Coins"));
+        Assert.Equal("Ann", store.GetString("Name"));
+        Assert.True(store.HasKey("Coins"));
+    }
+
+    private byte[] Damage(string damage)
+    {
+        if (damage == "garbage")
+        {
+            Directory.CreateDirectory(folder.DataFolder);
+            File.WriteAllBytes(folder.DbPath, Noise(8192));
+        }
+        else
+        {
+            using (var store = folder.Open())
+            {
+                for (int i = 0; i < 2000; i++)
+                {
+                    store.SetString($"Key{i:D4}", new string('x', 100));
+                }
+            }
+
+            using var file = new FileStream(folder.DbPath, FileMode.Open);
+            file.SetLength(file.Length / 2);
+        }
+
+        return File.ReadAllBytes(folder.DbPath);
+    }
+
+    private static byte[] Noise(int length)
+    {
+        var bytes = new byte[length];
+        uint state = 2463534242;
+        for (int i = 0; i < length; i++)
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            bytes[i] = (byte)state;
+        }
+
+        return bytes;
+    }
+
+    [GeneratedRegex(@"^progress\.db\.corrupt-\d{8}T\d{6}Z$")]
+    private static partial Regex CorruptName();
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Audio;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.player;
+
+namespace RiverbankDuel.Game.Tests;
+
+/// <summary>The real scene, headless, driven through the input layer one loop turn at a time.</summary>
+public sealed class TestWorld
+{
+    private readonly Dictionary<int, Vector2> pointers = [];
+
+    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio));
+        Turn();
+    }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public SilentAudioDevice Audio { get; } = new();
+
+    public GameWorld World { get; }
+
+    public Scene Scene => World.Scene;
+
+    public UIManager Director => UIManager.instance!;
+
+    public XPData Progress => XPData.instance!;
+
+    public Player Player => Scene.Find("Player")!.GetComponent<Player>()!;
+
+    /// <summary>A store holding the given values, as a returning player's would.</summary>
+    public static MemoryKeyValueStore Seeded(params (string Key, int Value)[] values)
+    {
+        var store = new MemoryKeyValueStore();
+        foreach ((string key, int value) in values)
+        {
+            store.SetInt(key, value);
+        }
+
+        return store;
+    }
+
+    public void Turn()
+    {
+        Scene.Input.BeginFrame(pointers, []);
+        World.Loop.Tick();
+    }
+
+    public void Turns(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Turn();
+        }
+    }
+
+    /// <summary>Presses and releases on the centre of an active interface element.</summary>
+    public void Click(string name)
+    {
+        RectTransform rect = Scene.Find(name)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"no element {name}");
+        CanvasRect r = rect.CanvasRect;
+        pointers[0] = CanvasMapping.For(Scene.Input.ScreenSize).CanvasToScreen(new Vector2(r.CenterX, r.CenterY));
+        Turn();
+        pointers.Remove(0);
+        Turn();
+    }
+
+    /// <summary>Seats the player and starts the match, then runs the start sequence out.</summary>
+    public void StartMatch()
+    {
+        Click("storyButton");
+        Turns(UIManager.StartSequenceSteps);
+    }
+
+    public bool Active(string name) => Scene.Find(name) is not null;
+
+    public Camera? DrawingCamera => Camera.Current(Scene);
+}
