@@ -1,20 +1,119 @@
+using System.Diagnostics;
 using RiverbankDuel.Desktop.Automation;
 using RiverbankDuel.Desktop.Platform;
+using RiverbankDuel.Desktop.Rendering;
 using RiverbankDuel.Desktop.Settings;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.content;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Hosting;
 
-/// <summary>The windowed main loop.</summary>
+/// <summary>
+/// The windowed main loop: devices (or a script) feed the input, the loop runs the steps real time
+/// asks for, then the frame is drawn. A script runs one fixed step per frame, the game's pace.
+/// </summary>
 public static class WindowedHost
 {
+    private static string? pendingShot;
+
     public static int Run(CommandLineOptions options, GameSettings settings, DataFolders folders, IKeyValueStore store, GameLog log, ScriptRunner? script)
     {
-        _ = (options, settings, folders, store, script);
-        log.Error("the window is not available in this build; run with --headless");
-        return 1;
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Fullscreen);
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Error($"{e.Message} Run with --headless where there is no display.");
+            return 1;
+        }
+
+        using (window)
+        using (var audio = new RaylibAudioDevice { MasterVolume = settings.Volume })
+        using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
+        {
+            GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log));
+            var input = new RaylibInputFeed();
+            PerfStats? perf = options.Perf ? new PerfStats() : null;
+            int frames = 0;
+            while (!window.ShouldClose)
+            {
+                if (script is not null)
+                {
+                    if (!script.BeforeTurn(world.Scene))
+                    {
+                        break;
+                    }
+
+                    input.Inject(world.Scene, window, script.Input.Pointers, script.Input.Keys);
+                }
+                else
+                {
+                    input.Poll(world.Scene, window);
+                }
+
+                if (window.FocusLostThisFrame)
+                {
+                    UIManager.instance?.OnFocusLost();
+                }
+
+                audio.Muted = settings.MuteWhenUnfocused && !window.IsFocused;
+                long start = Stopwatch.GetTimestamp();
+                if (script is not null)
+                {
+                    world.Loop.Tick();
+                }
+                else
+                {
+                    world.Loop.Advance(frames == 0 ? 0f : window.FrameSeconds);
+                }
+
+                double simulation = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                window.BeginFrame();
+                long drawStart = Stopwatch.GetTimestamp();
+                renderer.Draw(world.Scene, window.Width, window.Height);
+                double drawing = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                perf?.Add(simulation, drawing);
+                frames++;
+                bool done = options.ScreenshotFile is not null && frames >= options.Frames;
+                string? shot = done ? options.ScreenshotFile : pendingShot;
+                if (shot is not null)
+                {
+                    Screenshot.Save(shot);
+                    log.Info($"screenshot {shot}");
+                    pendingShot = null;
+                }
+
+                window.EndFrame();
+                if (done)
+                {
+                    break;
+                }
+            }
+
+            RememberWindow(settings, window, folders, log);
+            if (perf is not null)
+            {
+                Console.WriteLine(perf.Report());
+            }
+        }
+
+        log.Info("finished");
+        return 0;
     }
 
-    public static void TakeScreenshot(string path) => throw new ScriptException($"no window to take {path}");
+    /// <summary>A script's "shot": saved when the coming frame has been drawn.</summary>
+    public static void TakeScreenshot(string path) => pendingShot = path;
+
+    private static void RememberWindow(GameSettings settings, GameWindow window, DataFolders folders, GameLog log)
+    {
+        GameSettings now = settings with { WindowWidth = window.WindowedWidth, WindowHeight = window.WindowedHeight, Fullscreen = window.IsFullscreen };
+        if (now != settings)
+        {
+            SettingsLoader.SaveUser(folders.Data, settings, now, log);
+        }
+    }
 }

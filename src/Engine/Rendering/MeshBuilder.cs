@@ -74,11 +74,11 @@ public sealed class MeshBuilder
             float shade = 0.85f + (0.15f * MathF.Cos(a0 - 0.8f));
             if (topRadius > 0f)
             {
-                Quad(b0, t0, t1, b1, color.Scaled(shade));
+                Quad(b0, b1, t1, t0, color.Scaled(shade));
             }
             else
             {
-                Triangle(b0, t0, b1, color.Scaled(shade));
+                Triangle(b0, b1, t0, color.Scaled(shade));
             }
 
             if (caps)
@@ -87,12 +87,12 @@ public sealed class MeshBuilder
                 Vector3 bottom = Vector3.Transform(new Vector3(0f, -0.5f, 0f), place);
                 if (topRadius > 0f)
                 {
-                    Triangle(top, t1, t0, color);
+                    Triangle(top, t0, t1, color);
                 }
 
                 if (bottomRadius > 0f)
                 {
-                    Triangle(bottom, b0, b1, color.Scaled(0.7f));
+                    Triangle(bottom, b1, b0, color.Scaled(0.7f));
                 }
             }
         }
@@ -119,15 +119,15 @@ public sealed class MeshBuilder
                 Vector3 p00 = Point(b, s), p01 = Point(b, s + 1), p10 = Point(b + 1, s), p11 = Point(b + 1, s + 1);
                 if (b == 0)
                 {
-                    Triangle(p00, p11, p10, color.Scaled(shade));
+                    Triangle(p00, p10, p11, color.Scaled(shade));
                 }
                 else if (b == bands - 1)
                 {
-                    Triangle(p00, p01, p10, color.Scaled(shade));
+                    Triangle(p00, p10, p01, color.Scaled(shade));
                 }
                 else
                 {
-                    Quad(p00, p01, p11, p10, color.Scaled(shade));
+                    Quad(p00, p10, p11, p01, color.Scaled(shade));
                 }
             }
         }

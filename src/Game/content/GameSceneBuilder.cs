@@ -92,6 +92,7 @@ public static class GameSceneBuilder
 
         GameObject chair = scene.CreateObject("Chair", WorldLayout.ChairPosition with { Y = WorldLayout.CharacterCentre });
         GameObject chairModel = SceneryModels.BuildChair(scene);
+        chairModel.Name = "ChairModel";
         chairModel.Transform.SetParent(chair.Transform, keepWorldPose: false);
         chairModel.Transform.LocalPosition = new Vector3(0f, -WorldLayout.CharacterCentre, 0f);
         chairModel.Transform.LocalEulerAngles = new Vector3(0f, 225f, 0f);

@@ -22,6 +22,15 @@ public sealed partial class UIManager
         Scene.Time.TimeScale = 1f;
     }
 
+    /// <summary>The window lost the focus: a single-player match pauses, an online duel runs on.</summary>
+    public void OnFocusLost()
+    {
+        if (!ifNetwork && gameStatus == StatusPrepare && ExitMenu is not { ActiveInHierarchy: true })
+        {
+            MenuClick();
+        }
+    }
+
     public void CoopClick()
     {
     }

@@ -15,6 +15,71 @@ public sealed partial class UIManager
         PlayStoryButton("Bounce");
     }
 
+    /// <summary>The movement stick was used: walk to the marked spot next.</summary>
+    public void TutorialFirstDone()
+    {
+        tutorialStep = 2;
+        dragToWalk.SetActiveIfSet(false);
+        pathTutor.SetActiveIfSet(true);
+        Invoke(nameof(GoHereActivate), 1f);
+    }
+
+    public void GoHereActivate() => goHere.SetActiveIfSet(true);
+
+    /// <summary>The spot was reached: the river starts and the player waits for a fish.</summary>
+    public void TutorialSecondDone()
+    {
+        tutorialStep = 3;
+        pathTutor.SetActiveIfSet(false);
+        Spawner.SetActiveIfSet(true);
+        goHere.SetActiveIfSet(false);
+    }
+
+    /// <summary>A fish drifted close: the river pauses for the tap.</summary>
+    public void TutorialThirdDone()
+    {
+        tutorialStep = 4;
+        SpawnerComponent?.PauseSpawner(false);
+        tapToCatch.SetActiveIfSet(true);
+    }
+
+    public void TutorialFourthDone()
+    {
+        tutorialStep = 5;
+        SpawnerComponent?.PauseSpawner(true);
+        tapToCatch.SetActiveIfSet(false);
+        touchAndDrag.SetActiveIfSet(true);
+    }
+
+    public void TutorialFifthDone()
+    {
+        tutorialStep = 6;
+        touchAndDrag.SetActiveIfSet(false);
+        aimHitMultiplyRelease.SetActiveIfSet(true);
+    }
+
+    /// <summary>The opponent was hit: the tutorial is done for good.</summary>
+    public void TutorialSixthDone()
+    {
+        tutorialStep = 7;
+        tutorTryAgain.SetActiveIfSet(false);
+        Store?.SwitchTutorial();
+        qManager?.Tutor();
+        Invoke(nameof(ShowHaveFun), 3f);
+    }
+
+    public void ShowHaveFun() => haveFun.SetActiveIfSet(true);
+
+    public void TryAgainTutorStepFive() => tutorTryAgain.SetActiveIfSet(true);
+
+    public void HideAimPanelTutor() => tutorTryAgain.SetActiveIfSet(false);
+
+    public void OnTutorContinueClick()
+    {
+        haveFun.SetActiveIfSet(false);
+        Scene.Time.TimeScale = 1f;
+    }
+
     private void BeginTutorial()
     {
         tutorialStep = 0;

@@ -16,6 +16,9 @@ public sealed class Enemy : Component
     private static readonly string[] ActionFlags = ["ReactFront", "ReactLeft", "ReactRight", "Targeting", "Throw", "Walk", "Catch"];
 
     public Animator? animator;
+    public Transform? model;
+    public int targetingPause;
+    public GameObject? lifeBuoy;
     public CharacterData? charData;
     public int moveSpeed;
     public List<GameObject> models = [];
@@ -35,6 +38,7 @@ public sealed class Enemy : Component
     public bool cloneEnemy;
     public bool cloneDouble;
     public bool correctPos;
+    public int catchfishindex;
 
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
     public static int? LookForLevel(bool cloneEnemy, int level) => cloneEnemy
@@ -135,6 +139,40 @@ public sealed class Enemy : Component
         ClearActionFlags();
         animator?.SetBool("Throw", true);
         charData?.headAround.SetActiveIfSet(false);
+    }
+
+    /// <summary>Starts catching a river object, unless it cannot catch now.</summary>
+    public void GoCatch(GameObject fish)
+    {
+        FishBehavior? behavior = fish.GetComponent<FishBehavior>();
+        bool duck = behavior?.Duck == true;
+        if ((lifeBuoy.Exists() && duck) || iHaveFish || catchPause > 0 || !enemyStatus)
+        {
+            return;
+        }
+
+        if (!duck && behavior?.Chest != true)
+        {
+            iHaveFish = true;
+            if (uim?.ifNetwork != true)
+            {
+                catchPause = 100;
+                targetingPause = 70;
+            }
+        }
+
+        if (model is not null)
+        {
+            Vector3 toward = fish.Transform.Position - Transform.Position;
+            model.LookAt(model.Position + new Vector3(toward.X, 0f, toward.Z));
+            model.RotateY(180f);
+        }
+
+        animator?.SetBool("Walk", false);
+        animator?.SetBool("Catch", true);
+        myFish = fish;
+        catchCounter = 1;
+        fish.Tag = GameObject.Untagged;
     }
 
     public void SwitchSkin(int s)

@@ -30,6 +30,8 @@ public sealed class QuestManager : Component
 
     public void Tutor() => Tally(nameof(Tutor));
 
+    public void ResetHit5timesInARow() => Tally(nameof(ResetHit5timesInARow));
+
     public int Count(string eventName) => reported.GetValueOrDefault(eventName);
 
     private void Tally(string eventName) => reported[eventName] = reported.GetValueOrDefault(eventName) + 1;

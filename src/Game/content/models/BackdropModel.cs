@@ -8,6 +8,10 @@ internal static class BackdropModel
 {
     private const float Reach = 260f;
 
+    /// <summary>A hill's profile: heights (share of its top) at which its radius falls to these shares.</summary>
+    private static readonly float[] DomeHeights = [0f, 0.45f, 0.78f, 1f];
+    private static readonly float[] DomeRadii = [1f, 0.86f, 0.55f, 0f];
+
     private static readonly Rgba Snow = Rgba.Hex("#F6F9FF");
     private static readonly Rgba Cloud = Rgba.Hex("#FFFFFF");
 
@@ -60,7 +64,7 @@ internal static class BackdropModel
             float h = random.Range(height.X, height.Y);
             var centre = new Vector3(x, 0f, side * (distance + random.Range(-6f, 6f)));
             Rgba color = colors[random.Range(0, colors.Count)].Scaled(random.Range(0.95f, 1.04f));
-            b.Sphere(centre, new Vector3(2f * rx, 2f * h, 2f * rz), color, 11, 6, new Vector3(0f, random.Range(0f, 30f), 0f));
+            Dome(b, centre, rx, h, rz, color, random.Range(0f, 30f));
             if (trees)
             {
                 HillTrees(b, centre, rx, rz, h, side, theme, random);
@@ -76,7 +80,7 @@ internal static class BackdropModel
         {
             float u = random.Range(-0.6f, 0.6f);
             float v = random.Range(0.1f, 0.6f);
-            float y = h * MathF.Sqrt(MathF.Max(0f, 1f - (u * u) - (v * v)));
+            float y = h * DomeHeight(MathF.Sqrt((u * u) + (v * v)));
             var at = new Vector3(centre.X + (u * rx), y - 0.5f, centre.Z - (side * v * rz));
             float tall = random.Range(2.4f, 3.8f);
             if (random.Value() < 0.5f)
@@ -88,6 +92,34 @@ internal static class BackdropModel
                 TreeModels.Round(b, at, tall, theme.Trunk, theme.Leaves[random.Range(0, theme.Leaves.Count)], random);
             }
         }
+    }
+
+    /// <summary>A rounded hill of stacked frustums on the ground.</summary>
+    private static void Dome(ModelBuilder b, Vector3 foot, float rx, float h, float rz, Rgba color, float yaw)
+    {
+        for (int band = 0; band + 1 < DomeHeights.Length; band++)
+        {
+            float y0 = DomeHeights[band] * h, y1 = DomeHeights[band + 1] * h;
+            var centre = foot + new Vector3(0f, (y0 + y1) * 0.5f, 0f);
+            var size = new Vector3(2f * rx, y1 - y0, 2f * rz);
+            Rgba tone = color.Scaled(1f + (0.035f * band));
+            b.Cylinder(centre, size, tone, 10, 0.5f * DomeRadii[band], 0.5f * DomeRadii[band + 1], new Vector3(0f, yaw, 0f), caps: false);
+        }
+    }
+
+    /// <summary>The height (share of the top) of a dome at a share of its radius from the middle.</summary>
+    private static float DomeHeight(float reach)
+    {
+        for (int band = 0; band + 1 < DomeRadii.Length; band++)
+        {
+            if (reach >= DomeRadii[band + 1])
+            {
+                float t = (DomeRadii[band] - reach) / (DomeRadii[band] - DomeRadii[band + 1]);
+                return DomeHeights[band] + ((DomeHeights[band + 1] - DomeHeights[band]) * Math.Clamp(t, 0f, 1f));
+            }
+        }
+
+        return 1f;
     }
 
     private static void Mountains(ModelBuilder b, float side, SceneryTheme theme, RandomSource random)
@@ -120,7 +152,7 @@ internal static class BackdropModel
                 float t = (i - ((puffs - 1) * 0.5f)) / puffs;
                 float puff = size * random.Range(0.6f, 1f) * (1f - (MathF.Abs(t) * 0.8f));
                 var offset = new Vector3(t * size * 1.9f, random.Range(0f, 0.25f) * size, random.Range(-0.2f, 0.2f) * size);
-                b.Sphere(centre + offset, new Vector3(puff * 1.5f, puff, puff), Cloud, 8, 4);
+                b.Sphere(centre + offset, new Vector3(puff * 1.5f, puff, puff), Cloud, 7, 4);
             }
         }
     }

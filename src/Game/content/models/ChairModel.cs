@@ -32,7 +32,7 @@ internal static class ChairModel
     private static ModelBuilder Mesh()
     {
         var b = new ModelBuilder();
-        const float seatY = SeatHeight - 0.04f;
+        const float seatY = SeatHeight - 0.03f;
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * HalfWidth;

@@ -4,8 +4,8 @@ using RiverbankDuel.Engine.Mathx;
 namespace RiverbankDuel.Game.content.models;
 
 /// <summary>
-/// Hats and head features in the hat's space: y = 0 is the brim line just above the eyes, the
-/// head's crown lies 0.145 above it and its middle 0.03 below.
+/// Hats and head features in the hat's space, laid out at the head's base size: y = 0 is the brim
+/// line just above the eyes, the head's crown lies 0.145 above it and its middle 0.03 below.
 /// </summary>
 internal static class CharacterHats
 {
@@ -16,7 +16,7 @@ internal static class CharacterHats
 
     public static ModelBuilder Hat(CharacterLook look)
     {
-        var b = new ModelBuilder();
+        ModelBuilder b = CharacterHeads.Builder();
         switch (look.Hat)
         {
             case HatStyle.SouWester:
@@ -85,14 +85,14 @@ internal static class CharacterHats
     private static void Toque(ModelBuilder b, CharacterLook look)
     {
         b.Cylinder(new Vector3(0f, 0.06f, 0f), new Vector3(1f, 0.12f, 1f), look.HatTrim, 10, 0.198f, 0.198f);
-        b.Cylinder(new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.18f, 1f), look.HatColor, 10, 0.19f, 0.225f);
+        b.Cylinder(new Vector3(0f, 0.18f, 0f), new Vector3(1f, 0.14f, 1f), look.HatColor, 10, 0.19f, 0.225f);
         for (int i = 0; i < 6; i++)
         {
             float angle = MathF.Tau * i / 6f;
-            b.Sphere(new Vector3(MathF.Sin(angle) * 0.13f, 0.3f, MathF.Cos(angle) * 0.13f), new Vector3(0.2f, 0.16f, 0.2f), look.HatColor, 8, 4);
+            b.Sphere(new Vector3(MathF.Sin(angle) * 0.13f, 0.26f, MathF.Cos(angle) * 0.13f), new Vector3(0.2f, 0.15f, 0.2f), look.HatColor, 8, 4);
         }
 
-        b.Sphere(new Vector3(0f, 0.34f, 0f), new Vector3(0.28f, 0.18f, 0.28f), look.HatColor, 9, 5);
+        b.Sphere(new Vector3(0f, 0.3f, 0f), new Vector3(0.28f, 0.16f, 0.28f), look.HatColor, 9, 5);
     }
 
     /// <summary>A peaked sailor's cap with a gold badge.</summary>
@@ -114,10 +114,10 @@ internal static class CharacterHats
             float tilt = 45f - (i * 125f / (spikes - 1));
             float rad = tilt * MathF.PI / 180f;
             var normal = new Vector3(0f, MathF.Cos(rad), MathF.Sin(rad));
-            float tall = 0.2f - (MathF.Abs(tilt + 15f) * 0.0009f);
-            var at = centre + (normal * (0.16f + (tall * 0.5f)));
+            float tall = 0.25f - (MathF.Abs(tilt + 15f) * 0.0011f);
+            var at = centre + (normal * (0.15f + (tall * 0.5f)));
             Rgba color = i % 2 == 0 ? look.HatColor : look.HatTrim;
-            b.Cylinder(at, new Vector3(0.07f, tall, 0.13f), color, 4, 0.5f, 0f, new Vector3(tilt, 0f, 0f));
+            b.Cylinder(at, new Vector3(0.08f, tall, 0.15f), color, 4, 0.5f, 0f, new Vector3(tilt, 0f, 0f));
         }
     }
 
@@ -143,7 +143,7 @@ internal static class CharacterHats
     private static void Valve(ModelBuilder b, CharacterLook look)
     {
         b.Cylinder(new Vector3(0f, 0.22f, 0f), new Vector3(0.12f, 0.06f, 0.12f), look.HatTrim, 8);
-        b.Rod(new Vector3(0f, 0.24f, 0f), new Vector3(0f, 0.36f, 0f), 0.012f, look.Trim, 5);
-        b.Sphere(new Vector3(0f, 0.38f, 0f), new Vector3(0.06f, 0.06f, 0.06f), Bulb, 7, 4);
+        b.Rod(new Vector3(0f, 0.24f, 0f), new Vector3(0f, 0.31f, 0f), 0.012f, look.Trim, 5);
+        b.Sphere(new Vector3(0f, 0.33f, 0f), new Vector3(0.06f, 0.06f, 0.06f), Bulb, 7, 4);
     }
 }

@@ -6,8 +6,8 @@ namespace RiverbankDuel.Game.content.models;
 
 /// <summary>
 /// One scenery variant: trees, bushes, reeds, rocks, flowers, a fence, a jetty and the backdrop,
-/// merged into a handful of static meshes. The layout comes from a fixed seed, so it is the same
-/// on every run and in both variants; only the colours change.
+/// merged into a handful of static meshes. The layout comes from fixed seeds, so it is the same
+/// on every run and in both variants; the colours change, and autumn adds fallen leaves.
 /// </summary>
 internal static class EnvironmentModel
 {
@@ -29,6 +29,10 @@ internal static class EnvironmentModel
             Hedge(plants, side, theme, new RandomSource(Seed + 10 + (int)side));
             Waterline(plants, rocks, side, theme, new RandomSource(Seed + 20 + (int)side));
             Meadow(plants, rocks, side, theme, new RandomSource(Seed + 30 + (int)side));
+            if (theme.FallenLeaves)
+            {
+                Litter(plants, side, theme, new RandomSource(Seed + 60 + (int)side));
+            }
         }
 
         Props(props, new RandomSource(Seed + 40));
@@ -45,7 +49,7 @@ internal static class EnvironmentModel
     /// <summary>Rows of trees from behind the hedge to the back of the bank.</summary>
     private static void Woods(MeshBatch batch, float side, SceneryTheme theme, RandomSource random)
     {
-        float[] rows = [17.5f, 22f, 27f, 32f, 37f];
+        float[] rows = side < 0f ? [17.5f, 22f, 27f, 32f, 37f] : [17.5f, 23f, 29f];
         for (int row = 0; row < rows.Length; row++)
         {
             for (float x = -Span + random.Range(0f, 3f); x < Span; x += random.Range(3.6f, 5.6f))
@@ -117,7 +121,7 @@ internal static class EnvironmentModel
         for (float x = -Span + random.Range(0f, 3f); x < Span; x += random.Range(2.5f, 5.5f))
         {
             bool inFront = side > 0f && MathF.Abs(x) < 7f;
-            if (inFront && random.Value() < 0.8f)
+            if (inFront && (random.Value() < 0.8f || MathF.Abs(x) < 4f))
             {
                 continue;
             }
@@ -154,6 +158,20 @@ internal static class EnvironmentModel
             else
             {
                 PlantModels.Flowers(plants.Next, at, theme.Flowers, random);
+            }
+        }
+    }
+
+    /// <summary>Drifts of fallen leaves under the trees.</summary>
+    private static void Litter(MeshBatch batch, float side, SceneryTheme theme, RandomSource random)
+    {
+        for (int n = 0; n < 160; n++)
+        {
+            float x = random.Range(-Span, Span);
+            float z = side * random.Range(SceneryArea.NearTo + 0.5f, SceneryArea.BankDepth - 1f);
+            if (SceneryArea.IsClear(x, z, 1.4f))
+            {
+                PlantModels.Leaves(batch.Next, x, z, theme.Leaves, random);
             }
         }
     }

@@ -6,11 +6,13 @@ namespace RiverbankDuel.Game.content.models;
 
 /// <summary>
 /// Collects low-poly primitives into one mesh. Every face of a primitive is turned to look out
-/// of its shape, whatever winding the unit primitive came with.
+/// of its shape, whatever winding the unit primitive came with. An optional frame places
+/// everything added (for building a part at one size and scaling it as a whole).
 /// </summary>
-internal sealed class ModelBuilder
+internal sealed class ModelBuilder(Matrix4x4? frame = null)
 {
     private readonly MeshBuilder target = new();
+    private readonly Matrix4x4 frame = frame ?? Matrix4x4.Identity;
 
     public int VertexCount => target.VertexCount;
 
@@ -20,12 +22,12 @@ internal sealed class ModelBuilder
     public ModelBuilder Box(Vector3 position, Vector3 size, Rgba color, Vector3 euler = default) =>
         Box(MeshBuilder.Place(position, size, euler), color);
 
-    /// <summary>A prism or frustum along y from -0.5 to 0.5; a top radius of 0 makes a cone.</summary>
-    public ModelBuilder Cylinder(Matrix4x4 place, Rgba color, int sides = 8, float bottomRadius = 0.5f, float topRadius = 0.5f) =>
-        Outward(new MeshBuilder().Cylinder(Matrix4x4.Identity, color, sides, bottomRadius, topRadius), place);
+    /// <summary>A prism or frustum along y from -0.5 to 0.5; a top radius of 0 makes a cone. Caps can be left off where nobody looks.</summary>
+    public ModelBuilder Cylinder(Matrix4x4 place, Rgba color, int sides = 8, float bottomRadius = 0.5f, float topRadius = 0.5f, bool caps = true) =>
+        Outward(new MeshBuilder().Cylinder(Matrix4x4.Identity, color, sides, bottomRadius, topRadius, caps), place);
 
-    public ModelBuilder Cylinder(Vector3 centre, Vector3 size, Rgba color, int sides = 8, float bottomRadius = 0.5f, float topRadius = 0.5f, Vector3 euler = default) =>
-        Cylinder(MeshBuilder.Place(centre, size, euler), color, sides, bottomRadius, topRadius);
+    public ModelBuilder Cylinder(Vector3 centre, Vector3 size, Rgba color, int sides = 8, float bottomRadius = 0.5f, float topRadius = 0.5f, Vector3 euler = default, bool caps = true) =>
+        Cylinder(MeshBuilder.Place(centre, size, euler), color, sides, bottomRadius, topRadius, caps);
 
     public ModelBuilder Sphere(Matrix4x4 place, Rgba color, int segments = 8, int bands = 5) =>
         Outward(new MeshBuilder().Sphere(Matrix4x4.Identity, color, segments, bands), place);
@@ -34,7 +36,7 @@ internal sealed class ModelBuilder
         Sphere(MeshBuilder.Place(centre, size, euler), color, segments, bands);
 
     /// <summary>A round bar of the given radius from one point to another.</summary>
-    public ModelBuilder Rod(Vector3 from, Vector3 to, float radius, Rgba color, int sides = 6, float endRadius = -1f)
+    public ModelBuilder Rod(Vector3 from, Vector3 to, float radius, Rgba color, int sides = 6, float endRadius = -1f, bool caps = true)
     {
         Vector3 axis = to - from;
         float length = axis.Length();
@@ -48,13 +50,14 @@ internal sealed class ModelBuilder
             * Matrix4x4.CreateFromQuaternion(turn)
             * Matrix4x4.CreateTranslation((from + to) * 0.5f);
         float top = endRadius < 0f ? 0.5f : 0.5f * endRadius / radius;
-        return Cylinder(place, color, sides, 0.5f, top);
+        return Cylinder(place, color, sides, 0.5f, top, caps);
     }
 
     /// <summary>A quad whose face is turned towards the given direction.</summary>
     public ModelBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba color, Vector3 facing)
     {
         Vector3 n = Vector3.Cross(b - a, c - a);
+        (a, b, c, d) = (Framed(a), Framed(b), Framed(c), Framed(d));
         if (Vector3.Dot(n, facing) < 0f)
         {
             target.Quad(a, d, c, b, color);
@@ -71,6 +74,7 @@ internal sealed class ModelBuilder
     public ModelBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Rgba color, Vector3 facing)
     {
         Vector3 n = Vector3.Cross(b - a, c - a);
+        (a, b, c) = (Framed(a), Framed(b), Framed(c));
         if (Vector3.Dot(n, facing) < 0f)
         {
             target.Triangle(a, c, b, color);
@@ -84,6 +88,8 @@ internal sealed class ModelBuilder
     }
 
     public Mesh Build(string name) => target.Build(name);
+
+    private Vector3 Framed(Vector3 p) => Vector3.Transform(p, frame);
 
     private static Quaternion RotationFromUp(Vector3 direction)
     {
@@ -106,6 +112,7 @@ internal sealed class ModelBuilder
     private ModelBuilder Outward(MeshBuilder unit, Matrix4x4 place)
     {
         Mesh part = unit.Build("part");
+        Matrix4x4 full = place * frame;
         for (int t = 0; t + 2 < part.triangles.Length; t += 3)
         {
             Vector3 a = part.vertices[part.triangles[t]];
@@ -117,7 +124,7 @@ internal sealed class ModelBuilder
                 (b, c) = (c, b);
             }
 
-            target.Triangle(Vector3.Transform(a, place), Vector3.Transform(b, place), Vector3.Transform(c, place), color);
+            target.Triangle(Vector3.Transform(a, full), Vector3.Transform(b, full), Vector3.Transform(c, full), color);
         }
 
         return this;

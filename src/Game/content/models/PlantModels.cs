@@ -22,12 +22,28 @@ internal static class PlantModels
             float tall = height * random.Range(0.55f, 1f);
             float lean = radius * 0.4f * random.Range(0.2f, 1f);
             var tip = foot + new Vector3(MathF.Sin(angle) * lean, tall, MathF.Cos(angle) * lean);
-            b.Rod(foot, tip, 0.045f, reed.Scaled(random.Range(0.85f, 1.12f)), 3, 0f);
+            b.Rod(foot, tip, 0.045f, reed.Scaled(random.Range(0.85f, 1.12f)), 3, 0f, caps: false);
             if (i % 3 == 0)
             {
                 Vector3 head = foot + ((tip - foot) * 0.8f);
                 b.Rod(head - new Vector3(0f, 0.12f, 0f), head + new Vector3(0f, 0.12f, 0f), 0.05f, Cattail, 5);
             }
+        }
+    }
+
+    /// <summary>A handful of fallen leaves lying flat on the grass around a point.</summary>
+    public static void Leaves(ModelBuilder b, float x, float z, IReadOnlyList<Rgba> colors, RandomSource random)
+    {
+        int count = random.Range(5, 10);
+        for (int i = 0; i < count; i++)
+        {
+            float sx = x + random.Range(-0.9f, 0.9f), sz = z + random.Range(-0.9f, 0.9f);
+            var spot = new Vector3(sx, SceneryArea.GroundHeight(sx, sz) + 0.015f, sz);
+            float size = random.Range(0.14f, 0.24f);
+            float turn = random.Range(0f, MathF.Tau);
+            var along = new Vector3(MathF.Sin(turn), 0f, MathF.Cos(turn)) * size;
+            var across = new Vector3(along.Z, 0f, -along.X) * 0.5f;
+            b.Quad(spot - along, spot - across, spot + along, spot + across, colors[random.Range(0, colors.Count)], Vector3.UnitY);
         }
     }
 
@@ -41,9 +57,9 @@ internal static class PlantModels
             var foot = at + new Vector3(random.Range(-0.5f, 0.5f), 0f, random.Range(-0.5f, 0.5f));
             float tall = random.Range(0.18f, 0.34f);
             var head = foot + new Vector3(0f, tall, 0f);
-            b.Rod(foot, head, 0.02f, Stem, 3);
-            b.Sphere(head, new Vector3(0.17f, 0.07f, 0.17f), petals, 6, 3, new Vector3(0f, random.Range(0f, 60f), 0f));
-            b.Sphere(head + new Vector3(0f, 0.03f, 0f), new Vector3(0.06f, 0.04f, 0.06f), Heart, 5, 3);
+            b.Rod(foot, head, 0.02f, Stem, 3, caps: false);
+            b.Sphere(head, new Vector3(0.18f, 0.07f, 0.18f), petals, 5, 2, new Vector3(0f, random.Range(0f, 60f), 0f));
+            b.Sphere(head + new Vector3(0f, 0.03f, 0f), new Vector3(0.07f, 0.04f, 0.07f), Heart, 4, 2);
         }
     }
 }

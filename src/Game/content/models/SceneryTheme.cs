@@ -2,7 +2,7 @@ using RiverbankDuel.Engine.Mathx;
 
 namespace RiverbankDuel.Game.content.models;
 
-/// <summary>The colours of one scenery variant; the layout is the same for every variant.</summary>
+/// <summary>The colours of one scenery variant; trees, rocks and plants stand in the same places in every variant.</summary>
 /// <param name="Name">The environment object's name.</param>
 /// <param name="Leaves">Canopy colours of the round trees.</param>
 /// <param name="Blossoms">Canopy colours of the flowering trees.</param>
@@ -17,6 +17,7 @@ namespace RiverbankDuel.Game.content.models;
 /// <param name="FarHills">Hills further off, paler in the haze.</param>
 /// <param name="Mountain">The far mountains.</param>
 /// <param name="SnowCaps">Whether the mountains wear snow.</param>
+/// <param name="FallenLeaves">Whether leaves from the trees lie in the grass.</param>
 public sealed record SceneryTheme(
     string Name,
     IReadOnlyList<Rgba> Leaves,
@@ -31,4 +32,5 @@ public sealed record SceneryTheme(
     IReadOnlyList<Rgba> Hills,
     Rgba FarHills,
     Rgba Mountain,
-    bool SnowCaps);
+    bool SnowCaps,
+    bool FallenLeaves);

@@ -19,7 +19,8 @@ public static class SceneryThemes
         Hills: [Rgba.Hex("#79C25C"), Rgba.Hex("#8FCF66"), Rgba.Hex("#6AB65E")],
         FarHills: Rgba.Hex("#9CCFA0"),
         Mountain: Rgba.Hex("#A9C3DE"),
-        SnowCaps: false);
+        SnowCaps: false,
+        FallenLeaves: false);
 
     public static readonly SceneryTheme Autumn = new(
         Name: "environment2",
@@ -32,10 +33,11 @@ public static class SceneryThemes
         Bushes: [Rgba.Hex("#C98B3A"), Rgba.Hex("#A7A23F"), Rgba.Hex("#D3663A")],
         Reed: Rgba.Hex("#B8A04A"),
         Meadow: Rgba.Hex("#A9BE5E"),
-        Hills: [Rgba.Hex("#C9A64E"), Rgba.Hex("#B7B358"), Rgba.Hex("#D08C4A")],
-        FarHills: Rgba.Hex("#C7B995"),
+        Hills: [Rgba.Hex("#D2A445"), Rgba.Hex("#AEB04E"), Rgba.Hex("#D9873F")],
+        FarHills: Rgba.Hex("#C9AE78"),
         Mountain: Rgba.Hex("#9FB2CC"),
-        SnowCaps: true);
+        SnowCaps: true,
+        FallenLeaves: true);
 
     /// <summary>The theme of a variant number (1 or 2).</summary>
     public static SceneryTheme ForVariant(int variant) => variant switch

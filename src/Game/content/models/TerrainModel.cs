@@ -13,12 +13,14 @@ internal static class TerrainModel
 
     private static readonly float[] BankRows = [SceneryArea.BankEdge, 7.5f, 9f, 10.5f, 12f, 13.5f, 15f, 16.5f, 18.5f, 21f, 24f, 27.5f, 31f, 35f, SceneryArea.BankDepth];
 
-    private static readonly Rgba Grass = Rgba.Hex("#7DCB5A");
-    private static readonly Rgba GrassLip = Rgba.Hex("#5FAE45");
+    private static readonly Rgba Grass = Rgba.Hex("#62AE47");
+    private static readonly Rgba GrassLight = Rgba.Hex("#84BE50");
+    private static readonly Rgba GrassDeep = Rgba.Hex("#4F9C43");
+    private static readonly Rgba GrassLip = Rgba.Hex("#559F42");
     private static readonly Rgba Earth = Rgba.Hex("#A0714A");
     private static readonly Rgba DeepEarth = Rgba.Hex("#7E5C45");
-    private static readonly Rgba Sand = Rgba.Hex("#E3CF9C");
-    private static readonly Rgba BedMiddle = Rgba.Hex("#7894A0");
+    private static readonly Rgba Sand = Rgba.Hex("#CDBB8A");
+    private static readonly Rgba BedMiddle = Rgba.Hex("#5E8495");
 
     private static readonly Rgba[] Stones = [Rgba.Hex("#A3AAAE"), Rgba.Hex("#B9BDB6"), Rgba.Hex("#8E969C"), Rgba.Hex("#C2B49A")];
 
@@ -66,21 +68,29 @@ internal static class TerrainModel
             for (int j = 0; j + 1 < BankRows.Length; j++)
             {
                 Vector3 a = grid[i, j], c = grid[i + 1, j], d = grid[i + 1, j + 1], e = grid[i, j + 1];
+                Rgba tone = GrassTone((a + d) * 0.5f);
                 if ((i + j) % 2 == 0)
                 {
-                    b.Triangle(a, c, d, Grass.Scaled(random.Range(0.94f, 1.05f)), Vector3.UnitY);
-                    b.Triangle(a, d, e, Grass.Scaled(random.Range(0.94f, 1.05f)), Vector3.UnitY);
+                    b.Triangle(a, c, d, tone.Scaled(random.Range(0.95f, 1.04f)), Vector3.UnitY);
+                    b.Triangle(a, d, e, tone.Scaled(random.Range(0.95f, 1.04f)), Vector3.UnitY);
                 }
                 else
                 {
-                    b.Triangle(a, c, e, Grass.Scaled(random.Range(0.94f, 1.05f)), Vector3.UnitY);
-                    b.Triangle(c, d, e, Grass.Scaled(random.Range(0.94f, 1.05f)), Vector3.UnitY);
+                    b.Triangle(a, c, e, tone.Scaled(random.Range(0.95f, 1.04f)), Vector3.UnitY);
+                    b.Triangle(c, d, e, tone.Scaled(random.Range(0.95f, 1.04f)), Vector3.UnitY);
                 }
             }
         }
 
         Edge(b, side, grid, columns, random);
         EdgeStones(b, side, random);
+    }
+
+    /// <summary>Broad, soft patches of lighter and deeper green, so the meadow never looks flat.</summary>
+    private static Rgba GrassTone(Vector3 p)
+    {
+        float patch = (MathF.Sin((p.X * 0.17f) + (p.Z * 0.29f)) + MathF.Sin((p.X * 0.06f) - (p.Z * 0.11f) + 1.3f)) * 0.5f;
+        return patch >= 0f ? Rgba.Lerp(Grass, GrassLight, patch * 0.8f) : Rgba.Lerp(Grass, GrassDeep, -patch * 0.8f);
     }
 
     /// <summary>The drop from the grass to the water: a grassy lip, then bands of earth.</summary>
@@ -114,7 +124,7 @@ internal static class TerrainModel
             float size = random.Range(0.3f, 0.65f);
             var centre = new Vector3(x, WorldLayout.WaterLevel + random.Range(-0.05f, 0.08f), side * random.Range(5.7f, 5.95f));
             Rgba color = Stones[random.Range(0, Stones.Length)];
-            b.Sphere(centre, new Vector3(size * 1.2f, size * 0.7f, size), color, 7, 4, new Vector3(0f, random.Range(0f, 180f), 0f));
+            b.Sphere(centre, new Vector3(size * 1.2f, size * 0.7f, size), color, 6, 3, new Vector3(0f, random.Range(0f, 180f), 0f));
         }
     }
 
@@ -144,13 +154,13 @@ internal static class TerrainModel
             }
         }
 
-        for (int n = 0; n < 140; n++)
+        for (int n = 0; n < 90; n++)
         {
             float x = random.Range(-BedHalfLength, BedHalfLength);
             float z = random.Range(-5.4f, 5.4f);
             float size = random.Range(0.12f, 0.4f);
             Rgba color = Stones[random.Range(0, Stones.Length)].Scaled(0.9f);
-            b.Sphere(new Vector3(x, BedHeight(z), z), new Vector3(size, size * 0.5f, size * 0.8f), color, 6, 3, new Vector3(0f, random.Range(0f, 180f), 0f));
+            b.Sphere(new Vector3(x, BedHeight(z), z), new Vector3(size, size * 0.5f, size * 0.8f), color, 5, 3, new Vector3(0f, random.Range(0f, 180f), 0f));
         }
     }
 }

@@ -14,16 +14,17 @@ internal static class TreeModels
     {
         float trunkHeight = 0.5f * height;
         float trunkWidth = 0.075f * height;
-        b.Cylinder(at + new Vector3(0f, trunkHeight * 0.5f, 0f), new Vector3(trunkWidth, trunkHeight, trunkWidth), trunk, 6, 0.5f, 0.38f);
+        b.Cylinder(at + new Vector3(0f, trunkHeight * 0.5f, 0f), new Vector3(trunkWidth, trunkHeight, trunkWidth), trunk, 5, 0.5f, 0.38f, caps: false);
         float crown = 0.6f * height;
         var centre = at + new Vector3(0f, 0.62f * height, 0f);
-        b.Sphere(centre, new Vector3(crown, crown * 0.88f, crown), leaves, 8, 5, new Vector3(0f, random.Range(0f, 90f), 0f));
-        for (int i = 0; i < 3; i++)
+        b.Sphere(centre, new Vector3(crown, crown * 0.88f, crown), leaves, 7, 4, new Vector3(0f, random.Range(0f, 90f), 0f));
+        float first = random.Range(0f, MathF.Tau);
+        for (int i = 0; i < 2; i++)
         {
-            float angle = random.Range(0f, MathF.Tau);
+            float angle = first + (i * random.Range(1.8f, 2.6f));
             float size = crown * random.Range(0.5f, 0.62f);
-            var offset = new Vector3(MathF.Sin(angle) * crown * 0.36f, random.Range(-0.14f, 0.22f) * crown, MathF.Cos(angle) * crown * 0.36f);
-            b.Sphere(centre + offset, new Vector3(size, size * 0.9f, size), leaves.Scaled(random.Range(0.9f, 1.1f)), 7, 4, new Vector3(0f, random.Range(0f, 90f), 0f));
+            var offset = new Vector3(MathF.Sin(angle) * crown * 0.38f, random.Range(-0.1f, 0.24f) * crown, MathF.Cos(angle) * crown * 0.38f);
+            b.Sphere(centre + offset, new Vector3(size, size * 0.9f, size), leaves.Scaled(random.Range(0.9f, 1.1f)), 6, 4, new Vector3(0f, random.Range(0f, 90f), 0f));
         }
     }
 
@@ -31,7 +32,7 @@ internal static class TreeModels
     public static void Pine(ModelBuilder b, Vector3 at, float height, Rgba trunk, Rgba needles, RandomSource random)
     {
         float width = 0.46f * height;
-        b.Cylinder(at + new Vector3(0f, 0.12f * height, 0f), new Vector3(0.09f * height, 0.24f * height, 0.09f * height), trunk, 6);
+        b.Cylinder(at + new Vector3(0f, 0.12f * height, 0f), new Vector3(0.09f * height, 0.24f * height, 0.09f * height), trunk, 5, caps: false);
         float yaw = random.Range(0f, 60f);
         for (int tier = 0; tier < 3; tier++)
         {
@@ -60,12 +61,12 @@ internal static class TreeModels
             return;
         }
 
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 5; i++)
         {
             float angle = random.Range(0f, MathF.Tau);
             float up = random.Range(0.2f, 1f);
             var p = at + new Vector3(MathF.Sin(angle) * radius * 0.78f * (1.1f - (up * 0.4f)), radius * (0.25f + (0.6f * up)), MathF.Cos(angle) * radius * 0.78f * (1.1f - (up * 0.4f)));
-            b.Box(p, new Vector3(0.14f, 0.14f, 0.14f), dot, new Vector3(45f, angle * 57.3f, 45f));
+            b.Box(p, new Vector3(0.14f, 0.14f, 0.14f), dot, new Vector3(45f, angle * 180f / MathF.PI, 45f));
         }
     }
 }

@@ -25,7 +25,7 @@ public static class MenuLayout
         GameObject menu = Element(canvas, "MainMenu", Center, Vector2.Zero, new Vector2(1920f, 1080f));
         menu.GetComponent<RectTransform>()!.Stretch();
 
-        Image sign = Panel(menu, "TitleSign", Top, new Vector2(0f, -170f), new Vector2(980f, 230f), Rgba.Hex("#8B5A2BF2"), 60f);
+        Image sign = Panel(menu, "TitleSign", Top, new Vector2(0f, -255f), new Vector2(980f, 230f), Rgba.Hex("#8B5A2BF2"), 60f);
         sign.gradientBottom = Rgba.Hex("#6A3F1CF2");
         sign.outline = Rgba.Hex("#F7D08A");
         sign.outlineWidth = 8f;

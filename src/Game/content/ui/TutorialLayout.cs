@@ -13,17 +13,19 @@ public static class TutorialLayout
 {
     public static void Build(GameObject canvas, UIManager director)
     {
-        GameObject story = Fill(canvas, "tutorStoryBG", Rgba.Hex("#10284AD8"));
+        GameObject story = Fill(canvas, "tutorStoryBG", Rgba.Hex("#10284A59"));
         story.GetComponent<Image>()!.raycastTarget = false;
-        Label(story, "Story", "The river is full of fish, and the rivals on the far bank want them all.", Center, new Vector2(0f, 160f), new Vector2(1500f, 90f), 54f, Palette.Cream);
-        Label(story, "Story2", "Hook a fish, aim, and throw it across to knock them out!", Center, new Vector2(0f, 70f), new Vector2(1500f, 80f), 46f, Palette.Gold);
+        Image banner = Panel(story, "Banner", Top, new Vector2(0f, -460f), new Vector2(1320f, 150f), Rgba.Hex("#10284ACC"), 50f);
+        banner.raycastTarget = false;
+        Label(banner.GameObject, "Story", "The river is full of fish, and the rivals across want them all!", Center, new Vector2(0f, 28f), new Vector2(1260f, 64f), 44f, Palette.Cream);
+        Label(banner.GameObject, "Story2", "Hook a fish, aim, and throw it over to knock them out.", Center, new Vector2(0f, -34f), new Vector2(1260f, 56f), 38f, Palette.Gold);
         ClipPlayer storyClips = story.AddComponent<ClipPlayer>();
         storyClips.Add(ButtonClips.Fade("totorStoryBGtransparent", 0f, 1f, 0.8f));
-        storyClips.Add(ButtonClips.Fade("tutorStoryBGfadeOut", 1f, 0.55f, 1.2f));
+        storyClips.Add(ButtonClips.Fade("tutorStoryBGfadeOut", 1f, 0.85f, 1.2f));
         story.SetActive(false);
         director.tutorStoryBG = story;
 
-        director.tapToStart = Hint(canvas, "tapToStart", "Tap PLAY to start!", new Vector2(0f, -130f));
+        director.tapToStart = Hint(canvas, "tapToStart", "Tap PLAY to start!", new Vector2(640f, -350f), 560f);
         director.dragToWalk = Hint(canvas, "dragToWalk", "Drag on the left side to walk", new Vector2(-420f, -120f));
         director.pathTutor = Hint(canvas, "pathTutor", "Walk to the marked spot", new Vector2(0f, 240f));
         director.goHere = Hint(canvas, "goHere", "Here!", new Vector2(0f, 120f));
@@ -37,13 +39,13 @@ public static class TutorialLayout
         director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", new Vector2(0f, 60f));
     }
 
-    private static GameObject Hint(GameObject canvas, string name, string text, Vector2 position)
+    private static GameObject Hint(GameObject canvas, string name, string text, Vector2 position, float width = 900f)
     {
-        Image bubble = Panel(canvas, name, Center, position, new Vector2(900f, 110f), Rgba.Hex("#FFF6E3F2"), 55f);
+        Image bubble = Panel(canvas, name, Center, position, new Vector2(width, 110f), Rgba.Hex("#FFF6E3F2"), 55f);
         bubble.outline = Palette.Orange;
         bubble.outlineWidth = 6f;
         bubble.raycastTarget = false;
-        Label(bubble.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(860f, 90f), 46f, Palette.Ink);
+        Label(bubble.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(width - 40f, 90f), 46f, Palette.Ink);
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
     }

@@ -1,0 +1,76 @@
+using Raylib_cs;
+using RiverbankDuel.Engine.Audio;
+
+namespace RiverbankDuel.Desktop.Platform;
+
+/// <summary>
+/// Plays the game's one-shot clips on the sound card. Each clip becomes a 16-bit sound once, with a
+/// few aliases so that the same cue can overlap itself. Without a sound device it stays silent.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly Dictionary<AudioClip, SoundVoices?> voices = new(ReferenceEqualityComparer.Instance);
+    private float masterVolume = 1f;
+    private bool open;
+
+    public RaylibAudioDevice()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitAudioDevice();
+        open = Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>False on a machine without sound: every play is then ignored.</summary>
+    public bool IsReady => open;
+
+    /// <summary>Scales every play, from 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    public bool Muted { get; set; }
+
+    public void Play(AudioClip clip, float volume)
+    {
+        if (!open || Muted || clip.Samples.Length == 0 || clip.SampleRate <= 0)
+        {
+            return;
+        }
+
+        float level = Math.Clamp(float.IsFinite(volume) ? volume : 0f, 0f, 1f) * masterVolume;
+        if (level <= 0f)
+        {
+            return;
+        }
+
+        if (!voices.TryGetValue(clip, out SoundVoices? pool))
+        {
+            pool = SoundVoices.Load(clip);
+            voices[clip] = pool;
+        }
+
+        pool?.Play(level);
+    }
+
+    public void Dispose() => Close();
+
+    /// <summary>Unloads every sound and closes the device.</summary>
+    public void Close()
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        open = false;
+        foreach (SoundVoices? pool in voices.Values)
+        {
+            pool?.Dispose();
+        }
+
+        voices.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

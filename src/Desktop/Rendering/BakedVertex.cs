@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>
+/// One vertex as uploaded; equal vertices are shared through the index list. The scene shader
+/// draws no textures, so texture coordinates are not kept.
+/// </summary>
+internal readonly record struct BakedVertex(Vector3 Position, Vector3 Normal, uint Color);

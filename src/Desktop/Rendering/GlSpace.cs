@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>
+/// The one place where the game's left-handed world (y up, z forward) meets OpenGL's right-handed
+/// one: every point and direction is mirrored in z. Matrices come out in raylib's layout (column
+/// vectors), which as a <see cref="Matrix4x4"/> value is the transpose of the engine's row-vector form.
+/// </summary>
+internal static class GlSpace
+{
+    /// <summary>The z mirror, S = diag(1, 1, -1).</summary>
+    public static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>The model matrix for raylib of an engine local-to-world matrix: mirror(p · M) for local points p.</summary>
+    public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * MirrorZ);
+
+    /// <summary>The model matrix of geometry already baked into engine world space.</summary>
+    public static Matrix4x4 WorldModel { get; } = Matrix4x4.Transpose(MirrorZ);
+
+    public static Vector3 Point(Vector3 world) => new(world.X, world.Y, -world.Z);
+
+    public static Vector3 Direction(Vector3 world) => new(world.X, world.Y, -world.Z);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>Vertex buffers on the graphics card, uploaded once and updated in place while their sizes hold.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private Raylib_cs.Mesh mesh;
+    private bool loaded;
+
+    private GpuMesh(Raylib_cs.Mesh mesh, MeshArrays arrays)
+    {
+        this.mesh = mesh;
+        loaded = true;
+        VertexCount = arrays.VertexCount;
+        IndexCount = arrays.Indices?.Length ?? 0;
+        Center = arrays.Center;
+        Radius = arrays.Radius;
+    }
+
+    public int VertexCount { get; }
+
+    public int IndexCount { get; }
+
+    /// <summary>Bounding-box centre in the uploaded positions' space.</summary>
+    public Vector3 Center { get; private set; }
+
+    /// <summary>Radius of the bounding sphere round <see cref="Center"/>.</summary>
+    public float Radius { get; private set; }
+
+    public static GpuMesh Upload(MeshArrays arrays, bool dynamic)
+    {
+        var mesh = new Raylib_cs.Mesh { VertexCount = arrays.VertexCount, TriangleCount = arrays.TriangleCount };
+
+        // DrawMesh draws indexed only while the mesh holds its index list, so raylib keeps (and frees) a copy of it.
+        if (arrays.Indices is { } indexList)
+        {
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indexList.Length * sizeof(ushort)));
+            indexList.CopyTo(new Span<ushort>(mesh.Indices, indexList.Length));
+        }
+
+        fixed (float* positions = arrays.Positions)
+        fixed (float* normals = arrays.Normals)
+        fixed (byte* colors = arrays.Colors)
+        {
+            mesh.Vertices = positions;
+            mesh.Normals = normals;
+            mesh.Colors = colors;
+            Raylib.UploadMesh(&mesh, dynamic);
+        }
+
+        // The vertex data now lives on the card; raylib must not free our pinned arrays.
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        return new GpuMesh(mesh, arrays);
+    }
+
+    /// <summary>Writes new data into the buffers; false when the sizes differ and a fresh upload is needed.</summary>
+    public bool TryUpdate(MeshArrays arrays)
+    {
+        if (arrays.VertexCount != VertexCount || (arrays.Indices?.Length ?? 0) != IndexCount)
+        {
+            return false;
+        }
+
+        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexVertices, (ReadOnlySpan<float>)arrays.Positions, 0);
+        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexNormals, (ReadOnlySpan<float>)arrays.Normals, 0);
+        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexColors, (ReadOnlySpan<byte>)arrays.Colors, 0);
+        if (arrays.Indices is { } indices)
+        {
+            Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)indices, 0);
+        }
+
+        Center = arrays.Center;
+        Radius = arrays.Radius;
+        return true;
+    }
+
+    public void Draw(Raylib_cs.Material material, Matrix4x4 model) => Raylib.DrawMesh(mesh, material, model);
+
+    public void Dispose()
+    {
+        if (loaded)
+        {
+            loaded = false;
+            Raylib.UnloadMesh(mesh);
+        }
+    }
+}

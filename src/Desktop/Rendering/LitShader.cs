@@ -1,0 +1,76 @@
+using Raylib_cs;
+using RiverbankDuel.Engine.Mathx;
+
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>The scene shader and the raylib material that carries it into DrawMesh.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly Shader shader;
+    private readonly Raylib_cs.Material material;
+    private readonly int sunDirection;
+    private readonly int sunColor;
+    private readonly int ambientColor;
+    private readonly int viewPosition;
+    private readonly int skyColor;
+    private readonly int hazeColor;
+    private readonly int hazeRange;
+    private readonly int unlit;
+    private readonly int emission;
+    private bool disposed;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException("The scene shader did not compile on this graphics driver.");
+        }
+
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        skyColor = Raylib.GetShaderLocation(shader, "skyColor");
+        hazeColor = Raylib.GetShaderLocation(shader, "hazeColor");
+        hazeRange = Raylib.GetShaderLocation(shader, "hazeRange");
+        unlit = Raylib.GetShaderLocation(shader, "unlit");
+        emission = Raylib.GetShaderLocation(shader, "emission");
+    }
+
+    public Raylib_cs.Material Material => material;
+
+    /// <summary>Light and haze for the frame, all in OpenGL space.</summary>
+    public void SetFrame(in FrameLighting lighting)
+    {
+        Raylib.SetShaderValue(shader, sunDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColor, lighting.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientColor, lighting.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, viewPosition, lighting.ViewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, skyColor, lighting.Sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, hazeColor, lighting.Haze, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, hazeRange, lighting.HazeRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The material of the next draw: tint, lit or not, and glow.</summary>
+    public void SetSurface(Rgba tint, bool isUnlit, float glow)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
+            MeshArrays.ToByte(tint.R), MeshArrays.ToByte(tint.G), MeshArrays.ToByte(tint.B), MeshArrays.ToByte(tint.A));
+        Raylib.SetShaderValue(shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, emission, Math.Max(0f, glow), ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Raylib.UnloadMaterial(material);
+    }
+}

@@ -1,0 +1,70 @@
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 of the scene shader: vertex colour times tint, a soft sun with sky-tinted ambient, and
+/// haze towards the horizon. The low-poly models are flat shaded, so the light is worked out per
+/// vertex; only the haze, which grows with distance, is per fragment. That keeps software
+/// rendering quick.
+/// </summary>
+internal static class LitShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 skyColor;
+        uniform float unlit;
+        uniform float emission;
+
+        out vec4 fragColor;
+        out vec3 fragPosition;
+
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            if (dot(normal, viewPosition - position) < 0.0)
+            {
+                normal = -normal;
+            }
+
+            vec4 surface = vertexColor * colDiffuse;
+            float facing = dot(normal, -normalize(sunDirection));
+            float diffuse = clamp(facing * 0.85 + 0.15, 0.0, 1.0);
+            float skyShare = 0.5 + 0.5 * normal.y;
+            vec3 ambient = mix(ambientColor * 0.72, ambientColor * 0.9 + skyColor * 0.12, skyShare);
+            vec3 lit = surface.rgb * (ambient + sunColor * diffuse * 0.62) + surface.rgb * emission;
+            fragColor = vec4(mix(lit, surface.rgb, unlit), surface.a);
+            fragPosition = position;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragPosition;
+
+        uniform vec3 viewPosition;
+        uniform vec3 hazeColor;
+        uniform vec2 hazeRange;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            float haze = smoothstep(hazeRange.x, hazeRange.y, distance(viewPosition, fragPosition)) * 0.8;
+            finalColor = vec4(mix(fragColor.rgb, hazeColor, haze), fragColor.a);
+        }
+        """;
+}

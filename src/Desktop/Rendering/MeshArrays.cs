@@ -1,0 +1,162 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Rendering;
+
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>
+/// A mesh's vertex data laid out as raylib uploads it: positions, normals, 8-bit colours and, when the vertices fit 16-bit indices, the index list. Positions stay in the
+/// engine's own space; <see cref="GlSpace"/> mirrors them through the model matrix.
+/// </summary>
+internal sealed class MeshArrays
+{
+    public MeshArrays(int vertexCount, int indexCount)
+    {
+        Positions = new float[vertexCount * 3];
+        Normals = new float[vertexCount * 3];
+        Colors = new byte[vertexCount * 4];
+        Indices = indexCount > 0 ? new ushort[indexCount] : null;
+    }
+
+    public float[] Positions { get; }
+
+    public float[] Normals { get; }
+
+    public byte[] Colors { get; }
+
+    /// <summary>Null when the vertices are drawn as a plain triangle list.</summary>
+    public ushort[]? Indices { get; }
+
+    public int VertexCount => Positions.Length / 3;
+
+    public int TriangleCount => (Indices?.Length ?? VertexCount) / 3;
+
+    /// <summary>Centre of the bounding box, in the space of the positions.</summary>
+    public Vector3 Center { get; private set; }
+
+    /// <summary>Radius of the sphere round <see cref="Center"/> holding every vertex.</summary>
+    public float Radius { get; private set; }
+
+    /// <summary>
+    /// The arrays of one mesh. A mesh that changes every frame is copied as it is (indexed when it
+    /// fits 16-bit indices); any other shares its equal vertices. Null when the mesh has no whole
+    /// triangle or an index out of range.
+    /// </summary>
+    public static MeshArrays? From(Mesh mesh)
+    {
+        int count = WholeTriangles(mesh);
+        if (count == 0)
+        {
+            return null;
+        }
+
+        if (!mesh.dynamic)
+        {
+            var builder = new IndexedMeshBuilder();
+            for (int i = 0; i < count && builder.HasRoom; i += 3)
+            {
+                builder.AddTriangle(Vertex(mesh, mesh.triangles[i]), Vertex(mesh, mesh.triangles[i + 1]), Vertex(mesh, mesh.triangles[i + 2]));
+            }
+
+            if (builder.IndexCount == count)
+            {
+                return builder.Build();
+            }
+        }
+
+        bool indexed = mesh.vertices.Length <= IndexedMeshBuilder.MaxVertices;
+        var arrays = new MeshArrays(indexed ? mesh.vertices.Length : count, indexed ? count : 0);
+        if (indexed)
+        {
+            for (int v = 0; v < mesh.vertices.Length; v++)
+            {
+                arrays.Set(v, Vertex(mesh, v));
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                arrays.Indices![i] = (ushort)mesh.triangles[i];
+            }
+        }
+        else
+        {
+            for (int i = 0; i < count; i++)
+            {
+                arrays.Set(i, Vertex(mesh, mesh.triangles[i]));
+            }
+        }
+
+        arrays.ComputeBounds();
+        return arrays;
+    }
+
+    /// <summary>The number of leading indices forming whole triangles, or 0 when any index is out of range.</summary>
+    public static int WholeTriangles(Mesh mesh)
+    {
+        int count = mesh.triangles.Length / 3 * 3;
+        uint limit = (uint)mesh.vertices.Length;
+        for (int i = 0; i < count; i++)
+        {
+            if ((uint)mesh.triangles[i] >= limit)
+            {
+                return 0;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>A vertex of the mesh as uploaded, placed by a matrix (normals by its inverse transpose).</summary>
+    public static BakedVertex Vertex(Mesh mesh, int index, in Matrix4x4 place, in Matrix4x4 normalPlace)
+    {
+        Vector3 n = index < mesh.normals.Length ? mesh.normals[index] : Vector3.UnitY;
+        n = Vector3.TransformNormal(n, normalPlace);
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        Rgba c = index < mesh.colors.Length ? mesh.colors[index] : Rgba.White;
+        uint color = ToByte(c.R) | ((uint)ToByte(c.G) << 8) | ((uint)ToByte(c.B) << 16) | ((uint)ToByte(c.A) << 24);
+        return new BakedVertex(Vector3.Transform(mesh.vertices[index], place), n, color);
+    }
+
+    /// <summary>The inverse transpose that carries normals along with a placement.</summary>
+    public static Matrix4x4 NormalPlace(in Matrix4x4 place) =>
+        Matrix4x4.Invert(place, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : place;
+
+    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    public void Set(int slot, in BakedVertex v)
+    {
+        Positions[(slot * 3) + 0] = v.Position.X;
+        Positions[(slot * 3) + 1] = v.Position.Y;
+        Positions[(slot * 3) + 2] = v.Position.Z;
+        Normals[(slot * 3) + 0] = v.Normal.X;
+        Normals[(slot * 3) + 1] = v.Normal.Y;
+        Normals[(slot * 3) + 2] = v.Normal.Z;
+        Colors[(slot * 4) + 0] = (byte)v.Color;
+        Colors[(slot * 4) + 1] = (byte)(v.Color >> 8);
+        Colors[(slot * 4) + 2] = (byte)(v.Color >> 16);
+        Colors[(slot * 4) + 3] = (byte)(v.Color >> 24);
+    }
+
+    public void ComputeBounds()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i + 2 < Positions.Length; i += 3)
+        {
+            var p = new Vector3(Positions[i], Positions[i + 1], Positions[i + 2]);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        Center = Positions.Length == 0 ? Vector3.Zero : (min + max) * 0.5f;
+        float radius = 0f;
+        for (int i = 0; i + 2 < Positions.Length; i += 3)
+        {
+            radius = MathF.Max(radius, Vector3.DistanceSquared(Center, new Vector3(Positions[i], Positions[i + 1], Positions[i + 2])));
+        }
+
+        Radius = MathF.Sqrt(radius);
+    }
+
+    private static BakedVertex Vertex(Mesh mesh, int index) => Vertex(mesh, index, Matrix4x4.Identity, Matrix4x4.Identity);
+}

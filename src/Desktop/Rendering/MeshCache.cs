@@ -1,0 +1,84 @@
+using RiverbankDuel.Engine.Rendering;
+
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>
+/// One set of buffers per engine mesh, uploaded on first sight and refreshed when the mesh's
+/// version moves on. Buffers of meshes not drawn for a while are released.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private const long IdleFramesBeforeRelease = 600;
+
+    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> idle = [];
+
+    public int Count => entries.Count;
+
+    /// <summary>The buffers of the mesh as it is now; null when it has nothing to draw.</summary>
+    public GpuMesh? Get(Mesh mesh, long frame)
+    {
+        if (!entries.TryGetValue(mesh, out Entry? entry))
+        {
+            MeshArrays? arrays = MeshArrays.From(mesh);
+            entry = new Entry(arrays is null ? null : GpuMesh.Upload(arrays, mesh.dynamic), mesh.Version);
+            entries[mesh] = entry;
+        }
+        else if (entry.Version != mesh.Version)
+        {
+            entry.Version = mesh.Version;
+            MeshArrays? arrays = MeshArrays.From(mesh);
+            if (arrays is null)
+            {
+                entry.Gpu?.Dispose();
+                entry.Gpu = null;
+            }
+            else if (entry.Gpu is null || !entry.Gpu.TryUpdate(arrays))
+            {
+                entry.Gpu?.Dispose();
+                entry.Gpu = GpuMesh.Upload(arrays, dynamic: true);
+            }
+        }
+
+        entry.LastUsed = frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>Releases the buffers of meshes that have not been drawn for a while.</summary>
+    public void ReleaseIdle(long frame)
+    {
+        idle.Clear();
+        foreach ((Mesh mesh, Entry entry) in entries)
+        {
+            if (frame - entry.LastUsed > IdleFramesBeforeRelease)
+            {
+                idle.Add(mesh);
+            }
+        }
+
+        foreach (Mesh mesh in idle)
+        {
+            entries[mesh].Gpu?.Dispose();
+            entries.Remove(mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in entries.Values)
+        {
+            entry.Gpu?.Dispose();
+        }
+
+        entries.Clear();
+    }
+
+    private sealed class Entry(GpuMesh? gpu, int version)
+    {
+        public GpuMesh? Gpu { get; set; } = gpu;
+
+        public int Version { get; set; } = version;
+
+        public long LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,7 @@
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>
+/// Counts of one drawn frame: mesh draw calls, merged static batches (and how often they have
+/// been rebuilt so far), user-interface elements drawn and font sizes held.
+/// </summary>
+public readonly record struct RenderStats(int MeshDraws, int StaticBatches, int StaticRebuilds, int UiElements, int FontSizes);

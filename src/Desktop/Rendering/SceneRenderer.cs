@@ -1,0 +1,67 @@
+using Raylib_cs;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Rendering;
+
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a scene into the window: the sky of the current camera, the 3D world and the
+/// user interface. Call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>
+/// (<see cref="Platform.GameWindow.BeginFrame"/> and <see cref="Platform.GameWindow.EndFrame"/>);
+/// construct it after the window is open and dispose it before the window closes.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly Camera SkyDefaults = new();
+
+    private readonly WorldPass world = new();
+    private readonly UiPainter ui;
+    private bool disposed;
+
+    /// <param name="fontPath">The TrueType font for every label; see <see cref="DefaultFontPath"/>.</param>
+    public SceneRenderer(string fontPath)
+    {
+        ui = new UiPainter(fontPath);
+    }
+
+    /// <summary>The bundled font beside the executable.</summary>
+    public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf");
+
+    /// <summary>What the last frame drew, for diagnostics.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Camera? camera = Camera.Current(scene);
+        Color skyTop = Paint.ToColor((camera ?? SkyDefaults).skyTop);
+        Color skyBottom = Paint.ToColor((camera ?? SkyDefaults).skyBottom);
+        Raylib.ClearBackground(skyBottom);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop, skyBottom);
+
+        int meshDraws = 0;
+        if (camera is not null)
+        {
+            world.Draw(scene, camera, height > 0 ? width / (float)height : 1f);
+            meshDraws = world.LastDraws;
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        ui.Draw(scene, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        LastFrame = new RenderStats(meshDraws, world.StaticBatches, world.StaticRebuilds, ui.LastElements, ui.LoadedFonts);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        ui.Dispose();
+        world.Dispose();
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Rendering;
+using EngineMaterial = RiverbankDuel.Engine.Rendering.Material;
+
+namespace RiverbankDuel.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene through the current camera: merged static scenery and the moving parts that
+/// may be in view, opaque first, then see-through ones from back to front without depth writes.
+/// </summary>
+internal sealed class WorldPass : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly MeshCache meshes = new();
+    private readonly StaticBatcher batcher = new();
+    private readonly List<MeshRenderer> statics = [];
+    private readonly List<(EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model)> opaque = [];
+    private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model)> blended = [];
+    private long frame;
+
+    /// <summary>Mesh draws issued in the last frame.</summary>
+    public int LastDraws { get; private set; }
+
+    public int StaticBatches => batcher.Batches.Count();
+
+    public int StaticRebuilds => batcher.Rebuilds;
+
+    public void Draw(Scene scene, Camera camera, float aspect)
+    {
+        frame++;
+        var view = new ViewFrustum(camera, aspect);
+        Gather(scene, camera, view);
+        BeginCamera(camera);
+        Rlgl.DisableBackfaceCulling();
+        shader.SetFrame(Lighting(scene, camera));
+        LastDraws = 0;
+        foreach ((EngineMaterial material, GpuMesh gpu, Matrix4x4 model) in opaque)
+        {
+            DrawOne(material, gpu, model);
+        }
+
+        if (blended.Count > 0)
+        {
+            blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DisableDepthMask();
+            foreach ((_, EngineMaterial material, GpuMesh gpu, Matrix4x4 model) in blended)
+            {
+                DrawOne(material, gpu, model);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        Raylib.EndMode3D();
+        if (frame % 120 == 0)
+        {
+            meshes.ReleaseIdle(frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        batcher.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private static bool IsBlended(EngineMaterial material) => material.transparent || material.color.A < 0.999f;
+
+    private static void BeginCamera(Camera camera)
+    {
+        Engine.Core.Transform t = camera.Transform;
+        Vector3 eye = t.Position;
+        var view = new Camera3D
+        {
+            Position = GlSpace.Point(eye),
+            Target = GlSpace.Point(eye + t.Forward),
+            Up = GlSpace.Direction(t.Up),
+            FovY = camera.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+
+        // BeginMode3D takes a vertical field of view and the framebuffer's aspect, as the engine's picking does.
+        Rlgl.SetClipPlanes(Math.Max(0.01f, camera.nearClip), Math.Max(camera.nearClip + 1f, camera.farClip));
+        Raylib.BeginMode3D(view);
+    }
+
+    private static FrameLighting Lighting(Scene scene, Camera camera)
+    {
+        Light? sun = scene.FindComponents<Light>().Find(l => l.Enabled);
+        Vector3 direction = sun?.Transform.Forward ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        Rgba sunColor = sun?.color ?? new Rgba(1f, 0.96f, 0.88f);
+        float intensity = sun?.intensity ?? 1f;
+        Rgba ambient = sun?.ambient ?? new Rgba(0.55f, 0.62f, 0.72f);
+        float far = Math.Max(camera.farClip, 1f);
+        return new FrameLighting(
+            GlSpace.Direction(direction),
+            new Vector3(sunColor.R, sunColor.G, sunColor.B) * intensity,
+            new Vector3(ambient.R, ambient.G, ambient.B),
+            GlSpace.Point(camera.Transform.Position),
+            new Vector3(camera.skyTop.R, camera.skyTop.G, camera.skyTop.B),
+            new Vector3(camera.skyBottom.R, camera.skyBottom.G, camera.skyBottom.B),
+            new Vector2(far * 0.3f, far));
+    }
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+        MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
+
+    private void Gather(Scene scene, Camera camera, in ViewFrustum view)
+    {
+        statics.Clear();
+        opaque.Clear();
+        blended.Clear();
+        Vector3 eye = camera.Transform.Position;
+        foreach (MeshRenderer renderer in scene.FindComponents<MeshRenderer>())
+        {
+            if (!renderer.Enabled || renderer.mesh is null || renderer.material is null)
+            {
+                continue;
+            }
+
+            if (renderer.isStatic)
+            {
+                statics.Add(renderer);
+                continue;
+            }
+
+            GpuMesh? gpu = meshes.Get(renderer.mesh, frame);
+            if (gpu is null)
+            {
+                continue;
+            }
+
+            Matrix4x4 place = renderer.Transform.LocalToWorld;
+            Vector3 center = Vector3.Transform(gpu.Center, place);
+            if (view.MayShow(center, gpu.Radius * MaxScale(place)))
+            {
+                Add(renderer.material, gpu, GlSpace.Model(place), Vector3.Distance(eye, center));
+            }
+        }
+
+        batcher.Sync(statics);
+        foreach (StaticBatch batch in batcher.Batches)
+        {
+            foreach (GpuMesh chunk in batch.Chunks)
+            {
+                if (view.MayShow(chunk.Center, chunk.Radius))
+                {
+                    Add(batch.Material, chunk, GlSpace.WorldModel, Vector3.Distance(eye, chunk.Center));
+                }
+            }
+        }
+    }
+
+    private void Add(EngineMaterial material, GpuMesh gpu, Matrix4x4 model, float distance)
+    {
+        if (IsBlended(material))
+        {
+            blended.Add((distance, material, gpu, model));
+        }
+        else
+        {
+            opaque.Add((material, gpu, model));
+        }
+    }
+
+    private void DrawOne(EngineMaterial material, GpuMesh gpu, Matrix4x4 model)
+    {
+        shader.SetSurface(material.color, material.unlit, material.emission);
+        gpu.Draw(shader.Material, model);
+        LastDraws++;
+    }
+}

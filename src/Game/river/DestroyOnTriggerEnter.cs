@@ -1,0 +1,29 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.quests;
+
+namespace RiverbankDuel.Game.river;
+
+/// <summary>A volume at the river's ends and beyond the banks that removes whatever got away.</summary>
+public sealed class DestroyOnTriggerEnter : Component
+{
+    public override void OnTriggerEnter(GameObject other)
+    {
+        string tag = other.Tag;
+        if (tag is not (FishBehavior.TagFree or FishBehavior.TagFromPlayer or FishBehavior.TagFromEnemy))
+        {
+            return;
+        }
+
+        Scene.Destroy(other);
+        if (UIManager.instance?.tutorialStep == 6)
+        {
+            UIManager.instance.TryAgainTutorStepFive();
+        }
+
+        if (tag == FishBehavior.TagFromPlayer)
+        {
+            Scene.Find("QUESTManager")?.GetComponent<QuestManager>()?.ResetHit5timesInARow();
+        }
+    }
+}

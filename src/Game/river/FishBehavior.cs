@@ -1,0 +1,281 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Animation;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.opponents;
+using RiverbankDuel.Game.presentation;
+
+namespace RiverbankDuel.Game.river;
+
+/// <summary>
+/// A river object: drifts by its heading, hangs still on a lure once hooked, is flung up by the
+/// cook's scoop and dropped onto the player, carries its damage and prop flag, and opens as a chest.
+/// </summary>
+public sealed class FishBehavior : Component
+{
+    public const string TagFree = "Fish";
+    public const string TagHooked = GameObject.Untagged;
+    public const string TagFromPlayer = "FishFromPlayer";
+    public const string TagFromEnemy = "FishFromEnemy";
+
+    public Animator? animator;
+    public FishData? data;
+    public float speed;
+    public bool fly;
+    public bool fall;
+    public float speedCorrect;
+    public int myDamage;
+    public bool Boot;
+    public bool Duck;
+    public bool Bottle;
+    public bool Wheel;
+    public bool Chest;
+    public GameObject? fishToHide;
+    public GameObject? fishFromChest;
+    public bool stopChest;
+    public GameObject? FishAim;
+    public GameObject? dropsPS;
+    public int fishNumber;
+    public UIManager? uim;
+    public NetworkData? networkData;
+    public bool findPlayer;
+    public int findForce = 1;
+
+    private Rigidbody? body;
+
+    public override void OnEnable() => UIManager.GameEvent += SelfDestroy;
+
+    public override void OnDisable() => UIManager.GameEvent -= SelfDestroy;
+
+    public override void OnActivate()
+    {
+        speed = data?.fishSpeed ?? 0f;
+        animator = GameObject.GetComponent<Animator>();
+        string? propChild = Boot ? "boot" : Duck ? "duck" : Bottle ? "bottle" : Wheel ? "wheel" : Chest ? "chest" : null;
+        if (propChild is not null)
+        {
+            GameObject? child = GameObject.FindChild(propChild);
+            if (child is null)
+            {
+                Scene.Log.Warn($"{GameObject.Name} has no part named \"{propChild}\"");
+            }
+            else
+            {
+                animator = child.GetComponent<Animator>() ?? animator;
+            }
+        }
+
+        myDamage = Scene.Random.Range(2, 6);
+        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
+        networkData = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
+        body = GameObject.GetComponent<Rigidbody>();
+    }
+
+    public override void FixedStep()
+    {
+        int tutorialStep = uim?.tutorialStep ?? -1;
+        bool held = Transform.Parent is not null;
+        HomeInOnline();
+        speed = (data?.fishSpeed ?? 0f) * (tutorialStep == 3 ? 16f : 1f);
+        if (tutorialStep == 4)
+        {
+            Transform.LocalScale = new Vector3(15f, 15f, 15f);
+        }
+        else if (tutorialStep == 5 && held)
+        {
+            Transform.LocalScale = new Vector3(25f, 25f, 25f);
+        }
+
+        if ((uim?.myLevel ?? 0) >= 3)
+        {
+            speedCorrect = 0.01f;
+        }
+
+        if (!held && tutorialStep != 4 && !fly && !stopChest)
+        {
+            animator?.SetBool("Hold", false);
+            float heading = Transform.LocalEulerAngles.Y;
+            if (heading == 270f)
+            {
+                Transform.Position -= new Vector3(speed + speedCorrect, 0f, 0f);
+            }
+            else if (heading == 90f)
+            {
+                Transform.Position += new Vector3(speed + speedCorrect, 0f, 0f);
+            }
+        }
+
+        if (held)
+        {
+            animator?.SetBool("Hold", true);
+            Transform.LocalPosition -= Transform.LocalPosition * MathF.Min(1f, 8f * GameTime.FixedDeltaTime);
+            Transform.LocalEulerAngles = new Vector3(-60f, 180f, 0f);
+        }
+
+        if (animator is not null)
+        {
+            animator.speed = tutorialStep == 4 ? 0f : 1f;
+        }
+
+        if (fly && !fall && !held)
+        {
+            Rise();
+        }
+
+        if (fall && Transform.Position.Y < 1f)
+        {
+            Music?.FishBang();
+            if (dropsPS is not null)
+            {
+                Scene.Instantiate(dropsPS, Transform.Position + new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
+            }
+
+            Scene.Destroy(GameObject);
+        }
+
+        CatchRemotely();
+    }
+
+    public override void OnTriggerEnter(GameObject other)
+    {
+        if (other.Tag == "Scoop" && !Boot && !Duck && GameObject.Tag == TagFree)
+        {
+            Invoke(nameof(PushUp), 0.5f);
+        }
+    }
+
+    /// <summary>The damage a hit deals: three times as much for a bottle.</summary>
+    public int ReturnDamage() => Bottle ? myDamage * 3 : myDamage;
+
+    public void SetAdditionalDamage(int add)
+    {
+        myDamage *= add;
+        if (uim?.tutorialStep == 6)
+        {
+            uim.HideAimPanelTutor();
+        }
+    }
+
+    public bool ReturnBoot() => Boot;
+
+    public bool ReturnDuck() => Duck;
+
+    public bool ReturnBottle() => Bottle;
+
+    public bool ReturnWheel() => Wheel;
+
+    public bool ReturnChest() => Chest;
+
+    public void LassoWheel() => animator?.SetBool("Lasso", true);
+
+    /// <summary>Opens the chest for its catcher: the lid hides, a burst of fish flies to the catcher.</summary>
+    public void ChestReward(GameObject catcher)
+    {
+        animator?.SetBool("Hold", true);
+        fishToHide.SetActiveIfSet(false);
+        if (fishFromChest is not null)
+        {
+            Vector3 at = fishToHide?.Transform.Position ?? Transform.Position;
+            GameObject burst = Scene.Instantiate(fishFromChest, at, Quaternion.Identity);
+            foreach (Transform child in burst.Transform.Children)
+            {
+                child.GameObject.GetComponent<FishFromChest>()?.SetTargetPlayer(catcher);
+            }
+        }
+
+        stopChest = true;
+        Invoke(nameof(DestroyDelay), 5f);
+        Music?.Coins();
+    }
+
+    public void StartFall()
+    {
+        body?.AddForce(new Vector3(0f, -40f, 0f));
+        if (FishAim is not null)
+        {
+            Vector3 p = Transform.Position;
+            GameObject aim = Scene.Instantiate(FishAim, new Vector3(p.X, 1.01f, p.Z), Quaternion.Identity);
+            aim.GetComponent<FishAim>()?.SetMyFish(GameObject);
+        }
+
+        Music?.FishFall();
+    }
+
+    /// <summary>Flung by the scoop: rises, then drops onto the player.</summary>
+    public void PushUp()
+    {
+        fly = true;
+        GameObject.Tag = TagFromEnemy;
+    }
+
+    public void DestroyDelay() => Scene.Destroy(GameObject);
+
+    /// <summary>The game-event broadcast clears objects still floating free.</summary>
+    public void SelfDestroy()
+    {
+        if (GameObject.Tag == TagFree)
+        {
+            Scene.Destroy(GameObject);
+        }
+    }
+
+    public void SetFishNumber(int n) => fishNumber = n;
+
+    public int ReturnFishNumber() => fishNumber;
+
+    private MusicBox? Music => Scene.Find("MUSICBOX")?.GetComponent<MusicBox>();
+
+    private void Rise()
+    {
+        Vector3 p = Transform.Position;
+        Transform.Position = p with { Y = p.Y + ((15f - p.Y) * 0.05f) };
+        if (Transform.Position.Y <= 14.8f)
+        {
+            return;
+        }
+
+        Vector3 player = Scene.Find("Player")?.Transform.Position ?? Vector3.Zero;
+        Transform.Position = new Vector3(player.X + Scene.Random.Range(-2f, 2f), 15f, player.Z + Scene.Random.Range(-2f, 2f));
+        fall = true;
+        Invoke(nameof(StartFall), Scene.Random.Range(0.1f, 1f));
+    }
+
+    private void HomeInOnline()
+    {
+        if (GameObject.Tag == TagFromEnemy && uim?.ifNetwork == true && networkData is not null)
+        {
+            int reported = networkData.ReturnEnemyHit();
+            if (reported != 0)
+            {
+                findPlayer = true;
+                myDamage = reported;
+            }
+        }
+
+        if (findPlayer && body is not null && Scene.Find("Player") is { } player)
+        {
+            Vector3 toward = player.Transform.Position + Vector3.UnitY - Transform.Position;
+            if (toward.LengthSquared() > 1e-8f)
+            {
+                body.AddForce(Vector3.Normalize(toward) * 150f * findForce);
+            }
+        }
+    }
+
+    private void CatchRemotely()
+    {
+        if (uim?.ifNetwork != true)
+        {
+            return;
+        }
+
+        Enemy? enemy = Scene.Find("Enemy")?.GetComponent<Enemy>();
+        if (enemy is not null && enemy.catchfishindex > 0 && enemy.catchfishindex == fishNumber)
+        {
+            enemy.GoCatch(GameObject);
+            fishNumber = 0;
+        }
+    }
+}

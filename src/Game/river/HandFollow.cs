@@ -1,0 +1,53 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.core;
+
+namespace RiverbankDuel.Game.river;
+
+/// <summary>The tutorial's pointing hand riding on a fish on the player's side of the river.</summary>
+public sealed class HandFollow : Component
+{
+    public GameObject? myFish;
+    public float correctX;
+    public GameObject? handIMG;
+    public UIManager? uim;
+
+    public override void OnActivate()
+    {
+        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
+        handIMG.SetActiveIfSet(false);
+    }
+
+    public void MyFish(GameObject g, bool hC)
+    {
+        myFish = g;
+        correctX = hC ? 0.6f : -0.4f;
+        if (g.GetComponent<FishBehavior>()?.Boot == true)
+        {
+            correctX /= 2f;
+        }
+    }
+
+    public override void FixedStep()
+    {
+        if (!myFish.Exists())
+        {
+            Scene.Destroy(GameObject);
+            return;
+        }
+
+        Transform.Position = myFish.Transform.Position + new Vector3(correctX, 1.7f, 0f);
+        int step = uim?.tutorialStep ?? -1;
+        handIMG.SetActiveIfSet(step == 4);
+        if (step == 3 && Scene.Find("Player") is { } player && Vector3.Distance(player.Transform.Position, Transform.Position) < 7f)
+        {
+            uim?.TutorialThirdDone();
+            handIMG.SetActiveIfSet(true);
+        }
+
+        if ((uim?.tutorialStep ?? -1) != 4)
+        {
+            handIMG.SetActiveIfSet(false);
+        }
+    }
+}

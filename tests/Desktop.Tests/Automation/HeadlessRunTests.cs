@@ -1,0 +1,95 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using RiverbankDuel.Desktop.Hosting;
+
+namespace RiverbankDuel.Desktop.Tests.Automation;
+
+[Collection("scene")]
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "riverbank-run-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessRunTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void AScriptStartsTheMatchAndDumpsTheSceneWhileTheStoreHoldsTheFirstRunKeys()
+    {
+        string dump = Path.Combine(folder, "scene.json");
+        string script = Script("# start a match", "click storyButton", "wait 95", $"dump {dump}");
+        int exit = GameHost.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script]);
+        Assert.Equal(0, exit);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement root = doc.RootElement;
+        Assert.Equal(97, root.GetProperty("step").GetInt64());
+        Assert.Equal("Prepare", root.GetProperty("statics").GetProperty("UIManager.gameStatus").GetString());
+        var paths = root.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()).ToList();
+        Assert.Contains("Canvas/LifeBarPlayer", paths);
+        Assert.Contains("Canvas/LifeBarEnemy", paths);
+        JsonElement player = root.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Player");
+        Assert.Equal("Player", player.GetProperty("tag").GetString());
+        Assert.True(player.GetProperty("components").GetProperty("Player").GetProperty("playerStatus").GetBoolean());
+
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "data", "progress.db")};Pooling=False");
+        connection.Open();
+        using SqliteCommand count = connection.CreateCommand();
+        count.CommandText = "SELECT count(*), sum(key = 'CurrentLevel' AND value = 1), sum(key = 'myName' AND kind = 'string') FROM kv";
+        using SqliteDataReader reader = count.ExecuteReader();
+        reader.Read();
+        Assert.Equal((63L, 1L, 1L), (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2)));
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 2: jump 3: unknown command 'jump'")]
+    [InlineData("click nothingHere", "line 2: click nothingHere: no active interface element named 'nothingHere'")]
+    [InlineData("wait soon", "line 2: wait soon: 'soon' is not a whole number")]
+    [InlineData("key down F5", "line 2: key down F5: unknown key 'F5'")]
+    public void ALineThatCannotRunStopsTheRunNamingIt(string line, string message)
+    {
+        string script = Script("wait 1", line, "wait 1");
+        var error = new StringWriter();
+        TextWriter previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, GameHost.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script]));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUnknownFlagIsRefusedWithTheUsage()
+    {
+        var error = new StringWriter();
+        TextWriter previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, GameHost.Run(["--fly"]));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Contains("usage: RiverbankDuel", error.ToString(), StringComparison.Ordinal);
+    }
+
+    private string Script(params string[] lines)
+    {
+        string path = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+}

@@ -1,0 +1,18 @@
+using RiverbankDuel.Desktop.Platform;
+
+namespace RiverbankDuel.Desktop.Tests.Platform;
+
+public sealed class SoundVoicesTests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, short.MaxValue)]
+    [InlineData(-1f, -short.MaxValue)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(1.7f, short.MaxValue)]
+    [InlineData(-3f, -short.MaxValue)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 0)]
+    public void Samples_become_16_bit_without_wrapping_round(float sample, short expected) =>
+        Assert.Equal(expected, SoundVoices.ToPcm16([sample])[0]);
+}

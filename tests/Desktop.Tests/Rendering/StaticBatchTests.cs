@@ -1,0 +1,64 @@
+using System.Numerics;
+using RiverbankDuel.Desktop.Rendering;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Engine.Storage;
+
+namespace RiverbankDuel.Desktop.Tests.Rendering;
+
+public sealed class StaticBatchTests
+{
+    [Fact]
+    public void Baking_keeps_every_triangle_at_its_world_place_across_cells_and_index_limits()
+    {
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        var material = new Material("ground", Rgba.White);
+        var builder = new MeshBuilder();
+        for (int i = 0; i < 3000; i++)
+        {
+            builder.Box(MeshBuilder.Place(new Vector3((i % 60) * 0.4f, 0f, (i / 60) * 0.4f), Vector3.One), new Rgba(i % 7 / 7f, 0.5f, 0.2f));
+        }
+
+        Mesh mesh = builder.Build("field");
+        GameObject part = scene.CreateObject("Field", new Vector3(-30f, 1f, 5f));
+        part.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = material;
+        renderer.isStatic = true;
+
+        List<MeshArrays> chunks = StaticBatch.Bake([renderer]);
+
+        var expected = new List<(Vector3, Vector3, Vector3)>();
+        Matrix4x4 place = part.Transform.LocalToWorld;
+        for (int t = 0; t < mesh.triangles.Length; t += 3)
+        {
+            expected.Add((
+                Vector3.Transform(mesh.vertices[mesh.triangles[t]], place),
+                Vector3.Transform(mesh.vertices[mesh.triangles[t + 1]], place),
+                Vector3.Transform(mesh.vertices[mesh.triangles[t + 2]], place)));
+        }
+
+        var actual = new List<(Vector3, Vector3, Vector3)>();
+        foreach (MeshArrays chunk in chunks)
+        {
+            Assert.True(chunk.VertexCount <= IndexedMeshBuilder.MaxVertices);
+            ushort[] indices = chunk.Indices!;
+            Vector3 P(int i) => new(chunk.Positions[indices[i] * 3], chunk.Positions[(indices[i] * 3) + 1], chunk.Positions[(indices[i] * 3) + 2]);
+            for (int i = 0; i < indices.Length; i += 3)
+            {
+                actual.Add((P(i), P(i + 1), P(i + 2)));
+                Assert.True(Vector3.Distance(P(i), chunk.Center) <= chunk.Radius + 1e-3f);
+            }
+        }
+
+        Assert.True(chunks.Count > 1);
+        Assert.Equal(Sorted(expected), Sorted(actual));
+    }
+
+    private static List<string> Sorted(List<(Vector3 A, Vector3 B, Vector3 C)> triangles) =>
+        [.. triangles.Select(t => $"{Round(t.A)} {Round(t.B)} {Round(t.C)}").Order(StringComparer.Ordinal)];
+
+    private static string Round(Vector3 v) => $"{MathF.Round(v.X, 3)},{MathF.Round(v.Y, 3)},{MathF.Round(v.Z, 3)}";
+}
