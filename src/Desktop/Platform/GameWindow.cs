@@ -19,12 +19,19 @@ public sealed class GameWindow : IDisposable
     public const int MinWidth = 640;
     public const int MinHeight = 360;
 
+    private static int openWindows;
+
     private bool open;
     private bool wasFocused;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
     public GameWindow(int width, int height, bool fullscreen = false)
     {
+        if (openWindows > 0)
+        {
+            throw new InvalidOperationException("A window is already open; raylib has one per process.");
+        }
+
         if (!DisplayProbe.CanOpenWindow(out string reason))
         {
             throw new InvalidOperationException($"No window can be opened: {reason}.");
@@ -41,6 +48,7 @@ public sealed class GameWindow : IDisposable
         }
 
         open = true;
+        openWindows++;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(60);
@@ -96,6 +104,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Shows the frame, then reads the devices: full-screen keys, focus changes, window size.</summary>
     public void EndFrame()
     {
+        if (!open)
+        {
+            return;
+        }
+
         Raylib.EndDrawing();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
@@ -104,7 +117,7 @@ public sealed class GameWindow : IDisposable
             ToggleFullscreen();
         }
 
-        if (!IsFullscreen && !Raylib.IsWindowMinimized())
+        if (!IsFullscreen && Raylib.IsWindowResized() && !Raylib.IsWindowMinimized())
         {
             WindowedWidth = Width;
             WindowedHeight = Height;
@@ -119,6 +132,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Switches between the window and borderless full screen on its monitor.</summary>
     public void ToggleFullscreen()
     {
+        if (!open)
+        {
+            return;
+        }
+
         if (!IsFullscreen)
         {
             WindowedWidth = Width;
@@ -141,6 +159,7 @@ public sealed class GameWindow : IDisposable
         if (open)
         {
             open = false;
+            openWindows--;
             Raylib.CloseWindow();
         }
     }

@@ -71,12 +71,8 @@ public sealed class RaylibInputFeed
     }
 
     /// <summary>Feeds the pointers (id to window pixels) and keys a script holds instead of the real devices.</summary>
-    public void Inject(Scene scene, GameWindow window, IReadOnlyDictionary<int, Vector2> heldPointers, IReadOnlyCollection<Key> heldKeys)
-    {
-        pointers.Clear();
-        keys.Clear();
+    public void Inject(Scene scene, GameWindow window, IReadOnlyDictionary<int, Vector2> heldPointers, IReadOnlyCollection<Key> heldKeys) =>
         Apply(scene, window.Size, heldPointers, heldKeys);
-    }
 
     /// <summary>The common path: the screen size first, so that the frame's pointer mapping uses it.</summary>
     internal static void Apply(Scene scene, Vector2 screenSize, IReadOnlyDictionary<int, Vector2> heldPointers, IReadOnlyCollection<Key> heldKeys)

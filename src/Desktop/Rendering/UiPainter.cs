@@ -11,7 +11,7 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// Draws the canvases: the 1920 x 1080 canvas letterboxed into the window, each element in draw
 /// order with its rotation and any pressed button's squeeze applied around the right points.
 /// </summary>
-internal sealed class UiPainter(string fontPath) : IDisposable
+internal sealed class UiPainter : IDisposable
 {
     private const float PressedScale = 0.94f;
     private const float PressedShade = 0.85f;
@@ -19,9 +19,15 @@ internal sealed class UiPainter(string fontPath) : IDisposable
     private readonly List<RectTransform> order = [];
     private readonly List<RectTransform> chain = [];
     private readonly ShapePainter shapes = new();
-    private readonly TextPainter texts = new(fontPath);
-    private SpriteIcons? icons;
+    private readonly TextPainter texts;
+    private readonly SpriteIcons icons;
     private CanvasMapping mapping;
+
+    public UiPainter(string fontPath)
+    {
+        texts = new TextPainter(fontPath);
+        icons = new SpriteIcons(shapes);
+    }
 
     public int LastElements { get; private set; }
 
@@ -29,7 +35,6 @@ internal sealed class UiPainter(string fontPath) : IDisposable
 
     public void Draw(Scene scene, int width, int height)
     {
-        icons ??= new SpriteIcons(shapes);
         mapping = CanvasMapping.For(new Vector2(width, height));
         UiTree.CollectDrawOrder(scene, order);
         LastElements = 0;
@@ -146,7 +151,7 @@ internal sealed class UiPainter(string fontPath) : IDisposable
         float fillAlpha = color.A * alpha;
         if (image.sprite.Length > 0 && SpriteIcons.Knows(image.sprite))
         {
-            icons!.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);
+            icons.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);
             return;
         }
 

@@ -13,6 +13,7 @@ public sealed class Animator : Component
 
     private readonly Dictionary<string, bool> flags = [];
     private AnimatorState? current;
+    private Transform?[] targets = [];
     private float time;
 
     /// <summary>The name of the clip playing on layer 0, or empty.</summary>
@@ -61,7 +62,7 @@ public sealed class Animator : Component
         {
             if ((t.From.Length == 0 ? t.To != current.Name : t.From == current.Name)
                 && (!t.ExitAtEnd || time >= current.Clip.Length)
-                && t.Conditions.All(c => GetBool(c.Flag) == c.Value)
+                && ConditionsHold(t)
                 && controller.States.TryGetValue(t.To, out AnimatorState? next))
             {
                 Enter(next, 0f);
@@ -72,10 +73,25 @@ public sealed class Animator : Component
         Pose();
     }
 
+    private bool ConditionsHold(AnimatorTransition transition)
+    {
+        for (int i = 0; i < transition.Conditions.Count; i++)
+        {
+            (string flag, bool value) = transition.Conditions[i];
+            if (GetBool(flag) != value)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void Enter(AnimatorState state, float at)
     {
         current = state;
         time = at;
+        targets = ClipPose.Resolve(Transform, state.Clip);
         Pose();
     }
 
@@ -88,11 +104,11 @@ public sealed class Animator : Component
 
         AnimationClip clip = current.Clip;
         float t = clip.Loop && clip.Length > 0f ? time % clip.Length : Math.Min(time, clip.Length);
-        foreach (ClipTrack track in clip.Tracks)
+        for (int i = 0; i < clip.Tracks.Count; i++)
         {
-            Transform? part = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
-            if (part is not null)
+            if (targets[i] is { } part)
             {
+                ClipTrack track = clip.Tracks[i];
                 ClipPose.Set(part, track.Property, track.Evaluate(t));
             }
         }

@@ -12,6 +12,7 @@ public sealed class ClipPlayer : Component
     public string playOnActivate = "";
 
     private AnimationClip? current;
+    private Transform?[] targets = [];
     private float time;
 
     /// <summary>The clip playing or holding its end, or empty.</summary>
@@ -31,6 +32,7 @@ public sealed class ClipPlayer : Component
 
         current = clip;
         time = 0f;
+        targets = ClipPose.Resolve(Transform, clip);
         Apply();
         return true;
     }
@@ -69,15 +71,13 @@ public sealed class ClipPlayer : Component
         }
 
         float t = Math.Min(time, current.Length);
-        foreach (ClipTrack track in current.Tracks)
+        for (int i = 0; i < current.Tracks.Count; i++)
         {
-            Transform? target = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
-            if (target is null)
+            if (targets[i] is { } target)
             {
-                continue;
+                ClipTrack track = current.Tracks[i];
+                ClipPose.Set(target, track.Property, track.Evaluate(t));
             }
-
-            ClipPose.Set(target, track.Property, track.Evaluate(t));
         }
     }
 }

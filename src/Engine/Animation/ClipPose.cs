@@ -7,6 +7,19 @@ namespace RiverbankDuel.Engine.Animation;
 /// <summary>Writes one animated property value onto a part.</summary>
 internal static class ClipPose
 {
+    /// <summary>The part each track of the clip drives, looked up once when the clip starts.</summary>
+    public static Transform?[] Resolve(Transform owner, AnimationClip clip)
+    {
+        var parts = new Transform?[clip.Tracks.Count];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            string path = clip.Tracks[i].Path;
+            parts[i] = path.Length == 0 ? owner : owner.Find(path);
+        }
+
+        return parts;
+    }
+
     public static void Set(Transform target, ClipProperty property, float v)
     {
         switch (property)

@@ -27,9 +27,9 @@ public sealed class PhysicsWorld
     public RaycastHit? Raycast(Ray ray, float maxDistance = 1000f)
     {
         RaycastHit? best = null;
-        foreach (Component component in scene.Components)
+        for (int i = 0; i < scene.Components.Count; i++)
         {
-            if (component is Collider { IsRunning: true } c && c.Raycast(ray) is float t && t <= maxDistance && (best is null || t < best.Value.Distance))
+            if (scene.Components[i] is Collider { IsRunning: true } c && c.Raycast(ray) is float t && t <= maxDistance && (best is null || t < best.Value.Distance))
             {
                 best = new RaycastHit(c, ray.GetPoint(t), t);
             }
@@ -45,9 +45,9 @@ public sealed class PhysicsWorld
         {
             solidsStep = scene.Time.StepCount;
             solids.Clear();
-            foreach (Component component in scene.Components)
+            for (int i = 0; i < scene.Components.Count; i++)
             {
-                if (component is Collider { IsRunning: true, isTrigger: false } c && RootBody(c) is null)
+                if (scene.Components[i] is Collider { IsRunning: true, isTrigger: false } c && RootBody(c) is null)
                 {
                     solids.Add(c);
                 }
@@ -60,9 +60,9 @@ public sealed class PhysicsWorld
     private void Step()
     {
         float dt = GameTime.FixedDeltaTime;
-        foreach (Component component in scene.Components)
+        for (int i = 0; i < scene.Components.Count; i++)
         {
-            if (component is Rigidbody { IsRunning: true } body)
+            if (scene.Components[i] is Rigidbody { IsRunning: true } body)
             {
                 body.Integrate(dt);
             }
@@ -75,9 +75,9 @@ public sealed class PhysicsWorld
     {
         colliders.Clear();
         moving.Clear();
-        foreach (Component component in scene.Components)
+        for (int i = 0; i < scene.Components.Count; i++)
         {
-            if (component is not Collider { IsRunning: true } c)
+            if (scene.Components[i] is not Collider { IsRunning: true } c)
             {
                 continue;
             }
