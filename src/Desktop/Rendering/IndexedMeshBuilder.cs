@@ -9,8 +9,6 @@ internal sealed class IndexedMeshBuilder
     private readonly List<BakedVertex> vertices = [];
     private readonly List<ushort> indices = [];
 
-    public int VertexCount => vertices.Count;
-
     public int IndexCount => indices.Count;
 
     /// <summary>Whether one more triangle surely fits the 16-bit indices.</summary>

@@ -13,8 +13,6 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> idle = [];
 
-    public int Count => entries.Count;
-
     /// <summary>The buffers of the mesh as it is now; null when it has nothing to draw.</summary>
     public GpuMesh? Get(Mesh mesh, long frame)
     {

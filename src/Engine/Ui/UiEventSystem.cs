@@ -50,9 +50,15 @@ public sealed class UiEventSystem
                     Press(touch.Id, e);
                     break;
                 case TouchPhase.Moved:
-                    if (captures.TryGetValue(touch.Id, out Capture? moving) && moving.Drag is Component dragComponent && dragComponent.IsRunning)
+                    if (captures.TryGetValue(touch.Id, out Capture? moving))
                     {
-                        moving.Drag.OnPointerDrag(e);
+                        foreach (IPointerDragHandler drag in moving.Drag)
+                        {
+                            if (drag is Component { IsRunning: true })
+                            {
+                                drag.OnPointerDrag(e);
+                            }
+                        }
                     }
 
                     break;
@@ -76,17 +82,20 @@ public sealed class UiEventSystem
         scene.Input.TakeByUi(id);
         LastPressed = hit.GameObject;
         var capture = new Capture(
-            FindUp<IPointerPressHandler>(hit.Transform),
-            FindUp<IPointerDragHandler>(hit.Transform),
-            FindUp<IPointerReleaseHandler>(hit.Transform),
-            FindUp<Button>(hit.Transform));
+            HandlersUp<IPointerPressHandler>(hit.Transform),
+            HandlersUp<IPointerDragHandler>(hit.Transform),
+            HandlersUp<IPointerReleaseHandler>(hit.Transform),
+            HandlersUp<Button>(hit.Transform).FirstOrDefault());
         captures[id] = capture;
         if (capture.Button is { interactable: true })
         {
             capture.Button.IsPressed = true;
         }
 
-        capture.Press?.OnPointerPress(e);
+        foreach (IPointerPressHandler press in capture.Press)
+        {
+            press.OnPointerPress(e);
+        }
     }
 
     private void Release(int id, PointerEvent e)
@@ -96,9 +105,12 @@ public sealed class UiEventSystem
             return;
         }
 
-        if (capture.Release is Component releaseComponent && releaseComponent.IsRunning)
+        foreach (IPointerReleaseHandler release in capture.Release)
         {
-            capture.Release.OnPointerRelease(e);
+            if (release is Component { IsRunning: true })
+            {
+                release.OnPointerRelease(e);
+            }
         }
 
         if (capture.Button is { } button)
@@ -112,22 +124,24 @@ public sealed class UiEventSystem
         }
     }
 
-    private static T? FindUp<T>(Transform start)
+    /// <summary>Every enabled handler of the type on the nearest object up the hierarchy that has one.</summary>
+    private static List<T> HandlersUp<T>(Transform start)
         where T : class
     {
-        for (Transform? t = start; t is not null; t = t.Parent)
+        var handlers = new List<T>();
+        for (Transform? t = start; t is not null && handlers.Count == 0; t = t.Parent)
         {
             foreach (Component c in t.GameObject.Components)
             {
                 if (c is T handler && c.Enabled)
                 {
-                    return handler;
+                    handlers.Add(handler);
                 }
             }
         }
 
-        return null;
+        return handlers;
     }
 
-    private sealed record Capture(IPointerPressHandler? Press, IPointerDragHandler? Drag, IPointerReleaseHandler? Release, Button? Button);
+    private sealed record Capture(List<IPointerPressHandler> Press, List<IPointerDragHandler> Drag, List<IPointerReleaseHandler> Release, Button? Button);
 }

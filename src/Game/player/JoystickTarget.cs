@@ -1,18 +1,37 @@
-using System.Numerics;
-using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Ui;
 
 namespace RiverbankDuel.Game.player;
 
-/// <summary>The aiming stick: reports the aiming direction while dragged.</summary>
-public sealed class JoystickTarget : Component
+/// <summary>The aiming stick: reports the aiming direction while dragged, the arrow keys otherwise.</summary>
+public sealed class JoystickTarget : StickControl
 {
-    public Vector2 posInput;
-    public int checkTouch;
+    public bool tutorFirstAim;
 
-    /// <summary>Ends any drag.</summary>
-    public void ResetEvents()
+    public float inputHorizontal() => posInput.X != 0f ? posInput.X : Scene.Input.GetAxis("Horizontal");
+
+    public float inputVertical() => posInput.Y != 0f ? posInput.Y : Scene.Input.GetAxis("Vertical");
+
+    /// <summary>Ends any drag (on every level change).</summary>
+    public void ResetEvents() => ResetStick();
+
+    /// <summary>Marks the paused aiming lesson: the next press resumes the game.</summary>
+    public void TutorFirstAim() => tutorFirstAim = true;
+
+    public override void OnPointerPress(PointerEvent e)
     {
-        posInput = Vector2.Zero;
-        checkTouch = 0;
+        base.OnPointerPress(e);
+        if (tutorFirstAim)
+        {
+            Scene.Time.TimeScale = 1f;
+            tutorFirstAim = false;
+        }
+    }
+
+    public override void OnPointerRelease(PointerEvent e)
+    {
+        if (!tutorFirstAim)
+        {
+            ResetStick();
+        }
     }
 }
