@@ -14,6 +14,7 @@ namespace RiverbankDuel.Game.Tests;
 public sealed class TestWorld
 {
     private readonly Dictionary<int, Vector2> pointers = [];
+    private readonly HashSet<RiverbankDuel.Engine.Input.Key> keys = [];
 
     public TestWorld(MemoryKeyValueStore? store = null, int seed = 1)
     {
@@ -50,7 +51,7 @@ public sealed class TestWorld
 
     public void Turn()
     {
-        Scene.Input.BeginFrame(pointers, []);
+        Scene.Input.BeginFrame(pointers, keys);
         World.Loop.Tick();
     }
 
@@ -72,6 +73,22 @@ public sealed class TestWorld
         pointers.Remove(0);
         Turn();
     }
+
+    /// <summary>The screen point of an active element's centre.</summary>
+    public Vector2 ScreenCentreOf(string name)
+    {
+        CanvasRect r = Scene.Find(name)!.GetComponent<RectTransform>()!.CanvasRect;
+        return CanvasMapping.For(Scene.Input.ScreenSize).CanvasToScreen(new Vector2(r.CenterX, r.CenterY));
+    }
+
+    /// <summary>Holds the pointer down at a screen point from the next turn on.</summary>
+    public void PointerTo(Vector2 screen) => pointers[0] = screen;
+
+    public void PointerUp() => pointers.Remove(0);
+
+    public void HoldKey(RiverbankDuel.Engine.Input.Key key) => keys.Add(key);
+
+    public void ReleaseKey(RiverbankDuel.Engine.Input.Key key) => keys.Remove(key);
 
     /// <summary>Seats the player and starts the match, then runs the start sequence out.</summary>
     public void StartMatch()

@@ -1,13 +1,14 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Audio;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.content.characters;
+using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.content.models;
 using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.content.ui;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
@@ -39,9 +40,17 @@ public static class GameSceneBuilder
 
         BuildLight(scene);
         BuildWorld(scene, director);
+        RiverSetup.Build(scene, director, RiverTemplates(scene), EffectTemplates.TutorialHand(scene));
         CharacterRig rig = CharacterRig.Build(scene, director);
         BuildCamera(scene, director, rig.Player);
         BuildInterface(scene, director);
+    }
+
+    /// <summary>The river objects' templates; until their models exist the river stays empty.</summary>
+    private static List<GameObject> RiverTemplates(Scene scene)
+    {
+        _ = scene;
+        return [];
     }
 
     private static void BuildMusicBox(Scene scene)
@@ -97,17 +106,6 @@ public static class GameSceneBuilder
         chairModel.Transform.LocalPosition = new Vector3(0f, -WorldLayout.CharacterCentre, 0f);
         chairModel.Transform.LocalEulerAngles = new Vector3(0f, 225f, 0f);
 
-        GameObject water = scene.CreateObject("waterPlane", new Vector3(0f, WorldLayout.WaterLevel, 0f));
-        MeshRenderer waterRenderer = water.AddComponent<MeshRenderer>();
-        waterRenderer.mesh = WaterSurfaceMesh.Build(72, 12, WorldLayout.RiverHalfLength, WorldLayout.RiverHalfWidth + 0.6f);
-        waterRenderer.material = new Material("Water", Rgba.White.WithAlpha(0.78f), transparent: true) { emission = 0.08f };
-        director.waterPlane = water;
-
-        GameObject spawner = scene.CreateObject("Spawner");
-        spawner.AddComponent<Spawner>();
-        spawner.SetActive(false);
-        director.Spawner = spawner;
-
         GameObject shield = scene.CreateObject("shield1", new Vector3(0f, 1f, -5.2f));
         shield.AddComponent<ShieldBehavior>();
         shield.SetActive(false);
@@ -132,6 +130,7 @@ public static class GameSceneBuilder
         mainCam.Transform.LocalEulerAngles = new Vector3(CameraLocalPitch, 0f, 0f);
         director.mainCam = mainCam.AddComponent<Camera>();
         director.mainCam.depth = 1;
+        mainCam.AddComponent<CameraShake>();
         director.cameraTask = follow;
 
         GameObject shopCam = scene.CreateObject("shopCam", new Vector3(4f, 2.2f, 14f));
@@ -147,7 +146,10 @@ public static class GameSceneBuilder
     private static void BuildInterface(Scene scene, UIManager director)
     {
         GameObject canvas = UiFactory.CreateCanvas(scene, "Canvas", 0);
+        canvas.AddComponent<PointerDown>().myCamera = director.mainCam;
+        StickLayout.Build(canvas);
         HudLayout.Build(canvas, director);
+        StickLayout.BuildCounter(canvas);
         TutorialLayout.Build(canvas, director);
         MenuLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);

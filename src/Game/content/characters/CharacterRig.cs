@@ -2,7 +2,9 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.content.models;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
@@ -29,7 +31,16 @@ public sealed class CharacterRig
     {
         GameObject playerObject = scene.CreateObject("Player", WorldLayout.PlayerStart);
         playerObject.Tag = "Player";
+        CharacterController controller = playerObject.AddComponent<CharacterController>();
+        controller.radius = 0.4f;
+        controller.height = 2f;
+        playerObject.AddComponent<CapsuleCollider>().radius = 0.5f;
         Player player = playerObject.AddComponent<Player>();
+        player.dropsPS = EffectTemplates.Splash(scene);
+        player.glassPS = EffectTemplates.GlassShards(scene);
+        player.blowPrefab = EffectTemplates.Blow(scene);
+        player.burstPS = EffectTemplates.RubberBurst(scene);
+        player.damageTextPrefab = EffectTemplates.DamageNumber(scene);
         GameObject model = playerObject.CreateChild("Model");
         player.model = model.Transform;
         player.models = [EmptyLook(model)];

@@ -1,0 +1,71 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Engine.Ui;
+
+namespace RiverbankDuel.Game.presentation;
+
+/// <summary>
+/// Shows a text over a point of the world: a label on the screen canvas that follows its object's
+/// projection through the drawing camera, and goes when the object goes.
+/// </summary>
+public sealed class WorldLabel : Component
+{
+    public Text? label;
+    public string text = "";
+    public string canvasName = "Canvas";
+    public float fontSize = 64f;
+    public Engine.Mathx.Rgba color = new(1f, 0.92f, 0.3f);
+
+    private RectTransform? rect;
+
+    public override void OnActivate()
+    {
+        GameObject? canvas = Scene.Find(canvasName);
+        if (canvas is null)
+        {
+            return;
+        }
+
+        GameObject go = canvas.CreateChild(GameObject.Name + "Label");
+        rect = go.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(300f, 100f);
+        label = go.AddComponent<Text>();
+        label.fontSize = fontSize;
+        label.color = color;
+        label.text = text;
+        Place();
+    }
+
+    public override void Frame()
+    {
+        if (label is not null && label.text != text)
+        {
+            label.text = text;
+        }
+
+        Place();
+    }
+
+    public override void OnDestroy()
+    {
+        if (label is not null)
+        {
+            Scene.Destroy(label.GameObject);
+        }
+    }
+
+    private void Place()
+    {
+        Camera? camera = Camera.Current(Scene);
+        if (rect is null || camera is null)
+        {
+            return;
+        }
+
+        (Vector2 screen, bool inFront) = camera.WorldToScreenPoint(Transform.Position);
+        rect.GameObject.SetActive(inFront);
+        Vector2 canvas = CanvasMapping.For(Scene.Input.ScreenSize).ScreenToCanvas(screen);
+        rect.anchoredPosition = new Vector2(canvas.X - (CanvasMapping.Width / 2f), (CanvasMapping.Height / 2f) - canvas.Y);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.presentation;
+
+namespace RiverbankDuel.Game.river;
+
+/// <summary>The floating "-n" over a character that was hit: it rises for 120 fixed steps, then goes.</summary>
+public sealed class DamageText : Component
+{
+    public Text? setText;
+    public int counter = 120;
+
+    public string shown = "";
+
+    public override void OnActivate() => setText = GameObject.GetComponent<WorldLabel>()?.label;
+
+    /// <summary>Shows "-" and the value.</summary>
+    public void SetDamageText(int value)
+    {
+        shown = "-" + value.ToString(CultureInfo.InvariantCulture);
+        if (GameObject.GetComponent<WorldLabel>() is { } world)
+        {
+            world.text = shown;
+        }
+
+        if (setText is not null)
+        {
+            setText.text = shown;
+        }
+    }
+
+    public override void FixedStep()
+    {
+        Transform.Position += new Vector3(0f, 0.02f, 0f);
+        counter--;
+        if (counter <= 0)
+        {
+            Scene.Destroy(GameObject);
+        }
+    }
+}
