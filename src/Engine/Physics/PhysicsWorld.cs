@@ -15,6 +15,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = [];
     private readonly List<Collider> solids = [];
     private readonly List<Collider> moving = [];
+    private readonly HashSet<Collider> nearby = [];
+    private readonly BroadPhase grid = new();
     private long solidsStep = -1;
 
     public PhysicsWorld(Scene scene)
@@ -89,10 +91,17 @@ public sealed class PhysicsWorld
             }
         }
 
+        grid.Clear();
+        foreach (Collider c in colliders)
+        {
+            grid.Insert(c);
+        }
+
         touchingNow.Clear();
         foreach (Collider a in moving)
         {
-            foreach (Collider b in colliders)
+            grid.Near(a, nearby);
+            foreach (Collider b in nearby)
             {
                 if (a == b || !(a.isTrigger || b.isTrigger) || SameBody(a, b))
                 {
