@@ -39,11 +39,13 @@ public static class WindowedHost
             var input = new RaylibInputFeed();
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             int frames = 0;
-            while (!window.ShouldClose)
+            bool scriptEnded = false;
+            while (!window.ShouldClose && !scriptEnded)
             {
                 if (script is not null)
                 {
-                    if (!script.BeforeTurn(world.Scene))
+                    scriptEnded = !script.BeforeTurn(world.Scene);
+                    if (scriptEnded && pendingShot is null)
                     {
                         break;
                     }
@@ -64,7 +66,10 @@ public static class WindowedHost
                 long start = Stopwatch.GetTimestamp();
                 if (script is not null)
                 {
-                    world.Loop.Tick();
+                    if (!scriptEnded)
+                    {
+                        world.Loop.Tick();
+                    }
                 }
                 else
                 {

@@ -5,6 +5,7 @@ using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.content.models;
+using RiverbankDuel.Game.content.river;
 using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.content.ui;
 using RiverbankDuel.Game.core;
@@ -46,12 +47,8 @@ public static class GameSceneBuilder
         BuildInterface(scene, director);
     }
 
-    /// <summary>The river objects' templates; until their models exist the river stays empty.</summary>
-    private static List<GameObject> RiverTemplates(Scene scene)
-    {
-        _ = scene;
-        return [];
-    }
+    private static List<GameObject> RiverTemplates(Scene scene) =>
+        FishTemplates.Build(scene, EffectTemplates.Splash(scene), EffectTemplates.AimMark(scene), EffectTemplates.ChestBurst(scene));
 
     private static void BuildMusicBox(Scene scene)
     {

@@ -16,7 +16,7 @@ namespace RiverbankDuel.Game.content;
 public static class RiverSetup
 {
     /// <summary>Fixed steps between two spawns offline.</summary>
-    public const int SpawnInterval = 70;
+    public const int SpawnInterval = 45;
 
     public const float SpawnEndX = 40f;
 

@@ -27,6 +27,9 @@ internal sealed record FishSpecies(string Name, FishPalette Colors)
     /// <summary>Share of the body's height below its middle line.</summary>
     public float Belly { get; init; } = 0.5f;
 
+    /// <summary>Sideways sway of the body along its length, for a wriggling eel.</summary>
+    public float Wave { get; init; }
+
     /// <summary>2 for round cross-sections, more for boxy ones.</summary>
     public float Squareness { get; init; } = 2f;
 
@@ -44,6 +47,9 @@ internal sealed record FishSpecies(string Name, FishPalette Colors)
     public DorsalStyle Dorsal { get; init; } = DorsalStyle.Round;
 
     public float DorsalHeight { get; init; } = 0.1f;
+
+    /// <summary>Scales how far the back and belly fins lean back.</summary>
+    public float FinLean { get; init; } = 1f;
 
     public float DorsalFrom { get; init; } = 0.3f;
 

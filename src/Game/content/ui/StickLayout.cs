@@ -36,7 +36,7 @@ public static class StickLayout
         stick.useWasd = true;
         Joystick joystick = ring.GameObject.AddComponent<Joystick>();
         joystick.dynJ = handle.Rect;
-        Label(moveArea, "MoveHint", "WALK", Bottom, new Vector2(0f, -40f), new Vector2(300f, 50f), 34f, Palette.Cream);
+        Label(moveArea, "MoveHint", "WALK", Top, new Vector2(0f, 40f), new Vector2(300f, 50f), 34f, Palette.Cream);
 
         GameObject aimArea = Element(panel, "AimArea", BottomRight, new Vector2(-330f, 300f), new Vector2(RingSize, RingSize));
         Image aimRing = Panel(aimArea, "JoystickTarget", Center, Vector2.Zero, new Vector2(RingSize, RingSize), Rgba.Hex("#FF9A2E40"), RingSize / 2f);
@@ -53,7 +53,7 @@ public static class StickLayout
         picture.sprite = "hand";
         picture.raycastTarget = false;
         joystick.picToHide = picture.GameObject;
-        Label(aimArea, "AimHint", "AIM & THROW", Bottom, new Vector2(0f, -40f), new Vector2(360f, 50f), 34f, Palette.Cream);
+        Label(aimArea, "AimHint", "AIM & THROW", Top, new Vector2(0f, 40f), new Vector2(360f, 50f), 34f, Palette.Cream);
     }
 
     /// <summary>The bouncing counter label under the level label.</summary>
