@@ -53,18 +53,10 @@ public sealed class FishBehavior : Component
     {
         speed = data?.fishSpeed ?? 0f;
         animator = GameObject.GetComponent<Animator>();
-        string? propChild = Boot ? "boot" : Duck ? "duck" : Bottle ? "bottle" : Wheel ? "wheel" : Chest ? "chest" : null;
-        if (propChild is not null)
+        string? propChild = PropPart;
+        if (propChild is not null && GameObject.FindChild(propChild)?.GetComponent<Animator>() is { } propAnimator)
         {
-            GameObject? child = GameObject.FindChild(propChild);
-            if (child is null)
-            {
-                Scene.Log.Warn($"{GameObject.Name} has no part named \"{propChild}\"");
-            }
-            else
-            {
-                animator = child.GetComponent<Animator>() ?? animator;
-            }
+            animator = propAnimator;
         }
 
         myDamage = Scene.Random.Range(2, 6);
@@ -72,6 +64,9 @@ public sealed class FishBehavior : Component
         networkData = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
         body = GameObject.GetComponent<Rigidbody>();
     }
+
+    /// <summary>The part a prop's model keeps its look under ("boot", "duck" …), or none for a fish.</summary>
+    public string? PropPart => Boot ? "boot" : Duck ? "duck" : Bottle ? "bottle" : Wheel ? "wheel" : Chest ? "chest" : null;
 
     public override void FixedStep()
     {

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using RiverbankDuel.Desktop.Hosting;
+using RiverbankDuel.Engine.Diagnostics;
+using RiverbankDuel.Engine.Storage;
 
 namespace RiverbankDuel.Desktop.Tests.Automation;
 
@@ -43,6 +45,32 @@ public sealed class HeadlessRunTests : IDisposable
         using SqliteDataReader reader = count.ExecuteReader();
         reader.Read();
         Assert.Equal((63L, 1L, 1L), (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2)));
+    }
+
+    [Fact]
+    public void OnLevelTwelveTheRiverCarriesFishAndPropsFromBothEnds()
+    {
+        string data = Path.Combine(folder, "data");
+        using (var store = new SqliteKeyValueStore(data, new GameLog()))
+        {
+            store.SetInt("CurrentLevel", 12);
+            store.SetInt("PassedLevels", 12);
+            store.SetInt("Tutorial", 1);
+        }
+
+        string dump = Path.Combine(folder, "river.json");
+        Assert.Equal(0, GameHost.Run(["--headless", "--seed", "3", "--data-dir", data, "--script", Script("click storyButton", "wait 600", $"dump {dump}")]));
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var fish = doc.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("tag").GetString() == "Fish" && o.GetProperty("name").GetString()!.StartsWith("Fish", StringComparison.Ordinal))
+            .Select(o => (Heading: o.GetProperty("components").GetProperty("FishBehavior"), X: o.GetProperty("position")[0].GetDouble()))
+            .ToList();
+        Assert.True(fish.Count >= 8, $"{fish.Count} river objects");
+        Assert.Contains(fish, f => f.X > 5);
+        Assert.Contains(fish, f => f.X < -5);
+        Assert.Contains(fish, f => f.Heading.GetProperty("Bottle").GetBoolean());
+        Assert.All(fish, f => Assert.True(Math.Abs(f.X) < 40));
     }
 
     [Theory]

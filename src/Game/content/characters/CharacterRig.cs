@@ -108,6 +108,8 @@ public sealed class CharacterRig
         data.speed = stats.Speed;
         data.throwpower = stats.ThrowPower;
         data.SpinningPoint = AttachRod(body);
+        data.headAround = CharacterEffects.HeadAround(body);
+        data.hazardPrefabs = CharacterEffects.Flames(body);
         Animator animator = body.AddComponent<Animator>();
         animator.controller = CharacterAnimations.Controller;
         body.SetActive(false);
@@ -120,6 +122,7 @@ public sealed class CharacterRig
         GameObject? holder = FindPart(body.Transform, "RodHolder");
         if (holder is null)
         {
+            body.Scene.Log.Warn($"character look {body.Name} has no RodHolder; it plays without a rod");
             return null;
         }
 

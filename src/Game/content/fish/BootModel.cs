@@ -35,12 +35,11 @@ internal static class BootModel
 
         b.Sphere(new Vector3(0f, -0.2f, 0.08f), new Vector3(0.31f, 0.25f, 0.6f), Rubber, 14, 8);
         b.Sphere(new Vector3(0f, -0.23f, 0.27f), new Vector3(0.27f, 0.14f, 0.2f), RubberDark, 10, 5);
-        b.Box(new Vector3(0f, -0.31f, 0.06f), new Vector3(0.3f, 0.05f, 0.62f), Sole);
-        b.Sphere(new Vector3(0f, -0.31f, 0.33f), new Vector3(0.3f, 0.05f, 0.16f), Sole, 8, 3);
-        b.Box(new Vector3(0f, -0.34f, -0.12f), new Vector3(0.28f, 0.06f, 0.2f), Sole.Scaled(0.85f));
+        b.Cylinder(new Vector3(0f, -0.315f, 0.08f), new Vector3(0.33f, 0.05f, 0.64f), Sole, 14);
+        b.Cylinder(new Vector3(0f, -0.345f, -0.12f), new Vector3(0.27f, 0.05f, 0.2f), Sole.Scaled(0.85f), 10);
         for (int i = 0; i < 4; i++)
         {
-            b.Box(new Vector3(0f, -0.345f, 0.04f + (i * 0.08f)), new Vector3(0.31f, 0.02f, 0.03f), Sole.Scaled(0.7f));
+            b.Box(new Vector3(0f, -0.345f, 0.1f + (i * 0.07f)), new Vector3(0.24f - (i * 0.03f), 0.02f, 0.03f), Sole.Scaled(0.7f));
         }
 
         b.Box(new Vector3(0.165f, 0.14f, -0.08f), new Vector3(0.02f, 0.12f, 0.12f), Patch, new Vector3(0f, 0f, 3f));

@@ -46,9 +46,24 @@ internal static class FishDecor
             }
 
             placed.Add(p);
-            Vector3 n = hull.Normal(t, a);
-            b.Rod(p - (n * (0.004f * l)), p + (n * (0.005f * l)), radius, s.Colors.Spot, 8);
+            Dot(b, p, hull.Normal(t, a), radius, 0.005f * l, s.Colors.Spot);
         }
+    }
+
+    /// <summary>A flat round dot just off the skin.</summary>
+    private static void Dot(ModelBuilder b, Vector3 at, Vector3 normal, float radius, float lift, Rgba color)
+    {
+        Vector3 across = Vector3.Normalize(Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ));
+        Vector3 up = Vector3.Cross(across, normal);
+        Vector3 centre = at + (normal * lift);
+        var rim = new List<Vector3>();
+        for (int i = 0; i <= 8; i++)
+        {
+            float a = MathF.Tau * i / 8f;
+            rim.Add(centre + (((across * MathF.Cos(a)) + (up * MathF.Sin(a))) * radius));
+        }
+
+        FinShapes.Fan(b, centre, rim, normal, color, color);
     }
 
     private static void Spikes(ModelBuilder b, FishSpecies s, FishHull hull)

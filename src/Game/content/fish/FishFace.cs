@@ -9,7 +9,7 @@ internal static class FishFace
 {
     private static readonly Rgba EyeWhite = Rgba.Hex("#FFFFFF");
     private static readonly Rgba Pupil = Rgba.Hex("#1B1B26");
-    private static readonly Rgba Inside = Rgba.Hex("#5A1E2C");
+    private static readonly Rgba Inside = Rgba.Hex("#3E1622");
     private static readonly Rgba Lips = Rgba.Hex("#3A2228");
     private static readonly Rgba Tooth = Rgba.Hex("#FFFDF2");
     private static readonly Rgba Pink = Rgba.Hex("#FF8FA3");
@@ -83,7 +83,7 @@ internal static class FishFace
         Vector3 p = hull.Surface(s.EyeAt, a);
         Vector3 n = hull.Normal(s.EyeAt, a);
         float d = s.EyeSize * s.Length;
-        b.Sphere(p - (n * (0.2f * d)), new Vector3(1.1f * d), s.Colors.Back.Scaled(0.55f), 10, 6);
+        b.Sphere(p - (n * (0.2f * d)), new Vector3(1.1f * d), s.Colors.Back.Scaled(0.55f), 8, 5);
         b.Sphere(p - (n * (0.12f * d)), new Vector3(d), EyeWhite, 10, 6);
         b.Sphere(p + (n * (0.17f * d)) + new Vector3(0f, 0f, 0.07f * d), new Vector3(0.58f * d), Pupil, 9, 5);
         b.Sphere(p + (n * (0.44f * d)) + new Vector3(0f, 0.1f * d, 0.13f * d), new Vector3(0.17f * d), EyeWhite, 6, 3);
@@ -120,7 +120,7 @@ internal static class FishFace
         float l = s.Length;
         float back = hull.Z(0.1f);
         var tip = new Vector3(0f, y, front + (0.01f * l));
-        b.Sphere(new Vector3(0f, y - (0.01f * l), (front + back) * 0.5f), new Vector3(2.1f * halfWidth, 0.06f * l, front - back + (0.02f * l)), Inside, 8, 4);
+        b.Sphere(new Vector3(0f, y - (0.01f * l), ((front + back) * 0.5f) - (0.01f * l)), new Vector3(2f * halfWidth, 0.05f * l, (front - back) * 0.85f), Inside, 8, 4);
         foreach (float side in new[] { 1f, -1f })
         {
             var corner = new Vector3(side * halfWidth * 1.05f, y - (0.005f * l), back);
@@ -131,13 +131,14 @@ internal static class FishFace
                 continue;
             }
 
+            var ahead = new Vector3(0f, 0f, 0.008f * l);
             for (int i = 0; i < 3; i++)
             {
-                float u = 0.2f + (i * 0.28f);
-                Vector3 upper = Vector3.Lerp(tip + new Vector3(0f, 0.01f * l, 0f), corner, u);
-                Vector3 lower = Vector3.Lerp(tip - new Vector3(0f, 0.028f * l, 0f), corner, u);
-                b.Rod(upper, upper - new Vector3(0f, 0.03f * l, 0f), 0.01f * l, Tooth, 4, 0f);
-                b.Rod(lower, lower + new Vector3(0f, 0.025f * l, 0f), 0.009f * l, Tooth, 4, 0f);
+                float u = 0.15f + (i * 0.27f);
+                Vector3 upper = Vector3.Lerp(tip + new Vector3(0f, 0.012f * l, 0f), corner, u) + ahead;
+                Vector3 lower = Vector3.Lerp(tip - new Vector3(0f, 0.03f * l, 0f), corner, u) + ahead;
+                b.Rod(upper, upper - new Vector3(0f, 0.035f * l, 0f), 0.012f * l, Tooth, 4, 0f);
+                b.Rod(lower, lower + new Vector3(0f, 0.03f * l, 0f), 0.011f * l, Tooth, 4, 0f);
             }
         }
     }

@@ -45,7 +45,4 @@ internal static class LatheShape
             }
         }
     }
-
-    public static void Add(ModelBuilder b, Matrix4x4 place, IReadOnlyList<Vector2> profile, int sides, Rgba color) =>
-        Add(b, place, profile, sides, (_, _) => color);
 }

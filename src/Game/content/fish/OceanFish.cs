@@ -45,7 +45,7 @@ internal static class OceanFish
 
     public static readonly FishSpecies Flounder = new("Flounder", FishPalette.Hex("#8A7350", "#A88D62", "#F1EDE0", "#9A8158", "#9A8158", spot: "#F0782A"))
     {
-        Length = 0.85f, Depth = 0.09f, Thickness = 0.55f, Peak = 0.45f, Nose = 0.45f, Stem = 0.2f, Belly = 0.35f, Afloat = 0.85f,
+        Length = 0.85f, Depth = 0.09f, Thickness = 0.55f, Peak = 0.45f, Nose = 0.45f, Stem = 0.2f, Belly = 0.35f,
         Tail = TailStyle.Round, TailShare = 0.18f, TailSpread = 1.3f,
         Dorsal = DorsalStyle.Ridge, DorsalHeight = 0.06f, DorsalFrom = 0.1f, DorsalTo = 0.9f, AnalHeight = 0.06f, AnalFrom = 0.18f, AnalTo = 0.9f,
         EyeSize = 0.09f, EyeAt = 0.18f, EyeAngle = 22f,

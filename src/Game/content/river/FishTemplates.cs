@@ -48,6 +48,16 @@ public static class FishTemplates
             SphereCollider collider = template.AddComponent<SphereCollider>();
             collider.isTrigger = true;
             collider.radius = (kind == SpawnRules.Chest ? 0.8f : 0.65f) / BaseScale;
+            if (behavior.PropPart is { } part && template.FindChild(part) is null)
+            {
+                scene.Log.Warn($"river object {template.Name} has no part \"{part}\"; it drifts without its look's animation");
+            }
+
+            if (behavior.Chest && behavior.fishToHide is null)
+            {
+                scene.Log.Warn($"river object {template.Name} has no closed lid to hide when it opens");
+            }
+
             Animator animator = template.AddComponent<Animator>();
             animator.controller = FishAnimations.Controller;
             templates.Add(template);
