@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.content;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Bench;
 
@@ -14,6 +17,7 @@ public static class BenchmarkRunner
     {
         int steps = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 20_000;
         StartedMatch(steps);
+        CrowdedRiver(400, 200);
         StoreWrites(2_000);
         return 0;
     }
@@ -39,6 +43,42 @@ public static class BenchmarkRunner
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Print("started match, headless", steps / watch.Elapsed.TotalSeconds, "fixed steps per second");
         Print("started match, steady state", allocated / (double)steps, "bytes allocated per fixed step");
+    }
+
+    /// <summary>A started match with a fixed number of river objects kept drifting.</summary>
+    private static void CrowdedRiver(int steps, int count)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("Tutorial", 1);
+        store.SetInt("CurrentLevel", 3);
+        GameWorld world = GameWorld.Create(new GameWorldOptions(1, store));
+        world.Loop.Tick();
+        UIManager.instance!.StoryClick();
+        Spawner spawner = world.Scene.Find("Spawner")!.GetComponent<Spawner>()!;
+        spawner.PauseSpawner(false);
+        for (int i = 0; i < 100; i++)
+        {
+            world.Loop.Tick();
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            float heading = i % 2 == 0 ? 90f : 270f;
+            GameObject fish = world.Scene.Instantiate(spawner.Fish[i % 27], new Vector3(-20f + (40f * i / count), -0.35f, -3f + (6f * (i % 7) / 6f)), Quaternion.Identity);
+            fish.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
+        }
+
+        world.Loop.Tick();
+
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < steps; i++)
+        {
+            world.Loop.Tick();
+        }
+
+        watch.Stop();
+        int alive = world.Scene.FindAllWithTag("Fish").Count;
+        Print($"started match, {count} river objects ({alive} still drifting at the end)", steps / watch.Elapsed.TotalSeconds, "fixed steps per second");
     }
 
     private static void StoreWrites(int writes)

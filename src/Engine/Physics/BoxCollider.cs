@@ -12,16 +12,16 @@ public sealed class BoxCollider : Collider
 
     public override Vector3 ClosestPoint(Vector3 world)
     {
-        Vector3 local = Transform.InverseTransformPoint(world) - center;
+        Vector3 local = ToLocal(world) - center;
         Vector3 half = size / 2f;
         Vector3 clamped = Vector3.Clamp(local, -half, half);
-        return Transform.TransformPoint(clamped + center);
+        return ToWorld(clamped + center);
     }
 
     public override float? Raycast(Ray ray)
     {
-        Vector3 origin = Transform.InverseTransformPoint(ray.Origin) - center;
-        Vector3 through = Transform.InverseTransformPoint(ray.Origin + ray.Direction) - center;
+        Vector3 origin = ToLocal(ray.Origin) - center;
+        Vector3 through = ToLocal(ray.Origin + ray.Direction) - center;
         Vector3 direction = through - origin;
         float? t = ShapeMath.RayBox(origin, direction, size / 2f);
         return t;

@@ -19,7 +19,7 @@ public sealed class CapsuleCollider : Collider
         get
         {
             float half = MathF.Max(0f, (height / 2f) - radius);
-            return (Transform.TransformPoint(center - (Vector3.UnitY * half)), Transform.TransformPoint(center + (Vector3.UnitY * half)));
+            return (ToWorld(center - (Vector3.UnitY * half)), ToWorld(center + (Vector3.UnitY * half)));
         }
     }
 

@@ -13,8 +13,30 @@ public abstract class Collider : Component
     public bool isTrigger;
     public Vector3 center;
 
-    /// <summary>The centre in world space.</summary>
-    public Vector3 WorldCenter => Transform.TransformPoint(center);
+    private Matrix4x4 toWorld = Matrix4x4.Identity;
+    private Matrix4x4 toLocal = Matrix4x4.Identity;
+
+    /// <summary>The centre in world space, as of the last <see cref="Refresh"/>.</summary>
+    public Vector3 WorldCenter { get; private set; }
+
+    /// <summary>The largest absolute scale of the object, as of the last <see cref="Refresh"/>.</summary>
+    protected float MaxScale { get; private set; } = 1f;
+
+    /// <summary>Takes the object's current pose; the physics step calls it before it tests shapes.</summary>
+    public void Refresh()
+    {
+        toWorld = Transform.LocalToWorld;
+        toLocal = Matrix4x4.Invert(toWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+        float sx = new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length();
+        float sy = new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).Length();
+        float sz = new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).Length();
+        MaxScale = MathF.Max(sx, MathF.Max(sy, sz));
+        WorldCenter = Vector3.Transform(center, toWorld);
+    }
+
+    protected Vector3 ToWorld(Vector3 local) => Vector3.Transform(local, toWorld);
+
+    protected Vector3 ToLocal(Vector3 world) => Vector3.Transform(world, toLocal);
 
     /// <summary>The nearest point of the shape's surface or inside to a world point.</summary>
     public abstract Vector3 ClosestPoint(Vector3 world);
@@ -24,17 +46,4 @@ public abstract class Collider : Component
 
     /// <summary>A sphere holding the whole shape, for quick rejection.</summary>
     public abstract float BoundingRadius { get; }
-
-    /// <summary>The largest absolute scale of the object, for shapes that scale uniformly.</summary>
-    protected float MaxScale
-    {
-        get
-        {
-            Matrix4x4 m = Transform.LocalToWorld;
-            float sx = new Vector3(m.M11, m.M12, m.M13).Length();
-            float sy = new Vector3(m.M21, m.M22, m.M23).Length();
-            float sz = new Vector3(m.M31, m.M32, m.M33).Length();
-            return MathF.Max(sx, MathF.Max(sy, sz));
-        }
-    }
 }

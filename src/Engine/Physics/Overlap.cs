@@ -15,6 +15,16 @@ internal static class Overlap
             return false;
         }
 
+        if (a is SphereCollider sa)
+        {
+            return Vector3.DistanceSquared(b.ClosestPoint(sa.WorldCenter), sa.WorldCenter) <= sa.WorldRadius * sa.WorldRadius;
+        }
+
+        if (b is SphereCollider sb)
+        {
+            return Vector3.DistanceSquared(a.ClosestPoint(sb.WorldCenter), sb.WorldCenter) <= sb.WorldRadius * sb.WorldRadius;
+        }
+
         Vector3 p = a.ClosestPoint(b.WorldCenter);
         for (int i = 0; i < Iterations; i++)
         {

@@ -31,7 +31,7 @@ public sealed class PhysicsWorld
         RaycastHit? best = null;
         for (int i = 0; i < scene.Components.Count; i++)
         {
-            if (scene.Components[i] is Collider { IsRunning: true } c && c.Raycast(ray) is float t && t <= maxDistance && (best is null || t < best.Value.Distance))
+            if (scene.Components[i] is Collider { IsRunning: true } c && Refreshed(c).Raycast(ray) is float t && t <= maxDistance && (best is null || t < best.Value.Distance))
             {
                 best = new RaycastHit(c, ray.GetPoint(t), t);
             }
@@ -51,6 +51,7 @@ public sealed class PhysicsWorld
             {
                 if (scene.Components[i] is Collider { IsRunning: true, isTrigger: false } c && RootBody(c) is null)
                 {
+                    c.Refresh();
                     solids.Add(c);
                 }
             }
@@ -84,6 +85,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
+            c.Refresh();
             colliders.Add(c);
             if (RootBody(c) is not null || HasController(c))
             {
@@ -145,6 +147,12 @@ public sealed class PhysicsWorld
                 c.OnTriggerEnter(objectA);
             }
         }
+    }
+
+    private static Collider Refreshed(Collider c)
+    {
+        c.Refresh();
+        return c;
     }
 
     private static Rigidbody? RootBody(Collider c)
