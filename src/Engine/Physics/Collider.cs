@@ -13,6 +13,9 @@ public abstract class Collider : Component
     public bool isTrigger;
     public Vector3 center;
 
+    /// <summary>Left out of ray casts (invisible walls and clearing volumes).</summary>
+    public bool ignoreRaycast;
+
     private Matrix4x4 toWorld = Matrix4x4.Identity;
     private Matrix4x4 toLocal = Matrix4x4.Identity;
 

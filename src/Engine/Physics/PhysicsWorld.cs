@@ -31,7 +31,7 @@ public sealed class PhysicsWorld
         RaycastHit? best = null;
         for (int i = 0; i < scene.Components.Count; i++)
         {
-            if (scene.Components[i] is Collider { IsRunning: true } c && Refreshed(c).Raycast(ray) is float t && t <= maxDistance && (best is null || t < best.Value.Distance))
+            if (scene.Components[i] is Collider { IsRunning: true, ignoreRaycast: false } c && Refreshed(c).Raycast(ray) is float t && t <= maxDistance && (best is null || t < best.Value.Distance))
             {
                 best = new RaycastHit(c, ray.GetPoint(t), t);
             }

@@ -109,7 +109,9 @@ public static class RiverSetup
     private static void Solid(GameObject parent, string name, Vector3 position, Vector3 size)
     {
         GameObject go = parent.CreateChild(name, position);
-        go.AddComponent<BoxCollider>().size = size;
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.ignoreRaycast = true;
     }
 
     private static void Clearing(GameObject parent, string name, Vector3 position, Vector3 size)
@@ -118,6 +120,7 @@ public static class RiverSetup
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.size = size;
         box.isTrigger = true;
+        box.ignoreRaycast = true;
         go.AddComponent<DestroyOnTriggerEnter>();
     }
 }
