@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         BuildLight(scene);
         BuildWorld(scene, director);
         RiverSetup.Build(scene, director, RiverTemplates(scene), EffectTemplates.TutorialHand(scene));
+        CatchParts.BuildLines(scene);
         CharacterRig rig = CharacterRig.Build(scene, director);
         BuildCamera(scene, director, rig.Player);
         BuildInterface(scene, director);
@@ -103,12 +104,9 @@ public static class GameSceneBuilder
         chairModel.Transform.LocalPosition = new Vector3(0f, -WorldLayout.CharacterCentre, 0f);
         chairModel.Transform.LocalEulerAngles = new Vector3(0f, 225f, 0f);
 
-        GameObject shield = scene.CreateObject("shield1", new Vector3(0f, 1f, -5.2f));
-        shield.AddComponent<ShieldBehavior>();
-        shield.SetActive(false);
-        director.shield1 = shield;
-
+        director.shield1 = ShieldParts.Build(scene);
         GameObject airBall = scene.CreateObject("airBall");
+        airBall.AddComponent<AirBall>();
         airBall.SetActive(false);
         director.airBall = airBall;
 

@@ -15,6 +15,11 @@ public sealed class NetworkData : Component
     public int r;
     public int f;
     public int enemyHit;
+    public int eRod;
+    public int confirmedf1;
+    public int confirmedf2;
+    public int f1;
+    public int f2;
 
     /// <summary>True offline and on the device that runs the river (the inviter's).</summary>
     public bool IfActiveSpawner() => ifActiveSpawner;

@@ -89,6 +89,9 @@ public sealed partial class Player : Component
         moveSpeed = charData?.speed ?? moveSpeed;
         myLifes = charData?.lifes ?? myLifes;
         changeText = Scene.Find("CounterText")?.GetComponent<CounterText>();
+        powerTarget = Scene.Find("MaskPower");
+        ms = powerTarget?.GetComponent<MaskScript>();
+        powerTargetBG = Scene.Find("ImagePowerBG");
         LBar = Scene.Find("LifeBarPlayer")?.GetComponent<LifeBar>();
         barrier = Scene.Find("BarrierPlayer");
         uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
@@ -154,6 +157,7 @@ public sealed partial class Player : Component
         StepGravity();
         ReadAimInput();
         StepWalking();
+        StepCatchAndThrow();
     }
 
     /// <summary>Lives in percent, halves to even.</summary>

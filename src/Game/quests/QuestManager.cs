@@ -32,6 +32,12 @@ public sealed class QuestManager : Component
 
     public void ResetHit5timesInARow() => Tally(nameof(ResetHit5timesInARow));
 
+    public void CatchXXfish() => Tally(nameof(CatchXXfish));
+
+    public void CatchXXnotfish() => Tally(nameof(CatchXXnotfish));
+
+    public void Catch5Ducks() => Tally(nameof(Catch5Ducks));
+
     public int Count(string eventName) => reported.GetValueOrDefault(eventName);
 
     private void Tally(string eventName) => reported[eventName] = reported.GetValueOrDefault(eventName) + 1;

@@ -1,11 +1,72 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.river;
 
-/// <summary>The level-20 shield in front of the far bank; it has five hits.</summary>
+/// <summary>
+/// The level-20 shield before the far bank: it swallows every thrown object; five counted hits,
+/// at most one per 10 fixed steps, break it into flying pieces.
+/// </summary>
 public sealed class ShieldBehavior : Component
 {
+    public const int PauseSteps = 10;
+
+    public GameObject? dropsPS;
     public int myLifes = 5;
+    public int pauseCounter;
+    public GameObject? piecesPrefab;
 
     public void SetLifes() => myLifes = 5;
+
+    public override void FixedStep()
+    {
+        if (pauseCounter > 0)
+        {
+            pauseCounter--;
+        }
+    }
+
+    public override void OnTriggerEnter(GameObject other)
+    {
+        if (other.Tag is not (FishBehavior.TagFromPlayer or FishBehavior.TagFromEnemy))
+        {
+            return;
+        }
+
+        if (dropsPS is not null)
+        {
+            Scene.Instantiate(dropsPS, other.Transform.Position - new Vector3(0f, 0.2f, 0f), Euler.ToQuaternion(180f, 0f, 0f));
+        }
+
+        Scene.Destroy(other);
+        if (pauseCounter != 0)
+        {
+            return;
+        }
+
+        myLifes--;
+        MusicBox? music = Scene.Find("MUSICBOX")?.GetComponent<MusicBox>();
+        if (myLifes == 0)
+        {
+            music?.ShieldBreak();
+            if (piecesPrefab is not null)
+            {
+                Scene.Instantiate(piecesPrefab, Transform.Position, Transform.Rotation);
+            }
+
+            GameObject.SetActive(false);
+        }
+        else
+        {
+            GameObject.GetComponent<ClipPlayer>()?.Play("Shield");
+            music?.ShieldHit();
+            music?.Shield();
+            Scene.Log.Info("hit " + myLifes);
+        }
+
+        pauseCounter = PauseSteps;
+    }
 }

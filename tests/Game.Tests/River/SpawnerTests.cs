@@ -15,7 +15,7 @@ public class SpawnerTests
         return (world, spawner);
     }
 
-    private static List<GameObject> Spawned(TestWorld world) => [.. world.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Name.StartsWith("Fish", StringComparison.Ordinal) && !o.Name.StartsWith("FishAim", StringComparison.Ordinal))];
+    private static List<GameObject> Spawned(TestWorld world) => [.. world.Scene.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<FishBehavior>() is not null)];
 
     [Fact]
     public void SpawnsComeAnIntervalApartAlternatingBetweenTheEnds()

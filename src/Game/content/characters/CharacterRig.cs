@@ -1,10 +1,9 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
-using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.content.effects;
+using RiverbankDuel.Game.content.fish;
 using RiverbankDuel.Game.content.models;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
@@ -18,8 +17,6 @@ namespace RiverbankDuel.Game.content.characters;
 /// </summary>
 public sealed class CharacterRig
 {
-    private static readonly Material RodMaterial = new("Rod", Rgba.White);
-
     private CharacterRig(GameObject player)
     {
         Player = player;
@@ -41,12 +38,15 @@ public sealed class CharacterRig
         player.blowPrefab = EffectTemplates.Blow(scene);
         player.burstPS = EffectTemplates.RubberBurst(scene);
         player.damageTextPrefab = EffectTemplates.DamageNumber(scene);
+        player.LifeBuoyPrefab = CatchParts.LifeBuoy(scene);
+        player.spinningPrefab = CatchParts.DroppedRod(scene);
         GameObject model = playerObject.CreateChild("Model");
         player.model = model.Transform;
+        CatchParts.AttachAim(player, model);
         player.models = [EmptyLook(model)];
         for (int look = 0; look < CharacterTable.Looks.Length; look++)
         {
-            player.models.Add(Look(scene, model, look));
+            player.models.Add(Look(scene, model, look, opponent: false));
         }
 
         GameObject barrier = scene.CreateObject("BarrierPlayer", new Vector3(0f, 1f, WorldLayout.RiverHalfWidth + 0.3f));
@@ -80,7 +80,7 @@ public sealed class CharacterRig
         enemy.models = [EmptyLook(model)];
         foreach (int look in looks)
         {
-            enemy.models.Add(Look(scene, model, look));
+            enemy.models.Add(Look(scene, model, look, opponent: true));
         }
 
         GameObject barrier = root.CreateChild("Barrier");
@@ -95,7 +95,7 @@ public sealed class CharacterRig
         return extra;
     }
 
-    private static GameObject Look(Scene scene, GameObject model, int look)
+    private static GameObject Look(Scene scene, GameObject model, int look, bool opponent)
     {
         GameObject body = CharacterModels.Build(scene, look);
         body.Transform.SetParent(model.Transform, keepWorldPose: false);
@@ -107,7 +107,7 @@ public sealed class CharacterRig
         data.lifes = stats.Lifes;
         data.speed = stats.Speed;
         data.throwpower = stats.ThrowPower;
-        data.SpinningPoint = AttachRod(body);
+        data.SpinningPoint = AttachRods(body, opponent);
         data.headAround = CharacterEffects.HeadAround(body);
         data.hazardPrefabs = CharacterEffects.Flames(body);
         Animator animator = body.AddComponent<Animator>();
@@ -116,8 +116,8 @@ public sealed class CharacterRig
         return body;
     }
 
-    /// <summary>A simple rod in the right hand; its tip is where the line starts.</summary>
-    private static GameObject? AttachRod(GameObject body)
+    /// <summary>The rod holder in the right hand with all eleven rods, one shown at a time.</summary>
+    private static GameObject? AttachRods(GameObject body, bool opponent)
     {
         GameObject? holder = FindPart(body.Transform, "RodHolder");
         if (holder is null)
@@ -126,16 +126,22 @@ public sealed class CharacterRig
             return null;
         }
 
-        GameObject rod = holder.CreateChild("Rod");
-        rod.Transform.LocalEulerAngles = new Vector3(-55f, 0f, 0f);
-        var builder = new MeshBuilder();
-        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 1.1f), new Vector3(0.06f, 2.2f, 0.06f), new Vector3(90f, 0f, 0f)), Rgba.Hex("#5B3A1E"), 6, 0.5f, 0.25f);
-        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 0.15f), new Vector3(0.1f, 0.3f, 0.1f), new Vector3(90f, 0f, 0f)), Rgba.Hex("#D94A3A"), 6);
-        MeshRenderer renderer = rod.AddComponent<MeshRenderer>();
-        renderer.mesh = builder.Build("Rod");
-        renderer.material = RodMaterial;
-        rod.CreateChild("RodTip", new Vector3(0f, 0f, 2.2f));
-        return rod;
+        SpinningScript script = holder.AddComponent<SpinningScript>();
+        script.ifEnemy = opponent;
+        for (int i = 0; i < RodModels.Count; i++)
+        {
+            GameObject rod = RodModels.Build(body.Scene, i);
+            rod.Transform.SetParent(holder.Transform, keepWorldPose: false);
+            rod.Transform.LocalPosition = Vector3.Zero;
+            rod.Transform.LocalEulerAngles = new Vector3(-55f, 0f, 0f);
+            RodStat stat = rod.AddComponent<RodStat>();
+            stat.damage = RodTable.Rods[i].Damage;
+            stat.speed = RodTable.Rods[i].Speed;
+            rod.SetActive(i == 0);
+            script.rods.Add(rod);
+        }
+
+        return holder;
     }
 
     private static GameObject? FindPart(Transform root, string name)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
@@ -100,9 +101,13 @@ public static class HudLayout
         face.color = horizontal ? Rgba.Hex("#FFD9A0") : Rgba.Hex("#FFB8A0");
         face.raycastTarget = false;
 
+        face.GameObject.AddComponent<Animator>().controller = BarClips.FaceController;
+        face.GameObject.AddComponent<PortraitMood>().calm = face.color;
+        back.GameObject.AddComponent<Animator>().controller = BarClips.BarController;
         LifeBar bar = back.GameObject.AddComponent<LifeBar>();
         bar.Horizontal = horizontal;
         bar.rt = fillRect;
+        bar.animFisherFace = face.GameObject;
         back.GameObject.SetActive(false);
         return back.GameObject;
     }

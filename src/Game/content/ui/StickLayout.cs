@@ -54,6 +54,25 @@ public static class StickLayout
         picture.raycastTarget = false;
         joystick.picToHide = picture.GameObject;
         Label(aimArea, "AimHint", "AIM & THROW", Top, new Vector2(0f, 40f), new Vector2(360f, 50f), 34f, Palette.Cream);
+        BuildGauge(panel);
+    }
+
+    /// <summary>The power gauge beside the aiming stick: a background and a fill whose height is the gauge.</summary>
+    private static void BuildGauge(GameObject panel)
+    {
+        Image back = Panel(panel, "ImagePowerBG", BottomRight, new Vector2(-110f, 520f), new Vector2(140f, 740f), Rgba.Hex("#1B2A44CC"), 40f);
+        back.outline = Rgba.White.WithAlpha(0.8f);
+        back.outlineWidth = 5f;
+        back.raycastTarget = false;
+        GameObject fill = back.GameObject.CreateChild("MaskPower");
+        fill.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(120f, 210f), new Vector2(0.5f, 0f));
+        Image bar = fill.AddComponent<Image>();
+        bar.color = Rgba.Hex("#FF5A3C");
+        bar.gradientBottom = Rgba.Hex("#FFD23F");
+        bar.cornerRadius = 30f;
+        bar.raycastTarget = false;
+        fill.AddComponent<MaskScript>();
+        Label(back.GameObject, "Power", "POWER", Top, new Vector2(0f, 30f), new Vector2(200f, 50f), 32f, Palette.Cream);
     }
 
     /// <summary>The bouncing counter label under the level label.</summary>

@@ -1,0 +1,91 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Animation;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.content.effects;
+using RiverbankDuel.Game.content.fish;
+using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.river;
+
+namespace RiverbankDuel.Game.content.characters;
+
+/// <summary>What catching and throwing need in the world: the lines, the aim line and point, the buoy, the dropped rod.</summary>
+public static class CatchParts
+{
+    /// <summary>One scale unit of a line's length.</summary>
+    public const float LineUnit = 0.05f;
+
+    /// <summary>How far in front of the fisher a throw aims, and how high.</summary>
+    public static readonly Vector3 AimPoint = new(0f, 0.4f, -15.5f);
+
+    private static readonly Material LineMaterial = new("Line", Rgba.Hex("#F5F5F5"), unlit: true);
+    private static readonly Material AimMaterial = new("AimLine", Rgba.Hex("#FFD23F").WithAlpha(0.55f), transparent: true, unlit: true);
+
+    /// <summary>"FishingLine1" (the player's) to "FishingLine5".</summary>
+    public static void BuildLines(Scene scene)
+    {
+        var builder = new MeshBuilder();
+        builder.Box(MeshBuilder.Place(new Vector3(0f, 0f, LineUnit / 2f), new Vector3(0.05f, 0.05f, LineUnit)), Rgba.White);
+        Mesh mesh = builder.Build("Line");
+        GameObject splash = EffectTemplates.Splash(scene);
+        for (int i = 1; i <= 5; i++)
+        {
+            GameObject line = scene.CreateObject("FishingLine" + i);
+            line.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+            GameObject strand = line.CreateChild("Strand");
+            MeshRenderer renderer = strand.AddComponent<MeshRenderer>();
+            renderer.mesh = mesh;
+            renderer.material = LineMaterial;
+            BoxCollider reach = line.AddComponent<BoxCollider>();
+            reach.isTrigger = true;
+            reach.ignoreRaycast = true;
+            reach.size = new Vector3(1.5f, 1.5f, LineUnit);
+            reach.center = new Vector3(0f, 0f, LineUnit / 2f);
+            line.AddComponent<Rigidbody>().isKinematic = true;
+            line.AddComponent<FishingLine>().dropsPS = splash;
+        }
+    }
+
+    /// <summary>The aim line on the ground and the point throws fly at, on the turning model part.</summary>
+    public static void AttachAim(Player player, GameObject model)
+    {
+        GameObject ray = model.CreateChild("targetRay", new Vector3(0f, -0.95f, 0f));
+        var builder = new MeshBuilder();
+        builder.Quad(new Vector3(-0.25f, 0f, -1f), new Vector3(0.25f, 0f, -1f), new Vector3(0.12f, 0f, -14f), new Vector3(-0.12f, 0f, -14f), Rgba.White);
+        builder.Triangle(new Vector3(-0.6f, 0f, -14f), new Vector3(0.6f, 0f, -14f), new Vector3(0f, 0f, -15.5f), Rgba.White);
+        MeshRenderer renderer = ray.AddComponent<MeshRenderer>();
+        renderer.mesh = builder.Build("AimLine");
+        renderer.material = AimMaterial;
+        player.targetRay = ray;
+        player.targetForFish = model.CreateChild("targetForFish", AimPoint);
+    }
+
+    public static GameObject LifeBuoy(Scene scene)
+    {
+        GameObject template = RiverExtras.BuildLifeBuoy(scene);
+        LifeBuoy buoy = template.AddComponent<LifeBuoy>();
+        buoy.dropsPSyellow = EffectTemplates.YellowSplash(scene);
+        buoy.burstPS = EffectTemplates.RubberBurst(scene);
+        ClipPlayer clips = template.AddComponent<ClipPlayer>();
+        clips.Add(new AnimationClip("Lifebuoy", 1f, true,
+        [
+            new ClipTrack("", ClipProperty.RotationY, [(0f, 0f), (1f, 360f)]),
+        ]));
+        return template;
+    }
+
+    /// <summary>The rod a beaten fisher drops: it falls, spins and goes after two seconds (kept inactive, copied when needed).</summary>
+    public static GameObject DroppedRod(Scene scene)
+    {
+        GameObject template = scene.CreateObject("spinningPrefab");
+        template.SetActive(false);
+        RodModels.Build(scene, 0).Transform.SetParent(template.Transform, keepWorldPose: false);
+        Rigidbody body = template.AddComponent<Rigidbody>();
+        body.mass = 0.5f;
+        template.AddComponent<SpinnigDestroyTime>().counter = 100;
+        template.AddComponent<SphereCollider>().isTrigger = true;
+        return template;
+    }
+}

@@ -1,0 +1,25 @@
+using RiverbankDuel.Engine.Core;
+
+namespace RiverbankDuel.Game.player;
+
+/// <summary>Destroys its object after a number of fixed steps (at once when the count is 0).</summary>
+public sealed class SpinnigDestroyTime : Component
+{
+    public int counter = 100;
+
+    public override void FixedStep()
+    {
+        if (counter > 0)
+        {
+            counter--;
+            if (counter == 0)
+            {
+                Scene.Destroy(GameObject);
+            }
+        }
+        else
+        {
+            Scene.Destroy(GameObject);
+        }
+    }
+}
