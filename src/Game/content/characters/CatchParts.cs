@@ -18,7 +18,7 @@ public static class CatchParts
     public const float LineUnit = 0.05f;
 
     /// <summary>How far in front of the fisher a throw aims, and how high.</summary>
-    public static readonly Vector3 AimPoint = new(0f, 0.4f, -15.5f);
+    public static readonly Vector3 AimPoint = new(0f, 4.5f, -15.5f);
 
     private static readonly Material LineMaterial = new("Line", Rgba.Hex("#F5F5F5"), unlit: true);
     private static readonly Material AimMaterial = new("AimLine", Rgba.Hex("#FFD23F").WithAlpha(0.55f), transparent: true, unlit: true);

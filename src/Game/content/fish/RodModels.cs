@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.content.models;
 
 namespace RiverbankDuel.Game.content.fish;
@@ -22,6 +23,9 @@ public static class RodModels
     private const float ReelZ = 0.22f;
     private const int BlankPieces = 6;
 
+    /// <summary>Each rod's meshes, built once: every holder of every character shows the same rods.</summary>
+    private static readonly (Mesh Body, Mesh Reel, Mesh? Glow)?[] Built = new (Mesh, Mesh, Mesh?)?[RodLooks.All.Length];
+
     public static int Count => RodLooks.All.Length;
 
     /// <summary>A live rod named "Rod" + number.</summary>
@@ -32,26 +36,13 @@ public static class RodModels
         RodLook look = RodLooks.All[rod];
         string name = "Rod" + rod.ToString(System.Globalization.CultureInfo.InvariantCulture);
         GameObject root = scene.CreateObject(name);
-        var b = new ModelBuilder();
-        var glow = new ModelBuilder();
-        Blank(look.Glows ? glow : b, b, look);
-        Grip(b, look);
-        Guides(b, look);
-        if (look.Gem.A > 0f)
+        (Mesh body, Mesh reelMesh, Mesh? glowMesh) = Meshes(rod, look, name);
+        ModelParts.Show(root, body, ModelMaterials.Lit);
+        GameObject reel = root.CreateChild("Reel", new Vector3(0f, -RodReel.Drop, ReelZ));
+        ModelParts.Show(reel, reelMesh, ModelMaterials.Lit);
+        if (glowMesh is not null)
         {
-            (look.Glows ? glow : b).Sphere(new Vector3(0f, 0f, ButtZ - 0.04f), new Vector3(0.055f, 0.055f, 0.08f), look.Gem, 6, 3);
-        }
-
-        ModelParts.Show(root, b.Build(name), ModelMaterials.Lit);
-        var reelAt = new Vector3(0f, -RodReel.Drop, ReelZ);
-        GameObject reel = root.CreateChild("Reel", reelAt);
-        ModelParts.Show(reel, RodReel.Build(look).Build(name + " Reel"), ModelMaterials.Lit);
-        if (look.Glows)
-        {
-            Vector3 spool = reelAt + RodReel.SpoolCentre;
-            glow.Rod(spool - new Vector3(0f, 0f, 0.02f), spool + new Vector3(0f, 0f, 0.02f), RodReel.SpoolRadius + 0.003f, look.ReelSpool, 10);
-            Flourish(b, glow, look);
-            ModelParts.Show(root.CreateChild("Glow"), glow.Build(name + " Glow"), RiverMaterials.Glow);
+            ModelParts.Show(root.CreateChild("Glow"), glowMesh, RiverMaterials.Glow);
         }
 
         root.CreateChild("SpinningPoint", new Vector3(0f, 0f, Length));
@@ -78,6 +69,41 @@ public static class RodModels
     }
 
     /// <summary>The tapering blank in pieces, fading from its grip colour to its tip colour.</summary>
+    private static (Mesh Body, Mesh Reel, Mesh? Glow) Meshes(int rod, RodLook look, string name)
+    {
+        lock (Built)
+        {
+            if (Built[rod] is { } done)
+            {
+                return done;
+            }
+
+            var b = new ModelBuilder();
+            var glow = new ModelBuilder();
+            Blank(look.Glows ? glow : b, b, look);
+            Grip(b, look);
+            Guides(b, look);
+            if (look.Gem.A > 0f)
+            {
+                (look.Glows ? glow : b).Sphere(new Vector3(0f, 0f, ButtZ - 0.04f), new Vector3(0.055f, 0.055f, 0.08f), look.Gem, 6, 3);
+            }
+
+            var reelAt = new Vector3(0f, -RodReel.Drop, ReelZ);
+            Mesh? glowMesh = null;
+            if (look.Glows)
+            {
+                Vector3 spool = reelAt + RodReel.SpoolCentre;
+                glow.Rod(spool - new Vector3(0f, 0f, 0.02f), spool + new Vector3(0f, 0f, 0.02f), RodReel.SpoolRadius + 0.003f, look.ReelSpool, 10);
+                Flourish(b, glow, look);
+                glowMesh = glow.Build(name + " Glow");
+            }
+
+            (Mesh, Mesh, Mesh?) meshes = (b.Build(name), RodReel.Build(look).Build(name + " Reel"), glowMesh);
+            Built[rod] = meshes;
+            return meshes;
+        }
+    }
+
     private static void Blank(ModelBuilder blank, ModelBuilder trim, RodLook look)
     {
         for (int i = 0; i < BlankPieces; i++)
