@@ -18,7 +18,7 @@ public static class RiverSetup
     /// <summary>Fixed steps between two spawns offline.</summary>
     public const int SpawnInterval = 45;
 
-    public const float SpawnEndX = 40f;
+    public const float SpawnEndX = 22f;
 
     /// <summary>Where the player may walk on the near bank.</summary>
     public static readonly (float MinX, float MaxX, float MinZ, float MaxZ) NearBankWalk = (-15f, 15f, 6.4f, 13.5f);

@@ -73,6 +73,40 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.All(fish, f => Assert.True(Math.Abs(f.X) < 40));
     }
 
+    [Fact]
+    public void AScriptHooksTheNearestFishAimsAndThrowsItTowardsTheFarBank()
+    {
+        string data = Path.Combine(folder, "data");
+        using (var store = new SqliteKeyValueStore(data, new GameLog()))
+        {
+            store.SetInt("CurrentLevel", 2);
+            store.SetInt("PassedLevels", 2);
+            store.SetInt("Tutorial", 1);
+        }
+
+        string before = Path.Combine(folder, "before.json");
+        string after = Path.Combine(folder, "after.json");
+        string script = Script(
+            "click storyButton", "wait 90", "key down W", "wait 45", "key up W", "wait 340",
+            "tap-nearest Fish", "wait 40", "press JoystickTarget", "move-by 0 -150", "wait 15", "release",
+            "wait 14", $"dump {before}", "wait 5", $"dump {after}");
+        Assert.Equal(0, GameHost.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", script]));
+
+        static (string Name, double Y, double Z) Thrown(string file)
+        {
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(file));
+            JsonElement o = doc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("tag").GetString() == "FishFromPlayer");
+            JsonElement p = o.GetProperty("position");
+            return (o.GetProperty("name").GetString()!, p[1].GetDouble(), p[2].GetDouble());
+        }
+
+        (string name, _, double z0) = Thrown(before);
+        (string sameName, double y1, double z1) = Thrown(after);
+        Assert.Equal(name, sameName);
+        Assert.True(z1 < z0 - 1, $"flies towards the far bank: z {z0} -> {z1}");
+        Assert.True(y1 > 0, "still in the air");
+    }
+
     [Theory]
     [InlineData("jump 3", "line 2: jump 3: unknown command 'jump'")]
     [InlineData("click nothingHere", "line 2: click nothingHere: no active interface element named 'nothingHere'")]
