@@ -116,7 +116,7 @@ public class FishBehaviorTests
     public void ThingsThatGetAwayAreClearedAtTheRiverEnds()
     {
         TestWorld world = World();
-        GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0.5f), new Vector3(40f, 0f, 2f), 90f);
+        GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0.5f), new Vector3(RiverbankDuel.Game.content.RiverSetup.SpawnEndX, 0f, 2f), 90f);
         world.Turns(30);
         Assert.False(fish.Exists());
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
