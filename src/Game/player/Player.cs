@@ -128,11 +128,9 @@ public sealed partial class Player : Component
         StepGaugeVisibility();
         barrier.SetActiveIfSet(myLifes > 0);
         StepStandingUp();
-        if (UIManager.gameStatus == UIManager.StatusStartChair && iHaveFish)
+        if (UIManager.gameStatus == UIManager.StatusStartChair)
         {
-            Scene.Destroy(myFish);
-            targetRay.SetActiveIfSet(false);
-            iHaveFish = false;
+            DropHeldCatch();
         }
 
         if (myLifes == 0)
@@ -200,6 +198,7 @@ public sealed partial class Player : Component
 
         SetRodVisible(false);
         CancelInvoke();
+        DropHeldCatch();
         BurstBuoy();
         charData?.headAround.SetActiveIfSet(false);
     }
@@ -418,6 +417,19 @@ public sealed partial class Player : Component
         {
             model.Rotation = Quaternion.Slerp(q, LookRotation(new Vector3(q.X, 0f, q.Z)), Math.Clamp(40f * GameTime.FixedDeltaTime, 0f, 1f));
         }
+    }
+
+    /// <summary>Going back to the chair drops what the fisher holds.</summary>
+    private void DropHeldCatch()
+    {
+        if (!iHaveFish)
+        {
+            return;
+        }
+
+        Scene.Destroy(myFish);
+        targetRay.SetActiveIfSet(false);
+        iHaveFish = false;
     }
 
     private void ShowModel(int index)

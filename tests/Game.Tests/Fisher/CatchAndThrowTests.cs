@@ -197,6 +197,81 @@ public class CatchAndThrowTests
     }
 
     [Theory]
+    [InlineData("tutorial step 2")]
+    [InlineData("tutorial step 3")]
+    [InlineData("re-hook pause")]
+    [InlineData("hook running")]
+    public void HookingIsRefusedWhileSomethingStandsInTheWay(string reason)
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        switch (reason)
+        {
+            case "tutorial step 2":
+                world.Director.tutorialStep = 2;
+                break;
+            case "tutorial step 3":
+                world.Director.tutorialStep = 3;
+                break;
+            case "re-hook pause":
+                player.catchPause = 5;
+                break;
+            default:
+                player.catchCounter = 3;
+                break;
+        }
+
+        GameObject fish = FishNear(world);
+        player.GoCatch(fish);
+        Assert.False(player.iHaveFish);
+        Assert.Equal(FishBehavior.TagFree, fish.Tag);
+    }
+
+    [Fact]
+    public void OnlineTheHoldLastsOneStepLongerAndNeverTimesOut()
+    {
+        TestWorld world = InMatch();
+        world.Director.ifNetwork = true;
+        GameObject fish = FishNear(world);
+        world.Player.GoCatch(fish);
+        Assert.Equal(661, world.Player.timeCounter);
+        world.Turns(700);
+        Assert.True(fish.Exists());
+        Assert.Equal(661, world.Player.timeCounter);
+    }
+
+    [Fact]
+    public void GoingBackToTheMenuDropsAHeldCatch()
+    {
+        TestWorld world = InMatch();
+        GameObject fish = FishNear(world);
+        world.Player.GoCatch(fish);
+        world.Turns(40);
+        world.Director.ConfirmMenuClick();
+        world.Turns(2);
+        Assert.False(fish.Exists());
+        Assert.False(world.Player.iHaveFish);
+    }
+
+    [Fact]
+    public void TheThrowPushesTheCatchAtOneHundredFiftyTimesTheRodSpeed()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        GameObject fish = FishNear(world);
+        player.GoCatch(fish);
+        world.Turns(40);
+        world.HoldKey(RiverbankDuel.Engine.Input.Key.Up);
+        world.Turns(5);
+        world.ReleaseKey(RiverbankDuel.Engine.Input.Key.Up);
+        world.Turns(10);
+        var body = fish.GetComponent<RiverbankDuel.Engine.Physics.Rigidbody>()!;
+        float expected = 150f * player.throwSpeed * 0.02f / body.mass;
+        Assert.Equal(expected, body.velocity.Length(), expected * 0.05f);
+        Assert.True(body.useGravity);
+    }
+
+    [Theory]
     [InlineData(210, 1)]
     [InlineData(300, 1)]
     [InlineData(308, 2)]

@@ -60,7 +60,8 @@ public static class StickLayout
     /// <summary>The power gauge beside the aiming stick: a background and a fill whose height is the gauge.</summary>
     private static void BuildGauge(GameObject panel)
     {
-        Image back = Panel(panel, "ImagePowerBG", BottomRight, new Vector2(-110f, 520f), new Vector2(140f, 740f), Rgba.Hex("#1B2A44CC"), 40f);
+        Image back = Panel(panel, "ImagePowerBG", BottomRight, new Vector2(-580f, 430f), new Vector2(140f, 740f), Rgba.Hex("#1B2A44CC"), 40f);
+        back.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
         back.outline = Rgba.White.WithAlpha(0.8f);
         back.outlineWidth = 5f;
         back.raycastTarget = false;
