@@ -46,6 +46,15 @@ public static class GameSceneBuilder
         CharacterRig rig = CharacterRig.Build(scene, director);
         BuildCamera(scene, director, rig.Player);
         BuildInterface(scene, director);
+        if (director.goEnemy is not null)
+        {
+            director.goEnemy.LBar = director.lifeBarEnemy?.GetComponent<LifeBar>();
+        }
+
+        if (director.goEnemy2 is not null)
+        {
+            director.goEnemy2.LBar = director.lifeBarEnemy2?.GetComponent<LifeBar>();
+        }
     }
 
     private static List<GameObject> RiverTemplates(Scene scene) =>

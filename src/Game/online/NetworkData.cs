@@ -42,6 +42,11 @@ public sealed class NetworkData : Component
 
     public void ResetrIndex() => rIndex = 0;
 
+    public int hitSent;
+
+    /// <summary>Records a hit this device's player scored, for the other device.</summary>
+    public void SetHit(int damage) => hitSent = damage;
+
     /// <summary>The damage of a hit the other device reported on this player, consumed by the first reader.</summary>
     public int ReturnEnemyHit()
     {

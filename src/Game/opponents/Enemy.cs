@@ -1,44 +1,85 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.opponents;
 
 /// <summary>
-/// An opponent on the far bank: its looks by level, start positions, lives, and the operations the
-/// match uses to start, hold, stop and reset it.
+/// An opponent on the far bank: it patrols its stretch of bank, catches what drifts into its
+/// catching volume, turns to the player, aims and throws; hits, reactions and defeat are its other half.
 /// </summary>
-public sealed class Enemy : Component
+public sealed partial class Enemy : Component
 {
     private static readonly string[] ActionFlags = ["ReactFront", "ReactLeft", "ReactRight", "Targeting", "Throw", "Walk", "Catch"];
 
     public Animator? animator;
-    public Transform? model;
-    public int targetingPause;
-    public GameObject? lifeBuoy;
+    public string m_CurrentClipInfo = "";
+    public CharacterController? controller;
     public CharacterData? charData;
+    public Vector3 direction;
+    public float hInput;
+    public float vInput;
+    public bool headAroundStatus;
+    public float htInput;
+    public float vtInput;
+    public float hitCorrect;
+    public int hitCorrectCounter;
+    public float myXx;
+    public float myZz;
     public int moveSpeed;
+    public float speedCorrect;
+    public float gravity = 20f;
+    public Transform? model;
     public List<GameObject> models = [];
     public int modelIndex = 1;
+    public Rigidbody? rb;
+    public int yCorrect;
+    public GameObject? spinningPrefab;
+    public GameObject? SpinningPoint;
+    public FishingLine? fishingLine;
+    public int catchCounter;
     public GameObject? myFish;
     public bool iHaveFish;
     public bool checkTargeting;
+    public GameObject? targetForFish;
+    public int throwCounter;
     public GameObject? targetRay;
-    public int catchCounter;
+    public string enemyPhase = "goRight";
     public bool enemyStatus;
     public int catchPause;
+    public int targetingPause;
     public bool playerFound;
+    public int playerFoundCounter;
     public int myLifes = 100;
     public LifeBar? LBar;
     public GameObject? barrier;
+    public int counterLifeOnce;
+    public GameObject? LifeBuoyPrefab;
+    public GameObject? lifeBuoy;
     public UIManager? uim;
     public bool cloneEnemy;
     public bool cloneDouble;
+    public bool ifNetwork;
+    public NetworkData? networkData;
+    public QuestManager? qManager;
+    public bool Cookermunder;
+    public bool jumpStatus;
     public bool correctPos;
     public int catchfishindex;
+
+    private MusicBox? music;
+
+    private int Level => uim?.myLevel ?? 1;
+
+    private bool TwoOpponentLevel => UIManager.IsTwoOpponentLevel(Level);
 
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
     public static int? LookForLevel(bool cloneEnemy, int level) => cloneEnemy
@@ -66,15 +107,77 @@ public sealed class Enemy : Component
         (true, true) => new Vector3(-6.5f, 1f, -6.7f),
     };
 
+    /// <summary>The patrol's turning points on the x axis.</summary>
+    public static (float Low, float High) PatrolEnds(bool cloneEnemy, bool twoOpponentLevel) =>
+        cloneEnemy ? (-7f, -1.2f) : twoOpponentLevel ? (0f, 6.8f) : (-3f, 3f);
+
     public override void OnActivate()
     {
+        networkData = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
+        qManager = Scene.Find("QUESTManager")?.GetComponent<QuestManager>();
         uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
+        music = Scene.Find("MUSICBOX")?.GetComponent<MusicBox>();
         ShowModel(modelIndex);
+        myLifes = charData?.lifes ?? myLifes;
+        moveSpeed = charData?.speed ?? moveSpeed;
+        controller = GameObject.GetComponent<CharacterController>();
+        rb = GameObject.GetComponent<Rigidbody>();
         targetRay.SetActiveIfSet(false);
+        HideHazards();
+        TakeRodPoint();
         ApplyLevelLook();
     }
 
-    public override void FixedStep() => barrier.SetActiveIfSet(myLifes > 0);
+    public override void FixedStep()
+    {
+        if (SpinningPoint != RodPoint() || fishingLine is null)
+        {
+            TakeRodPoint();
+        }
+
+        if (Level != 20)
+        {
+            Cookermunder = false;
+        }
+
+        m_CurrentClipInfo = animator?.CurrentClipName ?? "";
+        ifNetwork = uim?.ifNetwork == true;
+        barrier.SetActiveIfSet(myLifes > 0);
+        if (hitCorrectCounter > 0)
+        {
+            hitCorrectCounter--;
+            hitCorrect = hitCorrectCounter == 0 ? 0f : hitCorrect + 0.2f;
+        }
+
+        StepHitsAndHazard();
+        if (UIManager.gameStatus == UIManager.StatusStartChair && iHaveFish)
+        {
+            Scene.Destroy(myFish);
+            targetRay.SetActiveIfSet(false);
+            iHaveFish = false;
+        }
+
+        StepReaction();
+        if (!enemyStatus || myLifes == 0)
+        {
+            return;
+        }
+
+        StepCounters();
+        StepGravity();
+        StepWalking();
+        StepCatch();
+        if (iHaveFish && targetingPause == 0)
+        {
+            StepAim();
+        }
+
+        StepThrowRelease();
+        if (!iHaveFish && catchPause <= 29 && !ifNetwork && !jumpStatus)
+        {
+            StepPatrol();
+        }
+    }
 
     public void GoEnemy(bool status)
     {
@@ -89,7 +192,7 @@ public sealed class Enemy : Component
             }
 
             Transform.SetParent(null);
-            Transform.Position = StartPosition(cloneEnemy, cloneDouble, UIManager.IsTwoOpponentLevel(CurrentLevel));
+            Transform.Position = StartPosition(cloneEnemy, cloneDouble, TwoOpponentLevel);
         }
 
         if (modelIndex >= 0 && modelIndex < models.Count)
@@ -119,13 +222,14 @@ public sealed class Enemy : Component
 
         GoEnemy(true);
         SetRodVisible(!cloneDouble);
+        HideHazards();
         moveSpeed = charData?.speed ?? moveSpeed;
         ApplyLevelLook();
     }
 
     public void CleanUp()
     {
-        if (myFish.Exists() && iHaveFish)
+        if (iHaveFish && myFish.Exists())
         {
             Scene.Destroy(myFish);
         }
@@ -141,56 +245,39 @@ public sealed class Enemy : Component
         charData?.headAround.SetActiveIfSet(false);
     }
 
-    /// <summary>Starts catching a river object, unless it cannot catch now.</summary>
-    public void GoCatch(GameObject fish)
-    {
-        FishBehavior? behavior = fish.GetComponent<FishBehavior>();
-        bool duck = behavior?.Duck == true;
-        if ((lifeBuoy.Exists() && duck) || iHaveFish || catchPause > 0 || !enemyStatus)
-        {
-            return;
-        }
-
-        if (!duck && behavior?.Chest != true)
-        {
-            iHaveFish = true;
-            if (uim?.ifNetwork != true)
-            {
-                catchPause = 100;
-                targetingPause = 70;
-            }
-        }
-
-        if (model is not null)
-        {
-            Vector3 toward = fish.Transform.Position - Transform.Position;
-            model.LookAt(model.Position + new Vector3(toward.X, 0f, toward.Z));
-            model.RotateY(180f);
-        }
-
-        animator?.SetBool("Walk", false);
-        animator?.SetBool("Catch", true);
-        myFish = fish;
-        catchCounter = 1;
-        fish.Tag = GameObject.Untagged;
-    }
-
     public void SwitchSkin(int s)
     {
         modelIndex = s;
         ShowModel(s);
         moveSpeed = charData?.speed ?? moveSpeed;
         myLifes = charData?.lifes ?? myLifes;
+        TakeRodPoint();
+        HideHazards();
     }
-
-    private int CurrentLevel => uim?.myLevel ?? 1;
 
     private void ApplyLevelLook()
     {
-        if (LookForLevel(cloneEnemy, CurrentLevel) is int look && look < models.Count)
+        if (LookForLevel(cloneEnemy, Level) is int look && look < models.Count)
         {
             SwitchSkin(look);
+            Cookermunder = !cloneEnemy && Level == 20;
         }
+    }
+
+    private GameObject? RodPoint() => charData?.SpinningPoint?.GetComponent<SpinningScript>()?.ReturnSpinningPoint() ?? charData?.SpinningPoint;
+
+    private void TakeRodPoint()
+    {
+        SpinningPoint = RodPoint();
+        string line = (cloneEnemy, cloneDouble) switch
+        {
+            (false, false) => "FishingLine2",
+            (true, false) => "FishingLine3",
+            (false, true) => "FishingLine4",
+            (true, true) => "FishingLine5",
+        };
+        fishingLine = Scene.Find(line)?.GetComponent<FishingLine>();
+        fishingLine?.SetSpinnigPoint(SpinningPoint);
     }
 
     private void ClearActionFlags()
@@ -215,5 +302,23 @@ public sealed class Enemy : Component
         }
     }
 
-    private void SetRodVisible(bool visible) => charData?.SpinningPoint?.Transform.Parent?.GameObject.SetActive(visible);
+    private void SetRodVisible(bool visible) => SpinningPoint?.Transform.Parent?.GameObject.SetActive(visible);
+
+    private void HideHazards()
+    {
+        foreach (GameObject hazard in charData?.hazardPrefabs ?? [])
+        {
+            hazard.SetActive(false);
+        }
+    }
+
+    private static Quaternion LookAlong(Vector3 look) => Euler.ToQuaternion(0f, MathF.Atan2(look.X, look.Z) * 180f / MathF.PI, 0f);
+
+    private void TurnModel(Vector3 look, float rate)
+    {
+        if (model is not null && look.LengthSquared() > 1e-8f)
+        {
+            model.Rotation = Quaternion.Slerp(model.Rotation, LookAlong(look), Math.Clamp(rate * GameTime.FixedDeltaTime, 0f, 1f));
+        }
+    }
 }

@@ -38,6 +38,8 @@ public sealed class QuestManager : Component
 
     public void Catch5Ducks() => Tally(nameof(Catch5Ducks));
 
+    public void HitXXenemy() => Tally(nameof(HitXXenemy));
+
     public int Count(string eventName) => reported.GetValueOrDefault(eventName);
 
     private void Tally(string eventName) => reported[eventName] = reported.GetValueOrDefault(eventName) + 1;

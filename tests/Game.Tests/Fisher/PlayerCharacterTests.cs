@@ -156,6 +156,11 @@ public class PlayerCharacterTests
     public void LevelSixteenIsWonBySurvivingTheCountdownWithTwoVictoryCalls()
     {
         TestWorld world = InMatch(16);
+        foreach (var enemy in world.Scene.FindComponents<RiverbankDuel.Game.opponents.Enemy>())
+        {
+            enemy.StopEnemy();
+        }
+
         world.Turns(2850);
         Assert.Equal(2, world.Director.fifthEnemyCounter);
         Assert.Equal("2", world.Scene.Find("CounterText")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);

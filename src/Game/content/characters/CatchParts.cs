@@ -22,6 +22,7 @@ public static class CatchParts
 
     private static readonly Material LineMaterial = new("Line", Rgba.Hex("#F5F5F5"), unlit: true);
     private static readonly Material AimMaterial = new("AimLine", Rgba.Hex("#FFD23F").WithAlpha(0.55f), transparent: true, unlit: true);
+    private static readonly Material EnemyAimMaterial = new("EnemyAimLine", Rgba.Hex("#FF4A3C").WithAlpha(0.45f), transparent: true, unlit: true);
 
     /// <summary>"FishingLine1" (the player's) to "FishingLine5".</summary>
     public static void BuildLines(Scene scene)
@@ -60,6 +61,38 @@ public static class CatchParts
         renderer.material = AimMaterial;
         player.targetRay = ray;
         player.targetForFish = model.CreateChild("targetForFish", AimPoint);
+    }
+
+    /// <summary>An opponent's aiming ray (a long trigger that finds the player) and its throw point.</summary>
+    public static void AttachOpponentAim(opponents.Enemy enemy, GameObject model)
+    {
+        GameObject ray = model.CreateChild("targetRay", new Vector3(0f, -0.95f, 0f));
+        var builder = new MeshBuilder();
+        builder.Quad(new Vector3(-0.2f, 0f, -1f), new Vector3(0.2f, 0f, -1f), new Vector3(0.1f, 0f, -14f), new Vector3(-0.1f, 0f, -14f), Rgba.White);
+        MeshRenderer renderer = ray.AddComponent<MeshRenderer>();
+        renderer.mesh = builder.Build("EnemyAimLine");
+        renderer.material = EnemyAimMaterial;
+        BoxCollider reach = ray.AddComponent<BoxCollider>();
+        reach.isTrigger = true;
+        reach.ignoreRaycast = true;
+        reach.size = new Vector3(0.8f, 4f, 18f);
+        reach.center = new Vector3(0f, 1f, -10f);
+        ray.AddComponent<Rigidbody>().isKinematic = true;
+        ray.AddComponent<opponents.EnemyAimRay>().owner = enemy;
+        enemy.targetRay = ray;
+        enemy.targetForFish = model.CreateChild("targetForFish", AimPoint);
+    }
+
+    /// <summary>The volume in front of an opponent in which drifting objects are caught.</summary>
+    public static void AttachCatchingVolume(opponents.Enemy enemy, GameObject root)
+    {
+        GameObject volume = root.CreateChild("FishTrigger", new Vector3(0f, -1.3f, -3.6f));
+        BoxCollider box = volume.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.ignoreRaycast = true;
+        box.size = new Vector3(2.6f, 2f, 3.2f);
+        volume.AddComponent<Rigidbody>().isKinematic = true;
+        volume.AddComponent<FishTrigger>().goCatch = enemy;
     }
 
     public static GameObject LifeBuoy(Scene scene)

@@ -24,6 +24,20 @@ public static class CharacterEffects
         new ClipTrack("", ClipProperty.ScaleX, [(0f, 1f), (0.15f, 0.8f), (0.3f, 1f)]),
     ]);
 
+    private static readonly AnimationClip Zebra = new("zebra", 0.3f, false,
+    [
+        new ClipTrack("", ClipProperty.ScaleY, [(0f, 1f), (0.08f, 0.8f), (0.18f, 1.12f), (0.3f, 1f)]),
+        new ClipTrack("", ClipProperty.ScaleX, [(0f, 1f), (0.08f, 1.15f), (0.18f, 0.92f), (0.3f, 1f)]),
+    ]);
+
+    /// <summary>The flash of a hit opponent: its body squashes and springs back.</summary>
+    public static void AddBlink(GameObject body)
+    {
+        GameObject hips = body.FindChild("mixamorig:Hips") ?? body;
+        hips.AddComponent<ClipPlayer>().Add(Zebra);
+        body.AddComponent<opponents.EnemyBlink>().parts = [hips];
+    }
+
     /// <summary>Stars circling over the head, hidden until the character is dizzy.</summary>
     public static GameObject HeadAround(GameObject body)
     {

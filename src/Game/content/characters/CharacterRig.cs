@@ -72,15 +72,30 @@ public sealed class CharacterRig
     private static GameObject Opponent(Scene scene, string name, bool cloneEnemy, bool cloneDouble, int[] looks)
     {
         GameObject root = scene.CreateObject(name, Enemy.StartPosition(cloneEnemy, cloneDouble, twoOpponentLevel: false));
+        root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        CharacterController controller = root.AddComponent<CharacterController>();
+        controller.radius = 0.4f;
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        root.AddComponent<CapsuleCollider>().radius = 0.6f;
         Enemy enemy = root.AddComponent<Enemy>();
         enemy.cloneEnemy = cloneEnemy;
         enemy.cloneDouble = cloneDouble;
+        enemy.dropsPS = EffectTemplates.Splash(scene);
+        enemy.glassPS = EffectTemplates.GlassShards(scene);
+        enemy.blowPrefab = EffectTemplates.Blow(scene);
+        enemy.damageTextPrefab = EffectTemplates.DamageNumber(scene);
+        enemy.LifeBuoyPrefab = CatchParts.LifeBuoy(scene);
+        enemy.spinningPrefab = CatchParts.DroppedRod(scene);
         GameObject model = root.CreateChild("Model");
-        model.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        enemy.model = model.Transform;
+        CatchParts.AttachOpponentAim(enemy, model);
+        CatchParts.AttachCatchingVolume(enemy, root);
         enemy.models = [EmptyLook(model)];
         foreach (int look in looks)
         {
-            enemy.models.Add(Look(scene, model, look, opponent: true));
+            GameObject body = Look(scene, model, look, opponent: true);
+            CharacterEffects.AddBlink(body);
+            enemy.models.Add(body);
         }
 
         GameObject barrier = root.CreateChild("Barrier");
