@@ -14,6 +14,8 @@ public sealed record CommandLineOptions
           --screenshot FILE   windowed: save a PNG after --frames N frames (default 120) and exit
           --frames N          frames before --screenshot (default 120)
           --server URL        overrides the ServerBaseUrl setting
+          --steps N           stop after N loop turns (with --autoplay or a plain run)
+          --autoplay          a bot plays the player's side through the sticks and taps
           --perf              at exit, print frame-time figures and frames per second
           --help              this text
         """;
@@ -33,6 +35,10 @@ public sealed record CommandLineOptions
     public string? Server { get; init; }
 
     public bool Perf { get; init; }
+
+    public bool AutoPlay { get; init; }
+
+    public int? Steps { get; init; }
 
     public bool Help { get; init; }
 
@@ -63,6 +69,9 @@ public sealed record CommandLineOptions
                 case "--perf":
                     options = options with { Perf = true };
                     break;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
@@ -82,20 +91,31 @@ public sealed record CommandLineOptions
                         _ => options with { Server = text },
                     };
                     break;
-                case "--seed" or "--frames":
+                case "--seed" or "--frames" or "--steps":
                     string? number = Value();
-                    if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || (flag == "--frames" && n < 1))
+                    if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || (flag != "--seed" && n < 1))
                     {
                         error = $"{flag} needs a whole number";
                         return false;
                     }
 
-                    options = flag == "--seed" ? options with { Seed = n } : options with { Frames = n };
+                    options = flag switch
+                    {
+                        "--seed" => options with { Seed = n },
+                        "--frames" => options with { Frames = n },
+                        _ => options with { Steps = n },
+                    };
                     break;
                 default:
                     error = $"unknown option '{flag}'";
                     return false;
             }
+        }
+
+        if (options.AutoPlay && options.ScriptFile is not null)
+        {
+            error = "--autoplay and --script both drive the input; choose one";
+            return false;
         }
 
         if (options.Headless && options.ScreenshotFile is not null)

@@ -82,15 +82,18 @@ public static class GameHost
         GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log));
         PerfStats? perf = options.Perf ? new PerfStats() : null;
         var noPointers = new Dictionary<int, System.Numerics.Vector2>();
-        while (true)
+        AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
+        ScriptInput? driver = script?.Input ?? bot?.Input;
+        for (long turn = 0; options.Steps is not int limit || turn < limit; turn++)
         {
             if (script is not null && !script.BeforeTurn(world.Scene))
             {
                 break;
             }
 
+            bot?.BeforeTurn(world.Scene);
             long start = Stopwatch.GetTimestamp();
-            world.Scene.Input.BeginFrame(script?.Input.Pointers ?? noPointers, script?.Input.Keys ?? []);
+            world.Scene.Input.BeginFrame(driver?.Pointers ?? noPointers, driver?.Keys ?? []);
             world.Loop.Tick();
             perf?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
         }

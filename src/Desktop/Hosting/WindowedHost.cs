@@ -39,6 +39,7 @@ public static class WindowedHost
             var input = new RaylibInputFeed();
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             int frames = 0;
+            AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
             bool scriptEnded = false;
             while (!window.ShouldClose && !scriptEnded)
             {
@@ -52,6 +53,11 @@ public static class WindowedHost
 
                     input.Inject(world.Scene, window, script.Input.Pointers, script.Input.Keys);
                 }
+                else if (bot is not null)
+                {
+                    bot.BeforeTurn(world.Scene);
+                    input.Inject(world.Scene, window, bot.Input.Pointers, bot.Input.Keys);
+                }
                 else
                 {
                     input.Poll(world.Scene, window);
@@ -64,7 +70,7 @@ public static class WindowedHost
 
                 audio.Muted = settings.MuteWhenUnfocused && !window.IsFocused;
                 long start = Stopwatch.GetTimestamp();
-                if (script is not null)
+                if (script is not null || bot is not null)
                 {
                     if (!scriptEnded)
                     {
@@ -83,7 +89,7 @@ public static class WindowedHost
                 double drawing = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 perf?.Add(simulation, drawing);
                 frames++;
-                bool done = options.ScreenshotFile is not null && frames >= options.Frames;
+                bool done = (options.ScreenshotFile is not null && frames >= options.Frames) || (options.Steps is int steps && frames >= steps);
                 string? shot = done ? options.ScreenshotFile : pendingShot;
                 if (shot is not null)
                 {

@@ -27,13 +27,17 @@ public static class TutorialLayout
 
         director.tapToStart = Hint(canvas, "tapToStart", "Tap PLAY to start!", new Vector2(640f, -350f), 560f);
         director.dragToWalk = Hint(canvas, "dragToWalk", "Drag on the left side to walk", new Vector2(-420f, -120f));
-        director.pathTutor = Hint(canvas, "pathTutor", "Walk to the marked spot", new Vector2(0f, 240f));
+        director.pathTutor = TutorialWorld.BuildPath(canvas.Scene);
         director.goHere = Hint(canvas, "goHere", "Here!", new Vector2(0f, 120f));
         director.tapToCatch = Hint(canvas, "tapToCatch", "Tap the fish to catch it!", new Vector2(0f, 240f));
         director.touchAndDrag = Hint(canvas, "touchAndDrag", "Touch and drag on the right to aim", new Vector2(420f, -120f));
         director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 240f));
         director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 120f));
         director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 160f));
+        GameObject tradeHint = Hint(canvas, "tradeHint", "Sell your fish to the trader for coins!", new Vector2(0f, -20f));
+        tradeHint.AddComponent<ClipPlayer>().Add(ButtonClips.Fade("tutorStoryBGfadeOut", 0f, 1f, 0.6f));
+        GameObject trade = Element(canvas, "tutorTrade", Center, Vector2.Zero, Vector2.Zero);
+        trade.AddComponent<tutorTrade>().tutorStoryBG = tradeHint;
         director.tutorialHand1 = Marker(canvas, "tutorialHand1", new Vector2(-520f, -300f));
         director.tutorialHand2 = Marker(canvas, "tutorialHand2", new Vector2(520f, -300f));
         director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", new Vector2(0f, 60f));

@@ -1,0 +1,259 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.opponents;
+using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.river;
+
+namespace RiverbankDuel.Desktop.Automation;
+
+/// <summary>
+/// A bot on the player's side: it reads the scene and plays through the same buttons, sticks and
+/// taps a person would use — starts levels, follows the tutorial, walks to fish, hooks, aims at the
+/// nearest opponent and throws near full power, takes the reward and goes on.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private const float Reach = 7.2f;
+    private const float AimDrag = 140f;
+
+    private readonly Queue<Action> pending = new();
+    private bool aiming;
+
+    public ScriptInput Input { get; } = new();
+
+    /// <summary>Chooses the input of the next loop turn.</summary>
+    public void BeforeTurn(Scene scene)
+    {
+        if (pending.Count > 0)
+        {
+            pending.Dequeue()();
+            return;
+        }
+
+        Input.Keys.Clear();
+        if (ClickFirstActive(scene, "loseButton", "continueButton", "tryAgainButton", "cancelMenuButton"))
+        {
+            return;
+        }
+
+        if (UIManager.instance is not { } director || scene.Find("Player")?.GetComponent<Player>() is not { } player)
+        {
+            return;
+        }
+
+        if (UIManager.gameStatus == UIManager.StatusSeated && (director.tutorialStep != 0 || director.tapToStart is { ActiveInHierarchy: true }))
+        {
+            ClickFirstActive(scene, "storyButton");
+            return;
+        }
+
+        if (UIManager.gameStatus != UIManager.StatusPrepare || !player.playerStatus || player.myLifes == 0)
+        {
+            ReleaseAim();
+            return;
+        }
+
+        Play(scene, director, player);
+    }
+
+    private void Play(Scene scene, UIManager director, Player player)
+    {
+        switch (director.tutorialStep)
+        {
+            case 1:
+                Drag(scene, "JoystickBG", new Vector2(0f, -60f));
+                return;
+            case 2:
+                WalkTowards(player, scene.Find("pathTutor")?.Transform.Position ?? player.Transform.Position);
+                return;
+            case 3:
+                return;
+            default:
+                break;
+        }
+
+        if (player.iHaveFish && player.catchCounter == 0)
+        {
+            Aim(scene, player);
+            return;
+        }
+
+        ReleaseAim();
+        if (player.catchCounter > 0 || player.throwCounter > 0)
+        {
+            return;
+        }
+
+        GameObject? fish = NearestFree(scene, player.Transform.Position, out float distance);
+        if (fish is not null && distance < Reach && director.tutorialStep is not 5 and not 6)
+        {
+            Tap(scene, fish.Transform.Position);
+            return;
+        }
+
+        if (fish is not null && director.tutorialStep != 4)
+        {
+            WalkTowards(player, new Vector3(fish.Transform.Position.X, 0f, 6.7f));
+        }
+    }
+
+    private void Aim(Scene scene, Player player)
+    {
+        Vector3 target = NearestOpponent(scene, player.Transform.Position);
+        Vector3 toward = target - player.Transform.Position;
+        var aim = Vector2.Normalize(new Vector2(-toward.X, -toward.Z));
+        bool boot = player.myFish?.GetComponent<FishBehavior>()?.Boot == true;
+        bool ready = boot ? player.checkTargeting : player.targetingForceCounter >= 600 && player.msDir;
+        if (!aiming)
+        {
+            GameObject? stick = scene.Find("JoystickTarget");
+            if (stick is null)
+            {
+                return;
+            }
+
+            Vector2 centre = ScreenCentre(scene, stick);
+            Input.Down(centre);
+            Vector2 drag = new Vector2(aim.X, -aim.Y) * AimDrag * CanvasMapping.For(scene.Input.ScreenSize).Scale;
+            pending.Enqueue(() => Input.MoveTo(centre + drag));
+            aiming = true;
+            return;
+        }
+
+        if (ready || player.timeCounter < 30)
+        {
+            ReleaseAim();
+        }
+    }
+
+    private void ReleaseAim()
+    {
+        if (aiming)
+        {
+            Input.Up();
+            aiming = false;
+        }
+    }
+
+    private void WalkTowards(Player player, Vector3 goal)
+    {
+        Vector3 d = goal - player.Transform.Position;
+        if (d.X < -0.3f)
+        {
+            Input.Keys.Add(Key.D);
+        }
+        else if (d.X > 0.3f)
+        {
+            Input.Keys.Add(Key.A);
+        }
+
+        if (d.Z < -0.3f)
+        {
+            Input.Keys.Add(Key.W);
+        }
+        else if (d.Z > 0.3f)
+        {
+            Input.Keys.Add(Key.S);
+        }
+    }
+
+    private void Drag(Scene scene, string stickName, Vector2 canvasOffset)
+    {
+        GameObject? stick = scene.Find(stickName);
+        if (stick is null)
+        {
+            return;
+        }
+
+        Vector2 centre = ScreenCentre(scene, stick);
+        float scale = CanvasMapping.For(scene.Input.ScreenSize).Scale;
+        Input.Down(centre);
+        pending.Enqueue(() => Input.MoveTo(centre + (canvasOffset * scale)));
+        pending.Enqueue(() => Input.MoveTo(centre + (canvasOffset * scale * 1.5f)));
+        pending.Enqueue(Input.Up);
+    }
+
+    private void Tap(Scene scene, Vector3 world)
+    {
+        if (Camera.Current(scene) is not { } camera)
+        {
+            return;
+        }
+
+        (Vector2 screen, bool inFront) = camera.WorldToScreenPoint(world);
+        if (!inFront)
+        {
+            return;
+        }
+
+        Input.Down(screen);
+        pending.Enqueue(Input.Up);
+    }
+
+    private bool ClickFirstActive(Scene scene, params string[] names)
+    {
+        foreach (string name in names)
+        {
+            GameObject? element = scene.Find(name);
+            if (element?.GetComponent<Button>() is { interactable: true })
+            {
+                Input.Down(ScreenCentre(scene, element));
+                pending.Enqueue(Input.Up);
+                pending.Enqueue(() => { });
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Vector2 ScreenCentre(Scene scene, GameObject element)
+    {
+        CanvasRect r = element.GetComponent<RectTransform>()!.CanvasRect;
+        return CanvasMapping.For(scene.Input.ScreenSize).CanvasToScreen(new Vector2(r.CenterX, r.CenterY));
+    }
+
+    private static GameObject? NearestFree(Scene scene, Vector3 from, out float distance)
+    {
+        GameObject? best = null;
+        distance = float.MaxValue;
+        foreach (GameObject fish in scene.FindAllWithTag(FishBehavior.TagFree))
+        {
+            Vector3 p = fish.Transform.Position;
+            if (p.Z < -1.5f || MathF.Abs(p.X) > 14f)
+            {
+                continue;
+            }
+
+            float d = Vector3.Distance(p, from);
+            if (d < distance)
+            {
+                best = fish;
+                distance = d;
+            }
+        }
+
+        return best;
+    }
+
+    private static Vector3 NearestOpponent(Scene scene, Vector3 from)
+    {
+        Vector3 best = from - new Vector3(0f, 0f, 16f);
+        float bestDistance = float.MaxValue;
+        foreach (Enemy enemy in scene.FindComponents<Enemy>())
+        {
+            float d = Vector3.Distance(enemy.Transform.Position, from);
+            if (enemy.myLifes > 0 && d < bestDistance)
+            {
+                best = enemy.Transform.Position;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+}
