@@ -26,8 +26,22 @@ public sealed class CharacterController : Component
         }
     }
 
-    /// <summary>Moves by the vector, then resolves overlaps with solid colliders.</summary>
+    /// <summary>Moves by the vector in slices no longer than the radius, resolving overlaps with solid colliders after each, so that a fast move cannot pass through the ground.</summary>
     public void Move(Vector3 motion)
+    {
+        float length = motion.Length();
+        int slices = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(radius, 0.05f)), 1, 64);
+        bool grounded = false;
+        for (int i = 0; i < slices; i++)
+        {
+            MoveSlice(motion / slices);
+            grounded |= isGrounded;
+        }
+
+        isGrounded = grounded;
+    }
+
+    private void MoveSlice(Vector3 motion)
     {
         Transform.Position += motion;
         isGrounded = false;

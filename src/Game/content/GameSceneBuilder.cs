@@ -156,6 +156,7 @@ public static class GameSceneBuilder
         StickLayout.BuildCounter(canvas);
         TutorialLayout.Build(canvas, director);
         MenuLayout.Build(canvas, director);
+        TutorialLayout.BuildTradeHint(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
     }

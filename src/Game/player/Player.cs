@@ -240,6 +240,7 @@ public sealed partial class Player : Component
 
         myLifes = charData?.lifes ?? 100;
         LBar?.GetScaleValue(100);
+        direction = Vector3.Zero;
         foreach (string flag in ResetFlags)
         {
             animator?.SetBool(flag, false);

@@ -47,7 +47,7 @@ public sealed class MenuKeys : Component
     {
         Button? target = director.ExitMenu is { ActiveInHierarchy: true } ? director.cancelMenuButton
             : director.TryAgain is { ActiveInHierarchy: true } ? director.tryAgainButton
-            : director.popUpRewards is { ActiveInHierarchy: true } ? director.popUpRewards.GetComponent<PopupRewards>()?.continueButton
+            : director.popUpRewards is { ActiveInHierarchy: true } ? director.popUpRewards.GetComponent<PopupRewards>()?.loseButton
             : director.MainMenu is { ActiveInHierarchy: true } && UIManager.gameStatus == UIManager.StatusSeated ? director.storyButton
             : null;
         target?.Click();

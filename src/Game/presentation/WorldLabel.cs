@@ -37,6 +37,16 @@ public sealed class WorldLabel : Component
         Place();
     }
 
+    public override void OnEnable() => label?.GameObject.SetActive(true);
+
+    public override void OnDisable()
+    {
+        if (label.Exists())
+        {
+            label.GameObject.SetActive(false);
+        }
+    }
+
     public override void Frame()
     {
         if (label is not null && label.text != text)

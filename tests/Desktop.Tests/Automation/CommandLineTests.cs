@@ -11,6 +11,8 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; leave out --headless")]
+    [InlineData(new[] { "--autoplay", "--script", "s.txt" }, "--autoplay and --script both drive the input; choose one")]
+    [InlineData(new[] { "--steps", "0" }, "--steps needs a whole number")]
     public void BadFlagsAreRefusedWithAReason(string[] args, string reason)
     {
         Assert.False(CommandLineOptions.TryParse(args, out _, out string error));

@@ -107,6 +107,16 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(y1 > 0, "still in the air");
     }
 
+    [Fact]
+    public void TheBotFinishesTheTutorialAndPassesTheFirstLevels()
+    {
+        string data = Path.Combine(folder, "data");
+        Assert.Equal(0, GameHost.Run(["--headless", "--autoplay", "--seed", "1", "--data-dir", data, "--steps", "60000"]));
+        using var store = new SqliteKeyValueStore(data, new GameLog());
+        Assert.Equal(1, store.GetInt("Tutorial"));
+        Assert.True(store.GetInt("PassedLevels") >= 3, $"passed {store.GetInt("PassedLevels")} levels");
+    }
+
     [Theory]
     [InlineData("jump 3", "line 2: jump 3: unknown command 'jump'")]
     [InlineData("click nothingHere", "line 2: click nothingHere: no active interface element named 'nothingHere'")]

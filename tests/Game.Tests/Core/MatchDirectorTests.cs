@@ -81,7 +81,7 @@ public class MatchDirectorTests
         world.Turn();
         Assert.True(world.Active("popUpRewards"));
         Assert.False(world.Active("LifeBarPlayer"));
-        Assert.Equal(level, world.Scene.Find("popUpRewards")!.GetComponent<PopupRewards>()!.rewardLevel);
+        Assert.Equal(level, world.Scene.Find("popUpRewards")!.GetComponent<PopupRewards>()!.playerLevel);
         Assert.False(world.Player.playerStatus);
         Assert.False(world.Scene.Find("Enemy")!.GetComponent<opponents.Enemy>()!.enemyStatus);
         int reported = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.Count("Win100lifes");
@@ -117,7 +117,8 @@ public class MatchDirectorTests
         world.StartMatch();
         world.Director.LevelFinishVictory();
         world.Turns(200);
-        world.Click("continueButton");
+        world.Click("loseButton");
+        world.Turns(25);
         Assert.Equal(2, world.Director.myLevel);
         Assert.Equal(2, world.Store.GetInt("CurrentLevel"));
         Assert.Equal(1, world.Store.GetInt("PassedLevels"));

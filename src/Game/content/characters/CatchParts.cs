@@ -20,6 +20,9 @@ public static class CatchParts
     /// <summary>How far in front of the fisher a throw aims, and how high.</summary>
     public static readonly Vector3 AimPoint = new(0f, 4.5f, -15.5f);
 
+    /// <summary>The opponents throw harder (their push is 100 times the look's throw power), so they aim lower.</summary>
+    public static readonly Vector3 OpponentAimPoint = new(0f, 1.7f, -15.5f);
+
     private static readonly Material LineMaterial = new("Line", Rgba.Hex("#F5F5F5"), unlit: true);
     private static readonly Material AimMaterial = new("AimLine", Rgba.Hex("#FFD23F").WithAlpha(0.55f), transparent: true, unlit: true);
     private static readonly Material EnemyAimMaterial = new("EnemyAimLine", Rgba.Hex("#FF4A3C").WithAlpha(0.45f), transparent: true, unlit: true);
@@ -80,7 +83,7 @@ public static class CatchParts
         ray.AddComponent<Rigidbody>().isKinematic = true;
         ray.AddComponent<opponents.EnemyAimRay>().owner = enemy;
         enemy.targetRay = ray;
-        enemy.targetForFish = model.CreateChild("targetForFish", AimPoint);
+        enemy.targetForFish = model.CreateChild("targetForFish", OpponentAimPoint);
     }
 
     /// <summary>The volume in front of an opponent in which drifting objects are caught.</summary>

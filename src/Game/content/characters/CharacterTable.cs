@@ -10,12 +10,12 @@ public static class CharacterTable
     [
         new(Lifes: 100, Speed: 5, ThrowPower: 1.6f),
         new(Lifes: 110, Speed: 5, ThrowPower: 1.7f),
-        new(Lifes: 120, Speed: 5, ThrowPower: 1.8f),
-        new(Lifes: 150, Speed: 4, ThrowPower: 1.9f),
+        new(Lifes: 150, Speed: 5, ThrowPower: 1.8f),
+        new(Lifes: 220, Speed: 4, ThrowPower: 1.9f),
         new(Lifes: 130, Speed: 6, ThrowPower: 2.0f),
-        new(Lifes: 140, Speed: 5, ThrowPower: 2.0f),
-        new(Lifes: 160, Speed: 5, ThrowPower: 2.1f),
-        new(Lifes: 180, Speed: 4, ThrowPower: 2.2f),
+        new(Lifes: 190, Speed: 6, ThrowPower: 2.0f),
+        new(Lifes: 170, Speed: 6, ThrowPower: 2.1f),
+        new(Lifes: 210, Speed: 5, ThrowPower: 2.2f),
     ];
 
     /// <summary>The looks of the first, third opponents (by model index 1 to 4) and of the second, fourth (1 and 2).</summary>

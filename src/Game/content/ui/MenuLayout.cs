@@ -4,7 +4,6 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.economy;
 using static RiverbankDuel.Game.content.ui.UiFactory;
 
 namespace RiverbankDuel.Game.content.ui;
@@ -17,7 +16,7 @@ public static class MenuLayout
         BuildMainMenu(canvas, director);
         BuildPauseMenu(canvas, director);
         BuildTryAgain(canvas, director);
-        BuildRewards(canvas, director);
+        RewardsLayout.Build(canvas, director);
     }
 
     private static void BuildMainMenu(GameObject canvas, UIManager director)
@@ -68,28 +67,5 @@ public static class MenuLayout
         director.tryAgainButton = UiFactory.Button(panel.GameObject, "tryAgainButton", "TRY AGAIN", Bottom, new Vector2(0f, 110f), new Vector2(500f, 140f), Palette.Green);
         tryAgain.SetActive(false);
         director.TryAgain = tryAgain;
-    }
-
-    private static void BuildRewards(GameObject canvas, UIManager director)
-    {
-        GameObject popUp = Fill(canvas, "popUpRewards", Palette.Shade);
-        Image panel = Panel(popUp, "Panel", Center, Vector2.Zero, new Vector2(900f, 640f), Rgba.Hex("#2F7D4FF0"), 60f);
-        panel.outline = Palette.Gold;
-        panel.outlineWidth = 8f;
-        Label(panel.GameObject, "Title", "VICTORY!", Top, new Vector2(0f, -95f), new Vector2(840f, 120f), 104f, Palette.Gold);
-        Text level = Label(panel.GameObject, "levelText", "", Center, new Vector2(0f, -10f), new Vector2(840f, 70f), 48f, Palette.Cream);
-        for (int i = 0; i < 3; i++)
-        {
-            Image star = Panel(panel.GameObject, "Star" + (i + 1), Center, new Vector2((i - 1) * 170f, 120f + (i == 1 ? 30f : 0f)), new Vector2(150f, 150f), Rgba.White, 0f);
-            star.sprite = "star";
-            star.raycastTarget = false;
-        }
-
-        Button next = UiFactory.Button(panel.GameObject, "continueButton", "NEXT", Bottom, new Vector2(0f, 100f), new Vector2(460f, 140f), Palette.Orange);
-        PopupRewards rewards = popUp.AddComponent<PopupRewards>();
-        rewards.levelText = level;
-        rewards.continueButton = next;
-        popUp.SetActive(false);
-        director.popUpRewards = popUp;
     }
 }

@@ -34,13 +34,18 @@ public static class TutorialLayout
         director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 240f));
         director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 120f));
         director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 160f));
-        GameObject tradeHint = Hint(canvas, "tradeHint", "Sell your fish to the trader for coins!", new Vector2(0f, -20f));
-        tradeHint.AddComponent<ClipPlayer>().Add(ButtonClips.Fade("tutorStoryBGfadeOut", 0f, 1f, 0.6f));
-        GameObject trade = Element(canvas, "tutorTrade", Center, Vector2.Zero, Vector2.Zero);
-        trade.AddComponent<tutorTrade>().tutorStoryBG = tradeHint;
         director.tutorialHand1 = Marker(canvas, "tutorialHand1", new Vector2(-520f, -300f));
         director.tutorialHand2 = Marker(canvas, "tutorialHand2", new Vector2(520f, -300f));
         director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", new Vector2(0f, 60f));
+    }
+
+    /// <summary>The trader hint of level 2, on the main menu (built once the menu exists).</summary>
+    public static void BuildTradeHint(GameObject canvas, UIManager director)
+    {
+        GameObject tradeHint = Hint(director.MainMenu ?? canvas, "tradeHint", "Sell your fish to the trader for coins!", new Vector2(0f, -20f));
+        tradeHint.AddComponent<ClipPlayer>().Add(ButtonClips.Fade("tutorStoryBGfadeOut", 0f, 1f, 0.6f));
+        GameObject trade = Element(canvas, "tutorTrade", Center, Vector2.Zero, Vector2.Zero);
+        trade.AddComponent<tutorTrade>().tutorStoryBG = tradeHint;
     }
 
     private static GameObject Hint(GameObject canvas, string name, string text, Vector2 position, float width = 900f)
