@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using RiverbankDuel.Desktop.Automation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
@@ -18,6 +19,7 @@ public static class BenchmarkRunner
         int steps = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 20_000;
         StartedMatch(steps);
         CrowdedRiver(400, 200);
+        Autoplay(steps);
         StoreWrites(2_000);
         return 0;
     }
@@ -79,6 +81,36 @@ public static class BenchmarkRunner
         watch.Stop();
         int alive = world.Scene.FindAllWithTag("Fish").Count;
         Print($"started match, {count} river objects ({alive} still drifting at the end)", steps / watch.Elapsed.TotalSeconds, "fixed steps per second");
+    }
+
+    /// <summary>The bot playing from a fresh store: tutorial, levels, rewards, as a player would.</summary>
+    private static void Autoplay(int steps)
+    {
+        GameWorld world = GameWorld.Create(new GameWorldOptions(1, new MemoryKeyValueStore()));
+        var bot = new AutoPlayer();
+        void Turn()
+        {
+            bot.BeforeTurn(world.Scene);
+            world.Scene.Input.BeginFrame(bot.Input.Pointers, bot.Input.Keys);
+            world.Loop.Tick();
+        }
+
+        for (int i = 0; i < 500; i++)
+        {
+            Turn();
+        }
+
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < steps; i++)
+        {
+            Turn();
+        }
+
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Print($"autoplay from a fresh start (reached level {UIManager.instance!.myLevel})", steps / watch.Elapsed.TotalSeconds, "fixed steps per second");
+        Print("autoplay", allocated / (double)steps, "bytes allocated per fixed step");
     }
 
     private static void StoreWrites(int writes)
