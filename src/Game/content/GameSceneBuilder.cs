@@ -55,6 +55,10 @@ public static class GameSceneBuilder
         {
             director.goEnemy2.LBar = director.lifeBarEnemy2?.GetComponent<LifeBar>();
         }
+
+        GameObject panel = scene.Find("Canvas")!.CreateChild("Panel-LB");
+        panel.AddComponent<Engine.Ui.RectTransform>().Stretch();
+        panel.AddComponent<opponents.LbarPanel>().bossFill = director.lifeBarEnemy?.FindChild("Fill")?.GetComponent<Engine.Ui.Image>();
     }
 
     private static List<GameObject> RiverTemplates(Scene scene) =>

@@ -94,7 +94,7 @@ public sealed partial class Enemy
         }
 
         Scene.Destroy(thrown);
-        if (counterLifeOnce == 0 && !protectedByBuoy)
+        if ((counterLifeOnce == 0 && !protectedByBuoy) || inPot)
         {
             int damage = fish?.ReturnDamage() ?? 0;
             networkData?.SetHit(damage);
@@ -105,9 +105,19 @@ public sealed partial class Enemy
                 pushStatus = true;
             }
 
+            if (CookOutOfLives)
+            {
+                StartJumpToPot();
+            }
+
             LBar?.GetScaleValue(PlayerCharacter.LifePercent(myLifes, maximum));
             counterLifeOnce = PlayerCharacter.HitPauseSteps;
             enemyStatus = false;
+            if (inPot)
+            {
+                HitInPot();
+            }
+
             if (playerFoundCounter > 0)
             {
                 playerFoundCounter = 50;
@@ -233,6 +243,12 @@ public sealed partial class Enemy
             animator?.SetBool("ReactFront", false);
             animator?.SetBool("ReactLeft", false);
             animator?.SetBool("ReactRight", false);
+            return;
+        }
+
+        if (jumpStatus)
+        {
+            GoToPot();
             return;
         }
 

@@ -142,6 +142,7 @@ public sealed partial class Enemy : Component
 
         m_CurrentClipInfo = animator?.CurrentClipName ?? "";
         ifNetwork = uim?.ifNetwork == true;
+        StepCook();
         barrier.SetActiveIfSet(myLifes > 0);
         if (hitCorrectCounter > 0)
         {
@@ -195,6 +196,12 @@ public sealed partial class Enemy : Component
             Transform.Position = StartPosition(cloneEnemy, cloneDouble, TwoOpponentLevel);
         }
 
+        ResetCook(potToo: true);
+        if (status && Cookermunder)
+        {
+            Cooker?.HideScoop();
+        }
+
         if (modelIndex >= 0 && modelIndex < models.Count)
         {
             charData = models[modelIndex].GetComponent<CharacterData>();
@@ -208,6 +215,7 @@ public sealed partial class Enemy : Component
         catchPause = 250;
         enemyStatus = false;
         ClearActionFlags();
+        ResetCook(potToo: false);
         charData?.headAround.SetActiveIfSet(false);
     }
 
@@ -225,6 +233,7 @@ public sealed partial class Enemy : Component
         HideHazards();
         moveSpeed = charData?.speed ?? moveSpeed;
         ApplyLevelLook();
+        ResetCook(potToo: true);
     }
 
     public void CleanUp()

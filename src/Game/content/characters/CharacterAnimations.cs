@@ -93,6 +93,50 @@ public static class CharacterAnimations
         new ClipTrack(RightUpLeg, ClipProperty.RotationX, [(0f, 0f), (0.6f, -8f)]),
     ]);
 
+    public static AnimationClip Jump1 { get; } = new("Jump1", 0.35f, false,
+    [
+        new ClipTrack(Hips, ClipProperty.PositionY, [(0f, 0f), (0.35f, -0.3f)]),
+        new ClipTrack(LeftUpLeg, ClipProperty.RotationX, [(0f, 0f), (0.35f, -50f)]),
+        new ClipTrack(RightUpLeg, ClipProperty.RotationX, [(0f, 0f), (0.35f, -50f)]),
+        new ClipTrack(LeftLeg, ClipProperty.RotationX, [(0f, 0f), (0.35f, 70f)]),
+        new ClipTrack(RightLeg, ClipProperty.RotationX, [(0f, 0f), (0.35f, 70f)]),
+    ]);
+
+    public static AnimationClip Jump2 { get; } = new("Jump2", 0.6f, false,
+    [
+        new ClipTrack(Hips, ClipProperty.PositionY, [(0f, -0.3f), (0.3f, 1.2f), (0.6f, 0.6f)]),
+        new ClipTrack(LeftArm, ClipProperty.RotationZ, [(0f, 0f), (0.3f, 150f)]),
+        new ClipTrack(RightArm, ClipProperty.RotationZ, [(0f, 0f), (0.3f, -150f)]),
+        new ClipTrack(LeftUpLeg, ClipProperty.RotationX, [(0f, -50f), (0.3f, 10f)]),
+        new ClipTrack(RightUpLeg, ClipProperty.RotationX, [(0f, -50f), (0.3f, 10f)]),
+        new ClipTrack(LeftLeg, ClipProperty.RotationX, [(0f, 70f), (0.3f, 0f)]),
+        new ClipTrack(RightLeg, ClipProperty.RotationX, [(0f, 70f), (0.3f, 0f)]),
+    ]);
+
+    public static AnimationClip Jump3 { get; } = new("Jump3", 0.3f, false,
+    [
+        new ClipTrack(Hips, ClipProperty.PositionY, [(0f, 0.6f), (0.3f, 0f)]),
+        new ClipTrack(LeftArm, ClipProperty.RotationZ, [(0f, 150f), (0.3f, 0f)]),
+        new ClipTrack(RightArm, ClipProperty.RotationZ, [(0f, -150f), (0.3f, 0f)]),
+    ]);
+
+    public static AnimationClip SittingPose { get; } = new("SittingPose", 2f, true,
+    [
+        new ClipTrack(Hips, ClipProperty.PositionY, [(0f, -0.35f), (1f, -0.3f), (2f, -0.35f)]),
+        new ClipTrack(LeftUpLeg, ClipProperty.RotationX, [(0f, -80f)]),
+        new ClipTrack(RightUpLeg, ClipProperty.RotationX, [(0f, -80f)]),
+        new ClipTrack(LeftLeg, ClipProperty.RotationX, [(0f, 80f)]),
+        new ClipTrack(RightLeg, ClipProperty.RotationX, [(0f, 80f)]),
+        new ClipTrack(RightArm, ClipProperty.RotationX, [(0f, 0f)]),
+    ]);
+
+    public static AnimationClip ScoopSwing { get; } = new("ScoopSwing", 1.2f, false,
+    [
+        new ClipTrack(Hips, ClipProperty.PositionY, [(0f, -0.35f)]),
+        new ClipTrack(RightArm, ClipProperty.RotationX, [(0f, 0f), (0.4f, -110f), (0.8f, 20f), (1.2f, 0f)]),
+        new ClipTrack(Spine, ClipProperty.RotationX, [(0f, 0f), (0.4f, -15f), (0.8f, 20f), (1.2f, 0f)]),
+    ]);
+
     private static AnimationClip React(string name, ClipProperty lean, float degrees) => new(name, 0.4f, false,
     [
         new ClipTrack(Spine, lean, [(0f, 0f), (0.12f, degrees), (0.4f, 0f)]),
@@ -109,6 +153,19 @@ public static class CharacterAnimations
         .State(ReactLeft)
         .State(ReactRight)
         .State(FinalFall)
+        .State(Jump1)
+        .State(Jump2)
+        .State(Jump3)
+        .State(SittingPose)
+        .State(ScoopSwing)
+        .Transition("Idle", "Jump1", false, ("Jump", true))
+        .Transition("Walk", "Jump1", false, ("Jump", true))
+        .Transition("Jump1", "Jump2", true)
+        .Transition("Jump2", "Jump3", true)
+        .Transition("Jump3", "SittingPose", true, ("Jump", false))
+        .Transition("SittingPose", "ScoopSwing", false, ("Scoop", true))
+        .Transition("ScoopSwing", "SittingPose", true)
+        .Transition("SittingPose", "Idle", false, ("InPot", false))
         .Transition("", "FinalFall", false, ("FinalFall", true))
         .Transition("FinalFall", "Idle", false, ("FinalFall", false))
         .Transition("Idle", "ReactFront", false, ("ReactFront", true))

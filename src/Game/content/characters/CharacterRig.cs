@@ -57,6 +57,14 @@ public sealed class CharacterRig
 
         director.myEnemy = Opponent(scene, "Enemy", cloneEnemy: false, cloneDouble: false, CharacterTable.FirstOpponentLooks);
         director.goEnemy = director.myEnemy.GetComponent<Enemy>();
+        if (director.goEnemy is not null)
+        {
+            PotBehavior pot = CookParts.BuildPot(scene);
+            director.goEnemy.myPot = pot.GameObject;
+            director.goEnemy.potBeh = pot;
+            CookParts.AddScaleClips(director.myEnemy);
+            CookParts.ArmCook(director.goEnemy.models[^1]);
+        }
         director.myEnemy2 = Opponent(scene, "Enemy2", cloneEnemy: true, cloneDouble: false, CharacterTable.SecondOpponentLooks);
         director.goEnemy2 = director.myEnemy2.GetComponent<Enemy>();
         director.myEnemy3 = Opponent(scene, "Enemy3", cloneEnemy: false, cloneDouble: true, CharacterTable.FirstOpponentLooks);
