@@ -123,9 +123,28 @@ public static class GameSceneBuilder
         airBall.SetActive(false);
         director.airBall = airBall;
 
+        director.tutorColliders = TutorialWalls(scene);
+    }
+
+    /// <summary>Walls that keep a first-time player on the way from the chair to the marked spot.</summary>
+    private static GameObject TutorialWalls(Scene scene)
+    {
         GameObject walls = scene.CreateObject("tutorColliders");
+        (string Name, Vector3 Position, Vector3 Size)[] parts =
+        [
+            ("WallLeft", new Vector3(-6.5f, 1f, 10f), new Vector3(1f, 4f, 9f)),
+            ("WallRight", new Vector3(6f, 1f, 10f), new Vector3(1f, 4f, 9f)),
+            ("WallBack", new Vector3(0f, 1f, 13f), new Vector3(14f, 4f, 1f)),
+        ];
+        foreach ((string name, Vector3 position, Vector3 size) in parts)
+        {
+            Engine.Physics.BoxCollider box = walls.CreateChild(name, position).AddComponent<Engine.Physics.BoxCollider>();
+            box.size = size;
+            box.ignoreRaycast = true;
+        }
+
         walls.SetActive(false);
-        director.tutorColliders = walls;
+        return walls;
     }
 
     private static void BuildCamera(Scene scene, UIManager director, GameObject player)

@@ -31,12 +31,40 @@ public static class TutorialLayout
         director.goHere = Hint(canvas, "goHere", "Here!", new Vector2(0f, 120f));
         director.tapToCatch = Hint(canvas, "tapToCatch", "Tap the fish to catch it!", new Vector2(0f, 240f));
         director.touchAndDrag = Hint(canvas, "touchAndDrag", "Touch and drag on the right to aim", new Vector2(420f, -120f));
+        BuildAimingLesson(director.touchAndDrag);
         director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 240f));
         director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 120f));
         director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 160f));
         director.tutorialHand1 = Marker(canvas, "tutorialHand1", new Vector2(-520f, -300f));
         director.tutorialHand2 = Marker(canvas, "tutorialHand2", new Vector2(520f, -300f));
         director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", new Vector2(0f, 60f));
+    }
+
+    /// <summary>The paged aiming lesson that comes with the aiming hint.</summary>
+    private static void BuildAimingLesson(GameObject hint)
+    {
+        GameObject lesson = Element(hint, "TutorPanelAiming", Center, new Vector2(-420f, 330f), new Vector2(900f, 260f));
+        Image first = Panel(lesson, "first", Center, new Vector2(0f, 70f), new Vector2(860f, 100f), Rgba.Hex("#2B5C8FEE"), 40f);
+        first.raycastTarget = false;
+        Label(first.GameObject, "Text", "Drag the right stick: your fisher turns to aim", Center, Vector2.Zero, new Vector2(820f, 80f), 38f, Palette.Cream);
+        Image second = Panel(lesson, "second", Center, new Vector2(0f, 70f), new Vector2(860f, 100f), Rgba.Hex("#2B5C8FEE"), 40f);
+        second.raycastTarget = false;
+        Label(second.GameObject, "Text", "The higher the gauge, the harder the hit", Center, Vector2.Zero, new Vector2(820f, 80f), 38f, Palette.Cream);
+        second.GameObject.SetActive(false);
+        Image third = Panel(lesson, "third", Center, new Vector2(0f, -50f), new Vector2(860f, 100f), Rgba.Hex("#2F7D4FEE"), 40f);
+        third.raycastTarget = false;
+        Label(third.GameObject, "Text", "Let go to throw!", Center, Vector2.Zero, new Vector2(820f, 80f), 40f, Palette.Gold);
+        third.GameObject.SetActive(false);
+        Button firstB = UiFactory.Button(lesson, "firstB", "NEXT", Right, new Vector2(-40f, 70f), new Vector2(180f, 80f), Palette.Orange, 36f);
+        firstB.GameObject.SetActive(false);
+        Button secondB = UiFactory.Button(lesson, "secondB", "NEXT", Right, new Vector2(-40f, 70f), new Vector2(180f, 80f), Palette.Orange, 36f);
+        secondB.GameObject.SetActive(false);
+        TutorPanelAiming panel = lesson.AddComponent<TutorPanelAiming>();
+        panel.first = first.GameObject;
+        panel.second = second.GameObject;
+        panel.third = third.GameObject;
+        panel.firstB = firstB;
+        panel.secondB = secondB;
     }
 
     /// <summary>The trader hint of level 2, on the main menu (built once the menu exists).</summary>
