@@ -35,7 +35,7 @@ public sealed class AutoPlayer
         }
 
         Input.Keys.Clear();
-        if (ClickFirstActive(scene, "loseButton", "continueButton", "tryAgainButton", "cancelMenuButton"))
+        if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton"))
         {
             return;
         }

@@ -34,7 +34,9 @@ public static class TutorialLayout
         BuildAimingLesson(director.touchAndDrag);
         director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 240f));
         director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 120f));
-        director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 160f));
+        director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 40f));
+        Button gotIt = UiFactory.Button(director.haveFun, "haveFunButton", "GOT IT", Bottom, new Vector2(0f, -70f), new Vector2(260f, 90f), Palette.Green, 40f);
+        gotIt.onClick.AddListener(director.OnTutorContinueClick);
         director.tutorialHand1 = Marker(canvas, "tutorialHand1", new Vector2(-520f, -300f));
         director.tutorialHand2 = Marker(canvas, "tutorialHand2", new Vector2(520f, -300f));
         director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", new Vector2(0f, 60f));
