@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 using PlayerCharacter = RiverbankDuel.Game.player.Player;
 
@@ -292,13 +293,7 @@ public sealed partial class Enemy
         }
     }
 
-    private void Spawn(GameObject? template, Vector3 position, Vector3 euler)
-    {
-        if (template is not null)
-        {
-            Scene.Instantiate(template, position, Euler.ToQuaternion(euler));
-        }
-    }
+    private void Spawn(GameObject? template, Vector3 position, Vector3 euler) => LookSwitch.SpawnEffect(Scene, template, position, euler);
 
     private void SetAnimationSpeed(float speed)
     {

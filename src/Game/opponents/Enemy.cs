@@ -299,15 +299,9 @@ public sealed partial class Enemy : Component
 
     private void ShowModel(int index)
     {
-        for (int i = 0; i < models.Count; i++)
+        if (LookSwitch.Show(models, index) is { } shown)
         {
-            models[i].SetActive(i == index);
-        }
-
-        if (index >= 0 && index < models.Count)
-        {
-            charData = models[index].GetComponent<CharacterData>();
-            animator = models[index].GetComponent<Animator>();
+            (charData, animator) = shown;
         }
     }
 

@@ -234,13 +234,7 @@ public sealed partial class Player
         text.GetComponent<DamageText>()?.SetDamageText(damage);
     }
 
-    private void Spawn(GameObject? template, Vector3 position, Vector3 euler)
-    {
-        if (template is not null)
-        {
-            Scene.Instantiate(template, position, Euler.ToQuaternion(euler));
-        }
-    }
+    private void Spawn(GameObject? template, Vector3 position, Vector3 euler) => LookSwitch.SpawnEffect(Scene, template, position, euler);
 
     private void SetAnimationSpeed(float speed)
     {
