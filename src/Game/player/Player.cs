@@ -212,6 +212,11 @@ public sealed partial class Player : Component
 
         Invoke(nameof(SitFalse), 1f);
         animator?.SetBool("StandUp", true);
+        if (model is not null)
+        {
+            model.Rotation = Quaternion.Identity;
+        }
+
         SetRodVisible(true);
         barrier.SetActiveIfSet(true);
         myLifes = charData?.lifes ?? 100;
