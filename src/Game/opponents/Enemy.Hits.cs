@@ -136,25 +136,14 @@ public sealed partial class Enemy
             }
 
             models[modelIndex].GetComponent<EnemyBlink>()?.Blink();
-            music?.Hit();
-            if (bottle)
-            {
-                music?.HitGlass();
-            }
-
-            if (fish?.Wheel == true && myLifes > 0)
-            {
-                charData?.headAround.SetActiveIfSet(false);
-                Invoke(nameof(SwitchHeadAroundStatusOn), 0.1f);
-                CancelInvoke(nameof(SwitchHeadAroundStatus));
-            }
+            HitRules.PlayHit(music, bottle);
+            HitRules.DizzyAfterWheel(this, fish, myLifes, charData);
         }
 
         if (protectedByBuoy)
         {
-            lifeBuoy?.GetComponent<LifeBuoy>()?.DestroyIt();
+            HitRules.BurstBuoy(lifeBuoy, music);
             lifeBuoy = null;
-            music?.RubberBurst();
         }
     }
 

@@ -54,25 +54,14 @@ public sealed partial class Player
 
             ShowDamage(damage);
             Invoke(nameof(Vibr), 0.35f);
-            music?.Hit();
-            if (bottle)
-            {
-                music?.HitGlass();
-            }
-
-            if (fish?.Wheel == true && myLifes > 0)
-            {
-                charData?.headAround.SetActiveIfSet(false);
-                Invoke(nameof(SwitchHeadAroundStatusOn), 0.1f);
-                CancelInvoke(nameof(SwitchHeadAroundStatus));
-            }
+            HitRules.PlayHit(music, bottle);
+            HitRules.DizzyAfterWheel(this, fish, myLifes, charData);
         }
 
         if (protectedByBuoy)
         {
-            lifeBuoy?.GetComponent<LifeBuoy>()?.DestroyIt();
+            HitRules.BurstBuoy(lifeBuoy, music);
             lifeBuoy = null;
-            music?.RubberBurst();
         }
     }
 

@@ -459,12 +459,7 @@ public sealed partial class Player : Component
 
     private void BurstBuoy()
     {
-        if (lifeBuoy.Exists())
-        {
-            lifeBuoy.GetComponent<LifeBuoy>()?.DestroyIt();
-            music?.RubberBurst();
-        }
-
+        HitRules.BurstBuoy(lifeBuoy, music);
         lifeBuoy = null;
     }
 }
