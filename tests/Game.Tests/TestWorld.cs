@@ -31,9 +31,9 @@ public sealed class TestWorld
 
     public Scene Scene => World.Scene;
 
-    public UIManager Director => UIManager.instance!;
+    public UIManager Director => Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
 
-    public XPData Progress => XPData.instance!;
+    public XPData Progress => Scene.FindIncludingInactive("XPData")!.GetComponent<XPData>()!;
 
     public Player Player => Scene.Find("Player")!.GetComponent<Player>()!;
 

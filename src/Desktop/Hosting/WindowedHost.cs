@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using RiverbankDuel.Desktop.Automation;
+using RiverbankDuel.Game.automation;
 using RiverbankDuel.Desktop.Platform;
 using RiverbankDuel.Desktop.Rendering;
 using RiverbankDuel.Desktop.Settings;

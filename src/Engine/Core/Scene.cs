@@ -22,6 +22,9 @@ public sealed class Scene
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<(GameObject Target, long DueStep)> timedDestroys = [];
     private readonly ConcurrentQueue<Action> mainLoopQueue = new();
+    private readonly Dictionary<Type, object> states = [];
+    [ThreadStatic]
+    private static Scene? current;
     private long nextSequence;
     private bool loaded;
 
@@ -32,7 +35,14 @@ public sealed class Scene
         Audio = audio ?? new SilentAudioDevice();
         Log = log ?? new GameLog();
         Physics = new PhysicsWorld(this);
+        current = this;
     }
+
+    /// <summary>
+    /// The scene this thread last built, loaded or stepped. State that the game keeps in static
+    /// members lives in <see cref="State{T}"/> of this scene, so two scenes never share it.
+    /// </summary>
+    public static Scene? Current => current;
 
     public GameTime Time { get; } = new();
 
@@ -62,6 +72,22 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Objects => objects;
 
     public bool IsLoaded => loaded;
+
+    /// <summary>Makes this scene the thread's <see cref="Current"/> one.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>This scene's one instance of a state holder, made on first use.</summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        if (!states.TryGetValue(typeof(T), out object? state))
+        {
+            state = new T();
+            states[typeof(T)] = state;
+        }
+
+        return (T)state;
+    }
 
     public GameObject CreateObject(string name, Vector3 position = default)
     {
@@ -199,6 +225,7 @@ public sealed class Scene
         }
 
         loaded = true;
+        current = this;
         foreach (Component c in components.ToArray())
         {
             if (c.GameObject.ActiveInHierarchy)
@@ -214,6 +241,7 @@ public sealed class Scene
     /// <summary>One fixed step of 0.02 scaled seconds.</summary>
     public void Step()
     {
+        current = this;
         while (mainLoopQueue.TryDequeue(out Action? action))
         {
             action();
@@ -243,6 +271,7 @@ public sealed class Scene
     /// <summary>One drawn frame of the given real seconds.</summary>
     public void Frame(float unscaledSeconds)
     {
+        current = this;
         Time.UnscaledDeltaTime = unscaledSeconds;
         Time.FrameCount++;
         foreach (Action system in BeforeFrame)

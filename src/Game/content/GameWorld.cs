@@ -1,6 +1,5 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.content;
 
@@ -22,8 +21,6 @@ public sealed class GameWorld
 
     public static GameWorld Create(GameWorldOptions options)
     {
-        UIManager.ResetStatics();
-        XPData.instance = null;
         var scene = new Scene(options.Seed, options.Store, options.Audio, options.Log);
         var world = new GameWorld(scene);
         GameSceneBuilder.Build(scene);

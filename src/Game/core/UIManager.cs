@@ -22,10 +22,23 @@ public sealed partial class UIManager : Component
     /// <summary>Bit n set: level n has a second opponent (5, 9, 11, 16, 18, 20).</summary>
     public const int TwoOpponentMask = 0x150a20;
 
-    public static UIManager? instance;
-    public static string gameStatus = StatusStartChair;
+    public static UIManager? instance
+    {
+        get => SceneState<DirectorStatics>.Value.instance;
+        set => SceneState<DirectorStatics>.Value.instance = value;
+    }
 
-    public static event GameEvents? GameEvent;
+    public static string gameStatus
+    {
+        get => SceneState<DirectorStatics>.Value.gameStatus;
+        set => SceneState<DirectorStatics>.Value.gameStatus = value;
+    }
+
+    public static event GameEvents? GameEvent
+    {
+        add => SceneState<DirectorStatics>.Value.gameEvent += value;
+        remove => SceneState<DirectorStatics>.Value.gameEvent -= value;
+    }
 
     public int myLevel = 1;
     public GameObject? lvlText;
@@ -112,14 +125,6 @@ public sealed partial class UIManager : Component
     public GameObject? coopFinal;
     public QuestManager? qManager;
 
-    /// <summary>Clears the statics so that a new scene starts from scratch.</summary>
-    public static void ResetStatics()
-    {
-        instance = null;
-        gameStatus = StatusStartChair;
-        GameEvent = null;
-    }
-
     public static bool IsTwoOpponentLevel(int level) => level is >= 0 and <= 20 && ((TwoOpponentMask >> level) & 1) == 1;
 
     private bool TwoOpponents => IsTwoOpponentLevel(myLevel);
@@ -193,7 +198,7 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>Raises the toggle broadcast; called at exactly the five points of a level's cycle.</summary>
-    private static void RaiseGameEvent() => GameEvent?.Invoke();
+    private static void RaiseGameEvent() => SceneState<DirectorStatics>.Value.gameEvent?.Invoke();
 
     private void ApplyScenery()
     {

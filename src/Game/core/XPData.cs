@@ -15,7 +15,11 @@ public sealed class XPData : Component
     public const int StarSlots = 31;
     public const int RodCount = 11;
 
-    public static XPData? instance;
+    public static XPData? instance
+    {
+        get => SceneState<ProgressStatics>.Value.instance;
+        set => SceneState<ProgressStatics>.Value.instance = value;
+    }
 
     public bool tutorial;
     public bool[] characterStatus = new bool[CharacterCount];

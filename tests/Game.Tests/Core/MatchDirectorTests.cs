@@ -6,7 +6,6 @@ using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.Tests.Core;
 
-[Collection("scene")]
 public class MatchDirectorTests
 {
     private static MemoryKeyValueStore OnLevel(int level, int passed = 0, params int[] owned)

@@ -4,7 +4,6 @@ using RiverbankDuel.Game.content;
 
 namespace RiverbankDuel.Game.Tests.Core;
 
-[Collection("scene")]
 public class TutorialTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.Tests.Core;
 
-[Collection("scene")]
 public class XPDataTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.Economy;
 
-[Collection("scene")]
 public class PopupRewardsTests
 {
     private const int Level = 3;

@@ -7,7 +7,6 @@ using PlayerCharacter = RiverbankDuel.Game.player.Player;
 
 namespace RiverbankDuel.Game.Tests.Fisher;
 
-[Collection("scene")]
 public class CatchAndThrowTests
 {
     private static TestWorld InMatch(int level = 3)

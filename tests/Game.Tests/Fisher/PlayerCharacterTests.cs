@@ -9,7 +9,6 @@ using PlayerCharacter = RiverbankDuel.Game.player.Player;
 
 namespace RiverbankDuel.Game.Tests.Fisher;
 
-[Collection("scene")]
 public class PlayerCharacterTests
 {
     private static TestWorld InMatch(int level = 3)

@@ -6,7 +6,6 @@ using RiverbankDuel.Game.Tests.River;
 
 namespace RiverbankDuel.Game.Tests.Fisher;
 
-[Collection("scene")]
 public class TapToCatchTests
 {
     private static TestWorld InMatch()

@@ -6,7 +6,6 @@ using RiverbankDuel.Game.player;
 
 namespace RiverbankDuel.Game.Tests.Fisher;
 
-[Collection("scene")]
 public class TouchControlTests
 {
     private static TestWorld InMatch()

@@ -4,7 +4,6 @@ using RiverbankDuel.Game.Tests.River;
 
 namespace RiverbankDuel.Game.Tests.Opponents;
 
-[Collection("scene")]
 public class CookTests
 {
     private static (TestWorld World, Enemy Cook) OnLevel20()

@@ -7,7 +7,6 @@ using RiverbankDuel.Game.Tests.River;
 
 namespace RiverbankDuel.Game.Tests.Opponents;
 
-[Collection("scene")]
 public class EnemyTests
 {
     private static TestWorld InMatch(int level)

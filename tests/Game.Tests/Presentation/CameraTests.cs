@@ -3,7 +3,6 @@ using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.Tests.Presentation;
 
-[Collection("scene")]
 public class CameraTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.Tests.River;
 
-[Collection("scene")]
 public class FishBehaviorTests
 {
     private static TestWorld World(int level = 2) =>

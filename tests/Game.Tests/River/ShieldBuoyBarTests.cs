@@ -6,7 +6,6 @@ using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.Tests.River;
 
-[Collection("scene")]
 public class ShieldBuoyBarTests
 {
     private static TestWorld OnLevel20()

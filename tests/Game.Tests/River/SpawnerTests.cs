@@ -3,7 +3,6 @@ using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.Tests.River;
 
-[Collection("scene")]
 public class SpawnerTests
 {
     private static (TestWorld World, Spawner Spawner) Running(int level, int interval = 50)

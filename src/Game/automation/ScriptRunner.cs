@@ -5,7 +5,7 @@ using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
 
-namespace RiverbankDuel.Desktop.Automation;
+namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// Runs a script one loop turn at a time: commands that take no time (keys, dumps, shots) run at

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Input;
 
-namespace RiverbankDuel.Desktop.Automation;
+namespace RiverbankDuel.Game.automation;
 
 /// <summary>The pointer and keys a script holds for the current loop turn.</summary>
 public sealed class ScriptInput

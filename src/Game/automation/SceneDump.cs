@@ -1,9 +1,10 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using RiverbankDuel.Engine.Core;
 
-namespace RiverbankDuel.Desktop.Automation;
+namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// A JSON snapshot of the scene: the step, the time scale, the components' static fields, and every
@@ -13,7 +14,7 @@ public static class SceneDump
 {
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<Type, FieldInfo[]> InstanceFields = [];
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> InstanceFields = [];
 
     public static void Write(Scene scene, string path)
     {
@@ -70,6 +71,14 @@ public static class SceneDump
                 if (!field.IsLiteral && IsDumped(field.FieldType) && !field.Name.Contains('<', StringComparison.Ordinal))
                 {
                     WriteValue(json, $"{name}.{field.Name}", field.GetValue(null));
+                }
+            }
+
+            foreach (PropertyInfo property in type.GetProperties(AnyStatic | BindingFlags.DeclaredOnly))
+            {
+                if (property.CanRead && property.GetIndexParameters().Length == 0 && IsDumped(property.PropertyType))
+                {
+                    WriteValue(json, $"{name}.{property.Name}", property.GetValue(null));
                 }
             }
         }

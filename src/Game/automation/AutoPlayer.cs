@@ -8,7 +8,7 @@ using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 
-namespace RiverbankDuel.Desktop.Automation;
+namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// A bot on the player's side: it reads the scene and plays through the same buttons, sticks and

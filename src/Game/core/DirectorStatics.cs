@@ -1,0 +1,9 @@
+namespace RiverbankDuel.Game.core;
+
+/// <summary>The match director's static members, kept per scene.</summary>
+public sealed class DirectorStatics
+{
+    public UIManager? instance;
+    public string gameStatus = UIManager.StatusStartChair;
+    public GameEvents? gameEvent;
+}
