@@ -4,7 +4,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.content;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
 

@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using RiverbankDuel.Game.automation;
 using RiverbankDuel.Desktop.Platform;
 using RiverbankDuel.Desktop.Settings;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.content;
+using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Desktop.Hosting;
 

@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using RiverbankDuel.Game.automation;
 using RiverbankDuel.Desktop.Platform;
 using RiverbankDuel.Desktop.Rendering;
 using RiverbankDuel.Desktop.Settings;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.content;
+using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Hosting;

@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
@@ -40,7 +41,7 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (UIManager.instance is not { } director || scene.Find("Player")?.GetComponent<Player>() is not { } player)
+        if (UIManager.instance is not { } director || scene.Find(ObjectNames.Player)?.GetComponent<Player>() is not { } player)
         {
             return;
         }
@@ -65,10 +66,10 @@ public sealed class AutoPlayer
         switch (director.tutorialStep)
         {
             case 1:
-                Drag(scene, "JoystickBG", new Vector2(0f, -60f));
+                Drag(scene, ObjectNames.JoystickBG, new Vector2(0f, -60f));
                 return;
             case 2:
-                WalkTowards(player, scene.Find("pathTutor")?.Transform.Position ?? player.Transform.Position);
+                WalkTowards(player, scene.Find(ObjectNames.PathTutor)?.Transform.Position ?? player.Transform.Position);
                 return;
             case 3:
                 return;
@@ -110,7 +111,7 @@ public sealed class AutoPlayer
         bool ready = boot ? player.checkTargeting : player.targetingForceCounter >= 600 && player.msDir;
         if (!aiming)
         {
-            GameObject? stick = scene.Find("JoystickTarget");
+            GameObject? stick = scene.Find(ObjectNames.JoystickTarget);
             if (stick is null)
             {
                 return;

@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Game.automation;
 
@@ -195,7 +196,7 @@ public sealed class ScriptRunner
 
     private static GameObject Nearest(Scene scene, string tag)
     {
-        GameObject player = scene.Find("Player") ?? throw new ScriptException("there is no active Player");
+        GameObject player = scene.Find(ObjectNames.Player) ?? throw new ScriptException("there is no active Player");
         GameObject? best = null;
         float bestDistance = float.MaxValue;
         foreach (GameObject candidate in scene.FindAllWithTag(tag))

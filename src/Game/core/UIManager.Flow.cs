@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
@@ -242,17 +243,17 @@ public sealed partial class UIManager
 
         RaiseGameEvent();
         Store?.SwitchCurrentLevel(myLevel);
-        foreach (GameObject thrown in Scene.FindAllWithTag("FishFromPlayer"))
+        foreach (GameObject thrown in Scene.FindAllWithTag(FishBehavior.TagFromPlayer))
         {
             Scene.Destroy(thrown);
         }
 
-        foreach (GameObject thrown in Scene.FindAllWithTag("FishFromEnemy"))
+        foreach (GameObject thrown in Scene.FindAllWithTag(FishBehavior.TagFromEnemy))
         {
             Scene.Destroy(thrown);
         }
 
-        Scene.Find("JoystickTarget")?.GetComponent<JoystickTarget>()?.ResetEvents();
+        Scene.Find(ObjectNames.JoystickTarget)?.GetComponent<JoystickTarget>()?.ResetEvents();
         if (myLevel == 2 && !ifNetwork)
         {
             ConfirmMenuClick();
@@ -395,7 +396,7 @@ public sealed partial class UIManager
         coopFinal.SetActiveIfSet(true);
         coopFinal?.GetComponent<CoopFinal>()?.SetStatus(won);
         ifNetwork = false;
-        NetworkData? network = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
+        NetworkData? network = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
         if (network is not null)
         {
             network.letsPlayGo = "finish";

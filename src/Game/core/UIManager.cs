@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
@@ -135,8 +136,8 @@ public sealed partial class UIManager : Component
 
     public override void OnActivate()
     {
-        qManager = Scene.Find("QUESTManager")?.GetComponent<QuestManager>();
-        mBox = Scene.Find("MUSICBOX")?.GetComponent<MusicBox>();
+        qManager = Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
+        mBox = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         myLevel = Store?.currentLevel ?? myLevel;
         if (Scene.Store.HasKey("CurrentLevel"))
         {
@@ -231,20 +232,20 @@ public sealed partial class UIManager : Component
     {
         if (myPlayer is null)
         {
-            myPlayer = Scene.Find("Player");
+            myPlayer = Scene.Find(ObjectNames.Player);
             gocatch = myPlayer?.GetComponent<Player>();
             playerScript = gocatch;
         }
 
         if (myEnemy is null)
         {
-            myEnemy = Scene.Find("Enemy");
+            myEnemy = Scene.Find(ObjectNames.Enemy);
             goEnemy = myEnemy?.GetComponent<Enemy>();
         }
 
         if (TwoOpponents)
         {
-            myEnemy2 ??= Scene.Find("Enemy2");
+            myEnemy2 ??= Scene.Find(ObjectNames.Enemy2);
             goEnemy2 = myEnemy2?.GetComponent<Enemy>();
         }
 

@@ -1,5 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.quests;
 
@@ -59,7 +60,7 @@ public sealed class XPData : Component
             return;
         }
 
-        playerScript = Scene.Find("Player")?.GetComponent<Player>();
+        playerScript = Scene.Find(ObjectNames.Player)?.GetComponent<Player>();
         characterStatus[0] = true;
         WriteFirstRunValues();
         Load();
@@ -70,7 +71,7 @@ public sealed class XPData : Component
     public void SwitchTutorial()
     {
         tutorial = true;
-        Scene.Find("QUESTManager")?.GetComponent<QuestManager>()?.DQuestDone(1);
+        Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>()?.DQuestDone(1);
         Kv.SetInt("Tutorial", 1);
     }
 

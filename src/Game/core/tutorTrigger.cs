@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Game.core;
 
@@ -8,7 +9,7 @@ public sealed class tutorTrigger : Component
     public UIManager? uim;
     public bool deactivate = true;
 
-    public override void OnActivate() => uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
+    public override void OnActivate() => uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
 
     public override void Frame()
     {
@@ -21,7 +22,7 @@ public sealed class tutorTrigger : Component
 
     public override void OnTriggerEnter(GameObject other)
     {
-        if (other.Tag == "Player" && uim?.tutorialStep == 2)
+        if (other.Tag == ObjectNames.Player && uim?.tutorialStep == 2)
         {
             uim.TutorialSecondDone();
         }

@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
 
@@ -73,7 +74,7 @@ public sealed class PopupRewards : Component
 
     public override void OnActivate()
     {
-        xpdata = Scene.Find("XPData")?.GetComponent<XPData>();
+        xpdata = Scene.Find(ObjectNames.XPData)?.GetComponent<XPData>();
         ShowStars(false, false, false);
         loseButton?.onClick.AddListener(LoseClick);
         adsButton?.onClick.AddListener(AdsClick);
@@ -116,7 +117,7 @@ public sealed class PopupRewards : Component
         xpdata?.SetFBcoins(FBcoins);
         xpdata?.SetFPcoins(FPcoins);
         xpdata?.SetFYcoins(FYcoins);
-        Scene.Find("MUSICBOX")?.GetComponent<MusicBox>()?.MenuOk();
+        Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>()?.MenuOk();
         clicked = true;
     }
 
@@ -160,7 +161,7 @@ public sealed class PopupRewards : Component
         }
     }
 
-    public void DelayLevelPlus() => Scene.Find("UIManager")?.GetComponent<UIManager>()?.LevelPlus(true);
+    public void DelayLevelPlus() => Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>()?.LevelPlus(true);
 
     private static void SetLabel(Text? label, string text)
     {

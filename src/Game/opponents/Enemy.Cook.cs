@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Game.opponents;
 
@@ -155,7 +156,7 @@ public sealed partial class Enemy
         counterLifeOnce = 0;
         inPot = true;
         animator?.SetBool("InPot", true);
-        Scene.Find("Canvas/Panel-LB")?.GetComponent<LbarPanel>()?.SwitchBoss();
+        Scene.Find(ObjectNames.LeaderBoardPanel)?.GetComponent<LbarPanel>()?.SwitchBoss();
     }
 
     /// <summary>A counted hit left the cook without lives on the bank: it heads for the pot instead of falling.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 using PlayerCharacter = RiverbankDuel.Game.player.Player;
@@ -23,7 +24,7 @@ public sealed partial class Enemy
 
     public override void OnTriggerEnter(GameObject other)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == ObjectNames.Player)
         {
             PlayerSpotted();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.opponents;
@@ -195,7 +196,7 @@ public sealed partial class Enemy
 
     private void StepAim()
     {
-        GameObject? player = Scene.Find("Player");
+        GameObject? player = Scene.Find(ObjectNames.Player);
         float targetX = targetForFish?.Transform.Position.X ?? Transform.Position.X;
         htInput = 0f;
         if (playerFound || playerFoundCounter > 0)

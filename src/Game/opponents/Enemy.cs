@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
@@ -113,10 +114,10 @@ public sealed partial class Enemy : Component
 
     public override void OnActivate()
     {
-        networkData = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
-        qManager = Scene.Find("QUESTManager")?.GetComponent<QuestManager>();
-        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
-        music = Scene.Find("MUSICBOX")?.GetComponent<MusicBox>();
+        networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
+        qManager = Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         ShowModel(modelIndex);
         myLifes = charData?.lifes ?? myLifes;
         moveSpeed = charData?.speed ?? moveSpeed;

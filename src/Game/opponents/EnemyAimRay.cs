@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Game.opponents;
 
@@ -9,7 +10,7 @@ public sealed class EnemyAimRay : Component
 
     public override void OnTriggerEnter(GameObject other)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == ObjectNames.Player)
         {
             owner?.PlayerSpotted();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Game.opponents;
 
@@ -21,7 +22,7 @@ public sealed class PotBehavior : Component
 
     public override void FixedStep()
     {
-        if (Scene.Find("Player") is not { } player)
+        if (Scene.Find(ObjectNames.Player) is not { } player)
         {
             return;
         }

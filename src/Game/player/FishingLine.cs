@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.player;
@@ -85,7 +86,7 @@ public sealed class FishingLine : Component
         if (other == myFish && status && !playOnce)
         {
             lineScaleDir = "back";
-            Scene.Find("MUSICBOX")?.GetComponent<MusicBox>()?.GetFish();
+            Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>()?.GetFish();
             playOnce = true;
             Invoke(nameof(SwitchPlayOnce), 1f);
         }

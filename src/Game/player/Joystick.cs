@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.player;
@@ -25,7 +26,7 @@ public sealed class Joystick : StickControl
     public override void OnActivate()
     {
         base.OnActivate();
-        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         picToHide.SetActiveIfSet(false);
     }
 
@@ -87,7 +88,7 @@ public sealed class Joystick : StickControl
         }
     }
 
-    private bool HoldsCatch() => Scene.Find("Player")?.GetComponent<Player>()?.iHaveFish == true;
+    private bool HoldsCatch() => Scene.Find(ObjectNames.Player)?.GetComponent<Player>()?.iHaveFish == true;
 
     private void SetHint(float scale, bool picture)
     {

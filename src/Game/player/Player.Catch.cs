@@ -3,6 +3,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.river;
 
@@ -147,7 +148,7 @@ public sealed partial class Player
     {
         SpinningScript? holder = charData?.SpinningPoint?.GetComponent<SpinningScript>();
         SpinningPoint = holder?.ReturnSpinningPoint() ?? charData?.SpinningPoint;
-        fishingLine = Scene.Find("FishingLine1")?.GetComponent<FishingLine>();
+        fishingLine = Scene.Find(ObjectNames.PlayerFishingLine)?.GetComponent<FishingLine>();
         fishingLine?.SetSpinnigPoint(SpinningPoint);
         throwDamage = holder?.Damage() ?? 1;
         throwSpeed = holder?.Speed() ?? 1;

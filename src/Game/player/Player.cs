@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.presentation;
@@ -82,21 +83,21 @@ public sealed partial class Player : Component
 
     public override void OnActivate()
     {
-        qManager = Scene.Find("QUESTManager")?.GetComponent<QuestManager>();
+        qManager = Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
         modelIndex = (XPData.instance?.currentCharIndex ?? 0) + 1;
         ShowModel(modelIndex);
         controller = GameObject.GetComponent<CharacterController>();
         moveSpeed = charData?.speed ?? moveSpeed;
         myLifes = charData?.lifes ?? myLifes;
-        changeText = Scene.Find("CounterText")?.GetComponent<CounterText>();
-        powerTarget = Scene.Find("MaskPower");
+        changeText = Scene.Find(ObjectNames.CounterText)?.GetComponent<CounterText>();
+        powerTarget = Scene.Find(ObjectNames.MaskPower);
         ms = powerTarget?.GetComponent<MaskScript>();
-        powerTargetBG = Scene.Find("ImagePowerBG");
-        LBar = Scene.Find("LifeBarPlayer")?.GetComponent<LifeBar>();
-        barrier = Scene.Find("BarrierPlayer");
-        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
-        networkData = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
-        music = Scene.Find("MUSICBOX")?.GetComponent<MusicBox>();
+        powerTargetBG = Scene.Find(ObjectNames.ImagePowerBG);
+        LBar = Scene.Find(ObjectNames.LifeBarPlayer)?.GetComponent<LifeBar>();
+        barrier = Scene.Find(ObjectNames.BarrierPlayer);
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
+        music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         targetRay.SetActiveIfSet(false);
         HideHazards();
         SetUpRod();
@@ -145,8 +146,8 @@ public sealed partial class Player : Component
         }
 
         StepKnockBack();
-        myJoystick = Scene.Find("JoystickBG")?.GetComponent<Joystick>();
-        targetJoystick = Scene.Find("JoystickTarget")?.GetComponent<JoystickTarget>();
+        myJoystick = Scene.Find(ObjectNames.JoystickBG)?.GetComponent<Joystick>();
+        targetJoystick = Scene.Find(ObjectNames.JoystickTarget)?.GetComponent<JoystickTarget>();
         if (counterLifeOnce > 0)
         {
             counterLifeOnce--;
@@ -190,7 +191,7 @@ public sealed partial class Player : Component
         }
 
         animator?.SetBool("Sit", true);
-        GameObject? chair = Scene.Find("Chair");
+        GameObject? chair = Scene.Find(ObjectNames.Chair);
         if (chair is not null)
         {
             Transform.Position = chair.Transform.Position;

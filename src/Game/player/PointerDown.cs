@@ -2,7 +2,9 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.player;
 
@@ -33,8 +35,8 @@ public sealed class PointerDown : Component
         }
 
         GameObject fish = hit.Collider.GameObject;
-        GameObject? player = Scene.Find("Player");
-        if (fish.Tag == "Fish" && player is not null
+        GameObject? player = Scene.Find(ObjectNames.Player);
+        if (fish.Tag == FishBehavior.TagFree && player is not null
             && Vector3.Distance(player.Transform.Position, fish.Transform.Position) < CatchReach
             && UIManager.instance is { tutorialStep: not 3 } director)
         {

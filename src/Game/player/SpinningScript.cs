@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 
@@ -18,8 +19,8 @@ public sealed class SpinningScript : Component
 
     public override void OnActivate()
     {
-        networkData = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
-        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
+        networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         ShowRod(WantedRod());
     }
 

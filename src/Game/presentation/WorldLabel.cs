@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -13,7 +14,7 @@ public sealed class WorldLabel : Component
 {
     public Text? label;
     public string text = "";
-    public string canvasName = "Canvas";
+    public string canvasName = ObjectNames.Canvas;
     public float fontSize = 64f;
     public Engine.Mathx.Rgba color = new(1f, 0.92f, 0.3f);
 

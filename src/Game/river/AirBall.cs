@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.player;
 
 namespace RiverbankDuel.Game.river;
@@ -8,7 +9,7 @@ public sealed class AirBall : Component
 {
     public override void FixedStep()
     {
-        GameObject? tip = Scene.Find("Player")?.GetComponent<Player>()?.SpinningPoint;
+        GameObject? tip = Scene.Find(ObjectNames.Player)?.GetComponent<Player>()?.SpinningPoint;
         if (tip.Exists())
         {
             Transform.Position = tip.Transform.Position;

@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.quests;
 
@@ -23,7 +24,7 @@ public sealed class DestroyOnTriggerEnter : Component
 
         if (tag == FishBehavior.TagFromPlayer)
         {
-            Scene.Find("QUESTManager")?.GetComponent<QuestManager>()?.ResetHit5timesInARow();
+            Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>()?.ResetHit5timesInARow();
         }
     }
 }

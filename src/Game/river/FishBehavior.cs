@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.opponents;
@@ -60,8 +61,8 @@ public sealed class FishBehavior : Component
         }
 
         myDamage = Scene.Random.Range(2, 6);
-        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
-        networkData = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
         body = GameObject.GetComponent<Rigidbody>();
     }
 
@@ -220,7 +221,7 @@ public sealed class FishBehavior : Component
 
     public int ReturnFishNumber() => fishNumber;
 
-    private MusicBox? Music => Scene.Find("MUSICBOX")?.GetComponent<MusicBox>();
+    private MusicBox? Music => Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
 
     private void Rise()
     {
@@ -231,7 +232,7 @@ public sealed class FishBehavior : Component
             return;
         }
 
-        Vector3 player = Scene.Find("Player")?.Transform.Position ?? Vector3.Zero;
+        Vector3 player = Scene.Find(ObjectNames.Player)?.Transform.Position ?? Vector3.Zero;
         Transform.Position = new Vector3(player.X + Scene.Random.Range(-2f, 2f), 15f, player.Z + Scene.Random.Range(-2f, 2f));
         fall = true;
         Invoke(nameof(StartFall), Scene.Random.Range(0.1f, 1f));
@@ -249,7 +250,7 @@ public sealed class FishBehavior : Component
             }
         }
 
-        if (findPlayer && body is not null && Scene.Find("Player") is { } player)
+        if (findPlayer && body is not null && Scene.Find(ObjectNames.Player) is { } player)
         {
             Vector3 toward = player.Transform.Position + Vector3.UnitY - Transform.Position;
             if (toward.LengthSquared() > 1e-8f)
@@ -266,7 +267,7 @@ public sealed class FishBehavior : Component
             return;
         }
 
-        Enemy? enemy = Scene.Find("Enemy")?.GetComponent<Enemy>();
+        Enemy? enemy = Scene.Find(ObjectNames.Enemy)?.GetComponent<Enemy>();
         if (enemy is not null && enemy.catchfishindex > 0 && enemy.catchfishindex == fishNumber)
         {
             enemy.GoCatch(GameObject);

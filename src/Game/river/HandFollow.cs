@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.river;
@@ -14,7 +15,7 @@ public sealed class HandFollow : Component
 
     public override void OnActivate()
     {
-        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         handIMG.SetActiveIfSet(false);
     }
 
@@ -39,7 +40,7 @@ public sealed class HandFollow : Component
         Transform.Position = myFish.Transform.Position + new Vector3(correctX, 1.7f, 0f);
         int step = uim?.tutorialStep ?? -1;
         handIMG.SetActiveIfSet(step == 4);
-        if (step == 3 && Scene.Find("Player") is { } player && Vector3.Distance(player.Transform.Position, Transform.Position) < 7f)
+        if (step == 3 && Scene.Find(ObjectNames.Player) is { } player && Vector3.Distance(player.Transform.Position, Transform.Position) < 7f)
         {
             uim?.TutorialThirdDone();
             handIMG.SetActiveIfSet(true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.river;
@@ -48,7 +49,7 @@ public sealed class ShieldBehavior : Component
         }
 
         myLifes--;
-        MusicBox? music = Scene.Find("MUSICBOX")?.GetComponent<MusicBox>();
+        MusicBox? music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         if (myLifes == 0)
         {
             music?.ShieldBreak();

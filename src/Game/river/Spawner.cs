@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 
@@ -51,14 +52,14 @@ public sealed class Spawner : Component
             spawnChest = true;
         }
 
-        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
-        networkData = Scene.Find("NETWORK")?.GetComponent<NetworkData>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
     }
 
     public void PauseSpawner(bool s)
     {
         spawn = s;
-        uim = Scene.Find("UIManager")?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         if (s && !Online)
         {
             fishSpawnCounter += fishSpawnTime;

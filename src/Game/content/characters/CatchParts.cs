@@ -5,7 +5,8 @@ using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.content.effects;
-using RiverbankDuel.Game.content.fish;
+using RiverbankDuel.Game.content.props;
+using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 

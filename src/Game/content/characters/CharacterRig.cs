@@ -3,8 +3,8 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.content.effects;
-using RiverbankDuel.Game.content.fish;
-using RiverbankDuel.Game.content.models;
+using RiverbankDuel.Game.content.rods;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
@@ -26,8 +26,8 @@ public sealed class CharacterRig
 
     public static CharacterRig Build(Scene scene, UIManager director)
     {
-        GameObject playerObject = scene.CreateObject("Player", WorldLayout.PlayerStart);
-        playerObject.Tag = "Player";
+        GameObject playerObject = scene.CreateObject(ObjectNames.Player, WorldLayout.PlayerStart);
+        playerObject.Tag = ObjectNames.Player;
         CharacterController controller = playerObject.AddComponent<CharacterController>();
         controller.radius = 0.4f;
         controller.height = 2f;
@@ -49,13 +49,13 @@ public sealed class CharacterRig
             player.models.Add(Look(scene, model, look, opponent: false));
         }
 
-        GameObject barrier = scene.CreateObject("BarrierPlayer", new Vector3(0f, 1f, WorldLayout.RiverHalfWidth + 0.3f));
+        GameObject barrier = scene.CreateObject(ObjectNames.BarrierPlayer, new Vector3(0f, 1f, WorldLayout.RiverHalfWidth + 0.3f));
         barrier.SetActive(false);
         director.myPlayer = playerObject;
         director.gocatch = player;
         director.playerScript = player;
 
-        director.myEnemy = Opponent(scene, "Enemy", cloneEnemy: false, cloneDouble: false, CharacterTable.FirstOpponentLooks);
+        director.myEnemy = Opponent(scene, ObjectNames.Enemy, cloneEnemy: false, cloneDouble: false, CharacterTable.FirstOpponentLooks);
         director.goEnemy = director.myEnemy.GetComponent<Enemy>();
         if (director.goEnemy is not null)
         {
@@ -65,7 +65,7 @@ public sealed class CharacterRig
             CookParts.AddScaleClips(director.myEnemy);
             CookParts.ArmCook(director.goEnemy.models[^1]);
         }
-        director.myEnemy2 = Opponent(scene, "Enemy2", cloneEnemy: true, cloneDouble: false, CharacterTable.SecondOpponentLooks);
+        director.myEnemy2 = Opponent(scene, ObjectNames.Enemy2, cloneEnemy: true, cloneDouble: false, CharacterTable.SecondOpponentLooks);
         director.goEnemy2 = director.myEnemy2.GetComponent<Enemy>();
         director.myEnemy3 = Opponent(scene, "Enemy3", cloneEnemy: false, cloneDouble: true, CharacterTable.FirstOpponentLooks);
         director.goEnemy3 = director.myEnemy3.GetComponent<Enemy>();

@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
-using RiverbankDuel.Game.content.fish;
+using RiverbankDuel.Game.content.props;
 using RiverbankDuel.Game.opponents;
 
 namespace RiverbankDuel.Game.content.characters;

@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.props;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.content.fish;

@@ -1,0 +1,31 @@
+namespace RiverbankDuel.Game.content.scene;
+
+/// <summary>
+/// The names of the scene objects that code looks up. The scene builder creates them under these
+/// names and the components find them by the same constants.
+/// </summary>
+public static class ObjectNames
+{
+    public const string XPData = "XPData";
+    public const string UIManager = "UIManager";
+    public const string QuestManager = "QUESTManager";
+    public const string MusicBox = "MUSICBOX";
+    public const string Network = "NETWORK";
+    public const string Spawner = "Spawner";
+    public const string Player = "Player";
+    public const string Enemy = "Enemy";
+    public const string Enemy2 = "Enemy2";
+    public const string Chair = "Chair";
+    public const string Canvas = "Canvas";
+    public const string LeaderBoardPanel = "Canvas/Panel-LB";
+    public const string JoystickBG = "JoystickBG";
+    public const string JoystickTarget = "JoystickTarget";
+    public const string MaskPower = "MaskPower";
+    public const string ImagePowerBG = "ImagePowerBG";
+    public const string CounterText = "CounterText";
+    public const string LifeBarPlayer = "LifeBarPlayer";
+    public const string BarrierPlayer = "BarrierPlayer";
+    public const string PlayerFishingLine = "FishingLine1";
+    public const string PathTutor = "pathTutor";
+    public const string StoryButton = "storyButton";
+}

@@ -1,0 +1,43 @@
+using RiverbankDuel.Game.content.rods;
+
+namespace RiverbankDuel.Game.Tests.content.rods;
+
+public sealed class RodTableTests
+{
+    [Fact]
+    public void There_is_one_row_per_rod_model_within_the_ranges()
+    {
+        Assert.Equal(RodModels.Count, RodTable.Rods.Length);
+        Assert.All(RodTable.Rods, r => Assert.InRange(r.Damage, 1, 5));
+        Assert.All(RodTable.Rods, r => Assert.InRange(r.Speed, 1, 3));
+        Assert.Equal(RodTable.Rods.Length, RodTable.Rods.Select(r => r.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_first_rod_is_the_weakest_and_the_legendary_one_is_given_not_sold()
+    {
+        RodStats first = RodTable.Rods[0];
+        RodStats legend = RodTable.Rods[^1];
+
+        Assert.Equal((1, 1, 0, 0), (first.Damage, first.Speed, first.Price, first.PriceGems));
+        Assert.Equal((2, 2, 0, 0, false), (legend.Damage, legend.Speed, legend.Price, legend.PriceGems, legend.ForSale));
+    }
+
+    [Fact]
+    public void Dearer_rods_are_never_weaker_and_the_dearest_beats_the_cheapest()
+    {
+        RodStats[] sold = [.. RodTable.Rods.Where(r => r.ForSale)];
+        Assert.All(sold, r => Assert.True((r.Price > 0) ^ (r.PriceGems > 0), r.Name + " has one price"));
+        RodStats[] byPrice = [.. sold.OrderBy(r => r.PriceGems).ThenBy(r => r.Price)];
+
+        Assert.Equal(sold, byPrice);
+        for (int i = 1; i < sold.Length; i++)
+        {
+            Assert.True(sold[i].Price > sold[i - 1].Price || sold[i].PriceGems > sold[i - 1].PriceGems, sold[i].Name + " costs more");
+            Assert.True(sold[i].Damage >= sold[i - 1].Damage && sold[i].Speed >= sold[i - 1].Speed, sold[i].Name + " is not weaker");
+        }
+
+        Assert.True(sold[^1].Damage > sold[0].Damage && sold[^1].Speed > sold[0].Speed);
+        Assert.True(sold[0].Damage + sold[0].Speed > RodTable.Rods[0].Damage + RodTable.Rods[0].Speed);
+    }
+}

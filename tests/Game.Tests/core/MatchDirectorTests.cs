@@ -1,0 +1,232 @@
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.quests;
+using RiverbankDuel.Game.river;
+
+namespace RiverbankDuel.Game.Tests.core;
+
+public class MatchDirectorTests
+{
+    private static MemoryKeyValueStore OnLevel(int level, int passed = 0, params int[] owned)
+    {
+        MemoryKeyValueStore store = TestWorld.Seeded(("CurrentLevel", level), ("PassedLevels", passed), ("Tutorial", 1), ("CharacterStatus0", 1));
+        foreach (int c in owned)
+        {
+            store.SetInt("CharacterStatus" + c, 1);
+        }
+
+        return store;
+    }
+
+    [Fact]
+    public void FirstStepSeatsThePlayerOnTheChairWithTheMenuShown()
+    {
+        var world = new TestWorld(OnLevel(3, passed: 2));
+        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+        Assert.Equal(3, world.Director.myLevel);
+        Assert.True(world.Active("MainMenu"));
+        Assert.True(world.Active("storyButton"));
+        Assert.False(world.Active("LifeBarPlayer"));
+        Assert.False(world.Active("menuButton"));
+        Assert.Equal(world.Scene.Find("Chair")!.Transform.Position, world.Player.Transform.Position);
+        Assert.False(world.Player.playerStatus);
+        Assert.True(world.Active("BlackBG"));
+    }
+
+    [Fact]
+    public void StartButtonRunsTheNinetyStepSequenceThenTheMatchIsLive()
+    {
+        var world = new TestWorld(OnLevel(3, passed: 2));
+        world.Click("storyButton");
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        Assert.False(world.Active("MainMenu"));
+        Assert.True(world.Active("Spawner"));
+        Assert.True(world.Scene.Find("Enemy")!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
+        Assert.True(world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.spawn);
+
+        world.Turns(UIManager.StartSequenceSteps - 3);
+        Assert.False(world.Active("LifeBarPlayer"));
+        world.Turns(3);
+        Assert.True(world.Active("LifeBarPlayer"));
+        Assert.True(world.Active("LifeBarEnemy"));
+        Assert.False(world.Active("LifeBarEnemy2"));
+        Assert.True(world.Active("menuButton"));
+        Assert.Equal(LifeBar.HorizontalLength, world.Scene.Find("LifeBarPlayer")!.GetComponent<LifeBar>()!.scale);
+        Assert.True(world.Player.playerStatus);
+        Assert.Equal(1, world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.Count("ThrowOnlyFish:start"));
+    }
+
+    [Theory]
+    [InlineData(3, 1, 200)]
+    [InlineData(9, 2, 200)]
+    [InlineData(18, 2, 200)]
+    [InlineData(16, 2, 60)]
+    public void VictoryCountsDownOnceEveryOpponentIsBeaten(int level, int opponents, int countdown)
+    {
+        var world = new TestWorld(OnLevel(level, passed: level, 1, 2, 3, 4));
+        world.StartMatch();
+        for (int i = 1; i < opponents; i++)
+        {
+            world.Director.LevelFinishVictory();
+            Assert.Equal(0, world.Director.levelFinishCounter);
+        }
+
+        world.Director.LevelFinishVictory();
+        Assert.Equal(countdown, world.Director.levelFinishCounter);
+        Assert.Equal(100, world.Director.playerLifes);
+        world.Turns(countdown - 1);
+        Assert.False(world.Active("popUpRewards"));
+        world.Turn();
+        Assert.True(world.Active("popUpRewards"));
+        Assert.False(world.Active("LifeBarPlayer"));
+        Assert.Equal(level, world.Scene.Find("popUpRewards")!.GetComponent<PopupRewards>()!.playerLevel);
+        Assert.False(world.Player.playerStatus);
+        Assert.False(world.Scene.Find("Enemy")!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
+        int reported = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.Count("Win100lifes");
+        Assert.Equal(opponents == 2 ? 1 : 0, reported);
+    }
+
+    [Fact]
+    public void DefeatDuringTheVictoryCountdownEndsOnTheTryAgainPanel()
+    {
+        var world = new TestWorld(OnLevel(3, passed: 3));
+        world.StartMatch();
+        world.Director.LevelFinishVictory();
+        world.Turns(50);
+        world.Director.LevelFinishDefeat();
+        Assert.Equal(200, world.Director.levelFinishCounter);
+        world.Turns(200);
+        Assert.True(world.Active("TryAgain"));
+        Assert.False(world.Active("popUpRewards"));
+        Assert.False(world.Active("LifeBarPlayer"));
+
+        world.Click("tryAgainButton");
+        Assert.False(world.Active("TryAgain"));
+        Assert.Equal(3, world.Director.myLevel);
+        Assert.True(world.Active("LifeBarPlayer"));
+        Assert.True(world.Player.playerStatus);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+    }
+
+    [Fact]
+    public void WinningLevelOneLandsOnLevelTwoBackAtTheMainMenu()
+    {
+        var world = new TestWorld(OnLevel(1));
+        world.StartMatch();
+        world.Director.LevelFinishVictory();
+        world.Turns(200);
+        world.Click("loseButton");
+        world.Turns(25);
+        Assert.Equal(2, world.Director.myLevel);
+        Assert.Equal(2, world.Store.GetInt("CurrentLevel"));
+        Assert.Equal(1, world.Store.GetInt("PassedLevels"));
+        Assert.True(world.Active("MainMenu"));
+        world.Turn();
+        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+        Assert.Equal(world.Scene.Find("Chair")!.Transform.Position, world.Player.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(5, 1, "KEVIN")]
+    [InlineData(10, 2, "BUZZ")]
+    [InlineData(15, 3, "COOKER")]
+    [InlineData(20, 4, "ANTONIO")]
+    public void ArrivingAtAnUnlockLevelOffersItsCharacterFirst(int from, int character, string name)
+    {
+        var world = new TestWorld(OnLevel(from, passed: from));
+        world.StartMatch();
+        world.Director.LevelPlus(true);
+        Assert.Equal(from + 1, world.Director.myLevel);
+        Assert.True(world.Progress.characterStatus[character]);
+        Assert.Equal(1, world.Store.GetInt("CharacterStatus" + character));
+        Assert.True(world.Active("NewCharPopup"));
+        Assert.Equal(name, world.Scene.Find("NewCharPopup")!.GetComponent<NewCharPopUp>()!.shownName);
+        Assert.Equal(from, world.Store.GetInt("CurrentLevel"));
+
+        world.Director.LevelPlus(false);
+        int expected = from + 1 == 21 ? 1 : from + 1;
+        Assert.Equal(expected, world.Director.myLevel);
+        Assert.Equal(expected, world.Store.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void WinningLevelTwentyWithEveryCharacterOwnedWrapsToOne()
+    {
+        var world = new TestWorld(OnLevel(20, passed: 20, 1, 2, 3, 4));
+        world.StartMatch();
+        world.Director.LevelPlus(true);
+        Assert.Equal(1, world.Director.myLevel);
+        Assert.Equal(1, world.Store.GetInt("CurrentLevel"));
+        Assert.False(world.Active("NewCharPopup"));
+    }
+
+    [Fact]
+    public void SwitchLevelRefusesALockedLevelAndSeatsThePlayerOnAnOpenOne()
+    {
+        var world = new TestWorld(OnLevel(2, passed: 2));
+        world.Director.SwitchLevel(3);
+        Assert.Equal(2, world.Director.myLevel);
+        Assert.Equal("menuOops", world.Audio.Played[^1].Clip);
+
+        world.Progress.PassedLevelsPlus();
+        world.Director.SwitchLevel(3);
+        Assert.Equal(3, world.Director.myLevel);
+        Assert.Equal(UIManager.StatusStartChair, UIManager.gameStatus);
+        world.Turn();
+        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+    }
+
+    [Fact]
+    public void PauseMenuStopsTheGameAndConfirmGoesBackToTheChair()
+    {
+        var world = new TestWorld(OnLevel(4, passed: 4));
+        world.StartMatch();
+        world.Click("menuButton");
+        Assert.Equal(0f, world.Scene.Time.TimeScale);
+        Assert.True(world.Active("ExitMenu"));
+        long step = world.Scene.Time.StepCount;
+        world.Turns(10);
+        Assert.Equal(step, world.Scene.Time.StepCount);
+
+        world.Click("cancelMenuButton");
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+        world.Click("menuButton");
+        world.Click("confirmMenuButton");
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+        Assert.True(world.Active("MainMenu"));
+        Assert.False(world.Active("Spawner"));
+        world.Turn();
+        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+        Assert.True(world.Active("Player"));
+    }
+
+    [Fact]
+    public void ScenerySwitchesWithTheLevelGroup()
+    {
+        var world = new TestWorld(OnLevel(12, passed: 12));
+        Assert.True(world.Active("environment2"));
+        Assert.False(world.Active("environment1"));
+        world.Director.SwitchLevel(4);
+        world.Turn();
+        Assert.True(world.Active("environment1"));
+        Assert.False(world.Active("environment2"));
+    }
+
+    [Fact]
+    public void LevelSixteenBringsFourOpponentsAndLevelTwentyItsShield()
+    {
+        var world = new TestWorld(OnLevel(16, passed: 20, 1, 2, 3, 4));
+        foreach (string name in new[] { "Enemy", "Enemy2", "Enemy3", "Enemy4", "airBall" })
+        {
+            Assert.True(world.Active(name), name);
+        }
+
+        world.Director.SwitchLevel(19);
+        world.Director.LevelPlus(true);
+        Assert.True(world.Active("shield1"));
+        Assert.Equal(5, world.Scene.Find("shield1")!.GetComponent<ShieldBehavior>()!.myLifes);
+        world.Turn();
+        Assert.False(world.Active("Enemy3"));
+    }
+}

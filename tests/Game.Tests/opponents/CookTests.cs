@@ -1,0 +1,92 @@
+using RiverbankDuel.Game.opponents;
+using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.Tests.river;
+
+namespace RiverbankDuel.Game.Tests.opponents;
+
+public class CookTests
+{
+    private static (TestWorld World, Enemy Cook) OnLevel20()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 20), ("PassedLevels", 19), ("CharacterStatus0", 1), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1), ("CharacterStatus4", 1)));
+        world.StartMatch();
+        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(false);
+        Enemy cook = world.Scene.Find("Enemy")!.GetComponent<Enemy>()!;
+        world.Scene.Find("Enemy2")!.GetComponent<Enemy>()!.StopEnemy();
+        return (world, cook);
+    }
+
+    private static void Hit(TestWorld world, Enemy enemy, int damage)
+    {
+        FishBehavior fish = RiverObjects.Thrown(world, enemy.Transform.Position, damage);
+        fish.GameObject.Tag = FishBehavior.TagFromPlayer;
+        world.Turn();
+    }
+
+    [Fact]
+    public void OutOfBankLivesTheCookJumpsIntoItsPotWithFullLivesAndScoops()
+    {
+        (TestWorld world, Enemy cook) = OnLevel20();
+        Assert.True(cook.Cookermunder);
+        Assert.Equal(4, cook.modelIndex);
+        cook.myLifes = 12;
+        Hit(world, cook, 8);
+        Assert.Equal(0, cook.myLifes);
+        Assert.True(cook.jumpStatus);
+        Assert.False(cook.animator!.GetBool("FinalFall"));
+        Assert.Equal(2, world.Director.fifthEnemyCounter);
+        world.Turns(300);
+        Assert.True(cook.inPot);
+        Assert.Same(cook.potBeh!.Transform, cook.Transform.Parent);
+        Assert.Equal(cook.charData!.lifes, cook.myLifes);
+        world.Turns(120);
+        Assert.True(cook.animator.GetBool("Scoop"));
+        Assert.True(cook.models[cook.modelIndex].GetComponent<CookerPosition>()!.ScoopCollider!.ActiveSelf);
+    }
+
+    [Fact]
+    public void HitsInThePotAlwaysCountAndTheLastSendsTheCookBackToBeBeaten()
+    {
+        (TestWorld world, Enemy cook) = OnLevel20();
+        cook.myLifes = 5;
+        Hit(world, cook, 8);
+        world.Turns(300);
+        Assert.True(cook.inPot);
+        int full = cook.myLifes;
+        Hit(world, cook, 10);
+        Hit(world, cook, 10);
+        Assert.Equal(full - 20, cook.myLifes);
+        world.Turns(300);
+        Assert.True(cook.inPot);
+        cook.myLifes = 4;
+        Hit(world, cook, 10);
+        Assert.True(cook.returnToOrigin20);
+        world.Turns(200);
+        Assert.False(cook.returnToOrigin20);
+        Assert.Equal(Enemy.CookBank, cook.Transform.Position);
+        Assert.Equal(1, world.Director.fifthEnemyCounter);
+    }
+
+    [Theory]
+    [InlineData(3f, -3f)]
+    [InlineData(-3f, 3f)]
+    [InlineData(1f, 1f)]
+    public void ThePotChangesSidesOnlyFromItsTwoSpots(float from, float to)
+    {
+        (TestWorld world, Enemy cook) = OnLevel20();
+        PotBehavior pot = cook.potBeh!;
+        pot.Transform.Position = pot.Transform.Position with { X = from };
+        pot.ChangePos();
+        Assert.Equal(to, pot.Transform.Position.X);
+        world.Turns(110);
+        Assert.Equal("Float", pot.Playing);
+    }
+
+    [Fact]
+    public void OnOtherLevelsNoOpponentIsTheCook()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 19), ("PassedLevels", 19)));
+        world.StartMatch();
+        Assert.False(world.Scene.Find("Enemy")!.GetComponent<Enemy>()!.Cookermunder);
+    }
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.Tests.river;
+using PlayerCharacter = RiverbankDuel.Game.player.Player;
+
+namespace RiverbankDuel.Game.Tests.player;
+
+public class CatchAndThrowTests
+{
+    private static TestWorld InMatch(int level = 3)
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", level), ("PassedLevels", level), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1)));
+        world.StartMatch();
+        world.Turns(40);
+        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(false);
+        return world;
+    }
+
+    private static GameObject FishNear(TestWorld world, bool boot = false, bool duck = false, bool chest = false)
+    {
+        GameObject template = RiverObjects.Template(world.Scene, speed: 0f, boot: boot, duck: duck);
+        template.GetComponent<FishBehavior>()!.Chest = chest;
+        Vector3 p = world.Player.Transform.Position;
+        GameObject fish = RiverObjects.Place(world.Scene, template, new Vector3(p.X, -0.35f, p.Z - 4f), 0f);
+        world.Turn();
+        return fish;
+    }
+
+    [Fact]
+    public void AHookedFishIsPulledInAndHangsOnTheRodTipAfterThirtyFiveSteps()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        GameObject fish = FishNear(world);
+        player.GoCatch(fish);
+        Assert.Equal(GameObject.Untagged, fish.Tag);
+        Assert.True(player.iHaveFish);
+        Assert.Equal(660, player.timeCounter);
+        FishingLine line = world.Scene.Find("FishingLine1")!.GetComponent<FishingLine>()!;
+        world.Turns(23);
+        Assert.False(line.status);
+        world.Turn();
+        Assert.True(line.status);
+        world.Turns(10);
+        Assert.Same(player.SpinningPoint!.Transform, fish.Transform.Parent);
+        Assert.Equal(1, world.Scene.Find("QUESTManager")!.GetComponent<quests.QuestManager>()!.Count("CatchXXfish"));
+    }
+
+    [Fact]
+    public void RefusedTapsStillCountForTheQuestButAHeldCatchBlocksBoth()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        var quests = world.Scene.Find("QUESTManager")!.GetComponent<quests.QuestManager>()!;
+        player.hazardCounter = 50;
+        GameObject first = FishNear(world);
+        player.GoCatch(first);
+        Assert.False(player.iHaveFish);
+        Assert.Equal(1, quests.Count("CatchXXfish"));
+        player.hazardCounter = 0;
+        player.GoCatch(first);
+        Assert.True(player.iHaveFish);
+        GameObject second = FishNear(world);
+        player.GoCatch(second);
+        Assert.Equal(2, quests.Count("CatchXXfish"));
+        Assert.Equal(FishBehavior.TagFree, second.Tag);
+    }
+
+    [Theory]
+    [InlineData(8, false, 359)]
+    [InlineData(3, true, 240)]
+    [InlineData(16, false, 0)]
+    public void HoldTimesDependOnTheLevelAndTheCatch(int level, bool boot, int expected)
+    {
+        TestWorld world = InMatch(level);
+        GameObject fish = FishNear(world, boot: boot);
+        world.Player.GoCatch(fish);
+        Assert.Equal(expected, world.Player.timeCounter);
+        Assert.Equal(level != 16, world.Player.iHaveFish);
+    }
+
+    [Fact]
+    public void AChestPaysTwentyCoinsThirtyFourStepsLaterAndIsNotHeld()
+    {
+        TestWorld world = InMatch();
+        int coins = world.Progress.myCoins;
+        GameObject chest = FishNear(world, chest: true);
+        world.Player.GoCatch(chest);
+        Assert.False(world.Player.iHaveFish);
+        world.Turns(33);
+        Assert.Equal(coins, world.Progress.myCoins);
+        world.Turn();
+        Assert.Equal(coins + 20, world.Progress.myCoins);
+        Assert.True(chest.GetComponent<FishBehavior>()!.stopChest);
+    }
+
+    [Fact]
+    public void ADuckBecomesALifeBuoyAndASecondDuckBursts()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        GameObject duck = FishNear(world, duck: true);
+        player.GoCatch(duck);
+        world.Turns(34);
+        Assert.False(duck.Exists());
+        Assert.True(player.lifeBuoy.Exists());
+        world.Turns(70);
+        Assert.Equal(player.models[player.modelIndex].FindChild(LifeBuoy.SpinePath)!.Transform, player.lifeBuoy!.Transform.Parent);
+
+        GameObject second = FishNear(world, duck: true);
+        player.GoCatch(second);
+        world.Turn();
+        Assert.False(second.Exists());
+        Assert.Contains(world.Audio.Played, p => p.Clip == "rubberBurst");
+    }
+
+    [Fact]
+    public void TheHoldLabelCountsDownAndTheCatchIsLostAtZero()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        GameObject fish = FishNear(world);
+        player.GoCatch(fish);
+        var label = world.Scene.Find("CounterText")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
+        world.Turns(61);
+        Assert.Equal("10", label.text);
+        world.Turns(540);
+        Assert.Equal("1", label.text);
+        world.Turns(60);
+        Assert.False(fish.Exists());
+        Assert.False(player.iHaveFish);
+        Assert.Equal("", label.text);
+    }
+
+    [Fact]
+    public void AHeldBootBlowsUpAndSetsThePlayerBurning()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        GameObject boot = FishNear(world, boot: true);
+        player.GoCatch(boot);
+        world.Turns(130);
+        Assert.Equal(210, player.targetingForceCounter);
+        world.Turns(5);
+        Assert.True(player.targetingForceCounter > 210);
+        world.Turns(110);
+        Assert.False(boot.Exists());
+        Assert.True(player.hazardCounter > 0);
+    }
+
+    [Theory]
+    [InlineData(18, 462, 3)]
+    [InlineData(35, 700, 4)]
+    [InlineData(1, 224, 1)]
+    public void TheGaugeSwingsInStepsOfFourteenAndSetsTheForce(int aimSteps, int gauge, int force)
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        GameObject fish = FishNear(world);
+        player.GoCatch(fish);
+        world.Turns(40);
+        world.HoldKey(RiverbankDuel.Engine.Input.Key.Up);
+        world.Turns(aimSteps);
+        Assert.Equal(gauge, player.targetingForceCounter);
+        Assert.Equal(force, player.targetingForce);
+        Assert.True(player.checkTargeting);
+        Assert.True(player.targetRay!.ActiveSelf);
+        Assert.Equal(aimSteps > 1, world.Active("MaskPower"));
+    }
+
+    [Fact]
+    public void ReleasingThrowsTheCatchWithTheRodAndGaugeMultiplier()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        GameObject fish = FishNear(world);
+        player.GoCatch(fish);
+        world.Turns(40);
+        FishBehavior behavior = fish.GetComponent<FishBehavior>()!;
+        int baseDamage = behavior.myDamage;
+        world.HoldKey(RiverbankDuel.Engine.Input.Key.Up);
+        world.Turns(18);
+        world.ReleaseKey(RiverbankDuel.Engine.Input.Key.Up);
+        world.Turn();
+        Assert.Equal(9, player.throwCounter);
+        Assert.Equal(15, player.catchPause);
+        world.Turns(10);
+        Assert.Null(fish.Transform.Parent);
+        Assert.Equal(FishBehavior.TagFromPlayer, fish.Tag);
+        Assert.Equal(baseDamage * player.throwDamage * 3, behavior.myDamage);
+        float z = fish.Transform.Position.Z;
+        world.Turns(20);
+        Assert.True(fish.Transform.Position.Z < z - 5f, "flies towards the far bank");
+    }
+
+    [Theory]
+    [InlineData("tutorial step 2")]
+    [InlineData("tutorial step 3")]
+    [InlineData("re-hook pause")]
+    [InlineData("hook running")]
+    public void HookingIsRefusedWhileSomethingStandsInTheWay(string reason)
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        switch (reason)
+        {
+            case "tutorial step 2":
+                world.Director.tutorialStep = 2;
+                break;
+            case "tutorial step 3":
+                world.Director.tutorialStep = 3;
+                break;
+            case "re-hook pause":
+                player.catchPause = 5;
+                break;
+            default:
+                player.catchCounter = 3;
+                break;
+        }
+
+        GameObject fish = FishNear(world);
+        player.GoCatch(fish);
+        Assert.False(player.iHaveFish);
+        Assert.Equal(FishBehavior.TagFree, fish.Tag);
+    }
+
+    [Fact]
+    public void OnlineTheHoldLastsOneStepLongerAndNeverTimesOut()
+    {
+        TestWorld world = InMatch();
+        world.Director.ifNetwork = true;
+        GameObject fish = FishNear(world);
+        world.Player.GoCatch(fish);
+        Assert.Equal(661, world.Player.timeCounter);
+        world.Turns(700);
+        Assert.True(fish.Exists());
+        Assert.Equal(661, world.Player.timeCounter);
+    }
+
+    [Fact]
+    public void GoingBackToTheMenuDropsAHeldCatch()
+    {
+        TestWorld world = InMatch();
+        GameObject fish = FishNear(world);
+        world.Player.GoCatch(fish);
+        world.Turns(40);
+        world.Director.ConfirmMenuClick();
+        world.Turns(2);
+        Assert.False(fish.Exists());
+        Assert.False(world.Player.iHaveFish);
+    }
+
+    [Fact]
+    public void TheThrowPushesTheCatchAtOneHundredFiftyTimesTheRodSpeed()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        GameObject fish = FishNear(world);
+        player.GoCatch(fish);
+        world.Turns(40);
+        world.HoldKey(RiverbankDuel.Engine.Input.Key.Up);
+        world.Turns(5);
+        world.ReleaseKey(RiverbankDuel.Engine.Input.Key.Up);
+        world.Turns(10);
+        var body = fish.GetComponent<RiverbankDuel.Engine.Physics.Rigidbody>()!;
+        float expected = 150f * player.throwSpeed * 0.02f / body.mass;
+        Assert.Equal(expected, body.velocity.Length(), expected * 0.05f);
+        Assert.True(body.useGravity);
+    }
+
+    [Theory]
+    [InlineData(210, 1)]
+    [InlineData(300, 1)]
+    [InlineData(308, 2)]
+    [InlineData(450, 2)]
+    [InlineData(462, 3)]
+    [InlineData(602, 4)]
+    public void GaugeBandsGiveTheForce(int gauge, int force) => Assert.Equal(force, PlayerCharacter.ForceFor(gauge));
+
+    [Fact]
+    public void TheLineShootsOutTwelveAStepAndReelsBackToItsRestingScale()
+    {
+        TestWorld world = InMatch();
+        FishingLine line = world.Scene.Find("FishingLine1")!.GetComponent<FishingLine>()!;
+        GameObject far = world.Scene.CreateObject("FarAway", world.Player.Transform.Position + new Vector3(0f, 0f, -40f));
+        line.StretchToFish(true, far);
+        world.Turns(10);
+        Assert.Equal(121f, line.Transform.LocalScale.Z);
+        world.Turns(12);
+        Assert.Equal("back", line.lineScaleDir);
+        world.Turns(30);
+        Assert.False(line.status);
+        Assert.Equal(new Vector3(0.4f, 0.4f, 1f), line.Transform.LocalScale);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.Tests.river;
+using PlayerCharacter = RiverbankDuel.Game.player.Player;
+
+namespace RiverbankDuel.Game.Tests.player;
+
+public class PlayerCharacterTests
+{
+    private static TestWorld InMatch(int level = 3)
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", level), ("PassedLevels", level), ("CharacterStatus3", 1), ("CharacterStatus1", 1), ("CharacterStatus2", 1)));
+        world.StartMatch();
+        world.Turns(30);
+        return world;
+    }
+
+    [Fact]
+    public void StandingUpSlidesOffTheChairOverTheLastFifteenOfTwentyFiveSteps()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 3), ("PassedLevels", 3)));
+        Vector3 seated = world.Player.Transform.Position;
+        world.Click("storyButton");
+        world.Turns(40);
+        Vector3 moved = seated - world.Player.Transform.Position;
+        Assert.Equal(0.525f, moved.X, 0.002f);
+        Assert.Equal(0.525f, moved.Z, 0.002f);
+        Assert.False(world.Player.standUp);
+    }
+
+    [Fact]
+    public void WalkingFollowsTheStickAndStopsAtTheBankEdges()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        float startX = player.Transform.Position.X;
+        world.HoldKey(Key.D);
+        world.Turns(20);
+        Assert.True(player.Transform.Position.X < startX - 1f, "D walks towards screen-right, which is -x");
+        Assert.True(player.animator!.GetBool("Walk"));
+        world.ReleaseKey(Key.D);
+
+        world.HoldKey(Key.W);
+        world.Turns(400);
+        Assert.True(player.Transform.Position.Z >= RiverSetup.NearBankWalk.MinZ - 0.01f, $"stayed on the bank, z = {player.Transform.Position.Z}");
+        Assert.InRange(player.Transform.Position.Y, 0.95f, 1.1f);
+        Assert.True(player.controller!.isGrounded);
+        world.ReleaseKey(Key.W);
+
+        world.HoldKey(Key.A);
+        world.Turns(600);
+        Assert.True(player.Transform.Position.X <= RiverSetup.NearBankWalk.MaxX + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, 7, 93)]
+    [InlineData(false, true, false, 4, 88)]
+    [InlineData(false, false, true, 6, 94)]
+    [InlineData(true, false, false, 5, 95)]
+    public void AHitCostsTheCatchsDamageAndPausesFurtherDamageForTwentySteps(bool boot, bool bottle, bool wheel, int damage, int livesAfter)
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        player.myLifes = 100;
+        FishBehavior hit = RiverObjects.Thrown(world, player.Transform.Position, damage, boot, bottle, wheel);
+        world.Turn();
+        Assert.False(hit.Exists());
+        Assert.Equal(livesAfter, player.myLifes);
+        Assert.Equal(PlayerCharacter.HitPauseSteps, player.counterLifeOnce);
+        Assert.Equal(boot ? PlayerCharacter.BurnSteps : 0, player.hazardCounter);
+        Assert.Contains(world.Audio.Played, p => p.Clip == "hit");
+        Assert.Equal(bottle, world.Audio.Played.Exists(p => p.Clip == "hitGlass"));
+
+        FishBehavior second = RiverObjects.Thrown(world, player.Transform.Position, 9);
+        world.Turn();
+        Assert.False(second.Exists());
+        Assert.True(player.myLifes >= livesAfter - (boot ? 3 : 0));
+
+        if (wheel)
+        {
+            world.Turns(10);
+            Assert.True(player.headAroundStatus);
+            world.HoldKey(Key.D);
+            float x = player.Transform.Position.X;
+            world.Turns(10);
+            Assert.Equal(x, player.Transform.Position.X, 3);
+            world.ReleaseKey(Key.D);
+            world.Turns(200);
+            Assert.False(player.headAroundStatus);
+        }
+    }
+
+    [Fact]
+    public void BurningTicksThreeTimesAtHalfSpeed()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        player.myLifes = 100;
+        RiverObjects.Thrown(world, player.Transform.Position, 5, boot: true);
+        world.Turn();
+        Assert.Equal(95, player.myLifes);
+        world.Turn();
+        Assert.Equal(95 - 3, player.myLifes);
+        Assert.Equal(player.charData!.speed / 2, player.moveSpeed);
+        world.Turns(99);
+        Assert.Equal(89, player.myLifes);
+        world.Turns(100);
+        Assert.Equal(86, player.myLifes);
+        world.Turns(100);
+        Assert.Equal(0, player.hazardCounter);
+        Assert.Equal(player.charData.speed, player.moveSpeed);
+    }
+
+    [Fact]
+    public void ABootHitWithFiveLivesLeftEndsInDefeatOnceTheKnockBackIsOver()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        player.myLifes = 5;
+        RiverObjects.Thrown(world, player.Transform.Position, 5, boot: true);
+        world.Turn();
+        Assert.Equal(0, player.myLifes);
+        Assert.Equal(0, world.Director.levelFinishCounter);
+        world.Turns(25);
+        Assert.Equal(0, world.Director.playerLifes);
+        Assert.True(world.Director.levelFinishCounter > 0);
+        Assert.True(player.animator!.GetBool("FinalFall"));
+        Assert.Equal(0, player.hazardCounter);
+        world.Turns(UIManager.ResultCountdownSteps);
+        Assert.True(world.Active("TryAgain"));
+    }
+
+    [Fact]
+    public void ALifeBuoyAbsorbsABootWithoutBurning()
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        player.myLifes = 100;
+        var buoy = world.Scene.CreateObject("LifeBuoy", player.Transform.Position);
+        buoy.AddComponent<LifeBuoy>();
+        player.lifeBuoy = buoy;
+        RiverObjects.Thrown(world, player.Transform.Position, 5, boot: true);
+        world.Turn();
+        Assert.Equal(100, player.myLifes);
+        Assert.Equal(0, player.hazardCounter);
+        Assert.False(buoy.Exists());
+        Assert.Contains(world.Audio.Played, p => p.Clip == "rubberBurst");
+    }
+
+    [Fact]
+    public void LevelSixteenIsWonBySurvivingTheCountdownWithTwoVictoryCalls()
+    {
+        TestWorld world = InMatch(16);
+        foreach (var enemy in world.Scene.FindComponents<RiverbankDuel.Game.opponents.Enemy>())
+        {
+            enemy.StopEnemy();
+        }
+
+        world.Turns(2850);
+        Assert.Equal(2, world.Director.fifthEnemyCounter);
+        Assert.Equal("2", world.Scene.Find("CounterText")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
+        world.Turns(50);
+        Assert.Equal(1, world.Director.fifthEnemyCounter);
+        world.Turns(100);
+        Assert.Equal(0, world.Director.fifthEnemyCounter);
+        Assert.Equal(UIManager.Level16ResultCountdownSteps - 21, world.Director.levelFinishCounter);
+        world.Turns(40);
+        Assert.True(world.Active("popUpRewards"));
+    }
+
+    [Theory]
+    [InlineData(73, 150, 49)]
+    [InlineData(1, 200, 0)]
+    [InlineData(150, 150, 100)]
+    public void LivesShowInPercentRoundedHalvesToEven(int lifes, int maximum, int percent) =>
+        Assert.Equal(percent, PlayerCharacter.LifePercent(lifes, maximum));
+
+    [Theory]
+    [InlineData(0f, "ReactFront")]
+    [InlineData(45f, "ReactFront")]
+    [InlineData(46f, "ReactLeft")]
+    [InlineData(225f, "ReactLeft")]
+    [InlineData(226f, "ReactRight")]
+    [InlineData(315f, "ReactFront")]
+    public void TheHitReactionFollowsTheHeading(float heading, string reaction) =>
+        Assert.Equal(reaction, PlayerCharacter.ReactionFor(heading));
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Animation;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.river;
+
+namespace RiverbankDuel.Game.Tests.river;
+
+public class ShieldBuoyBarTests
+{
+    private static TestWorld OnLevel20()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 19), ("PassedLevels", 20), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1), ("CharacterStatus4", 1)));
+        world.StartMatch();
+        world.Director.LevelPlus(true);
+        world.Turn();
+        return world;
+    }
+
+    private static GameObject ThrowInto(TestWorld world, GameObject shield)
+    {
+        GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f), shield.Transform.Position + new Vector3(0f, 30f, 0f), 0f);
+        world.Turn();
+        fish.Tag = FishBehavior.TagFromPlayer;
+        fish.Transform.Position = shield.Transform.Position + new Vector3(0f, 1.5f, 0f);
+        return fish;
+    }
+
+    [Fact]
+    public void FiveCountedHitsBreakTheShieldAndHitsWithinTenStepsAreSwallowedUncounted()
+    {
+        TestWorld world = OnLevel20();
+        GameObject shield = world.Scene.Find("shield1")!;
+        ShieldBehavior behavior = shield.GetComponent<ShieldBehavior>()!;
+        Assert.Equal(5, behavior.myLifes);
+        GameObject first = ThrowInto(world, shield);
+        world.Turn();
+        GameObject quick = ThrowInto(world, shield);
+        world.Turn();
+        Assert.False(first.Exists());
+        Assert.False(quick.Exists());
+        Assert.Equal(4, behavior.myLifes);
+        for (int hit = 0; hit < 4; hit++)
+        {
+            world.Turns(12);
+            ThrowInto(world, shield);
+            world.Turn();
+        }
+
+        Assert.Equal(0, behavior.myLifes);
+        Assert.False(shield.ActiveSelf);
+        Assert.Contains(world.Audio.Played, p => p.Clip == "shieldBreak");
+        Assert.Contains(world.Scene.Objects, o => o.Name == "piecesPrefab" && o.ActiveInHierarchy);
+        world.Turns(60);
+        Assert.DoesNotContain(world.Scene.Objects, o => o.Name == "piecesPrefab" && o.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ABuoyRisesOverItsCatcherThenSettlesOnTheSpineAndRidesAlong()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
+        GameObject model = world.Player.models[world.Player.modelIndex];
+        GameObject buoy = world.Scene.CreateObject("Buoy", world.Player.Transform.Position + new Vector3(0f, 0f, -4f));
+        LifeBuoy life = buoy.AddComponent<LifeBuoy>();
+        life.SetTargetPlayerLifeBuoy(model);
+        Transform spine = model.FindChild(LifeBuoy.SpinePath)!.Transform;
+        world.Turns(49);
+        Assert.True(buoy.Transform.Position.Y > spine.Position.Y + 3f);
+        world.Turns(16);
+        Assert.Equal(66, life.counter);
+        Assert.Same(spine, buoy.Transform.Parent);
+        Assert.True(Vector3.Distance(buoy.Transform.Position, spine.Position - new Vector3(0f, 0.1f, 0f)) < 0.1f);
+    }
+
+    [Theory]
+    [InlineData(true, 100, 1190f, "angry1")]
+    [InlineData(false, 100, 720f, "angry1")]
+    [InlineData(true, 50, 595f, "angry2")]
+    [InlineData(false, 0, 0f, "angry3")]
+    public void BarsFollowThePercentageAndTheFacePullsAnAngryLook(bool horizontal, int lifes, float length, string flag)
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
+        world.StartMatch();
+        LifeBar bar = world.Scene.Find(horizontal ? "LifeBarPlayer" : "LifeBarEnemy")!.GetComponent<LifeBar>()!;
+        world.Turns(70);
+        bar.GetScaleValue(lifes);
+        Assert.Equal(length, bar.scale, 3);
+        Animator face = bar.animFisherFace!.GetComponent<Animator>()!;
+        Assert.True(face.GetBool(flag));
+        world.Turns(64);
+        Assert.True(face.GetBool(flag));
+        world.Turn();
+        Assert.False(face.GetBool(flag));
+    }
+
+    [Fact]
+    public void ADamageNumberShowsMinusTheValueRisesAndGoesAfter120Steps()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
+        GameObject text = world.Scene.Instantiate(world.Player.damageTextPrefab!, new Vector3(0f, 4f, 8f), Quaternion.Identity);
+        DamageText damage = text.GetComponent<DamageText>()!;
+        damage.SetDamageText(0);
+        Assert.Equal("-0", damage.shown);
+        world.Turns(60);
+        Assert.Equal(4f + (60 * 0.02f), text.Transform.Position.Y, 3);
+        Assert.Equal("-0", text.GetComponent<WorldLabel>()!.label!.text);
+        world.Turns(60);
+        Assert.False(text.Exists());
+    }
+}
