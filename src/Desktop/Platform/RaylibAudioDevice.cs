@@ -9,6 +9,12 @@ namespace RiverbankDuel.Desktop.Platform;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    /// <summary>
+    /// The loudest scale a play may ask for. Clips that are meant to be played louder than 1 are
+    /// mastered with room for it, so the mixer amplifies them without clipping.
+    /// </summary>
+    public const float MaxScale = 4f;
+
     private readonly Dictionary<AudioClip, SoundVoices?> voices = new(ReferenceEqualityComparer.Instance);
     private float masterVolume = 1f;
     private bool open;
@@ -39,7 +45,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
-        float level = Math.Clamp(float.IsFinite(volume) ? volume : 0f, 0f, 1f) * masterVolume;
+        float level = LevelFor(volume, masterVolume);
         if (level <= 0f)
         {
             return;
@@ -53,6 +59,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
         pool?.Play(level);
     }
+
+    /// <summary>The mixer volume of a play: the asked scale (up to <see cref="MaxScale"/>) times the master volume.</summary>
+    public static float LevelFor(float volume, float masterVolume) =>
+        Math.Clamp(float.IsFinite(volume) ? volume : 0f, 0f, MaxScale) * masterVolume;
 
     public void Dispose() => Close();
 
