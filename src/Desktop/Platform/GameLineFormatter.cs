@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Logging.Console;
+using RiverbankDuel.Engine.Diagnostics;
 
 namespace RiverbankDuel.Desktop.Platform;
 
@@ -13,6 +14,6 @@ internal sealed class GameLineFormatter() : ConsoleFormatter(Name)
     {
         string message = logEntry.Formatter(logEntry.State, logEntry.Exception);
         string exception = logEntry.Exception is null ? "" : " " + logEntry.Exception;
-        textWriter.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {Engine.Diagnostics.GameLog.LevelName(logEntry.LogLevel)} {message}{exception}");
+        textWriter.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {GameLog.LevelName(logEntry.LogLevel)} {message}{exception}");
     }
 }

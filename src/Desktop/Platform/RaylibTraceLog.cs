@@ -8,7 +8,7 @@ namespace RiverbankDuel.Desktop.Platform;
 /// <summary>
 /// Sends raylib's own messages to our log instead of the console: its info lines as debug (left out
 /// at the usual level), its warnings and errors as they are. While <see cref="Hold"/> runs, messages are
-/// collected for the caller instead.
+/// collected for the caller instead. Until <see cref="Route"/> names a logger, only held messages are kept.
 /// </summary>
 internal static unsafe class RaylibTraceLog
 {
@@ -24,6 +24,7 @@ internal static unsafe class RaylibTraceLog
     /// <summary>Runs <paramref name="action"/> and returns the warnings and errors raylib reported meanwhile, which are not logged.</summary>
     public static IReadOnlyList<string> Hold(Action action)
     {
+        Raylib.SetTraceLogCallback(&OnMessage);
         held = [];
         try
         {

@@ -39,9 +39,6 @@ public sealed class GameLog
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Detail that only a developer asks for: it reaches the logger (usually filtered out), not <see cref="Recent"/>.</summary>
-    public void Debug(string message) => logger.Log(LogLevel.Debug, default, Mask(message), null, static (text, _) => text);
-
     /// <summary>From now on <paramref name="secret"/> is written as "(hidden)" wherever it appears in a line.</summary>
     public void Conceal(string secret)
     {

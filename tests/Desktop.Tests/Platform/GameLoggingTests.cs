@@ -20,7 +20,6 @@ public sealed class GameLoggingTests : IDisposable
 
         logging.Log.Info("cast");
         logging.Log.Warn("line snapped");
-        logging.Log.Debug("reel detail");
 
         string[] lines = ReadShared(logging.LogPath).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("earlier run", lines[0]);

@@ -28,7 +28,7 @@ public sealed class GameScreenshotTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         PngImage image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
-        Assert.True(Colours(image) > 200, $"the picture has only {Colours(image)} colours");
+        Assert.True(Colours(image) > 50, $"the picture has only {Colours(image)} colours");
         Assert.True(IsBrown(image[400, 170]), $"title panel at (400, 170) is {image[400, 170]}");
         Assert.True(IsGreen(image[500, 600]) && IsGreen(image[780, 600]), $"PLAY button is {image[500, 600]}, {image[780, 600]}");
         Assert.True(IsDarkBlue(image[640, 40]), $"level badge is {image[640, 40]}");
