@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using RiverbankDuel.Desktop.Platform;
 using RiverbankDuel.Desktop.Settings;
 using RiverbankDuel.Engine.Diagnostics;
@@ -8,73 +9,121 @@ using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Desktop.Hosting;
 
-/// <summary>Starts the game from the command line: folders, log, settings, store, then the loop.</summary>
+/// <summary>Starts the game from the command line: flags, folders, log, settings, store, then the loop.</summary>
 public static class GameHost
 {
     public static int Run(string[] args)
     {
         if (!CommandLineOptions.TryParse(args, out CommandLineOptions options, out string error))
         {
-            Console.Error.WriteLine($"RiverbankDuel: {error}");
-            Console.Error.WriteLine(CommandLineOptions.Usage);
-            return 2;
+            Refuse(error);
+            CommandLineSyntax.WriteUsage(Console.Error);
+            return ExitCodes.BadInput;
         }
 
         if (options.Help)
         {
-            Console.WriteLine(CommandLineOptions.Usage);
-            return 0;
+            CommandLineSyntax.WriteUsage(Console.Out);
+            return ExitCodes.Success;
         }
 
         DataFolders folders = DataFolders.Resolve(options.DataDir);
-        var log = new GameLog();
-        using LogFiles logFiles = LogFiles.Attach(log, folders.Logs);
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        if (WritablePlace.FolderProblem(folders.Data) is { } folderProblem)
+        {
+            Refuse($"{(options.DataDir is null ? "the data folder" : "--data-dir")} {folders.Data}: {folderProblem}");
+            return ExitCodes.BadInput;
+        }
+
+        if (options.ScreenshotFile is { } shot && (Path.GetExtension(shot).Equals(".png", StringComparison.OrdinalIgnoreCase)
+                ? WritablePlace.FileProblem(shot)
+                : "is not a .png file") is { } shotProblem)
+        {
+            Refuse($"--screenshot {Path.GetFullPath(shot)}: {shotProblem}");
+            return ExitCodes.BadInput;
+        }
+
+        if (options.ScriptFile is { } scriptFile && !File.Exists(scriptFile))
+        {
+            Refuse($"--script {Path.GetFullPath(scriptFile)}: no such file");
+            return ExitCodes.BadInput;
+        }
+
+        using GameLogging logging = GameLogging.Start(folders.Logs);
+        GameLog log = logging.Log;
+        UnhandledExceptionEventHandler crash = (_, e) =>
         {
             if (e.ExceptionObject is Exception exception)
             {
-                logFiles.WriteCrash(exception);
+                logging.WriteCrash(exception);
             }
         };
+        AppDomain.CurrentDomain.UnhandledException += crash;
+        try
+        {
+            return Start(options, folders, logging);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= crash;
+        }
+    }
 
+    /// <summary>One line on standard error, for input the game refuses before it starts.</summary>
+    private static void Refuse(string reason) => Console.Error.WriteLine($"{CommandLineSyntax.ProgramName}: {reason}");
+
+    private static int Start(CommandLineOptions options, DataFolders folders, GameLogging logging)
+    {
+        GameLog log = logging.Log;
         var overrides = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         if (options.Server is not null)
         {
             overrides[nameof(GameSettings.ServerBaseUrl)] = options.Server;
         }
 
-        GameSettings settings = SettingsLoader.Load(folders.Data, log, overrides);
-        using var store = new SqliteKeyValueStore(folders.Data, log);
-        log.Info($"starting (seed {options.Seed}, {(options.Headless ? "headless" : "windowed")})");
-        ScriptRunner? script = options.ScriptFile is null ? null : LoadScript(options.ScriptFile, options.Headless);
-        if (options.ScriptFile is not null && script is null)
-        {
-            return 1;
-        }
-
+        LoadedSettings settings = SettingsLoader.Load(folders.Data, log, overrides);
+        log.Conceal(settings.Values.AttributionDevKey);
+        SqliteKeyValueStore store;
         try
         {
-            return options.Headless
-                ? RunHeadless(options, store, log, script)
-                : WindowedHost.Run(options, settings, folders, store, log, script);
+            store = new SqliteKeyValueStore(folders.Data, log);
         }
-        catch (ScriptException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"script {options.ScriptFile}: {e.Message}");
-            log.Error($"script {options.ScriptFile}: {e.Message}");
-            return 1;
-        }
-    }
-
-    private static ScriptRunner? LoadScript(string file, bool headless)
-    {
-        if (!File.Exists(file))
-        {
-            Console.Error.WriteLine($"script {file}: no such file");
-            return null;
+            string reason = $"the progress store in {folders.Data} cannot be opened ({e.Message})";
+            log.Error($"storage: {reason}");
+            Refuse(reason);
+            return ExitCodes.BadInput;
         }
 
-        return new ScriptRunner(File.ReadAllLines(file), Directory.GetCurrentDirectory(), headless ? null : WindowedHost.TakeScreenshot);
+        using (store)
+        {
+            foreach ((string key, int value) in options.Progress)
+            {
+                store.SetInt(key, value);
+            }
+
+            if (options.Progress.Count > 0)
+            {
+                log.Info($"progress: {string.Join(", ", options.Progress.Select(entry => entry.Key))} set from the command line");
+            }
+
+            log.Info($"starting (seed {options.Seed}, {(options.Headless ? "headless" : "windowed")})");
+            ScriptRunner? script = options.ScriptFile is null
+                ? null
+                : new ScriptRunner(File.ReadAllLines(options.ScriptFile), Directory.GetCurrentDirectory(), options.Headless ? null : WindowedHost.TakeScreenshot);
+            try
+            {
+                return options.Headless
+                    ? RunHeadless(options, store, log, script)
+                    : WindowedHost.Run(options, settings, folders, store, logging, script);
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine($"script {options.ScriptFile}: {e.Message}");
+                log.Error($"script {options.ScriptFile}: {e.Message}");
+                return ExitCodes.Failed;
+            }
+        }
     }
 
     private static int RunHeadless(CommandLineOptions options, IKeyValueStore store, GameLog log, ScriptRunner? script)
@@ -104,6 +153,6 @@ public static class GameHost
         }
 
         log.Info("finished");
-        return 0;
+        return ExitCodes.Success;
     }
 }

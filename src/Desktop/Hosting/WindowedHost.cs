@@ -18,8 +18,11 @@ public static class WindowedHost
 {
     private static string? pendingShot;
 
-    public static int Run(CommandLineOptions options, GameSettings settings, DataFolders folders, IKeyValueStore store, GameLog log, ScriptRunner? script)
+    public static int Run(CommandLineOptions options, LoadedSettings loaded, DataFolders folders, IKeyValueStore store, GameLogging logging, ScriptRunner? script)
     {
+        GameLog log = logging.Log;
+        GameSettings settings = loaded.Values;
+        RaylibTraceLog.Route(logging.Raylib);
         GameWindow window;
         try
         {
@@ -27,12 +30,12 @@ public static class WindowedHost
         }
         catch (InvalidOperationException e)
         {
-            log.Error($"{e.Message} Run with --headless where there is no display.");
-            return 1;
+            log.Error($"{e.Message} Run with --headless where there is no display, or start a virtual one (see the README).");
+            return ExitCodes.Failed;
         }
 
         using (window)
-        using (var audio = new RaylibAudioDevice { MasterVolume = settings.Volume })
+        using (var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume })
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
             GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log));
@@ -41,6 +44,7 @@ public static class WindowedHost
             int frames = 0;
             AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
             bool scriptEnded = false;
+            bool failed = false;
             while (!window.ShouldClose && !scriptEnded)
             {
                 if (script is not null)
@@ -93,9 +97,12 @@ public static class WindowedHost
                 string? shot = done ? options.ScreenshotFile : pendingShot;
                 if (shot is not null)
                 {
-                    Screenshot.Save(shot);
-                    log.Info($"screenshot {shot}");
                     pendingShot = null;
+                    if (!Save(shot, log))
+                    {
+                        failed = true;
+                        break;
+                    }
                 }
 
                 window.EndFrame();
@@ -105,26 +112,50 @@ public static class WindowedHost
                 }
             }
 
-            RememberWindow(settings, window, folders, log);
+            RememberWindow(loaded, window, folders, log);
             if (perf is not null)
             {
                 Console.WriteLine(perf.Report());
             }
+
+            if (failed)
+            {
+                return ExitCodes.Failed;
+            }
         }
 
         log.Info("finished");
-        return 0;
+        return ExitCodes.Success;
     }
 
     /// <summary>A script's "shot": saved when the coming frame has been drawn.</summary>
     public static void TakeScreenshot(string path) => pendingShot = path;
 
-    private static void RememberWindow(GameSettings settings, GameWindow window, DataFolders folders, GameLog log)
+    /// <summary>Saves the frame drawn so far; false (with a line on standard error and in the log) when it could not be written.</summary>
+    private static bool Save(string shot, GameLog log)
     {
+        try
+        {
+            Screenshot.Save(shot);
+            log.Info($"screenshot {shot}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string reason = $"the screenshot {Path.GetFullPath(shot)} could not be saved ({e.Message})";
+            log.Error(reason);
+            Console.Error.WriteLine($"{CommandLineSyntax.ProgramName}: {reason}");
+            return false;
+        }
+    }
+
+    private static void RememberWindow(LoadedSettings loaded, GameWindow window, DataFolders folders, GameLog log)
+    {
+        GameSettings settings = loaded.Values;
         GameSettings now = settings with { WindowWidth = window.WindowedWidth, WindowHeight = window.WindowedHeight, Fullscreen = window.IsFullscreen };
         if (now != settings)
         {
-            SettingsLoader.SaveUser(folders.Data, settings, now, log);
+            SettingsLoader.SaveUser(folders.Data, loaded, now, log);
         }
     }
 }

@@ -1,11 +1,13 @@
 using Raylib_cs;
 using RiverbankDuel.Engine.Audio;
+using RiverbankDuel.Engine.Diagnostics;
 
 namespace RiverbankDuel.Desktop.Platform;
 
 /// <summary>
 /// Plays the game's one-shot clips on the sound card. Each clip becomes a 16-bit sound once, with a
-/// few aliases so that the same cue can overlap itself. Without a sound device it stays silent.
+/// few aliases so that the same cue can overlap itself. Without a sound device it stays silent and
+/// logs one line saying so.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -19,11 +21,15 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private float masterVolume = 1f;
     private bool open;
 
-    public RaylibAudioDevice()
+    public RaylibAudioDevice(GameLog? log = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitAudioDevice();
+        AlsaErrors.Silence();
+        IReadOnlyList<string> problems = RaylibTraceLog.Hold(Raylib.InitAudioDevice);
         open = Raylib.IsAudioDeviceReady();
+        if (!open)
+        {
+            log?.Warn($"audio: no sound device ({(problems.Count > 0 ? problems[0] : "raylib could not open one")}); the game runs silent");
+        }
     }
 
     /// <summary>False on a machine without sound: every play is then ignored.</summary>

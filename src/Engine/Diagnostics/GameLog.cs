@@ -1,33 +1,96 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
 namespace RiverbankDuel.Engine.Diagnostics;
 
-/// <summary>The platform log: lines go to every attached sink (the log file and standard error).</summary>
+/// <summary>
+/// The platform log the game writes to: every line goes to an <see cref="ILogger"/> (the host sends it
+/// to game.log and standard error), and the latest lines are kept for crash reports. Text registered
+/// with <see cref="Conceal"/> never leaves this class.
+/// </summary>
 public sealed class GameLog
 {
-    private readonly List<Action<string>> sinks = [];
-    private readonly List<string> recent = [];
+    public const int RecentLimit = 200;
+    public const string Hidden = "(hidden)";
 
-    public IReadOnlyList<string> Recent => recent;
+    private readonly ILogger logger;
+    private readonly Queue<string> recent = new();
+    private readonly List<string> secrets = [];
+    private readonly Lock gate = new();
 
-    public void AddSink(Action<string> sink) => sinks.Add(sink);
+    /// <param name="logger">Where the lines go; nowhere but <see cref="Recent"/> when null.</param>
+    public GameLog(ILogger? logger = null) => this.logger = logger ?? NullLogger.Instance;
 
-    public void Info(string message) => Write("info", message);
-
-    public void Warn(string message) => Write("warn", message);
-
-    public void Error(string message) => Write("error", message);
-
-    private void Write(string level, string message)
+    /// <summary>The latest lines, oldest first, as "time level message".</summary>
+    public IReadOnlyList<string> Recent
     {
-        string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level} {message}";
-        recent.Add(line);
-        if (recent.Count > 200)
+        get
         {
-            recent.RemoveAt(0);
+            lock (gate)
+            {
+                return [.. recent];
+            }
+        }
+    }
+
+    public void Info(string message) => Write(LogLevel.Information, message);
+
+    public void Warn(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>From now on <paramref name="secret"/> is written as "(hidden)" wherever it appears in a line.</summary>
+    public void Conceal(string secret)
+    {
+        if (secret.Length == 0)
+        {
+            return;
         }
 
-        foreach (Action<string> sink in sinks)
+        lock (gate)
         {
-            sink(line);
+            secrets.Add(secret);
         }
+    }
+
+    /// <summary>The text with every concealed secret replaced.</summary>
+    public string Mask(string text)
+    {
+        lock (gate)
+        {
+            foreach (string secret in secrets)
+            {
+                text = text.Replace(secret, Hidden, StringComparison.Ordinal);
+            }
+        }
+
+        return text;
+    }
+
+    /// <summary>The word a line shows for its level.</summary>
+    public static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Trace => "trace",
+        LogLevel.Debug => "debug",
+        LogLevel.Information => "info",
+        LogLevel.Warning => "warn",
+        LogLevel.Error => "error",
+        _ => "fatal",
+    };
+
+    private void Write(LogLevel level, string message)
+    {
+        string text = Mask(message);
+        string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {LevelName(level)} {text}";
+        lock (gate)
+        {
+            recent.Enqueue(line);
+            if (recent.Count > RecentLimit)
+            {
+                recent.Dequeue();
+            }
+        }
+
+        logger.Log(level, default, text, null, static (state, _) => state);
     }
 }

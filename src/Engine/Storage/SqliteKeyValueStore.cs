@@ -15,7 +15,9 @@ namespace RiverbankDuel.Engine.Storage;
 /// and both getters return the fallback. Reading a sound row as the other kind returns the fallback
 /// and from then on the key answers as absent to every call, so that <see cref="HasKey"/> never
 /// vouches for a value the game cannot read; the row itself stays in the file untouched until the key
-/// is written or deleted. Each such key is logged once.
+/// is written or deleted. Before such a key answers as absent, its raw row is copied to the table
+/// <c>kv_damaged(key, kind, value, found_at)</c> (once per distinct row) and logged with its old value,
+/// so a first-run default written over it later loses nothing.
 /// </remarks>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private const string IntKind = "int";
     private const string StringKind = "string";
+    private const int MaxLoggedValue = 120;
 
     private readonly GameLog log;
     private readonly SqliteConnection connection;
@@ -30,6 +33,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
     private readonly SqliteCommand list;
+    private readonly SqliteCommand keep;
     private readonly HashSet<string> rejected = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private bool disposed;
@@ -48,6 +52,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             "$key", "$kind", "$value");
         delete = Prepare("DELETE FROM kv WHERE key = $key", "$key");
         list = Prepare("SELECT key, kind, value FROM kv ORDER BY key");
+        keep = Prepare(
+            "INSERT INTO kv_damaged (key, kind, value, found_at) SELECT key, kind, value, $at FROM kv AS k WHERE key = $key " +
+            "AND NOT EXISTS (SELECT 1 FROM kv_damaged AS d WHERE d.key = k.key AND d.kind IS k.kind AND d.value IS k.value)",
+            "$key", "$at");
     }
 
     public string FilePath { get; }
@@ -98,6 +106,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         upsert.Dispose();
         delete.Dispose();
         list.Dispose();
+        keep.Dispose();
         connection.Dispose();
     }
 
@@ -115,6 +124,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY, kind TEXT NOT NULL, value)");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS kv_damaged (key TEXT NOT NULL, kind, value, found_at TEXT NOT NULL)");
             return connection;
         }
         catch
@@ -253,7 +263,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (row.Kind != kind)
         {
             rejected.Add(key);
-            Report(key, $"holds a {row.Kind} but was read as {(kind == IntKind ? "an int" : "a string")}; it now reads as absent until written again");
+            Report(key, row, $"holds a {row.Kind} but was read as {(kind == IntKind ? "an int" : "a string")}; it now reads as absent until written again");
             return null;
         }
 
@@ -270,7 +280,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         };
         if (!readable)
         {
-            Report(key, row.Kind is IntKind or StringKind
+            Report(key, row, row.Kind is IntKind or StringKind
                 ? $"holds an unreadable {row.Kind} value; it reads as absent"
                 : $"has the unknown kind '{row.Kind}'; it reads as absent");
         }
@@ -278,12 +288,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return readable;
     }
 
-    private void Report(string key, string problem)
+    /// <summary>Keeps the raw row in kv_damaged and logs it with its old value, once per key until it is written again.</summary>
+    private void Report(string key, (string Kind, object Value) row, string problem)
     {
-        if (reported.Add(key))
+        if (!reported.Add(key))
         {
-            log.Warn($"storage: key '{key}' {problem}");
+            return;
         }
+
+        keep.Parameters["$key"].Value = key;
+        keep.Parameters["$at"].Value = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        keep.ExecuteNonQuery();
+        string old = AsText(row.Value);
+        string shown = old.Length > MaxLoggedValue ? old[..MaxLoggedValue] + "…" : old;
+        log.Warn($"storage: key '{key}' {problem} (old value '{shown}', kept in kv_damaged)");
     }
 
     private static bool TryReadInt(object stored, out int value)

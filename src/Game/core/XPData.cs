@@ -196,11 +196,7 @@ public sealed class XPData : Component
         WriteStringIfAbsent("myName", myName);
         WriteIntIfAbsent("Tutorial", tutorial ? 1 : 0);
         WriteIntIfAbsent("TutorialSell", 0);
-        if (!Kv.HasKey("CharacterStatus0"))
-        {
-            WriteGroup("CharacterStatus", characterStatus);
-            Kv.SetInt("CharacterStatus0", 1);
-        }
+        WriteGroupIfAbsent("CharacterStatus", characterStatus);
 
         WriteIntIfAbsent("CurrentCharIndex", currentCharIndex);
         WriteIntIfAbsent("PassedLevels", passedLevels);
@@ -208,7 +204,7 @@ public sealed class XPData : Component
         {
             for (int i = 0; i < lvlStars.Length; i++)
             {
-                Kv.SetInt("LvlStars" + i, lvlStars[i]);
+                WriteIntIfAbsent("LvlStars" + i, lvlStars[i]);
             }
         }
 
@@ -218,11 +214,7 @@ public sealed class XPData : Component
         WriteIntIfAbsent("MyFYcoins", myFYcoins);
         WriteIntIfAbsent("MyCoins", myCoins);
         WriteIntIfAbsent("MyGems", myGems);
-        if (!Kv.HasKey("RodStatus0"))
-        {
-            WriteGroup("RodStatus", rodStatus);
-            Kv.SetInt("RodStatus0", 1);
-        }
+        WriteGroupIfAbsent("RodStatus", rodStatus);
 
         WriteIntIfAbsent("CurrentRodIndex", currentRodIndex);
     }
@@ -274,11 +266,21 @@ public sealed class XPData : Component
         }
     }
 
-    private void WriteGroup(string prefix, bool[] values)
+    /// <summary>
+    /// A group is written when its first key is absent; the first is owned from the start. Only absent
+    /// keys are written, so an unreadable first key (the store keeps its old row) never resets the
+    /// others the player earned.
+    /// </summary>
+    private void WriteGroupIfAbsent(string prefix, bool[] values)
     {
+        if (Kv.HasKey(prefix + 0))
+        {
+            return;
+        }
+
         for (int i = 0; i < values.Length; i++)
         {
-            Kv.SetInt(prefix + i, values[i] ? 1 : 0);
+            WriteIntIfAbsent(prefix + i, i == 0 || values[i] ? 1 : 0);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Configuration.Memory;
 using RiverbankDuel.Desktop.Settings;
 using RiverbankDuel.Engine.Diagnostics;
 
@@ -9,7 +10,8 @@ public sealed class SettingsLoaderTests : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly GameLog log = new();
-    private readonly Dictionary<string, string> environment = new(StringComparer.Ordinal);
+    /// <summary>The environment layer's variables, without the RIVERBANK_ prefix.</summary>
+    private readonly Dictionary<string, string?> environment = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> commandLine = [];
 
     public void Dispose() => folder.Dispose();
@@ -18,15 +20,17 @@ public sealed class SettingsLoaderTests : IDisposable
 
     private string DataDir => folder.Sub("data");
 
-    private GameSettings Load() =>
-        SettingsLoader.Load(DataDir, log, commandLine, name => environment.GetValueOrDefault(name), AppDir);
+    private LoadedSettings LoadLayers() =>
+        SettingsLoader.Load(DataDir, log, commandLine, new MemoryConfigurationSource { InitialData = environment }, AppDir);
+
+    private GameSettings Load() => LoadLayers().Values;
 
     private IEnumerable<string> Warnings => log.Recent.Where(line => line.Contains(" warn ", StringComparison.Ordinal));
 
     [Fact]
     public void The_shipped_appsettings_file_matches_the_defaults()
     {
-        GameSettings loaded = SettingsLoader.Load(DataDir, log, environment: _ => null);
+        GameSettings loaded = SettingsLoader.Load(DataDir, log, environment: new MemoryConfigurationSource()).Values;
 
         Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, SettingsLoader.AppFileName)));
         Assert.Equal(new GameSettings(), loaded);
@@ -58,7 +62,7 @@ public sealed class SettingsLoaderTests : IDisposable
 
         if (top >= 2)
         {
-            environment["RIVERBANK_WINDOWWIDTH"] = "1200";
+            environment["WINDOWWIDTH"] = "1200";
         }
 
         if (top >= 3)
@@ -78,13 +82,13 @@ public sealed class SettingsLoaderTests : IDisposable
     [Fact]
     public void Every_setting_reads_from_its_environment_variable()
     {
-        environment["RIVERBANK_SERVERBASEURL"] = "https://duel.example:8443/api";
-        environment["RIVERBANK_AttributionDevKey"] = Secret;
-        environment["RIVERBANK_WINDOWWIDTH"] = "1920";
-        environment["RIVERBANK_WINDOWHEIGHT"] = "1080";
-        environment["RIVERBANK_FULLSCREEN"] = "True";
-        environment["RIVERBANK_VOLUME"] = "0.25";
-        environment["RIVERBANK_MUTEWHENUNFOCUSED"] = "false";
+        environment["SERVERBASEURL"] = "https://duel.example:8443/api";
+        environment["AttributionDevKey"] = Secret;
+        environment["WINDOWWIDTH"] = "1920";
+        environment["WINDOWHEIGHT"] = "1080";
+        environment["FULLSCREEN"] = "True";
+        environment["VOLUME"] = "0.25";
+        environment["MUTEWHENUNFOCUSED"] = "false";
 
         Assert.Equal(
             new GameSettings
@@ -109,8 +113,10 @@ public sealed class SettingsLoaderTests : IDisposable
         { "user file", "{ \"WindowWidth\": null, \"Fullscreen\": true }", "settings.json: WindowWidth" },
         { "user file", "{ \"WindowWidth\": 5, \"Fullscreen\": true }", "settings.json: WindowWidth" },
         { "user file", "{ \"Fullscreen\": \"yes\", \"Volume\": 2, \"ServerBaseUrl\": \"ftp://x\" }", "settings.json: Volume" },
-        { "environment", "RIVERBANK_WINDOWWIDTH=1300px", "environment: WindowWidth" },
-        { "environment", "RIVERBANK_VOLUME=NaN", "environment: Volume" },
+        { "environment", "WINDOWWIDTH=1300px", "environment: WindowWidth" },
+        { "environment", "VOLUME=NaN", "environment: Volume" },
+        { "environment", "WindowHeight=99999", "environment: WindowHeight is not a whole number from 240 to 16384" },
+        { "command line", "Volume=1.5", "command line: Volume is not a number from 0 to 1" },
         { "command line", "ServerBaseUrl=not a url", "command line: ServerBaseUrl" },
         { "command line", "Colour=blue", "command line: unknown setting 'Colour'" },
     };
@@ -124,13 +130,20 @@ public sealed class SettingsLoaderTests : IDisposable
         {
             folder.Write("data/settings.json", content);
         }
+        else if (layer == "environment")
+        {
+            string[] pair = content.Split('=', 2);
+            environment[pair[0]] = pair[1];
+        }
         else
         {
             string[] pair = content.Split('=', 2);
-            (layer == "environment" ? environment : commandLine)[pair[0]] = pair[1];
+            commandLine[pair[0]] = pair[1];
         }
 
         GameSettings loaded = Load();
+        string[] value = layer == "user file" ? [] : [content.Split('=', 2)[1]];
+        Assert.All(value, text => Assert.DoesNotContain(log.Recent, line => line.Contains(text, StringComparison.Ordinal)));
 
         Assert.Equal(1000, loaded.WindowWidth);
         Assert.Equal(0.5f, loaded.Volume);
@@ -144,16 +157,16 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         folder.Write("app/appsettings.json", $$"""{ "AttributionDevKey": "{{Secret}}-app" }""");
         folder.Write("data/settings.json", $$"""{ "AttributionDevKey": "{{Secret}}-user", "WindowWidth": "{{Secret}}" }""");
-        environment["RIVERBANK_ATTRIBUTIONDEVKEY"] = Secret + "-env";
+        environment["ATTRIBUTIONDEVKEY"] = Secret + "-env";
         commandLine["AttributionDevKey"] = Secret;
 
-        GameSettings loaded = Load();
-        SettingsLoader.SaveUser(DataDir, loaded, loaded with { AttributionDevKey = Secret + "-saved" }, log);
+        LoadedSettings loaded = LoadLayers();
+        SettingsLoader.SaveUser(DataDir, loaded, loaded.Values with { AttributionDevKey = Secret + "-saved" }, log);
 
-        Assert.Equal(Secret, loaded.AttributionDevKey);
+        Assert.Equal(Secret, loaded.Values.AttributionDevKey);
         Assert.Contains(log.Recent, line => line.Contains("AttributionDevKey", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Recent, line => line.Contains(Secret, StringComparison.Ordinal));
-        Assert.DoesNotContain(Secret, loaded.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(Secret, loaded.Values.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -161,42 +174,51 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         folder.Write("app/appsettings.json", """{ "ServerBaseUrl": "http://10.0.0.2:5080" }""");
         folder.Write("data/settings.json", """{ "windowwidth": 900, "Volume": 0.3, "Theme": "dusk" }""");
-        environment["RIVERBANK_FULLSCREEN"] = "true";
-        GameSettings loaded = Load();
+        environment["FULLSCREEN"] = "true";
+        commandLine["WindowHeight"] = "800";
+        LoadedSettings loaded = LoadLayers();
 
-        bool saved = SettingsLoader.SaveUser(DataDir, loaded, loaded with { WindowWidth = 1600, WindowHeight = 900 }, log);
+        bool saved = SettingsLoader.SaveUser(DataDir, loaded, loaded.Values with { WindowWidth = 1600, WindowHeight = 900, Fullscreen = false }, log);
 
         Assert.True(saved);
         string written = File.ReadAllText(folder.Sub("data/settings.json"));
         Assert.DoesNotContain("windowwidth", written, StringComparison.Ordinal);
         Assert.DoesNotContain("ServerBaseUrl", written, StringComparison.Ordinal);
         Assert.DoesNotContain("Fullscreen", written, StringComparison.Ordinal);
+        Assert.DoesNotContain("WindowHeight", written, StringComparison.Ordinal);
         Assert.Contains("\"Theme\": \"dusk\"", written, StringComparison.Ordinal);
         Assert.Equal(["settings.json"], Directory.GetFiles(DataDir).Select(Path.GetFileName));
 
         environment.Clear();
+        commandLine.Clear();
         GameSettings reloaded = Load();
-        Assert.Equal(new GameSettings { ServerBaseUrl = "http://10.0.0.2:5080", WindowWidth = 1600, WindowHeight = 900, Volume = 0.3f }, reloaded);
+        Assert.Equal(new GameSettings { ServerBaseUrl = "http://10.0.0.2:5080", WindowWidth = 1600, Volume = 0.3f }, reloaded);
     }
 
     [Fact]
     public void Saving_without_a_change_writes_nothing()
     {
-        GameSettings loaded = Load();
+        LoadedSettings loaded = LoadLayers();
 
-        Assert.True(SettingsLoader.SaveUser(DataDir, loaded, loaded with { }, log));
+        Assert.True(SettingsLoader.SaveUser(DataDir, loaded, loaded.Values with { }, log));
         Assert.False(Directory.Exists(DataDir));
     }
 
     [Fact]
-    public void Saving_over_an_unreadable_user_file_keeps_a_copy_of_it()
+    public void An_unreadable_user_file_is_kept_aside_at_load_and_saving_starts_a_new_one()
     {
         folder.Write("data/settings.json", "{ \"Volume\": 0.3,, oops");
-        GameSettings loaded = Load();
+        folder.Write("data/settings.json.bad", "an older damaged file");
+        LoadedSettings loaded = LoadLayers();
 
-        SettingsLoader.SaveUser(DataDir, loaded, loaded with { Fullscreen = true }, log);
+        Assert.Equal(new GameSettings(), loaded.Values);
+        Assert.False(File.Exists(folder.Sub("data/settings.json")));
+        Assert.Equal("{ \"Volume\": 0.3,, oops", File.ReadAllText(folder.Sub("data/settings.json.bad-2")));
+        Assert.Equal("an older damaged file", File.ReadAllText(folder.Sub("data/settings.json.bad")));
+        Assert.Contains(Warnings, line => line.Contains("kept the unreadable settings.json as settings.json.bad-2", StringComparison.Ordinal));
 
-        Assert.Equal("{ \"Volume\": 0.3,, oops", File.ReadAllText(folder.Sub("data/settings.json.bad")));
+        SettingsLoader.SaveUser(DataDir, loaded, loaded.Values with { Fullscreen = true }, log);
+
         Assert.True(Load().Fullscreen);
     }
 }

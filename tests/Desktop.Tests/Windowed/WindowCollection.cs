@@ -1,6 +1,6 @@
 namespace RiverbankDuel.Desktop.Tests.Windowed;
 
-/// <summary>Tests that open the window or the sound device: raylib has one of each per process, so they run one at a time.</summary>
+/// <summary>Games in a window run one at a time, so that a slow software renderer is not shared.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {

@@ -48,20 +48,20 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
         Assert.Empty(store.Entries());
     }
 
-    public static TheoryData<string, string> DamagedRows => new()
+    public static TheoryData<string, string, string> DamagedRows => new()
     {
-        { "TextInt", "'TextInt', 'int', 'lots'" },
-        { "HugeInt", "'HugeInt', 'int', 5000000000" },
-        { "RealInt", "'RealInt', 'int', 2.5" },
-        { "NullInt", "'NullInt', 'int', NULL" },
-        { "BlobString", "'BlobString', 'string', x'00ff'" },
-        { "NumberString", "'NumberString', 'string', 12" },
-        { "OddKind", "'OddKind', 'float', 1.5" },
+        { "TextInt", "'TextInt', 'int', 'lots'", "lots" },
+        { "HugeInt", "'HugeInt', 'int', 5000000000", "5000000000" },
+        { "RealInt", "'RealInt', 'int', 2.5", "2.5" },
+        { "NullInt", "'NullInt', 'int', NULL", "" },
+        { "BlobString", "'BlobString', 'string', x'00ff'", "00FF" },
+        { "NumberString", "'NumberString', 'string', 12", "12" },
+        { "OddKind", "'OddKind', 'float', 1.5", "1.5" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedRows))]
-    public void An_unreadable_row_reads_as_absent_once_logged_and_the_rest_stays(string key, string row)
+    public void An_unreadable_row_reads_as_absent_once_logged_and_the_rest_stays(string key, string row, string _)
     {
         SeedGoodProgress();
         folder.Raw($"INSERT INTO kv (key, kind, value) VALUES ({row})");
@@ -78,6 +78,50 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
 
         store.SetInt(key, 9);
         Assert.Equal(9, store.GetInt(key));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedRows))]
+    public void An_unreadable_row_is_kept_with_its_old_value_before_a_first_run_value_replaces_it(string key, string row, string oldText)
+    {
+        folder.Open().Dispose();
+        folder.Raw($"INSERT INTO kv (key, kind, value) VALUES ({row})");
+        string[] parts = row.Split(", ", 3);
+
+        for (int run = 0; run < 2; run++)
+        {
+            using var store = folder.Open();
+            Assert.False(store.HasKey(key));
+        }
+
+        using (var store = folder.Open())
+        {
+            if (!store.HasKey(key))
+            {
+                store.SetInt(key, 0);
+            }
+        }
+
+        Assert.Equal(1, folder.KeptRows(key, parts[1].Trim('\''), parts[2]));
+        List<string> lines = [.. folder.LogLinesAbout($"'{key}'")];
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, line => Assert.Contains($"(old value '{oldText}', kept in kv_damaged)", line, StringComparison.Ordinal));
+        using var reopened = folder.Open();
+        Assert.Equal(0, reopened.GetInt(key, -1));
+    }
+
+    [Fact]
+    public void A_row_of_the_other_kind_is_kept_before_it_is_written_over()
+    {
+        SeedGoodProgress();
+        using (var store = folder.Open())
+        {
+            Assert.Equal(0, store.GetInt("Name"));
+            store.SetInt("Name", 5);
+        }
+
+        Assert.Equal(1, folder.KeptRows("Name", "string", "'Ann'"));
+        Assert.Contains(folder.LogLinesAbout("'Name'"), line => line.Contains("old value 'Ann'", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -35,6 +35,18 @@ internal sealed class StoreFolder : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>How many rows of kv_damaged hold exactly this key, kind and value (an SQL literal).</summary>
+    public long KeptRows(string key, string kind, string valueLiteral)
+    {
+        using var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        connection.Open();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = $"SELECT count(*) FROM kv_damaged WHERE key = $key AND kind = $kind AND value IS {valueLiteral} AND typeof(value) = typeof({valueLiteral}) AND found_at LIKE '20%Z'";
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$kind", kind);
+        return (long)command.ExecuteScalar()!;
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(Root))

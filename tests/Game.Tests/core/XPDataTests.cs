@@ -61,6 +61,17 @@ public class XPDataTests
     }
 
     [Fact]
+    public void AGroupWrittenAfreshKeepsTheKeysThatAreStillThere()
+    {
+        // The first key of a group reads as absent when its row is damaged; the rest was earned.
+        var world = new TestWorld(TestWorld.Seeded(("CharacterStatus5", 1), ("LvlStars7", 3), ("RodStatus4", 1)));
+
+        Assert.Equal((1, 1, 3, 1, 1), (world.Store.GetInt("CharacterStatus0"), world.Store.GetInt("CharacterStatus5"), world.Store.GetInt("LvlStars7"), world.Store.GetInt("RodStatus0"), world.Store.GetInt("RodStatus4")));
+        Assert.True(world.Progress.characterStatus[5] && world.Progress.rodStatus[4]);
+        Assert.Equal((0, 3), (world.Store.GetInt("LvlStars0", -1), world.Progress.lvlStars[7]));
+    }
+
+    [Fact]
     public void OperationsWriteThroughAndCurrenciesAdd()
     {
         var world = new TestWorld(TestWorld.Seeded(("MyCoins", 100), ("CurrentRodIndex", 3)));

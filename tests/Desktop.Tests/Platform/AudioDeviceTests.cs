@@ -1,18 +1,22 @@
 using RiverbankDuel.Desktop.Platform;
 using RiverbankDuel.Engine.Audio;
+using RiverbankDuel.Engine.Diagnostics;
 using Xunit.Abstractions;
 
-namespace RiverbankDuel.Desktop.Tests.Windowed;
+namespace RiverbankDuel.Desktop.Tests.Platform;
 
-[Collection(WindowCollection.Name)]
+/// <summary>The sound device needs no window, so it is tried here in the test host.</summary>
+[Collection(Windowed.WindowCollection.Name)]
 public sealed class AudioDeviceTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Playing_works_or_stays_silent_but_never_throws()
+    public void Playing_works_or_stays_silent_with_one_log_line_but_never_throws()
     {
         var clip = new AudioClip("tick", [.. Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.3f) * 0.2f)], 44100);
-        using var device = new RaylibAudioDevice { MasterVolume = 0.01f };
+        var log = new GameLog();
+        using var device = new RaylibAudioDevice(log) { MasterVolume = 0.01f };
         output.WriteLine(device.IsReady ? "sound device open" : "no sound device: silent");
+        Assert.Equal(device.IsReady ? 0 : 1, log.Recent.Count(line => line.Contains("warn audio: no sound device", StringComparison.Ordinal)));
 
         for (int i = 0; i < 6; i++)
         {
