@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Core;
 namespace RiverbankDuel.Game.core;
 
 /// <summary>Leaving a match for the main menu (pause menu, character offer, level-2 arrival, end of a duel).</summary>
-internal sealed class MatchExit(UIManager director, LevelCast cast, TutorialSteps tutorial)
+internal sealed class MatchExit(UIManager director, LevelCast cast, MatchFlow flow, TutorialSteps tutorial)
 {
     /// <summary>The next fixed step seats the player.</summary>
     public void ToMainMenu()
@@ -12,6 +12,7 @@ internal sealed class MatchExit(UIManager director, LevelCast cast, TutorialStep
         director.MainMenu.SetActiveIfSet(true);
         director.Spawner.SetActiveIfSet(false);
         cast.Dismiss();
+        flow.ResetCountdowns();
         director.ExitMenu.SetActiveIfSet(false);
         director.Scene.Time.TimeScale = 1f;
         director.mBox?.MenuOk();

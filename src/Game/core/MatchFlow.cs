@@ -179,6 +179,14 @@ internal sealed class MatchFlow(UIManager director, LevelCast cast, TutorialStep
         director.mBox?.MenuOk();
     }
 
+    /// <summary>The match is left: no start sequence, result countdown or half-beaten pair of opponents carries over.</summary>
+    public void ResetCountdowns()
+    {
+        director.storyCounter = 0;
+        director.levelFinishCounter = 0;
+        director.fifthEnemyCounter = 2;
+    }
+
     public void Show16lvlText()
     {
         if (director.NewCharPopup is not { ActiveInHierarchy: true })

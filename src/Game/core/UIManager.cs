@@ -146,7 +146,7 @@ public sealed class UIManager : Component
         tutorial = new TutorialSteps(this);
         online = new OnlineMatch(this);
         flow = new MatchFlow(this, cast, tutorial, online);
-        exit = new MatchExit(this, cast, tutorial);
+        exit = new MatchExit(this, cast, flow, tutorial);
         levelChange = new LevelChange(this, cast);
         pauseMenu = new PauseMenu(this);
         navigation = new MenuNavigation(this);
