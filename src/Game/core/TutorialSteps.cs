@@ -22,9 +22,10 @@ internal sealed class TutorialSteps(UIManager director)
         director.PlayStoryButton("Bounce");
     }
 
-    /// <summary>The start button on level 1: the story and its hint go.</summary>
+    /// <summary>The start button on level 1: the story and its hint go, also when the hint was still to come.</summary>
     public void OnStart()
     {
+        director.CancelInvoke(nameof(UIManager.ActivateStoryButtonTutor));
         director.tutorStoryBG.SetActiveIfSet(false);
         director.tapToStart.SetActiveIfSet(false);
         director.PlayStoryButton("storyButtonStop");
