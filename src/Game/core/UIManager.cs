@@ -1,27 +1,30 @@
+using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
+using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.core;
 
 /// <summary>
-/// The match director: the current level and its rules, the game status, seating, the start
-/// sequence, the result countdown and the in-place level change. Menus and tutorial steps are its
-/// other halves.
+/// The match director's front: the fields and operations other components use. The behaviour sits
+/// in the small parts it owns: the match flow, the level change, the way back to the main menu, the
+/// pause menu, the menu buttons, the tutorial steps, the level's cast and scenery, online play.
 /// </summary>
-public sealed partial class UIManager : Component
+public sealed class UIManager : Component
 {
     public const string StatusStartChair = "startChair";
     public const string StatusSeated = "";
     public const string StatusPrepare = "Prepare";
-
-    /// <summary>Bit n set: level n has a second opponent (5, 9, 11, 16, 18, 20).</summary>
-    public const int TwoOpponentMask = 0x150a20;
+    public const int StartSequenceSteps = LevelTable.StartSequenceSteps;
+    public const int ResultCountdownSteps = LevelTable.ResultCountdownSteps;
+    public const int Level16ResultCountdownSteps = LevelTable.ShortVictoryCountdownSteps;
 
     public static UIManager? instance
     {
@@ -126,11 +129,40 @@ public sealed partial class UIManager : Component
     public GameObject? coopFinal;
     public QuestManager? qManager;
 
-    public static bool IsTwoOpponentLevel(int level) => level is >= 0 and <= 20 && ((TwoOpponentMask >> level) & 1) == 1;
+    private readonly LevelCast cast;
+    private readonly LevelScenery scenery;
+    private readonly MatchFlow flow;
+    private readonly LevelChange levelChange;
+    private readonly MatchExit exit;
+    private readonly PauseMenu pauseMenu;
+    private readonly MenuNavigation navigation;
+    private readonly TutorialSteps tutorial;
+    private readonly OnlineMatch online;
 
-    private bool TwoOpponents => IsTwoOpponentLevel(myLevel);
+    public UIManager()
+    {
+        cast = new LevelCast(this);
+        scenery = new LevelScenery(this);
+        tutorial = new TutorialSteps(this);
+        online = new OnlineMatch(this);
+        flow = new MatchFlow(this, cast, tutorial, online);
+        exit = new MatchExit(this, cast, flow, tutorial);
+        levelChange = new LevelChange(this, cast);
+        pauseMenu = new PauseMenu(this);
+        navigation = new MenuNavigation(this);
+    }
 
-    private XPData? Store => XPData.instance;
+    internal XPData? Store => XPData.instance;
+
+    internal bool TwoOpponents => LevelTable.IsTwoOpponentLevel(myLevel);
+
+    internal bool FourOpponents => LevelTable.HasFourOpponents(myLevel);
+
+    internal bool TutorialPending => Store?.tutorial == false;
+
+    internal Spawner? SpawnerComponent => Spawner?.GetComponent<Spawner>();
+
+    public static bool IsTwoOpponentLevel(int level) => LevelTable.IsTwoOpponentLevel(level);
 
     public override void OnCreate() => instance = this;
 
@@ -144,49 +176,35 @@ public sealed partial class UIManager : Component
             myLevel = Scene.Store.GetInt("CurrentLevel");
         }
 
-        WireButtons();
+        navigation.WireButtons();
         menuButtonObj.SetActiveIfSet(false);
         popUpRewards.SetActiveIfSet(false);
         lvlText.SetActiveIfSet(true);
-        SetCameras(main: true, shop: false, sale: false);
-        if (TwoOpponents)
-        {
-            myEnemy2.SetActiveIfSet(true);
-        }
-
-        myEnemy3.SetActiveIfSet(myLevel == 16);
-        myEnemy4.SetActiveIfSet(myLevel == 16);
+        navigation.SetCameras(main: true, shop: false, sale: false);
+        cast.ActivateForLevel();
     }
 
     public override void FixedStep()
     {
-        airBall.SetActiveIfSet(myLevel == 16);
-        ApplyScenery();
-        ApplyTutorialVisibility();
+        scenery.Apply();
+        tutorial.ApplyVisibility();
         if (inShopNow && myLevel == 11)
         {
             goEnemy2?.GoEnemy(false);
         }
 
-        if (!TwoOpponents)
-        {
-            myEnemy2.SetActiveIfSet(false);
-            lifeBarEnemy2.SetActiveIfSet(false);
-        }
-
-        myEnemy3.SetActiveIfSet(myLevel == 16);
-        myEnemy4.SetActiveIfSet(myLevel == 16);
-        LateLookups();
-        StepResultCountdown();
-        StepStartSequence();
+        cast.HideUnused();
+        cast.LateLookups();
+        flow.StepResultCountdown();
+        flow.StepStartSequence();
         if (myLevel == 1)
         {
-            ApplyTutorialHands();
+            tutorial.ApplyHands();
         }
 
         if (gameStatus == StatusStartChair)
         {
-            SeatPlayer();
+            flow.SeatPlayer();
         }
     }
 
@@ -198,220 +216,95 @@ public sealed partial class UIManager : Component
         }
     }
 
+    public void CatchThatFish(GameObject thatFish) => gocatch?.GoCatch(thatFish);
+
+    /// <summary>The start button.</summary>
+    public void StoryClick() => flow.StoryClick();
+
+    public void LevelFinishVictory() => flow.LevelFinishVictory();
+
+    public void LevelFinishDefeat() => flow.LevelFinishDefeat();
+
+    public void LevelRewards(int lifes) => flow.LevelRewards(lifes);
+
+    public void TryAgainClick() => flow.TryAgainClick();
+
+    /// <summary>Advances (plus) or repeats the level in place.</summary>
+    public void LevelPlus(bool plus) => levelChange.LevelPlus(plus);
+
+    /// <summary>Unlocks a character and shows the offer.</summary>
+    public void OpenNewChar(int index) => levelChange.OpenNewChar(index);
+
+    /// <summary>Jumps to a chosen level, refused when it is not unlocked yet.</summary>
+    public void SwitchLevel(int lvl) => levelChange.SwitchLevel(lvl);
+
+    public void SwitchLevelDelay() => SwitchLevel(1);
+
+    /// <summary>Back to the main menu; the next fixed step seats the player.</summary>
+    public void ConfirmMenuClick() => exit.ToMainMenu();
+
+    public void MenuButtonOff() => menuButtonObj.SetActiveIfSet(false);
+
+    public void Show16lvlText() => flow.Show16lvlText();
+
+    public void Hide16lvlText() => lvl16Text.SetActiveIfSet(false);
+
+    public int ReturnLevelNumber() => myLevel;
+
+    public int ReturnTutorialStep() => tutorialStep;
+
+    public bool InShopNow() => inShopNow;
+
+    public void SetIfNetwork(bool set) => online.SetIfNetwork(set);
+
+    public bool IfNetwork() => ifNetwork;
+
+    public void SwitchCorrectPosEnemy() => online.SwitchCorrectPosEnemy();
+
+    public void ReturnFromCoop() => online.ReturnFromCoop();
+
+    /// <summary>Opens the pause menu; the game stands still.</summary>
+    public void MenuClick() => pauseMenu.MenuClick();
+
+    public void CancelMenuClick() => pauseMenu.CancelMenuClick();
+
+    /// <summary>The window lost the focus: a single-player match pauses, an online duel runs on.</summary>
+    public void OnFocusLost() => pauseMenu.OnFocusLost();
+
+    public void CoopClick()
+    {
+    }
+
+    public void ActivateStoryButtonTutor() => tutorial.ActivateStoryButtonTutor();
+
+    /// <summary>The movement stick was used: walk to the marked spot next.</summary>
+    public void TutorialFirstDone() => tutorial.FirstDone();
+
+    public void GoHereActivate() => goHere.SetActiveIfSet(true);
+
+    /// <summary>The spot was reached: the river starts and the player waits for a fish.</summary>
+    public void TutorialSecondDone() => tutorial.SecondDone();
+
+    /// <summary>A fish drifted close: the river pauses for the tap.</summary>
+    public void TutorialThirdDone() => tutorial.ThirdDone();
+
+    public void TutorialFourthDone() => tutorial.FourthDone();
+
+    public void TutorialFifthDone() => tutorial.FifthDone();
+
+    /// <summary>The opponent was hit: the tutorial is done for good.</summary>
+    public void TutorialSixthDone() => tutorial.SixthDone();
+
+    public void ShowHaveFun() => haveFun.SetActiveIfSet(true);
+
+    public void TryAgainTutorStepFive() => tutorTryAgain.SetActiveIfSet(true);
+
+    public void HideAimPanelTutor() => tutorTryAgain.SetActiveIfSet(false);
+
+    public void OnTutorContinueClick() => tutorial.OnContinueClick();
+
     /// <summary>Raises the toggle broadcast; called at exactly the five points of a level's cycle.</summary>
-    private static void RaiseGameEvent() => SceneState<DirectorStatics>.Value.gameEvent?.Invoke();
+    internal static void RaiseGameEvent() => SceneState<DirectorStatics>.Value.gameEvent?.Invoke();
 
-    private void ApplyScenery()
-    {
-        if (myLevel <= 10)
-        {
-            environment1.SetActiveIfSet(true);
-            environment2.SetActiveIfSet(false);
-        }
-        else if (myLevel <= 20)
-        {
-            environment1.SetActiveIfSet(false);
-            environment2.SetActiveIfSet(true);
-        }
-
-        if (ifNetwork)
-        {
-            environment1.SetActiveIfSet(false);
-            environment2.SetActiveIfSet(false);
-            envIfNotNetwork.SetActiveIfSet(false);
-            envIfNetwork.SetActiveIfSet(true);
-        }
-        else
-        {
-            envIfNotNetwork.SetActiveIfSet(true);
-            envIfNetwork.SetActiveIfSet(false);
-        }
-    }
-
-    private void LateLookups()
-    {
-        if (myPlayer is null)
-        {
-            myPlayer = Scene.Find(ObjectNames.Player);
-            gocatch = myPlayer?.GetComponent<Player>();
-            playerScript = gocatch;
-        }
-
-        if (myEnemy is null)
-        {
-            myEnemy = Scene.Find(ObjectNames.Enemy);
-            goEnemy = myEnemy?.GetComponent<Enemy>();
-        }
-
-        if (TwoOpponents)
-        {
-            myEnemy2 ??= Scene.Find(ObjectNames.Enemy2);
-            goEnemy2 = myEnemy2?.GetComponent<Enemy>();
-        }
-
-        if (myLevel == 16)
-        {
-            goEnemy3 = myEnemy3?.GetComponent<Enemy>();
-            goEnemy4 = myEnemy4?.GetComponent<Enemy>();
-        }
-    }
-
-    private void StepResultCountdown()
-    {
-        if (levelFinishCounter <= 0)
-        {
-            return;
-        }
-
-        levelFinishCounter--;
-        if (levelFinishCounter != 0)
-        {
-            return;
-        }
-
-        if (playerLifes > 0)
-        {
-            LevelRewards(playerLifes);
-            HoldOpponents();
-            return;
-        }
-
-        TryAgain.SetActiveIfSet(true);
-        HoldOpponents();
-        RaiseGameEvent();
-        lifeBarPlayer.SetActiveIfSet(false);
-        lifeBarEnemy.SetActiveIfSet(false);
-        if (TwoOpponents)
-        {
-            lifeBarEnemy2.SetActiveIfSet(false);
-        }
-    }
-
-    private void HoldOpponents()
-    {
-        goEnemy?.GoEnemy(false);
-        if (TwoOpponents)
-        {
-            goEnemy2?.GoEnemy(false);
-        }
-
-        if (myLevel == 16)
-        {
-            goEnemy3?.GoEnemy(false);
-            goEnemy4?.GoEnemy(false);
-            goEnemy?.StopEnemy();
-            goEnemy2?.StopEnemy();
-            goEnemy3?.StopEnemy();
-            goEnemy4?.StopEnemy();
-        }
-    }
-
-    private void StepStartSequence()
-    {
-        if (storyCounter <= 0)
-        {
-            return;
-        }
-
-        storyCounter--;
-        if (storyCounter != 0)
-        {
-            return;
-        }
-
-        menuButtonObj.SetActiveIfSet(true);
-        ShowLifeBarsFull();
-        RaiseGameEvent();
-        if (myLevel == 1 && Store?.tutorial == false)
-        {
-            tutorialStep = 1;
-            dragToWalk.SetActiveIfSet(true);
-        }
-    }
-
-    private void ShowLifeBarsFull()
-    {
-        foreach (GameObject? bar in LifeBarsInPlay())
-        {
-            if (bar is not null)
-            {
-                bar.SetActive(true);
-                bar.GetComponent<river.LifeBar>()?.GetScaleValue(100);
-            }
-        }
-    }
-
-    private IEnumerable<GameObject?> LifeBarsInPlay()
-    {
-        yield return lifeBarPlayer;
-        yield return lifeBarEnemy;
-        if (TwoOpponents)
-        {
-            yield return lifeBarEnemy2;
-        }
-    }
-
-    private void SeatPlayer()
-    {
-        myEnemy.SetActiveIfSet(true);
-        if (TwoOpponents)
-        {
-            myEnemy2.SetActiveIfSet(true);
-        }
-
-        if (myLevel == 16)
-        {
-            myEnemy3.SetActiveIfSet(true);
-            myEnemy4.SetActiveIfSet(true);
-        }
-
-        myPlayer.SetActiveIfSet(true);
-        foreach (GameObject? bar in LifeBarsInPlay())
-        {
-            bar.SetActiveIfSet(false);
-        }
-
-        cameraTask?.CameraMove("SitOnChair");
-        playerScript?.SitOnChair();
-        RaiseGameEvent();
-        if (NewCharPopup is not { ActiveInHierarchy: true })
-        {
-            BlackBG.SetActiveIfSet(true);
-        }
-
-        gameStatus = StatusSeated;
-        goEnemy?.CleanUp();
-        MenuButtonOff();
-        if (TwoOpponents)
-        {
-            goEnemy2?.CleanUp();
-        }
-
-        if (myLevel == 1 && Store?.tutorial == false && tutorialStep == -1)
-        {
-            BeginTutorial();
-        }
-        else
-        {
-            PlayStoryButton("storyButtonStop");
-        }
-    }
-
-    private void SetCameras(bool main, bool shop, bool sale)
-    {
-        if (mainCam is not null)
-        {
-            mainCam.Enabled = main;
-        }
-
-        if (shopCam is not null)
-        {
-            shopCam.Enabled = shop;
-        }
-
-        if (saleCam is not null)
-        {
-            saleCam.Enabled = sale;
-        }
-    }
+    internal void PlayStoryButton(string clip) => storyButtonObj?.GetComponent<ClipPlayer>()?.Play(clip);
 }

@@ -285,7 +285,7 @@ public sealed partial class Enemy
     /// <summary>One step of the patrol; the phase changes take effect for the phases tested later in the same step.</summary>
     private void StepPatrol()
     {
-        (float low, float high) = PatrolEnds(cloneEnemy, TwoOpponentLevel);
+        (float low, float high) = content.levels.LevelTable.PatrolEnds(cloneEnemy, cloneDouble, TwoOpponentLevel);
         float x = Transform.Position.X;
         if (enemyPhase == "goRight")
         {

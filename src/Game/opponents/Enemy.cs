@@ -99,19 +99,6 @@ public sealed partial class Enemy : Component
             _ => null,
         };
 
-    /// <summary>Where an opponent stands when it starts.</summary>
-    public static Vector3 StartPosition(bool cloneEnemy, bool cloneDouble, bool twoOpponentLevel) => (cloneEnemy, cloneDouble) switch
-    {
-        (false, false) => twoOpponentLevel ? new Vector3(0.7f, 1f, -6.7f) : new Vector3(0f, 1f, -6.7f),
-        (true, false) => new Vector3(-2.2f, 1f, -6.7f),
-        (false, true) => new Vector3(6f, 1f, -6.7f),
-        (true, true) => new Vector3(-6.5f, 1f, -6.7f),
-    };
-
-    /// <summary>The patrol's turning points on the x axis.</summary>
-    public static (float Low, float High) PatrolEnds(bool cloneEnemy, bool twoOpponentLevel) =>
-        cloneEnemy ? (-7f, -1.2f) : twoOpponentLevel ? (0f, 6.8f) : (-3f, 3f);
-
     public override void OnActivate()
     {
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
@@ -194,7 +181,7 @@ public sealed partial class Enemy : Component
             }
 
             Transform.SetParent(null);
-            Transform.Position = StartPosition(cloneEnemy, cloneDouble, TwoOpponentLevel);
+            Transform.Position = content.levels.LevelTable.StartPosition(cloneEnemy, cloneDouble, TwoOpponentLevel);
         }
 
         ResetCook(potToo: true);

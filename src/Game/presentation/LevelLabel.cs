@@ -7,6 +7,9 @@ namespace RiverbankDuel.Game.presentation;
 /// <summary>Shows the director's current level on its label.</summary>
 public sealed class LevelLabel : Component
 {
+    /// <summary>The band at the top of the canvas the label sits in; labels over the world keep below it.</summary>
+    public const float TopBand = 124f;
+
     public Text? label;
     private int shown = -1;
 

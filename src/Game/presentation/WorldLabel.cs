@@ -18,6 +18,9 @@ public sealed class WorldLabel : Component
     public float fontSize = 64f;
     public Engine.Mathx.Rgba color = new(1f, 0.92f, 0.3f);
 
+    /// <summary>Canvas units at the top the label keeps out of (0: none).</summary>
+    public float topClearance;
+
     private RectTransform? rect;
 
     public override void OnActivate()
@@ -77,6 +80,11 @@ public sealed class WorldLabel : Component
         (Vector2 screen, bool inFront) = camera.WorldToScreenPoint(Transform.Position);
         rect.GameObject.SetActive(inFront);
         Vector2 canvas = CanvasMapping.For(Scene.Input.ScreenSize).ScreenToCanvas(screen);
+        if (topClearance > 0f)
+        {
+            canvas.Y = MathF.Max(canvas.Y, topClearance + (rect.sizeDelta.Y / 2f));
+        }
+
         rect.anchoredPosition = new Vector2(canvas.X - (CanvasMapping.Width / 2f), (CanvasMapping.Height / 2f) - canvas.Y);
     }
 }

@@ -6,7 +6,7 @@ using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.river;
 
-/// <summary>The floating "-n" over a character that was hit: it rises for 120 fixed steps, then goes.</summary>
+/// <summary>The floating "-n" over a character that was hit: it rises for 120 fixed steps, below the level label, then goes.</summary>
 public sealed class DamageText : Component
 {
     public Text? setText;
@@ -14,7 +14,15 @@ public sealed class DamageText : Component
 
     public string shown = "";
 
-    public override void OnActivate() => setText = GameObject.GetComponent<WorldLabel>()?.label;
+    public override void OnActivate()
+    {
+        WorldLabel? world = GameObject.GetComponent<WorldLabel>();
+        setText = world?.label;
+        if (world is not null)
+        {
+            world.topClearance = LevelLabel.TopBand;
+        }
+    }
 
     /// <summary>Shows "-" and the value.</summary>
     public void SetDamageText(int value)

@@ -17,7 +17,7 @@ public sealed class DestroyOnTriggerEnter : Component
         }
 
         Scene.Destroy(other);
-        if (UIManager.instance?.tutorialStep == 6)
+        if (tag == FishBehavior.TagFromPlayer && UIManager.instance?.tutorialStep == 6)
         {
             UIManager.instance.TryAgainTutorStepFive();
         }

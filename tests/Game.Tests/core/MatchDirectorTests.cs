@@ -201,6 +201,51 @@ public class MatchDirectorTests
         Assert.True(world.Active("Player"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingDuringTheResultCountdownLeavesNoResultOverTheMenu(bool victory)
+    {
+        var world = new TestWorld(OnLevel(4, passed: 4));
+        world.StartMatch();
+        if (victory)
+        {
+            world.Director.LevelFinishVictory();
+        }
+        else
+        {
+            world.Director.LevelFinishDefeat();
+        }
+
+        world.Turns(50);
+        world.Click("menuButton");
+        world.Click("confirmMenuButton");
+        world.Turns(UIManager.ResultCountdownSteps);
+        Assert.False(world.Active("popUpRewards"));
+        Assert.False(world.Active("TryAgain"));
+        Assert.True(world.Active("MainMenu"));
+
+        world.StartMatch();
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        Assert.True(world.Active("LifeBarPlayer"));
+        Assert.True(world.Active("menuButton"));
+        Assert.True(world.Player.playerStatus);
+    }
+
+    [Fact]
+    public void QuittingAfterBeatingOneOfTwoOpponentsStartsTheNextMatchWithBoth()
+    {
+        var world = new TestWorld(OnLevel(9, passed: 9));
+        world.StartMatch();
+        world.Director.LevelFinishVictory();
+        world.Director.ConfirmMenuClick();
+        world.Turn();
+        world.StartMatch();
+        world.Director.LevelFinishVictory();
+        Assert.Equal(0, world.Director.levelFinishCounter);
+        Assert.Equal(1, world.Director.fifthEnemyCounter);
+    }
+
     [Fact]
     public void ScenerySwitchesWithTheLevelGroup()
     {

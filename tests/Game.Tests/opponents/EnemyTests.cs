@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.river;
@@ -47,7 +48,7 @@ public class EnemyTests
         Assert.InRange(min, low - 0.8f, low);
         Assert.InRange(max, high, high + 0.8f);
         Assert.Equal(6, phases.Count);
-        Assert.Equal((low, high), Enemy.PatrolEnds(enemy.cloneEnemy, UIManager.IsTwoOpponentLevel(level)));
+        Assert.Equal((low, high), LevelTable.PatrolEnds(enemy.cloneEnemy, enemy.cloneDouble, UIManager.IsTwoOpponentLevel(level)));
     }
 
     [Fact]

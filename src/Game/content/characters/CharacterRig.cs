@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.content.effects;
+using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
@@ -79,7 +80,7 @@ public sealed class CharacterRig
 
     private static GameObject Opponent(Scene scene, string name, bool cloneEnemy, bool cloneDouble, int[] looks)
     {
-        GameObject root = scene.CreateObject(name, Enemy.StartPosition(cloneEnemy, cloneDouble, twoOpponentLevel: false));
+        GameObject root = scene.CreateObject(name, LevelTable.StartPosition(cloneEnemy, cloneDouble, twoOpponentLevel: false));
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         CharacterController controller = root.AddComponent<CharacterController>();
         controller.radius = 0.4f;

@@ -18,7 +18,10 @@ public static class CharacterTable
         new(Lifes: 210, Speed: 5, ThrowPower: 2.2f),
     ];
 
-    /// <summary>The looks of the first, third opponents (by model index 1 to 4) and of the second, fourth (1 and 2).</summary>
+    /// <summary>
+    /// The looks of the first, third opponents (by model index 1 to 4) and of the second, fourth (1 and 2);
+    /// the level table says which model index each level shows.
+    /// </summary>
     public static readonly int[] FirstOpponentLooks = [1, 2, 5, 3];
     public static readonly int[] SecondOpponentLooks = [6, 7];
 }

@@ -15,9 +15,12 @@ namespace RiverbankDuel.Game.content.layouts;
 /// <summary>The match screen: level label, pause button, life bars, wallet, the fading backdrop.</summary>
 public static class HudLayout
 {
+    /// <summary>The opponents' bars stand low enough that their portraits clear the pause button and the wallet.</summary>
+    private const float SideBarDrop = 130f;
+
     public static void Build(GameObject canvas, UIManager director)
     {
-        Image level = Panel(canvas, "lvlText", Top, new Vector2(0f, -62f), new Vector2(340f, 92f), Rgba.Hex("#1E3A5FCC"), 46f);
+        Image level = Panel(canvas, "lvlText", Top, new Vector2(0f, -LevelLabel.TopBand / 2f), new Vector2(340f, 92f), Rgba.Hex("#1E3A5FCC"), 46f);
         level.outline = Rgba.White.WithAlpha(0.7f);
         level.outlineWidth = 4f;
         level.raycastTarget = false;
@@ -30,15 +33,15 @@ public static class HudLayout
         director.menuButtonObj = menu.GameObject;
 
         director.lifeBarPlayer = LifeBarObject(canvas, ObjectNames.LifeBarPlayer, horizontal: true, Bottom, new Vector2(0f, 64f), Palette.LifeGreen);
-        director.lifeBarEnemy = LifeBarObject(canvas, "LifeBarEnemy", horizontal: false, Right, new Vector2(-64f, -40f), Palette.LifeRed);
-        director.lifeBarEnemy2 = LifeBarObject(canvas, "LifeBarEnemy2", horizontal: false, Left, new Vector2(64f, -40f), Palette.LifeRed);
+        director.lifeBarEnemy = LifeBarObject(canvas, "LifeBarEnemy", horizontal: false, Right, new Vector2(-64f, -SideBarDrop), Palette.LifeRed);
+        director.lifeBarEnemy2 = LifeBarObject(canvas, "LifeBarEnemy2", horizontal: false, Left, new Vector2(64f, -SideBarDrop), Palette.LifeRed);
 
         Image wallet = Panel(canvas, "xpPanel", TopRight, new Vector2(-250f, -62f), new Vector2(440f, 92f), Rgba.Hex("#1E3A5FCC"), 46f);
         wallet.raycastTarget = false;
         Image coin = Panel(wallet.GameObject, "CoinIcon", Left, new Vector2(56f, 0f), new Vector2(64f, 64f), Rgba.White, 0f);
         coin.sprite = "coin";
         coin.raycastTarget = false;
-        Text coins = Label(wallet.GameObject, "Coins", "0", Left, new Vector2(150f, 0f), new Vector2(130f, 70f), 44f, Palette.Cream, TextAlign.Left);
+        Text coins = Label(wallet.GameObject, "Coins", "0", Left, new Vector2(160f, 0f), new Vector2(130f, 70f), 44f, Palette.Cream, TextAlign.Left);
         Image gem = Panel(wallet.GameObject, "GemIcon", Left, new Vector2(276f, 0f), new Vector2(60f, 60f), Rgba.White, 0f);
         gem.sprite = "gem";
         gem.raycastTarget = false;

@@ -28,7 +28,7 @@ public static class MenuLayout
         sign.gradientBottom = Rgba.Hex("#6A3F1CF2");
         sign.outline = Rgba.Hex("#F7D08A");
         sign.outlineWidth = 8f;
-        Text title = Label(sign.GameObject, "Title", "Riverbank Duel", Center, new Vector2(0f, 18f), new Vector2(940f, 140f), 104f, Rgba.Hex("#FFF3C4"));
+        Text title = Label(sign.GameObject, "Title", "Riverbank Duel", Center, new Vector2(0f, 22f), new Vector2(940f, 120f), 104f, Rgba.Hex("#FFF3C4"));
         title.outline = Rgba.Hex("#3B220Cdd");
         Label(sign.GameObject, "Subtitle", "catch  \u2022  aim  \u2022  throw", Center, new Vector2(0f, -68f), new Vector2(900f, 50f), 38f, Rgba.Hex("#FFE7A8"));
 

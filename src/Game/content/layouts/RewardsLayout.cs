@@ -44,7 +44,7 @@ public static class RewardsLayout
         Icon(lifePill.GameObject, "Heart", "heart", new Vector2(-88f, 0f), 58f);
         rewards.healthLeft = Label(lifePill.GameObject, "healthLeft", "", Center, new Vector2(30f, 0f), new Vector2(180f, 70f), 54f, Palette.Cream);
 
-        Image plate = Panel(panel.GameObject, "underFish", Center, new Vector2(0f, -12f), new Vector2(820f, 186f), Plate, 40f);
+        Image plate = Panel(panel.GameObject, "underFish", Center, new Vector2(0f, -20f), new Vector2(820f, 186f), Plate, 40f);
         plate.outline = Rgba.White.WithAlpha(0.35f);
         plate.outlineWidth = 4f;
         plate.raycastTarget = false;

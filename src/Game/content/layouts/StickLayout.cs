@@ -77,10 +77,10 @@ public static class StickLayout
         Label(back.GameObject, "Power", "POWER", Top, new Vector2(0f, 30f), new Vector2(200f, 50f), 32f, Palette.Cream);
     }
 
-    /// <summary>The bouncing counter label under the level label.</summary>
+    /// <summary>The bouncing counter label under the level label (clear of it while it bounces).</summary>
     public static void BuildCounter(GameObject canvas)
     {
-        Text text = Label(canvas, ObjectNames.CounterText, "", Top, new Vector2(0f, -170f), new Vector2(400f, 140f), 110f, Palette.Gold);
+        Text text = Label(canvas, ObjectNames.CounterText, "", Top, new Vector2(0f, -185f), new Vector2(400f, 140f), 110f, Palette.Gold);
         text.outline = Rgba.Hex("#5A2E00C0");
         CounterText counter = text.GameObject.AddComponent<CounterText>();
         counter.counterText = text;

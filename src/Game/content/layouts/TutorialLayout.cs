@@ -5,6 +5,7 @@ using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.player;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;
@@ -12,6 +13,12 @@ namespace RiverbankDuel.Game.content.layouts;
 /// <summary>The first level's hint panels, all hidden until their step.</summary>
 public static class TutorialLayout
 {
+    /// <summary>Above the aiming stick and its gauge, below the counter label.</summary>
+    private static readonly Vector2 TouchAndDragAt = new(400f, 220f);
+
+    /// <summary>The aiming lesson's middle, a little below the canvas centre, clear of the stick labels.</summary>
+    private static readonly Vector2 LessonCentre = new(0f, -10f);
+
     public static void Build(GameObject canvas, UIManager director)
     {
         GameObject story = Fill(canvas, "tutorStoryBG", Rgba.Hex("#10284A59"));
@@ -27,14 +34,14 @@ public static class TutorialLayout
         director.tutorStoryBG = story;
 
         director.tapToStart = Hint(canvas, "tapToStart", "Tap PLAY to start!", new Vector2(640f, -350f), 560f);
-        director.dragToWalk = Hint(canvas, "dragToWalk", "Drag on the left side to walk", new Vector2(-420f, -120f));
+        director.dragToWalk = Hint(canvas, "dragToWalk", "Drag on the left side to walk", new Vector2(-420f, 40f));
         director.pathTutor = TutorialWorld.BuildPath(canvas.Scene);
-        director.goHere = Hint(canvas, "goHere", "Here!", new Vector2(0f, 120f));
-        director.tapToCatch = Hint(canvas, "tapToCatch", "Tap the fish to catch it!", new Vector2(0f, 240f));
-        director.touchAndDrag = Hint(canvas, "touchAndDrag", "Touch and drag on the right to aim", new Vector2(420f, -120f));
-        BuildAimingLesson(director.touchAndDrag);
-        director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 240f));
-        director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 120f));
+        director.goHere = Hint(canvas, "goHere", "Here!", new Vector2(0f, 120f), 360f);
+        director.tapToCatch = Hint(canvas, "tapToCatch", "Tap the fish to catch it!", new Vector2(0f, 200f));
+        director.touchAndDrag = Hint(canvas, "touchAndDrag", "Touch and drag on the right to aim", TouchAndDragAt, 820f);
+        BuildAimingLesson(director.touchAndDrag, canvas);
+        director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 200f));
+        director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 60f), 560f);
         director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 40f));
         Button gotIt = UiFactory.Button(director.haveFun, "haveFunButton", "GOT IT", Bottom, new Vector2(0f, -70f), new Vector2(260f, 90f), Palette.Green, 40f);
         gotIt.onClick.AddListener(director.OnTutorContinueClick);
@@ -43,26 +50,24 @@ public static class TutorialLayout
         director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", new Vector2(0f, 60f));
     }
 
-    /// <summary>The paged aiming lesson that comes with the aiming hint.</summary>
-    private static void BuildAimingLesson(GameObject hint)
+    /// <summary>
+    /// The paged aiming lesson that comes with the aiming hint, in the middle of the screen: a page
+    /// above, its NEXT button below where the last page then shows.
+    /// </summary>
+    private static void BuildAimingLesson(GameObject hint, GameObject canvas)
     {
-        GameObject lesson = Element(hint, "TutorPanelAiming", Center, new Vector2(-420f, 330f), new Vector2(900f, 260f));
-        Image first = Panel(lesson, "first", Center, new Vector2(0f, 70f), new Vector2(860f, 100f), Rgba.Hex("#2B5C8FEE"), 40f);
-        first.raycastTarget = false;
-        Label(first.GameObject, "Text", "Drag the right stick: your fisher turns to aim", Center, Vector2.Zero, new Vector2(820f, 80f), 38f, Palette.Cream);
-        Image second = Panel(lesson, "second", Center, new Vector2(0f, 70f), new Vector2(860f, 100f), Rgba.Hex("#2B5C8FEE"), 40f);
-        second.raycastTarget = false;
-        Label(second.GameObject, "Text", "The higher the gauge, the harder the hit", Center, Vector2.Zero, new Vector2(820f, 80f), 38f, Palette.Cream);
+        GameObject lesson = Element(hint, "TutorPanelAiming", Center, LessonCentre - TouchAndDragAt, new Vector2(880f, 240f));
+        Image first = Page(lesson, "first", "Drag the right stick to aim", new Vector2(0f, 60f), Rgba.Hex("#2B5C8FEE"), Palette.Cream);
+        Image second = Page(lesson, "second", "A higher gauge hits harder", new Vector2(0f, 60f), Rgba.Hex("#2B5C8FEE"), Palette.Cream);
         second.GameObject.SetActive(false);
-        Image third = Panel(lesson, "third", Center, new Vector2(0f, -50f), new Vector2(860f, 100f), Rgba.Hex("#2F7D4FEE"), 40f);
-        third.raycastTarget = false;
-        Label(third.GameObject, "Text", "Let go to throw!", Center, Vector2.Zero, new Vector2(820f, 80f), 40f, Palette.Gold);
+        Image third = Page(lesson, "third", "Let go to throw!", new Vector2(0f, -60f), Rgba.Hex("#2F7D4FEE"), Palette.Gold);
         third.GameObject.SetActive(false);
-        Button firstB = UiFactory.Button(lesson, "firstB", "NEXT", Right, new Vector2(-40f, 70f), new Vector2(180f, 80f), Palette.Orange, 36f);
+        Button firstB = UiFactory.Button(lesson, "firstB", "NEXT", Center, new Vector2(0f, -60f), new Vector2(220f, 80f), Palette.Orange, 36f);
         firstB.GameObject.SetActive(false);
-        Button secondB = UiFactory.Button(lesson, "secondB", "NEXT", Right, new Vector2(-40f, 70f), new Vector2(180f, 80f), Palette.Orange, 36f);
+        Button secondB = UiFactory.Button(lesson, "secondB", "NEXT", Center, new Vector2(0f, -60f), new Vector2(220f, 80f), Palette.Orange, 36f);
         secondB.GameObject.SetActive(false);
         TutorPanelAiming panel = lesson.AddComponent<TutorPanelAiming>();
+        panel.joyTar = canvas.Transform.Find("panelTouch/AimArea/" + ObjectNames.JoystickTarget)?.GameObject.GetComponent<JoystickTarget>();
         panel.first = first.GameObject;
         panel.second = second.GameObject;
         panel.third = third.GameObject;
@@ -88,6 +93,14 @@ public static class TutorialLayout
         Label(bubble.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(width - 40f, 90f), 46f, Palette.Ink);
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
+    }
+
+    private static Image Page(GameObject lesson, string name, string text, Vector2 position, Rgba color, Rgba ink)
+    {
+        Image page = Panel(lesson, name, Center, position, new Vector2(880f, 100f), color, 40f);
+        page.raycastTarget = false;
+        Label(page.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(840f, 80f), 40f, ink);
+        return page;
     }
 
     private static GameObject Marker(GameObject canvas, string name, Vector2 position)

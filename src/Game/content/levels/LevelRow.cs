@@ -1,0 +1,8 @@
+namespace RiverbankDuel.Game.content.levels;
+
+/// <summary>
+/// One level's rules: how many opponents stand on the far bank, the looks (model index) of the
+/// first and second opponent (none: keep the current look), the scenery group (1 or 2; 0 leaves
+/// the scenery as it is) and the steps of the result countdown after a victory.
+/// </summary>
+public readonly record struct LevelRow(int Level, int Opponents, int? FirstLook, int? SecondLook, int Scenery, int VictoryCountdown);

@@ -1,0 +1,109 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.levels;
+using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.river;
+
+namespace RiverbankDuel.Game.core;
+
+/// <summary>The level changes in place: the next or the same level, a chosen one, the character offers on the way.</summary>
+internal sealed class LevelChange(UIManager director, LevelCast cast)
+{
+    private const int BackToMenuLevel = 2;
+    private const int FirstLocationEnd = 11;
+    private const int ShieldLevel = 20;
+    private const int ShieldLifes = 5;
+
+    public void LevelPlus(bool plus)
+    {
+        XPData? store = director.Store;
+        if (plus)
+        {
+            director.myLevel++;
+            if (store is not null && store.passedLevels < director.myLevel)
+            {
+                store.PassedLevelsPlus();
+            }
+
+            director.qManager?.PassXXLevels();
+        }
+
+        if (director.myLevel == FirstLocationEnd)
+        {
+            director.qManager?.FinishFirstLocation();
+        }
+
+        if (director.qManager is { } quests && quests.d6Completed != quests.d6Required)
+        {
+            quests.d6Completed = 0;
+        }
+
+        director.qManager?.ThrowOnlyFish("stop");
+        director.qManager?.ThrowOnlyProps("stop");
+        if (plus && LevelTable.CharacterUnlockedAt(director.myLevel) is int unlock && store?.ReturnCharacterStatus(unlock) == false)
+        {
+            OpenNewChar(unlock);
+            return;
+        }
+
+        director.lvlText.SetActiveIfSet(true);
+        if (director.myLevel == ShieldLevel && director.shield1 is not null)
+        {
+            director.shield1.SetActive(true);
+            if (director.shield1.GetComponent<ShieldBehavior>() is { } shield)
+            {
+                shield.myLifes = ShieldLifes;
+            }
+        }
+
+        if (director.myLevel == LevelTable.LastLevel + 1)
+        {
+            director.myLevel = 1;
+        }
+
+        director.playerLifes = 100;
+        cast.GetUpAll();
+        director.menuButtonObj.SetActiveIfSet(true);
+        cast.SetLifeBarsActive(true);
+        UIManager.RaiseGameEvent();
+        store?.SwitchCurrentLevel(director.myLevel);
+        DestroyThrown(FishBehavior.TagFromPlayer);
+        DestroyThrown(FishBehavior.TagFromEnemy);
+        director.Scene.Find(ObjectNames.JoystickTarget)?.GetComponent<JoystickTarget>()?.ResetEvents();
+        if (director.myLevel == BackToMenuLevel && !director.ifNetwork)
+        {
+            director.ConfirmMenuClick();
+        }
+    }
+
+    public void OpenNewChar(int index)
+    {
+        director.Store?.SetTrueCharacterStatus(index);
+        director.NewCharPopup.SetActiveIfSet(true);
+        director.NewCharPopup?.GetComponent<NewCharPopUp>()?.StartFallAnim(LevelTable.CharacterName(index));
+    }
+
+    public void SwitchLevel(int lvl)
+    {
+        if (director.Store is { } store && store.passedLevels < lvl)
+        {
+            director.mBox?.MenuOops();
+            return;
+        }
+
+        director.myLevel = lvl;
+        LevelPlus(false);
+        director.levelsList.SetActiveIfSet(false);
+        UIManager.gameStatus = UIManager.StatusStartChair;
+        director.mBox?.MenuOk();
+    }
+
+    private void DestroyThrown(string tag)
+    {
+        foreach (GameObject thrown in director.Scene.FindAllWithTag(tag))
+        {
+            director.Scene.Destroy(thrown);
+        }
+    }
+}

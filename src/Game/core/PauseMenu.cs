@@ -1,0 +1,32 @@
+using RiverbankDuel.Engine.Core;
+
+namespace RiverbankDuel.Game.core;
+
+/// <summary>The pause menu: the only screen that stops the game.</summary>
+internal sealed class PauseMenu(UIManager director)
+{
+    public void MenuClick()
+    {
+        director.mBox?.MenuOk();
+        director.menuButtonObj.SetActiveIfSet(false);
+        director.ExitMenu.SetActiveIfSet(true);
+        director.Scene.Time.TimeScale = 0f;
+    }
+
+    public void CancelMenuClick()
+    {
+        director.mBox?.MenuOk();
+        director.menuButtonObj.SetActiveIfSet(true);
+        director.ExitMenu.SetActiveIfSet(false);
+        director.Scene.Time.TimeScale = 1f;
+    }
+
+    /// <summary>Losing the window's focus pauses a single-player match that is not paused yet.</summary>
+    public void OnFocusLost()
+    {
+        if (!director.ifNetwork && UIManager.gameStatus == UIManager.StatusPrepare && director.ExitMenu is not { ActiveInHierarchy: true })
+        {
+            MenuClick();
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.opponents;
+using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.river;
+using RiverbankDuel.Engine.Storage;
+
+namespace RiverbankDuel.Game.Tests.content.layouts;
+
+public sealed class ScreenLayoutTests
+{
+    public static TheoryData<int, int> WindowSizes => new() { { 1280, 720 }, { 1920, 1080 } };
+
+    private static MemoryKeyValueStore OnLevel(int level) =>
+        TestWorld.Seeded(("CurrentLevel", level), ("PassedLevels", level), ("Tutorial", 1), ("CharacterStatus0", 1));
+
+    private static TestWorld At(int width, int height, MemoryKeyValueStore? store = null)
+    {
+        var world = new TestWorld(store);
+        world.Scene.Input.ScreenSize = new Vector2(width, height);
+        world.Turn();
+        return world;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheMenusAndTheMatchScreensKeepTheirElementsApart(int width, int height)
+    {
+        var errors = new List<string>();
+        void Check(TestWorld world, string screen)
+        {
+            IReadOnlyList<string> clashes = ScreenOverlap.Clashes(world.Scene);
+            errors.AddRange(clashes.Select(c => screen + ": " + c));
+        }
+
+        TestWorld one = At(width, height, OnLevel(3));
+        Check(one, "main menu");
+        one.StartMatch();
+        Check(one, "match HUD");
+        one.Click("menuButton");
+        Check(one, "pause menu");
+        one.Click("cancelMenuButton");
+        one.Director.LevelFinishDefeat();
+        one.Turns(200);
+        Check(one, "try again");
+
+        TestWorld two = At(width, height, OnLevel(9));
+        two.StartMatch();
+        Check(two, "two-opponent HUD");
+        two.Director.LevelFinishVictory();
+        two.Director.LevelFinishVictory();
+        two.Turns(200);
+        Check(two, "victory pop-up");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheTutorialHintsKeepClearOfTheScreenAndOfEachOther(int width, int height)
+    {
+        var errors = new List<string>();
+        TestWorld world = At(width, height);
+        void Check(string screen) => errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => screen + ": " + c));
+
+        world.Turns(130);
+        Check("story");
+        world.StartMatch();
+        Check("walk");
+        world.Director.TutorialFirstDone();
+        world.Turns(55);
+        Check("marked spot");
+        world.Director.TutorialSecondDone();
+        world.Director.TutorialThirdDone();
+        Check("tap the fish");
+        world.Director.TutorialFourthDone();
+        Check("touch and drag");
+        world.Turns(60);
+        Check("aiming lesson, first page");
+        world.Click("firstB");
+        world.Click("secondB");
+        Check("aiming lesson, last page");
+        world.PointerTo(world.ScreenCentreOf("JoystickTarget"));
+        world.Turn();
+        world.PointerUp();
+        world.Director.TutorialFifthDone();
+        world.Director.TryAgainTutorStepFive();
+        world.Turn();
+        Check("aim and the missed hint");
+        world.Director.TutorialSixthDone();
+        world.Turns(151);
+        Check("have fun");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void DamageNumbersRiseOverTheOpponentsButStayBelowTheLevelLabel(int width, int height)
+    {
+        TestWorld world = At(width, height, OnLevel(9));
+        world.StartMatch();
+        RectTransform level = world.Scene.Find("lvlText")!.GetComponent<RectTransform>()!;
+        foreach (string name in new[] { "Enemy", "Enemy2" })
+        {
+            Enemy enemy = world.Scene.Find(name)!.GetComponent<Enemy>()!;
+            GameObject number = world.Scene.Instantiate(enemy.damageTextPrefab!, enemy.Transform.Position + new Vector3(0f, 3f, 0f), Euler.ToQuaternion(15f, 180f, 0f));
+            number.GetComponent<DamageText>()!.SetDamageText(12);
+            world.Turn();
+            GameObject label = number.GetComponent<WorldLabel>()!.label!.GameObject;
+            float start = label.GetComponent<RectTransform>()!.CanvasRect.CenterY;
+            for (int step = 0; step < 115; step++)
+            {
+                Assert.True(label.ActiveInHierarchy);
+                Assert.False(ScreenOverlap.Overlap(level.CanvasRect, label.GetComponent<RectTransform>()!.CanvasRect), $"{name}, step {step}");
+                world.Turn();
+            }
+
+            Assert.True(label.GetComponent<RectTransform>()!.CanvasRect.CenterY <= start, "the number rises");
+        }
+    }
+}

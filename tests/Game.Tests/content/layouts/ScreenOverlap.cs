@@ -1,0 +1,96 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Ui;
+
+namespace RiverbankDuel.Game.Tests.content.layouts;
+
+/// <summary>
+/// The drawn interface elements of a screen and the pairs of them whose canvas rectangles overlap.
+/// An element never clashes with its own children, nor with a backdrop stretched over the whole
+/// canvas; the pointing hands, the aiming hint on its stick and the bonus arrow over its bar sit
+/// on what they point at on purpose.
+/// </summary>
+public static class ScreenOverlap
+{
+    private const float Tolerance = 2f;
+
+    private static readonly HashSet<string> Pointers = ["tutorialHand1", "tutorialHand2", "tutorialTargetImage", "targetJ", "picToHide", "arrowMulitply"];
+
+    public static IReadOnlyList<string> Clashes(Scene scene)
+    {
+        List<(GameObject Element, CanvasRect Rect)> drawn = [.. Drawn(scene)];
+        var clashes = new List<string>();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            for (int j = i + 1; j < drawn.Count; j++)
+            {
+                (GameObject a, CanvasRect ra) = drawn[i];
+                (GameObject b, CanvasRect rb) = drawn[j];
+                if (!Related(a, b) && Overlap(ra, rb))
+                {
+                    clashes.Add($"{Path(a)} {Show(ra)} / {Path(b)} {Show(rb)}");
+                }
+            }
+        }
+
+        return clashes;
+    }
+
+    /// <summary>The drawn elements one element clashes with.</summary>
+    public static IReadOnlyList<string> ClashesWith(Scene scene, GameObject element)
+    {
+        CanvasRect own = element.GetComponent<RectTransform>()!.CanvasRect;
+        return [.. Drawn(scene).Where(d => d.Element != element && !Related(d.Element, element) && Overlap(own, d.Rect)).Select(d => Path(d.Element) + " " + Show(d.Rect))];
+    }
+
+    public static IEnumerable<(GameObject Element, CanvasRect Rect)> Drawn(Scene scene)
+    {
+        foreach (GameObject go in scene.Objects)
+        {
+            if (!go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rect || !Visible(go, rect))
+            {
+                continue;
+            }
+
+            CanvasRect r = rect.CanvasRect;
+            bool backdrop = r.Width >= CanvasMapping.Width - 1f && r.Height >= CanvasMapping.Height - 1f;
+            if (!backdrop && r.Width > 1f && r.Height > 1f && !Pointers.Contains(go.Name))
+            {
+                yield return (go, r);
+            }
+        }
+    }
+
+    public static bool Overlap(CanvasRect a, CanvasRect b) =>
+        MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X) > Tolerance
+        && MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y) > Tolerance;
+
+    private static bool Visible(GameObject go, RectTransform rect)
+    {
+        if (rect.EffectiveAlpha <= 0.01f)
+        {
+            return false;
+        }
+
+        return go.GetComponent<Image>() is { } image ? image.color.A > 0.01f || image.sprite.Length > 0
+            : go.GetComponent<Text>() is { } text && text.text.Trim().Length > 0 && text.color.A > 0.01f;
+    }
+
+    private static bool Related(GameObject a, GameObject b) => IsWithin(a, b) || IsWithin(b, a);
+
+    private static bool IsWithin(GameObject inner, GameObject outer)
+    {
+        for (Transform? t = inner.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string Path(GameObject go) => go.Transform.Parent is { } parent && parent.Parent is not null ? Path(parent.GameObject) + "/" + go.Name : go.Name;
+
+    private static string Show(CanvasRect r) => FormattableString.Invariant($"[{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}]");
+}
