@@ -1,11 +1,11 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Engine.Storage;
 
 namespace RiverbankDuel.Game.Tests.content.layouts;
 
