@@ -200,6 +200,20 @@ public class EnemyTests
         Assert.True(fish.Exists(), "the throw flies on");
     }
 
+    [Fact]
+    public void ACopyOfAnOpponentWorksOnItsOwnState()
+    {
+        TestWorld world = InMatch(3);
+        GameObject template = world.Scene.CreateTemplate("OpponentTemplate");
+        Enemy original = template.AddComponent<Enemy>();
+        original.GoEnemy(false);
+        Enemy copy = world.Scene.Instantiate(template, new Vector3(5f, 1f, -9f), Quaternion.Identity).GetComponent<Enemy>()!;
+        copy.GoEnemy(true);
+        Assert.True(copy.enemyStatus);
+        Assert.False(original.enemyStatus);
+        Assert.Equal(Enemy.StartPosition(false, false, false), copy.Transform.Position);
+    }
+
     private static void HitWith(TestWorld world, Enemy enemy, int damage, bool boot = false, bool bottle = false, bool wheel = false)
     {
         FishBehavior fish = RiverObjects.Thrown(world, enemy.Transform.Position, damage, boot, bottle, wheel);
