@@ -41,7 +41,7 @@ public sealed class RedisLiveStore : ILiveStore
         }
 
         RedisValue[] values = await db.StringGetAsync([.. players.Select(SeenKey)]);
-        return [.. values.Select(v => v.TryParse(out long ms) ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : (DateTimeOffset?)null)];
+        return [.. values.Select(v => !v.IsNull && v.TryParse(out long ms) ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : (DateTimeOffset?)null)];
     }
 
     public async Task SetDuelAsync(Invitation duel, CancellationToken cancel)
