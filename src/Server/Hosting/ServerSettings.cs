@@ -20,6 +20,9 @@ public sealed class ServerSettings
     /// <summary>Redis configuration ("host:port"); empty keeps short-lived state in this process.</summary>
     public string Redis { get; set; } = "";
 
+    /// <summary>Prefix of this deployment's Redis keys.</summary>
+    public string RedisPrefix { get; set; } = "rd:";
+
     /// <summary>Requests a second each identity may make on average, and the burst above it.</summary>
     public int RatePerSecond { get; set; } = 100;
 
