@@ -55,7 +55,7 @@ public static class GameHost
         try
         {
             return options.Headless
-                ? RunHeadless(options, store, log, script)
+                ? RunHeadless(options, settings, store, log, script)
                 : WindowedHost.Run(options, settings, folders, store, log, script);
         }
         catch (ScriptException e)
@@ -77,9 +77,9 @@ public static class GameHost
         return new ScriptRunner(File.ReadAllLines(file), Directory.GetCurrentDirectory(), headless ? null : WindowedHost.TakeScreenshot);
     }
 
-    private static int RunHeadless(CommandLineOptions options, IKeyValueStore store, GameLog log, ScriptRunner? script)
+    private static int RunHeadless(CommandLineOptions options, GameSettings settings, IKeyValueStore store, GameLog log, ScriptRunner? script)
     {
-        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log));
+        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl });
         PerfStats? perf = options.Perf ? new PerfStats() : null;
         var noPointers = new Dictionary<int, System.Numerics.Vector2>();
         AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;

@@ -9,6 +9,7 @@ using RiverbankDuel.Game.content.river;
 using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.content.ui;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
@@ -33,6 +34,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         scene.CreateObject("XPData").AddComponent<XPData>();
+        scene.CreateObject("NETWORK").AddComponent<NetworkData>();
         scene.CreateObject("QUESTManager").AddComponent<QuestManager>();
         BuildMusicBox(scene);
         GameObject directorObject = scene.CreateObject("UIManager");
