@@ -27,6 +27,13 @@ public static class SecretKey
     public static bool IsWellFormed(string key) =>
         key.Length == TextLength && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
-    public static bool Matches(byte[] storedHash, string presented) =>
-        CryptographicOperations.FixedTimeEquals(storedHash, Hash(presented));
+    /// <summary>Hashes the presented key (of the shape <see cref="IsWellFormed"/> checks) and compares in fixed time.</summary>
+    public static bool Matches(byte[] storedHash, string presented)
+    {
+        Span<byte> text = stackalloc byte[TextLength];
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        int length = Encoding.ASCII.GetBytes(presented.AsSpan(0, Math.Min(presented.Length, TextLength)), text);
+        SHA256.HashData(text[..length], hash);
+        return presented.Length == TextLength && CryptographicOperations.FixedTimeEquals(storedHash, hash);
+    }
 }

@@ -4,7 +4,7 @@ namespace RiverbankDuel.Server.Storage;
 public sealed record Invitation(long Inviter, string InviterName, long Invitee, string InviteeName, bool Started)
 {
     /// <summary>The duel's script name: the first player's ID followed by the second's.</summary>
-    public string ScriptName => string.Concat(Inviter.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    public string ScriptName { get; } = string.Concat(Inviter.ToString(System.Globalization.CultureInfo.InvariantCulture),
         Invitee.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public long Other(long player) => player == Inviter ? Invitee : Inviter;
