@@ -81,8 +81,7 @@ public sealed class TwoInstanceTests : IDisposable
         }
         finally
         {
-            balancer.Kill();
-            balancer.WaitForExit();
+            Stop(nginx, balancer);
         }
     }
 
@@ -117,6 +116,22 @@ public sealed class TwoInstanceTests : IDisposable
         }
 
         return Process.Start(info)!;
+    }
+
+    /// <summary>Asks nginx to stop, so that its worker goes with it; kills it only if it does not.</summary>
+    private void Stop(string nginx, Process balancer)
+    {
+        string dir = Path.Combine(folder, "nginx");
+        using Process? stop = Process.Start(new ProcessStartInfo(nginx, ["-p", dir, "-c", Path.Combine(dir, "nginx.conf"), "-s", "stop"])
+        {
+            RedirectStandardError = true,
+        });
+        stop?.WaitForExit(5000);
+        if (!balancer.WaitForExit(5000))
+        {
+            balancer.Kill(entireProcessTree: true);
+            balancer.WaitForExit();
+        }
     }
 
     private static async Task WaitForAsync(HttpClient http)
