@@ -86,18 +86,22 @@ start() {
 
 stop() {
   [ -f "$state" ] || return 0
-  while read -r kind dir; do
+  while read -r kind dir <&3; do
     case "$kind" in
       pg)
-        runuser -u postgres -- "$(pg_bin)/pg_ctl" -D "$dir/data" -m fast -w stop >/dev/null 2>&1 || true
+        runuser -u postgres -- "$(pg_bin)/pg_ctl" -D "$dir/data" -m fast -w stop </dev/null >/dev/null 2>&1 || true
         rm -rf "$dir"
         ;;
       redis)
-        [ -s "$dir/redis.pid" ] && kill "$(cat "$dir/redis.pid")" 2>/dev/null || true
+        if [ -s "$dir/redis.pid" ]; then
+          pid=$(cat "$dir/redis.pid")
+          kill "$pid" 2>/dev/null || true
+          for _ in $(seq 1 50); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
+        fi
         rm -rf "$dir"
         ;;
     esac
-  done <"$state"
+  done 3<"$state"
   rm -f "$state"
 }
 
