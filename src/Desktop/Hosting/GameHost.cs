@@ -114,7 +114,7 @@ public static class GameHost
             try
             {
                 return options.Headless
-                    ? RunHeadless(options, store, log, script)
+                    ? RunHeadless(options, settings.Values, store, log, script)
                     : WindowedHost.Run(options, settings, folders, store, logging, script);
             }
             catch (ScriptException e)
@@ -126,9 +126,9 @@ public static class GameHost
         }
     }
 
-    private static int RunHeadless(CommandLineOptions options, IKeyValueStore store, GameLog log, ScriptRunner? script)
+    private static int RunHeadless(CommandLineOptions options, GameSettings settings, IKeyValueStore store, GameLog log, ScriptRunner? script)
     {
-        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log));
+        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl });
         PerfStats? perf = options.Perf ? new PerfStats() : null;
         var noPointers = new Dictionary<int, System.Numerics.Vector2>();
         AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
