@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        scene.IsDrawn = true;
         Camera? camera = Camera.Current(scene);
         Color skyTop = Paint.ToColor((camera ?? SkyDefaults).skyTop);
         Color skyBottom = Paint.ToColor((camera ?? SkyDefaults).skyBottom);

@@ -33,6 +33,7 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
+        CollisionLayers.Apply(scene);
         scene.CreateObject(ObjectNames.XPData).AddComponent<XPData>();
         scene.CreateObject(ObjectNames.QuestManager).AddComponent<QuestManager>();
         BuildMusicBox(scene);
