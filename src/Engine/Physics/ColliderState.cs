@@ -60,5 +60,8 @@ internal sealed class ColliderState
     /// <summary>Whether the partner (of higher creation order) touched this collider in the previous step.</summary>
     public bool TouchedBefore(Collider partner) => (touchingBefore ?? None).Contains(partner);
 
+    /// <summary>Whether the partner (of higher creation order) was found touching this collider in the current step.</summary>
+    public bool TouchesNow(Collider partner) => (touchingNow ?? None).Contains(partner);
+
     public void AddTouching(Collider partner) => (touchingNow ??= []).Add(partner);
 }

@@ -10,9 +10,10 @@ namespace RiverbankDuel.Engine.Physics;
 /// <remarks>
 /// Colliders and bodies register when their component joins the live scene, in creation order.
 /// Each step looks every running collider up once (root body, moving or not, bounds), keeps the
-/// broad phase up to date, and asks it for the neighbours of the moving ones only. A pair is
-/// tested once: a pair of two moving colliders by the one created first. Layers that do not meet
-/// never test each other.
+/// broad phase up to date, and asks it for the neighbours of the moving ones only; the pairs it
+/// touched are kept on the collider created first, so no pair is hashed. A pair of two moving
+/// colliders found touching by the first is not tested again by the second. Layers that do not
+/// meet never test each other.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -227,8 +228,16 @@ public sealed class PhysicsWorld
             grid.Near(a, meets[sa.Layer], nearby);
             foreach (Collider b in nearby)
             {
-                ColliderState sb = b.State;
-                if (a == b || !(a.isTrigger || b.isTrigger) || (sb.Moving && b.Sequence < a.Sequence) || SameBody(a, b) || !Collider.BoxesMeet(a, b))
+                if (a == b || !(a.isTrigger || b.isTrigger) || SameBody(a, b) || !Collider.BoxesMeet(a, b))
+                {
+                    continue;
+                }
+
+                (Collider first, Collider second) = a.Sequence < b.Sequence ? (a, b) : (b, a);
+
+                // A moving neighbour that asked before has tested the pair from its side; the shape
+                // test is not symmetric, so a pair it did not find touching is tested again from this one.
+                if (b.State.Moving && b.Sequence < a.Sequence && first.State.TouchesNow(second))
                 {
                     continue;
                 }
@@ -239,7 +248,6 @@ public sealed class PhysicsWorld
                     continue;
                 }
 
-                (Collider first, Collider second) = a.Sequence < b.Sequence ? (a, b) : (b, a);
                 first.State.AddTouching(second);
                 if (!first.State.TouchedBefore(second))
                 {
