@@ -51,7 +51,7 @@ public sealed class SceneRenderer : IDisposable
         ui.Draw(scene, width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        LastFrame = new RenderStats(meshDraws, world.StaticBatches, world.StaticRebuilds, ui.LastElements, ui.LoadedFonts);
+        LastFrame = new RenderStats(meshDraws, world.StaticBatches, world.StaticRebuilds, ui.LastElements, ui.LoadedFonts, camera is null ? 0 : world.LastVertices);
     }
 
     public void Dispose()
