@@ -41,6 +41,15 @@ public sealed class MeshArraysTests
         Assert.Equal(4, arrays.VertexCount);
         Assert.Equal([0, 2, 1, 1, 2, 3], arrays.Indices!.Select(i => (int)i));
         Assert.Equal([255, 255, 255, 255], arrays.Colors[..4].Select(b => (int)b));
+
+        grid.vertices[3] = new Vector3(1f, 2f, 1f);
+        Assert.True(MeshArrays.TryRefill(grid, arrays));
+        Assert.Equal(2f, arrays.Positions[(3 * 3) + 1]);
+        Assert.Equal(MeshArrays.From(grid)!.Radius, arrays.Radius, 5);
+
+        grid.triangles = [0, 2, 1];
+        Assert.False(MeshArrays.TryRefill(grid, arrays));
+        Assert.Equal(6, arrays.Indices!.Length);
     }
 
     [Theory]

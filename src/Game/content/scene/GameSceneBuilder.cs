@@ -34,6 +34,7 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
+        CollisionLayers.Apply(scene);
         scene.CreateObject(ObjectNames.XPData).AddComponent<XPData>();
         scene.CreateObject(ObjectNames.Network).AddComponent<NetworkData>();
         scene.CreateObject(ObjectNames.QuestManager).AddComponent<QuestManager>();
