@@ -80,6 +80,11 @@ public static class GameHost
             overrides[nameof(GameSettings.ServerBaseUrl)] = options.Server;
         }
 
+        if (options.Quality is not null)
+        {
+            overrides[nameof(GameSettings.Quality)] = options.Quality;
+        }
+
         LoadedSettings settings = SettingsLoader.Load(folders.Data, log, overrides);
         log.Conceal(settings.Values.AttributionDevKey);
         SqliteKeyValueStore store;
