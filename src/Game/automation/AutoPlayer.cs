@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
@@ -23,12 +24,42 @@ public sealed class AutoPlayer
 
     private readonly Queue<Action> pending = new();
     private bool aiming;
+    private bool rewardsShown;
+    private bool tryAgainShown;
 
-    public ScriptInput Input { get; } = new();
+    public AutoPlayer()
+        : this(new ScriptInput())
+    {
+    }
+
+    /// <param name="input">The input the bot holds; a script lends its own while the bot plays.</param>
+    public AutoPlayer(ScriptInput input) => Input = input;
+
+    public ScriptInput Input { get; }
+
+    /// <summary>Loop turns played so far.</summary>
+    public long Turns { get; private set; }
+
+    /// <summary>The levels won and lost so far, as their result panels came up.</summary>
+    public LevelTally Tally { get; } = new();
+
+    /// <summary>One line: turns, levels passed and lost, the current level, coins and fish.</summary>
+    public string Summary(Scene scene)
+    {
+        XPData? progress = scene.FindIncludingInactive(ObjectNames.XPData)?.GetComponent<XPData>();
+        UIManager? director = scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        string level = director?.myLevel.ToString(CultureInfo.InvariantCulture) ?? "-";
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"autoplay: {Turns} steps, levels passed {Tally.Wins}, lost {Tally.Losses}, level {level}, coins {progress?.myCoins ?? 0}, " +
+            $"fish {progress?.myFBcoins ?? 0} blue {progress?.myFPcoins ?? 0} purple {progress?.myFYcoins ?? 0} yellow");
+    }
 
     /// <summary>Chooses the input of the next loop turn.</summary>
     public void BeforeTurn(Scene scene)
     {
+        Turns++;
+        CountResults();
         if (pending.Count > 0)
         {
             pending.Dequeue()();
@@ -59,6 +90,30 @@ public sealed class AutoPlayer
         }
 
         Play(scene, director, player);
+    }
+
+    /// <summary>A result panel coming up is a level won (rewards) or lost (try again).</summary>
+    private void CountResults()
+    {
+        if (UIManager.instance is not { } director)
+        {
+            return;
+        }
+
+        bool rewards = director.popUpRewards is { ActiveInHierarchy: true };
+        bool tryAgain = director.TryAgain is { ActiveInHierarchy: true };
+        if (rewards && !rewardsShown)
+        {
+            Tally.Win(director.myLevel);
+        }
+
+        if (tryAgain && !tryAgainShown)
+        {
+            Tally.Loss(director.myLevel);
+        }
+
+        rewardsShown = rewards;
+        tryAgainShown = tryAgain;
     }
 
     private void Play(Scene scene, UIManager director, Player player)
