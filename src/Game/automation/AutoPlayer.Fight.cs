@@ -74,13 +74,14 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// The cook out of its pot is the first target (each hit sends it diving), else the weakest opponent
-    /// on the bank; while the shield stands nothing gets through, so throws go quickly and weakly.
+    /// on the bank, the cook last: emptied, it jumps into its pot, and is better left there until the
+    /// others are beaten. While the shield stands nothing gets through, so throws go quickly and weakly.
     /// </summary>
     private ThrowTarget ChooseTarget(Scene scene, UIManager director, Player player)
     {
         Vector3 from = player.Transform.Position;
         Enemy? cook = CookInPot(scene, out bool open);
-        Enemy? weakest = OnTheBank(scene).MinBy(e => e.myLifes);
+        Enemy? weakest = OnTheBank(scene).MinBy(e => (e.Cookermunder, e.myLifes));
         bool shield = director.shield1 is { ActiveSelf: true };
         if (cook is not null && (open || weakest is null))
         {
