@@ -122,6 +122,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("click nothingHere", "line 2: click nothingHere: no active interface element named 'nothingHere'")]
     [InlineData("wait soon", "line 2: wait soon: 'soon' is not a whole number")]
     [InlineData("key down F5", "line 2: key down F5: unknown key 'F5'")]
+    [InlineData("dump /proc/scene.json", "line 2: dump /proc/scene.json: cannot write '/proc/scene.json'")]
     public void ALineThatCannotRunStopsTheRunNamingIt(string line, string message)
     {
         string script = Script("wait 1", line, "wait 1");
