@@ -157,6 +157,12 @@ public static class GameHost
             Console.WriteLine(perf.Report());
         }
 
+        if (bot is not null)
+        {
+            Console.WriteLine(bot.Summary(world.Scene));
+            log.Info($"autoplay by level: {bot.Tally}");
+        }
+
         log.Info("finished");
         return ExitCodes.Success;
     }
