@@ -20,7 +20,7 @@ public sealed class Scene
     private readonly List<Component> fixedSteppers = [];
     private readonly List<Component> framers = [];
     private readonly List<Component> pendingActivations = [];
-    private readonly List<DelayedCall> delayedCalls = [];
+    private readonly DelayedCallQueue delayedCalls = new();
     private List<GameObject> destroyQueue = [];
     private List<GameObject> destroyBatch = [];
     private readonly List<(GameObject Target, long DueStep)> timedDestroys = [];
@@ -316,35 +316,11 @@ public sealed class Scene
     internal static long StepsFor(float seconds) => Math.Max(1L, (long)MathF.Round(seconds / GameTime.FixedDeltaTime));
 
     internal void Schedule(Component owner, string name, float seconds, System.Reflection.MethodInfo operation) =>
-        delayedCalls.Add(new DelayedCall(owner, name, Time.StepCount + StepsFor(seconds), operation));
+        delayedCalls.Schedule(owner, name, Time.StepCount + StepsFor(seconds), operation);
 
-    internal void CancelCalls(Component owner, string? name)
-    {
-        int kept = 0;
-        for (int i = 0; i < delayedCalls.Count; i++)
-        {
-            DelayedCall call = delayedCalls[i];
-            if (!(call.Owner == owner && (name is null || call.Name == name)))
-            {
-                delayedCalls[kept++] = call;
-            }
-        }
+    internal void CancelCalls(Component owner, string? name) => delayedCalls.Cancel(owner, name);
 
-        delayedCalls.RemoveRange(kept, delayedCalls.Count - kept);
-    }
-
-    internal bool HasPendingCall(Component owner, string name)
-    {
-        foreach (DelayedCall call in delayedCalls)
-        {
-            if (call.Owner == owner && call.Name == name)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    internal bool HasPendingCall(Component owner, string name) => delayedCalls.IsPending(owner, name);
 
     internal void OnComponentAdded(Component component)
     {
@@ -453,25 +429,7 @@ public sealed class Scene
 
     private void RunDueCalls()
     {
-        for (int i = 0; i < delayedCalls.Count;)
-        {
-            DelayedCall call = delayedCalls[i];
-            if (call.DueStep > Time.StepCount)
-            {
-                i++;
-                continue;
-            }
-
-            delayedCalls.RemoveAt(i);
-            if (call.Owner.GameObject.IsDestroyed)
-            {
-                continue;
-            }
-
-            call.Run();
-            i = 0;
-        }
-
+        delayedCalls.RunDue(Time.StepCount);
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
             if (timedDestroys[i].DueStep <= Time.StepCount)
@@ -530,7 +488,7 @@ public sealed class Scene
         fixedSteppers.RemoveAll(static c => c.GameObject.IsDestroyed);
         framers.RemoveAll(static c => c.GameObject.IsDestroyed);
         pendingActivations.RemoveAll(static c => c.GameObject.IsDestroyed);
-        delayedCalls.RemoveAll(static c => c.Owner.GameObject.IsDestroyed);
+        delayedCalls.ForgetDestroyed();
     }
 
     private void DestroyTree(GameObject go)
