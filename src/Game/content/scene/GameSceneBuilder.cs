@@ -50,6 +50,13 @@ public static class GameSceneBuilder
         CharacterRig rig = CharacterRig.Build(scene, director);
         BuildCamera(scene, director, rig.Player);
         BuildInterface(scene, director);
+        if (director.playerScript is not null)
+        {
+            // Both start hidden, so the player could not find them by name when it wakes.
+            director.playerScript.LBar = director.lifeBarPlayer?.GetComponent<LifeBar>();
+            director.playerScript.barrier = scene.FindIncludingInactive(ObjectNames.BarrierPlayer);
+        }
+
         if (director.goEnemy is not null)
         {
             director.goEnemy.LBar = director.lifeBarEnemy?.GetComponent<LifeBar>();
