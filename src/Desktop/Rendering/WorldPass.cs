@@ -16,6 +16,7 @@ internal sealed class WorldPass : IDisposable
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher batcher = new();
+    private readonly PointLights pointLights = new();
     private readonly List<MeshRenderer> statics = [];
     private readonly List<(EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model)> opaque = [];
     private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model)> blended = [];
@@ -36,6 +37,8 @@ internal sealed class WorldPass : IDisposable
         BeginCamera(camera);
         Rlgl.DisableBackfaceCulling();
         shader.SetFrame(Lighting(scene, camera));
+        pointLights.Gather(scene);
+        shader.SetPointLights(pointLights);
         LastDraws = 0;
         foreach ((EngineMaterial material, GpuMesh gpu, Matrix4x4 model) in opaque)
         {
@@ -90,7 +93,7 @@ internal sealed class WorldPass : IDisposable
 
     private static FrameLighting Lighting(Scene scene, Camera camera)
     {
-        Light? sun = scene.FindComponents<Light>().Find(l => l.Enabled);
+        Light? sun = scene.FindComponents<Light>().Find(l => l.Enabled && l.range <= 0f);
         Vector3 direction = sun?.Transform.Forward ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         Rgba sunColor = sun?.color ?? new Rgba(1f, 0.96f, 0.88f);
         float intensity = sun?.intensity ?? 1f;

@@ -49,6 +49,7 @@ public static class GameSceneBuilder
         CharacterRig rig = CharacterRig.Build(scene, director);
         BuildCamera(scene, director, rig.Player);
         BuildInterface(scene, director);
+        SceneExtras.Build(scene, director);
         if (director.goEnemy is not null)
         {
             director.goEnemy.LBar = director.lifeBarEnemy?.GetComponent<LifeBar>();
