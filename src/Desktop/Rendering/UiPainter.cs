@@ -21,12 +21,14 @@ internal sealed class UiPainter : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly TextPainter texts;
     private readonly SpriteIcons icons;
+    private readonly CloudStrip clouds;
     private CanvasMapping mapping;
 
     public UiPainter(string fontPath)
     {
         texts = new TextPainter(fontPath);
         icons = new SpriteIcons(shapes);
+        clouds = new CloudStrip(shapes);
     }
 
     public int LastElements { get; private set; }
@@ -149,6 +151,12 @@ internal sealed class UiPainter : IDisposable
     {
         Rgba color = pressed ? image.color.Scaled(PressedShade) : image.color;
         float fillAlpha = color.A * alpha;
+        if (image.sprite == CloudStrip.Sprite)
+        {
+            clouds.Draw(box, image.uvOffsetX, color with { A = 1f }, fillAlpha);
+            return;
+        }
+
         if (image.sprite.Length > 0 && SpriteIcons.Knows(image.sprite))
         {
             icons.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);

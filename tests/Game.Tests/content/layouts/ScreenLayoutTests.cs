@@ -47,6 +47,12 @@ public sealed class ScreenLayoutTests
         Check(one, "try again");
 
         TestWorld two = At(width, height, OnLevel(9));
+        two.HoldKey(RiverbankDuel.Engine.Input.Key.F3);
+        two.Turn();
+        two.ReleaseKey(RiverbankDuel.Engine.Input.Key.F3);
+        two.Click("adButton");
+        Check(two, "advert with the frame rate");
+        two.Turns(160);
         two.StartMatch();
         Check(two, "two-opponent HUD");
         two.Director.LevelFinishVictory();
