@@ -28,4 +28,8 @@ public static class ObjectNames
     public const string PlayerFishingLine = "FishingLine1";
     public const string PathTutor = "pathTutor";
     public const string StoryButton = "storyButton";
+    public const string ShopCam = "shopCam";
+    public const string SaleCam = "saleCam";
+    public const string SaleCanvas = "saleCanvas";
+    public const string TraderStall = "TraderStall";
 }
