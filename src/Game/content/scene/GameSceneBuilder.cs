@@ -10,6 +10,7 @@ using RiverbankDuel.Game.content.props;
 using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
@@ -33,7 +34,9 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
+        CollisionLayers.Apply(scene);
         scene.CreateObject(ObjectNames.XPData).AddComponent<XPData>();
+        scene.CreateObject(ObjectNames.Network).AddComponent<NetworkData>();
         scene.CreateObject(ObjectNames.QuestManager).AddComponent<QuestManager>();
         BuildMusicBox(scene);
         GameObject directorObject = scene.CreateObject(ObjectNames.UIManager);
