@@ -81,7 +81,10 @@ internal sealed class UiPainter : IDisposable
 
     public void Dispose() => texts.Dispose();
 
-    private static bool IsPressed(RectTransform rect) => rect.GameObject.GetComponent<Button>() is { IsPressed: true };
+    /// <summary>A button held down, or the handle of a slider being dragged.</summary>
+    private static bool IsPressed(RectTransform rect) =>
+        rect.GameObject.GetComponent<Button>() is { IsPressed: true }
+        || (rect.ParentRect?.GameObject.GetComponent<Slider>() is { IsDragging: true } slider && slider.handleRect == rect);
 
     /// <summary>The element's own scale times its ancestors', from its scaled and unscaled sizes.</summary>
     private static float ElementScale(RectTransform rect)

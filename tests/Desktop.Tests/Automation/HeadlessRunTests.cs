@@ -108,6 +108,28 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AScriptSellsSeededFishAtTheTraderAndTheStoreHoldsTheNewBalances()
+    {
+        string data = Path.Combine(folder, "data");
+        string dump = Path.Combine(folder, "sold.json");
+        string script = Script("click saleButton", "click sellButton1", "click sellButtonAll", "wait 20", $"dump {dump}");
+        int exit = GameHost.Run(["--headless", "--data-dir", data, "--script", script,
+            "--progress", "Tutorial=1", "--progress", "MyFBcoins=10", "--progress", "MyFPcoins=5", "--progress", "MyFYcoins=2", "--progress", "MyCoins=100"]);
+        Assert.Equal(0, exit);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement objects = doc.RootElement.GetProperty("objects");
+        JsonElement progress = objects.EnumerateArray().Single(o => o.GetProperty("path").GetString() == "XPData").GetProperty("components").GetProperty("XPData");
+        Assert.Equal((185, 0, 0, 0), (progress.GetProperty("myCoins").GetInt32(), progress.GetProperty("myFBcoins").GetInt32(), progress.GetProperty("myFPcoins").GetInt32(), progress.GetProperty("myFYcoins").GetInt32()));
+        JsonElement wallet = objects.EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Canvas/saleCanvas/saleWallet").GetProperty("components").GetProperty("XPpanel");
+        Assert.Equal(185, wallet.GetProperty("coinsDisplay").GetInt32());
+
+        SqliteConnection.ClearAllPools();
+        using var store = new SqliteKeyValueStore(data, new GameLog());
+        Assert.Equal((185, 0, 1), (store.GetInt("MyCoins"), store.GetInt("MyFBcoins"), store.GetInt("TutorialSell")));
+    }
+
+    [Fact]
     public void TheBotFinishesTheTutorialAndPassesTheFirstLevels()
     {
         string data = Path.Combine(folder, "data");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.automation;
 
@@ -39,27 +40,27 @@ public class AutoPlayerTests
     }
 
     [Fact]
-    public void TheSummaryTellsStepsResultsLevelCoinsAndFishAfterARealWin()
+    public void AfterARealWinTheBotSellsItsFishAndTheSummaryTellsTheCoinsTheTraderPaid()
     {
-        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 2), ("PassedLevels", 1), ("Tutorial", 1)), seed: 2);
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 2), ("PassedLevels", 1), ("Tutorial", 1), ("MyCoins", 7)), seed: 2);
         var bot = new AutoPlayer();
         Assert.Equal("no level finished", bot.Tally.ToString());
         int turns = 0;
         while (bot.Tally.Wins == 0 && turns < 20_000)
         {
-            Play(world, bot, 100);
-            turns += 100;
+            Play(world, bot, 10);
+            turns += 10;
         }
 
         Play(world, bot, 300);
-        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins 0, fish (\d+) blue (\d+) purple (\d+) yellow$");
+        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins (\d+) \((\d+) from the trader\), fish 0 blue 0 purple 0 yellow$");
         Assert.True(summary.Success, bot.Summary(world.Scene));
         Assert.Equal(turns + 300, Parse(summary, 1));
         Assert.Equal(bot.Tally.Record(2).Losses, Parse(summary, 2));
-        Assert.Equal(
-            (world.Progress.myFBcoins, world.Progress.myFPcoins, world.Progress.myFYcoins),
-            (Parse(summary, 3), Parse(summary, 4), Parse(summary, 5)));
-        Assert.True(world.Progress.myFBcoins + world.Progress.myFPcoins + world.Progress.myFYcoins > 0);
+        PopupRewards won = world.Director.popUpRewards!.GetComponent<PopupRewards>()!;
+        int paid = TraderRules.AllCoins(won.FBcoins, won.FPcoins, won.FYcoins);
+        Assert.True(paid > 0);
+        Assert.Equal((7 + paid, paid), (Parse(summary, 3), Parse(summary, 4)));
     }
 
     private static int Parse(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);

@@ -172,14 +172,11 @@ public static class GameSceneBuilder
         mainCam.AddComponent<CameraShake>();
         director.cameraTask = follow;
 
-        GameObject shopCam = scene.CreateObject("shopCam", new Vector3(4f, 2.2f, 14f));
+        GameObject shopCam = scene.CreateObject(ObjectNames.ShopCam, new Vector3(4f, 2.2f, 14f));
         shopCam.Transform.LocalEulerAngles = new Vector3(10f, 200f, 0f);
         director.shopCam = shopCam.AddComponent<Camera>();
         director.shopCam.Enabled = false;
-        GameObject saleCam = scene.CreateObject("saleCam", new Vector3(-4f, 2.2f, 14f));
-        saleCam.Transform.LocalEulerAngles = new Vector3(10f, 160f, 0f);
-        director.saleCam = saleCam.AddComponent<Camera>();
-        director.saleCam.Enabled = false;
+        director.saleCam = TraderStall.Build(scene);
     }
 
     private static void BuildInterface(Scene scene, UIManager director)
@@ -192,6 +189,7 @@ public static class GameSceneBuilder
         TutorialLayout.Build(canvas, director);
         MenuLayout.Build(canvas, director);
         TutorialLayout.BuildTradeHint(canvas, director);
+        MarketLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
     }

@@ -37,4 +37,8 @@ public static class ObjectNames
     public const string SkyClouds = "skyClouds";
     public const string AdButton = "adButton";
     public const string AdPanel = "tempAdsPanel";
+    public const string ShopCam = "shopCam";
+    public const string SaleCam = "saleCam";
+    public const string SaleCanvas = "saleCanvas";
+    public const string TraderStall = "TraderStall";
 }
