@@ -28,4 +28,5 @@ public static class ObjectNames
     public const string PlayerFishingLine = "FishingLine1";
     public const string PathTutor = "pathTutor";
     public const string StoryButton = "storyButton";
+    public const string QuestCanvas = "questCanvas";
 }
