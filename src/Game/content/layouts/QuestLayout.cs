@@ -18,12 +18,12 @@ namespace RiverbankDuel.Game.content.layouts;
 public static class QuestLayout
 {
     private const float BoardWidth = 1440f;
-    private const float BoardHeight = 890f;
+    private const float BoardHeight = 920f;
     private const float RowWidth = 1340f;
-    private const float RowHeight = 82f;
-    private const float RowPitch = 92f;
-    private const float FirstRowTop = 232f;
-    private const float TabY = -150f;
+    private const float RowHeight = 80f;
+    private const float RowPitch = 90f;
+    private const float FirstRowTop = 240f;
+    private const float TabY = -160f;
     private const float TabX = 190f;
     private const float SlotX = -125f;
     private const int FlightPictures = 6;
@@ -52,7 +52,7 @@ public static class QuestLayout
 
         GameObject board = Fill(canvas, ObjectNames.QuestCanvas, Palette.Shade);
         Quests quests = board.AddComponent<Quests>();
-        Image panel = Panel(board, "Board", Center, new Vector2(0f, -45f), new Vector2(BoardWidth, BoardHeight), Board, 60f);
+        Image panel = Panel(board, "Board", Center, new Vector2(0f, -60f), new Vector2(BoardWidth, BoardHeight), Board, 60f);
         panel.gradientBottom = BoardDark;
         panel.outline = Palette.Gold;
         panel.outlineWidth = 8f;
@@ -82,24 +82,24 @@ public static class QuestLayout
 
     private static void TitleRibbon(GameObject panel)
     {
-        Image ribbon = Panel(panel, "TitleRibbon", Top, Vector2.Zero, new Vector2(620f, 128f), Rgba.Hex("#F06A3A"), 44f);
+        Image ribbon = Panel(panel, "TitleRibbon", Top, new Vector2(0f, -40f), new Vector2(600f, 120f), Rgba.Hex("#F06A3A"), 42f);
         ribbon.gradientBottom = Rgba.Hex("#C7402A");
         ribbon.outline = Palette.Gold;
         ribbon.outlineWidth = 8f;
         ribbon.raycastTarget = false;
-        Text title = Label(ribbon.GameObject, "Title", "QUESTS", Center, new Vector2(0f, 4f), new Vector2(600f, 120f), 96f, Palette.Gold);
+        Text title = Label(ribbon.GameObject, "Title", "QUESTS", Center, new Vector2(0f, 4f), new Vector2(580f, 112f), 90f, Palette.Gold);
         title.outline = Rgba.Hex("#5A1A0Add");
     }
 
     private static Button TabButton(GameObject panel, string name, string caption, float x, Rgba color) =>
-        UiFactory.Button(panel, name, caption, Top, new Vector2(x, TabY), new Vector2(340f, 92f), color, 50f);
+        UiFactory.Button(panel, name, caption, Top, new Vector2(x, TabY), new Vector2(340f, 88f), color, 48f);
 
     /// <summary>A tab's seven rows, and the bar that marks its button as the one shown.</summary>
     private static GameObject Tab(GameObject panel, string name, bool daily, float buttonX, Rgba color)
     {
         GameObject tab = panel.CreateChild(name);
         tab.AddComponent<RectTransform>().Stretch();
-        Image marker = Panel(tab, "Marker", Top, new Vector2(buttonX, TabY - 62f), new Vector2(220f, 12f), Palette.Gold, 6f);
+        Image marker = Panel(tab, "Marker", Top, new Vector2(buttonX, TabY - 60f), new Vector2(220f, 12f), Palette.Gold, 6f);
         marker.raycastTarget = false;
         for (int k = 0; k < QuestTable.QuestCount; k++)
         {
@@ -128,14 +128,14 @@ public static class QuestLayout
         item.rewardText = Label(plate.GameObject, "rewardText", "", Left, new Vector2(104f, 0f), new Vector2(84f, 56f), 36f, Palette.Gold);
 
         item.descriptionText = Label(row.GameObject, "descriptionText", "", Left, new Vector2(560f, 17f), new Vector2(740f, 40f), 35f, Palette.Cream, TextAlign.Left);
-        Image track = Panel(row.GameObject, "Progress", Left, new Vector2(490f, -19f), new Vector2(600f, 30f), Track, 15f);
+        Image track = Panel(row.GameObject, "Progress", Left, new Vector2(490f, -19f), new Vector2(600f, 32f), Track, 16f);
         track.raycastTarget = false;
-        Image fill = Panel(track.GameObject, "Fill", Center, Vector2.Zero, new Vector2(592f, 22f), color, 11f);
+        Image fill = Panel(track.GameObject, "Fill", Center, Vector2.Zero, new Vector2(592f, 24f), color, 12f);
         fill.gradientBottom = color.Scaled(0.8f);
         fill.raycastTarget = false;
         fill.fillAmount = 0f;
         item.progressFill = fill;
-        item.numberText = Label(track.GameObject, "numberText", "", Center, Vector2.Zero, new Vector2(600f, 30f), 26f, Rgba.White);
+        item.numberText = Label(fill.GameObject, "numberText", "", Center, Vector2.Zero, new Vector2(600f, 32f), 28f, Rgba.White);
 
         item.getButton = UiFactory.Button(row.GameObject, "getButton", "CLAIM", Right, new Vector2(SlotX, 0f), new Vector2(210f, 66f), Palette.Green, 38f);
         item.pinImg = DoneMark(row.GameObject);
@@ -162,7 +162,7 @@ public static class QuestLayout
         Image star = Panel(mark.GameObject, "Star", Left, new Vector2(40f, 0f), new Vector2(50f, 50f), Rgba.White, 0f);
         star.sprite = "star";
         star.raycastTarget = false;
-        Label(mark.GameObject, "Text", "DONE", Center, new Vector2(22f, 0f), new Vector2(150f, 60f), 36f, Palette.Cream);
+        Label(mark.GameObject, "Text", "DONE", Center, new Vector2(30f, 0f), new Vector2(120f, 60f), 36f, Palette.Cream);
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }
