@@ -41,4 +41,5 @@ public static class ObjectNames
     public const string SaleCam = "saleCam";
     public const string SaleCanvas = "saleCanvas";
     public const string TraderStall = "TraderStall";
+    public const string QuestCanvas = "questCanvas";
 }
