@@ -11,6 +11,8 @@ internal sealed class MenuNavigation(UIManager director)
         director.cancelMenuButton?.onClick.AddListener(director.CancelMenuClick);
         director.confirmMenuButton?.onClick.AddListener(director.ConfirmMenuClick);
         director.tryAgainButton?.onClick.AddListener(director.TryAgainClick);
+        director.shopButton?.onClick.AddListener(director.ShopClick);
+        director.shopExitButton?.onClick.AddListener(director.ShopExitClick);
     }
 
     public void SetCameras(bool main, bool shop, bool sale)

@@ -138,6 +138,7 @@ public sealed class UIManager : Component
     private readonly MenuNavigation navigation;
     private readonly TutorialSteps tutorial;
     private readonly OnlineMatch online;
+    private readonly ShopNavigation shopNavigation;
 
     public UIManager()
     {
@@ -150,6 +151,7 @@ public sealed class UIManager : Component
         levelChange = new LevelChange(this, cast);
         pauseMenu = new PauseMenu(this);
         navigation = new MenuNavigation(this);
+        shopNavigation = new ShopNavigation(this, navigation);
     }
 
     internal XPData? Store => XPData.instance;
@@ -254,6 +256,10 @@ public sealed class UIManager : Component
     public int ReturnTutorialStep() => tutorialStep;
 
     public bool InShopNow() => inShopNow;
+
+    public void ShopClick() => shopNavigation.ShopClick();
+
+    public void ShopExitClick() => shopNavigation.ShopExitClick();
 
     public void SetIfNetwork(bool set) => online.SetIfNetwork(set);
 

@@ -40,6 +40,8 @@ public sealed class QuestManager : Component
 
     public void HitXXenemy() => Tally(nameof(HitXXenemy));
 
+    public void BuyARod() => Tally(nameof(BuyARod));
+
     public int Count(string eventName) => reported.GetValueOrDefault(eventName);
 
     private void Tally(string eventName) => reported[eventName] = reported.GetValueOrDefault(eventName) + 1;

@@ -161,10 +161,6 @@ public static class GameSceneBuilder
         mainCam.AddComponent<CameraShake>();
         director.cameraTask = follow;
 
-        GameObject shopCam = scene.CreateObject("shopCam", new Vector3(4f, 2.2f, 14f));
-        shopCam.Transform.LocalEulerAngles = new Vector3(10f, 200f, 0f);
-        director.shopCam = shopCam.AddComponent<Camera>();
-        director.shopCam.Enabled = false;
         GameObject saleCam = scene.CreateObject("saleCam", new Vector3(-4f, 2.2f, 14f));
         saleCam.Transform.LocalEulerAngles = new Vector3(10f, 160f, 0f);
         director.saleCam = saleCam.AddComponent<Camera>();
@@ -180,6 +176,7 @@ public static class GameSceneBuilder
         StickLayout.BuildCounter(canvas);
         TutorialLayout.Build(canvas, director);
         MenuLayout.Build(canvas, director);
+        ShopLayout.Build(canvas, director, director.Scene.Find(ObjectNames.MusicBox)!.GetComponent<MusicBox>()!);
         TutorialLayout.BuildTradeHint(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
