@@ -80,6 +80,11 @@ public static class GameHost
             overrides[nameof(GameSettings.ServerBaseUrl)] = options.Server;
         }
 
+        if (options.Quality is not null)
+        {
+            overrides[nameof(GameSettings.Quality)] = options.Quality;
+        }
+
         LoadedSettings settings = SettingsLoader.Load(folders.Data, log, overrides);
         log.Conceal(settings.Values.AttributionDevKey);
         SqliteKeyValueStore store;
@@ -114,7 +119,7 @@ public static class GameHost
             try
             {
                 return options.Headless
-                    ? RunHeadless(options, store, log, script)
+                    ? RunHeadless(options, settings.Values, store, log, script)
                     : WindowedHost.Run(options, settings, folders, store, logging, script);
             }
             catch (ScriptException e)
@@ -126,9 +131,9 @@ public static class GameHost
         }
     }
 
-    private static int RunHeadless(CommandLineOptions options, IKeyValueStore store, GameLog log, ScriptRunner? script)
+    private static int RunHeadless(CommandLineOptions options, GameSettings settings, IKeyValueStore store, GameLog log, ScriptRunner? script)
     {
-        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log));
+        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl });
         PerfStats? perf = options.Perf ? new PerfStats() : null;
         var noPointers = new Dictionary<int, System.Numerics.Vector2>();
         AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
@@ -150,6 +155,12 @@ public static class GameHost
         if (perf is not null)
         {
             Console.WriteLine(perf.Report());
+        }
+
+        if (bot is not null)
+        {
+            Console.WriteLine(bot.Summary(world.Scene));
+            log.Info($"autoplay by level: {bot.Tally}");
         }
 
         log.Info("finished");

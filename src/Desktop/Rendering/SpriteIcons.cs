@@ -10,6 +10,7 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// </summary>
 internal sealed class SpriteIcons(ShapePainter shapes)
 {
+    private static readonly Dictionary<string, Rgba> ParsedColors = [];
     private static readonly Vector2[] Diamond = [new(-0.95f, -0.2f), new(-0.45f, -0.6f), new(0.45f, -0.6f), new(0.95f, -0.2f), new(0f, 0.95f)];
 
     private readonly List<Vector2> star = [];
@@ -36,19 +37,19 @@ internal sealed class SpriteIcons(ShapePainter shapes)
                 Gem();
                 break;
             case "fish-blue":
-                Fish(Rgba.Hex("#3FA9F5"));
+                Fish(Hex("#3FA9F5"));
                 break;
             case "fish-purple":
-                Fish(Rgba.Hex("#A45CE8"));
+                Fish(Hex("#A45CE8"));
                 break;
             case "fish-yellow":
-                Fish(Rgba.Hex("#FFC83D"));
+                Fish(Hex("#FFC83D"));
                 break;
             case "star":
-                Star(Rgba.Hex("#E8930C"), Rgba.Hex("#FFD23F"));
+                Star(Hex("#E8930C"), Hex("#FFD23F"));
                 break;
             case "star-empty":
-                Star(Rgba.Hex("#9AA3AF"), Rgba.Hex("#CDD3DB"));
+                Star(Hex("#9AA3AF"), Hex("#CDD3DB"));
                 break;
             case "heart":
                 Heart();
@@ -68,9 +69,24 @@ internal sealed class SpriteIcons(ShapePainter shapes)
         }
     }
 
+    /// <summary>A colour written in hex, parsed on first use and kept.</summary>
+    private static Rgba Hex(string hex)
+    {
+        lock (ParsedColors)
+        {
+            if (!ParsedColors.TryGetValue(hex, out Rgba color))
+            {
+                color = Rgba.Hex(hex);
+                ParsedColors[hex] = color;
+            }
+
+            return color;
+        }
+    }
+
     private Color C(string hex, float opacity = 1f)
     {
-        Rgba c = Rgba.Hex(hex);
+        Rgba c = Hex(hex);
         return Paint.ToColor(new Rgba(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), alpha * opacity);
     }
 
@@ -168,9 +184,9 @@ internal sealed class SpriteIcons(ShapePainter shapes)
         Disc(0f, 0f, 1f, C(new Rgba(0.78f, 0.74f, 0.72f)));
         Disc(0f, -0.03f, 0.88f, C(Rgba.White));
         Oval(0f, 0.52f, 0.5f, 0.2f, 0f, C(new Rgba(0.9f, 0.88f, 0.86f)));
-        Color ink = Paint.ToColor(Rgba.Hex("#3A2A22"), alpha);
+        Color ink = Paint.ToColor(Hex("#3A2A22"), alpha);
         Color shine = Paint.ToColor(Rgba.White, alpha);
-        Color cheek = Paint.ToColor(Rgba.Hex("#FF7F8A"), alpha * 0.45f);
+        Color cheek = Paint.ToColor(Hex("#FF7F8A"), alpha * 0.45f);
         Oval(-0.3f, -0.12f, 0.09f, 0.12f, 0f, ink);
         Oval(0.3f, -0.12f, 0.09f, 0.12f, 0f, ink);
         Disc(-0.27f, -0.16f, 0.03f, shine);
@@ -182,7 +198,7 @@ internal sealed class SpriteIcons(ShapePainter shapes)
 
     private void Hand()
     {
-        Color line = Paint.ToColor(Rgba.Hex("#2B3340"), alpha);
+        Color line = Paint.ToColor(Hex("#2B3340"), alpha);
         Color glove = C("#FFFFFF");
         Box(-0.2f, -0.98f, 0.16f, 0.1f, 0.18f, line);
         Box(-0.52f, -0.18f, 0.62f, 0.98f, 0.3f, line);

@@ -1,25 +1,363 @@
+using System.Globalization;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Net;
+using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.online;
 
 /// <summary>
-/// The online duel's shared values: what the first player's device spawned (kind, end, lane and
-/// number) for the second device to mirror, and the duel's state towards the server.
+/// The online component: every request to the game server (identity, name, friends, invitations,
+/// the end of a duel) and the duel's shared values: what the first player's device spawned (kind,
+/// end, lane and number) for the second device to mirror. Requests run in the background and
+/// their replies are applied at the start of the step in which they arrive; a failed, timed-out or
+/// unreadable request is logged now and then and re-arms <see cref="connectTry"/> after a pause.
 /// </summary>
 public sealed class NetworkData : Component
 {
+    /// <summary>Fixed steps after a failed request before <see cref="connectTry"/> is true again (1 s).</summary>
+    public const int RearmSteps = 50;
+
+    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
+
+    public XPData? xpData;
+    public string myID = "";
+    public string enemyID = "";
+    public string enemyName = "";
+    public bool connectTry = true;
+    public string findid = "";
+    public string findname = "no";
+    public string inviteid = "";
+    public string friend1 = "";
+    public string friend1name = "";
+    public string friend1status = "";
+    public string friend2 = "";
+    public string friend2name = "";
+    public string friend2status = "";
+    public string friend3 = "";
+    public string friend3name = "";
+    public string friend3status = "";
+    public string friend4 = "";
+    public string friend4name = "";
+    public string friend4status = "";
+    public string friend5 = "";
+    public string friend5name = "";
+    public string friend5status = "";
+    public string letsPlayStatus = "";
     public string letsPlayGo = "";
+    public string gamescriptname = "";
+
+    public float myhInput;
+    public float myvInput;
     public bool ifActiveSpawner = true;
     public int rIndex;
     public int sq;
     public int r;
     public int f;
+    public float myhtInput;
+    public float myvtInput;
+    public float myXx;
+    public float myZz;
     public int enemyHit;
+    public int enemyHitnumber;
+    public int mySkin;
+    public int myRod;
+    public int myLifes = 100;
     public int eRod;
     public int confirmedf1;
     public int confirmedf2;
     public int f1;
     public int f2;
+    public int enemyLifes = 100;
+    public int hitSent;
+
+    /// <summary>Scheme and host of the game server; empty when the game has none.</summary>
+    public string serverBaseUrl = "";
+
+    /// <summary>Fixed steps left before a failed request re-arms <see cref="connectTry"/>; 0 = none pending.</summary>
+    public int rearmCountdown;
+
+    /// <summary>The other player's latest duel record, as the last poll received it; null before one arrived.</summary>
+    public myData? lastDuelRecord;
+
+    private HttpRequests? requests;
+    private ServerKey? key;
+    private FailureLog? failures;
+
+    /// <summary>Points the component at a game server; without one every request fails at once.</summary>
+    public void UseServer(string baseUrl, HttpRequests? transport)
+    {
+        serverBaseUrl = baseUrl.TrimEnd('/');
+        requests = transport;
+    }
+
+    public override void OnActivate()
+    {
+        xpData = Scene.Find(ObjectNames.XPData)?.GetComponent<XPData>();
+        key = new ServerKey(Scene.Store);
+        failures = new FailureLog(Scene.Log);
+    }
+
+    public override void FixedStep()
+    {
+        if (xpData is not null)
+        {
+            myID = xpData.myID;
+        }
+
+        if (rearmCountdown > 0 && --rearmCountdown == 0)
+        {
+            connectTry = true;
+        }
+    }
+
+    public void GenerateNewID()
+    {
+        Block();
+        Send(nameof(GenerateNewID), "/newid.php", [], reply =>
+        {
+            if (!myData.TryRead(reply.Body, out myData data))
+            {
+                Unreadable(nameof(GenerateNewID));
+                return;
+            }
+
+            if (data.id != "0" && data.id.Length > 0)
+            {
+                if (data.key.Length > 0)
+                {
+                    key?.Set(data.key);
+                }
+
+                xpData?.SetMyID(data.id);
+            }
+
+            connectTry = true;
+        });
+    }
+
+    public void SaveNewName(string name)
+    {
+        if (name.Length == 0)
+        {
+            return;
+        }
+
+        Block();
+        Send(nameof(SaveNewName), "/newname.php", [("id", myID), ("name", name)], reply =>
+        {
+            if (!TryRead(nameof(SaveNewName), reply, out myData? data))
+            {
+                return;
+            }
+
+            if (data is not null && data.id == myID)
+            {
+                xpData?.SetMyName(data.name);
+            }
+
+            connectTry = true;
+        });
+    }
+
+    public void FindFriend(string d)
+    {
+        if (d.Length == 0)
+        {
+            return;
+        }
+
+        findid = d;
+        Block();
+        Send(nameof(FindFriend), "/findfriend.php", [("id", findid)], reply =>
+        {
+            if (!TryRead(nameof(FindFriend), reply, out myData? data))
+            {
+                return;
+            }
+
+            if (data is not null && data.id == findid)
+            {
+                findname = data.name;
+            }
+
+            connectTry = true;
+        });
+    }
+
+    public void InviteFriend(string i)
+    {
+        if (i.Length == 0)
+        {
+            return;
+        }
+
+        inviteid = i;
+        Block();
+        Send(nameof(InviteFriend), "/invitefriend.php", [("id", myID), ("invite", inviteid)], reply =>
+        {
+            if (!TryRead(nameof(InviteFriend), reply, out myData? data))
+            {
+                return;
+            }
+
+            if (data is not null && data.id == "ok")
+            {
+                inviteid = "ok";
+            }
+
+            connectTry = true;
+        });
+    }
+
+    public void CheckFriends() =>
+        Send(nameof(CheckFriends), "/checkfriends.php", [("id", myID)], reply =>
+        {
+            if (!TryRead(nameof(CheckFriends), reply, out myData? data))
+            {
+                return;
+            }
+
+            if (data is not null)
+            {
+                (friend1, friend1name, friend1status) = (data.fr1, data.fr1name, data.fr1status);
+                (friend2, friend2name, friend2status) = (data.fr2, data.fr2name, data.fr2status);
+                (friend3, friend3name, friend3status) = (data.fr3, data.fr3name, data.fr3status);
+                (friend4, friend4name, friend4status) = (data.fr4, data.fr4name, data.fr4status);
+                (friend5, friend5name, friend5status) = (data.fr5, data.fr5name, data.fr5status);
+            }
+
+            connectTry = true;
+        });
+
+    public void ConfirmFriend(string confirmid) =>
+        SendLogged(nameof(ConfirmFriend), "/confirmfriend.php", [("id1", myID), ("id2", confirmid)]);
+
+    public void Play(string playid) =>
+        SendLogged(nameof(Play), "/letsplay.php", [("id", myID), ("id2", playid)]);
+
+    public void CheckLetsPlay() =>
+        Send(nameof(CheckLetsPlay), "/letsplay.php", [("id", myID), ("id2", "")], reply =>
+        {
+            if (!TryRead(nameof(CheckLetsPlay), reply, out myData? data))
+            {
+                return;
+            }
+
+            if (data is { } lp)
+            {
+                enemyID = lp.id;
+                enemyName = lp.name;
+                letsPlayStatus = lp.lpstatus;
+                letsPlayGo = lp.lpgo;
+                if (lp.lpgo == "game")
+                {
+                    gamescriptname = letsPlayStatus == "first" ? myID + enemyID : letsPlayStatus == "second" ? enemyID + myID : gamescriptname;
+                }
+            }
+
+            connectTry = true;
+        });
+
+    public void AcceptDeclineCancel(string answer)
+    {
+        enemyLifes = 100;
+        SendLogged(nameof(AcceptDeclineCancel), "/answer.php", [("id", myID), ("answer", answer)]);
+    }
+
+    /// <summary>
+    /// The duel poll: sends the own state to the duel's game script and keeps the other player's
+    /// latest record. A reply about another player, or an empty one, changes nothing; an unreadable
+    /// one writes "error" to the log.
+    /// </summary>
+    public void GetText()
+    {
+        Block();
+        (string, string)[] query =
+        [
+            ("id", myID), ("x", FloatText(myhInput)), ("z", FloatText(myvInput)), ("sri", IntText(rIndex)), ("ssq", IntText(sq)),
+            ("sr", IntText(r)), ("sf", IntText(f)), ("sf1", IntText(f1)), ("sf2", IntText(f2)), ("ht", FloatText(myhtInput)),
+            ("vt", FloatText(myvtInput)), ("xx", FloatText(myXx)), ("zz", FloatText(myZz)), ("ehit", IntText(hitSent)),
+            ("ehitn", IntText(enemyHitnumber)), ("esk", IntText(mySkin)), ("ero", IntText(myRod)), ("elf", IntText(myLifes)),
+        ];
+        Send(nameof(GetText), "/game/" + gamescriptname + ".php", query, reply =>
+        {
+            if (reply.Body.Length > 0)
+            {
+                if (!myData.TryRead(reply.Body, out myData data))
+                {
+                    Scene.Log.Warn("error");
+                }
+                else if (data.id == enemyID)
+                {
+                    lastDuelRecord = data;
+                }
+            }
+
+            connectTry = true;
+        });
+    }
+
+    /// <summary>Tells the server that the duel is over; "stop" clears the invitation state.</summary>
+    public void StopGame() =>
+        Send(nameof(StopGame), "/stopgame.php", [("id", myID)], reply =>
+        {
+            Scene.Log.Info($"{nameof(StopGame)}: {reply.Body}");
+            if (reply.Body.Length > 0 && myData.TryRead(reply.Body, out myData data) && data.id == "stop")
+            {
+                letsPlayGo = "";
+            }
+
+            connectTry = true;
+        });
+
+    /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
+    public string ReturnFoundName()
+    {
+        string found = findname;
+        if (found != "no")
+        {
+            findname = "no";
+        }
+
+        return found;
+    }
+
+    /// <summary>Returns the friend request's state; "ok" is handed out once.</summary>
+    public string ReturnInviteID()
+    {
+        string state = inviteid;
+        if (state == "ok")
+        {
+            inviteid = "";
+        }
+
+        return state;
+    }
+
+    public void ReturnFriendsList(
+        out string f1id, out string f1name, out string f1status,
+        out string f2id, out string f2name, out string f2status,
+        out string f3id, out string f3name, out string f3status,
+        out string f4id, out string f4name, out string f4status,
+        out string f5id, out string f5name, out string f5status)
+    {
+        (f1id, f1name, f1status) = (friend1, friend1name, friend1status);
+        (f2id, f2name, f2status) = (friend2, friend2name, friend2status);
+        (f3id, f3name, f3status) = (friend3, friend3name, friend3status);
+        (f4id, f4name, f4status) = (friend4, friend4name, friend4status);
+        (f5id, f5name, f5status) = (friend5, friend5name, friend5status);
+    }
+
+    public void ReturnLetsPlay(out string eid, out string ename, out string status, out string go)
+    {
+        eid = enemyID;
+        ename = enemyName;
+        status = letsPlayStatus;
+        go = letsPlayGo;
+    }
+
+    public void SetGo(string g) => letsPlayGo = g;
 
     /// <summary>True offline and on the device that runs the river (the inviter's).</summary>
     public bool IfActiveSpawner() => ifActiveSpawner;
@@ -42,10 +380,12 @@ public sealed class NetworkData : Component
 
     public void ResetrIndex() => rIndex = 0;
 
-    public int hitSent;
-
-    /// <summary>Records a hit this device's player scored, for the other device.</summary>
-    public void SetHit(int damage) => hitSent = damage;
+    /// <summary>Records a hit this device's player scored, for the other device, and counts it.</summary>
+    public void SetHit(int damage)
+    {
+        hitSent = damage;
+        enemyHitnumber += 1;
+    }
 
     /// <summary>The damage of a hit the other device reported on this player, consumed by the first reader.</summary>
     public int ReturnEnemyHit()
@@ -53,5 +393,98 @@ public sealed class NetworkData : Component
         int reported = enemyHit;
         enemyHit = 0;
         return reported;
+    }
+
+    /// <summary>The address of a request: the server, the path and the query pairs in order, each value percent-encoded.</summary>
+    internal string Address(string path, (string Key, string Value)[] query)
+    {
+        var address = new System.Text.StringBuilder(serverBaseUrl).Append(path);
+        for (int i = 0; i < query.Length; i++)
+        {
+            address.Append(i == 0 ? '?' : '&').Append(query[i].Key).Append('=').Append(Uri.EscapeDataString(query[i].Value));
+        }
+
+        return address.ToString();
+    }
+
+    /// <summary>A float at most 7 significant digits long, always with a decimal point whatever the desktop's culture.</summary>
+    internal static string FloatText(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    internal static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Requests whose reply is only written to the log.</summary>
+    private void SendLogged(string routine, string path, (string, string)[] query) =>
+        Send(routine, path, query, reply =>
+        {
+            Scene.Log.Info($"{routine}: {reply.Body}");
+            connectTry = true;
+        });
+
+    private void Send(string routine, string path, (string, string)[] query, Action<HttpReply> apply)
+    {
+        if (requests is null || serverBaseUrl.Length == 0)
+        {
+            Failed(routine, "no game server is set");
+            return;
+        }
+
+        requests.Get(Address(path, query), key?.Value, reply =>
+        {
+            if (GameObject.IsDestroyed)
+            {
+                return;
+            }
+
+            if (!reply.Success)
+            {
+                Failed(routine, reply.Error);
+                return;
+            }
+
+            if (reply.Body.Length == 0 || myData.TryRead(reply.Body, out _))
+            {
+                failures?.Success();
+            }
+
+            apply(reply);
+        });
+    }
+
+    /// <summary>False (and logged) for a body that is no record; an empty body reads as no record.</summary>
+    private bool TryRead(string routine, HttpReply reply, out myData? record)
+    {
+        record = null;
+        if (reply.Body.Length == 0)
+        {
+            return true;
+        }
+
+        if (!myData.TryRead(reply.Body, out myData data))
+        {
+            Unreadable(routine);
+            return false;
+        }
+
+        record = data;
+        return true;
+    }
+
+    /// <summary>A request that the duel poll waits for is in flight; a pending re-arm gives way to it.</summary>
+    private void Block()
+    {
+        connectTry = false;
+        rearmCountdown = 0;
+    }
+
+    private void Unreadable(string routine) => Failed(routine, "unreadable reply");
+
+    private void Failed(string routine, string error)
+    {
+        failures ??= new FailureLog(Scene.Log);
+        failures.Failure(Scene.Time.StepCount, $"server request {routine} failed: {error}");
+        if (!connectTry && rearmCountdown == 0)
+        {
+            rearmCountdown = RearmSteps;
+        }
     }
 }

@@ -1,12 +1,12 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
@@ -14,12 +14,14 @@ using RiverbankDuel.Game.river;
 namespace RiverbankDuel.Game.opponents;
 
 /// <summary>
-/// An opponent on the far bank: it patrols its stretch of bank, catches what drifts into its
-/// catching volume, turns to the player, aims and throws; hits, reactions and defeat are its other half.
+/// An opponent on the far bank. The component holds the opponent's state and answers the director,
+/// its catching volume and the player's throws; the work is done by its <see cref="EnemyParts"/>.
 /// </summary>
-public sealed partial class Enemy : Component
+public sealed class Enemy : Component, IFisher
 {
-    private static readonly string[] ActionFlags = ["ReactFront", "ReactLeft", "ReactRight", "Targeting", "Throw", "Walk", "Catch"];
+    public const int CatchSteps = EnemyCatch.CatchSteps;
+
+    public static readonly Vector3 CookBank = new(0.7f, 1f, -6.7f);
 
     public Animator? animator;
     public string m_CurrentClipInfo = "";
@@ -71,33 +73,109 @@ public sealed partial class Enemy : Component
     public bool ifNetwork;
     public NetworkData? networkData;
     public QuestManager? qManager;
+    public GameObject? dropsPS;
+    public GameObject? glassPS;
+    public GameObject? blowPrefab;
+    public GameObject? damageTextPrefab;
+    public bool pushStatus;
+    public int pushCounter;
+    public bool dropFishWhileTargeting;
+    public List<GameObject> hazardPrefabs = [];
+    public int hazardCounter;
+    public int damageTextPause;
+    public bool hitOnce;
     public bool Cookermunder;
     public bool jumpStatus;
+    public bool jump;
+    public GameObject? myPot;
+    public PotBehavior? potBeh;
+    public bool inPot;
+    public bool returnToOrigin20;
+    public bool returnPhase;
     public bool correctPos;
     public int catchfishindex;
 
     private MusicBox? music;
+    private EnemyParts? parts;
 
-    private int Level => uim?.myLevel ?? 1;
+    internal int Level => uim?.myLevel ?? 1;
 
-    private bool TwoOpponentLevel => UIManager.IsTwoOpponentLevel(Level);
+    internal bool TwoOpponentLevel => UIManager.IsTwoOpponentLevel(Level);
+
+    internal MusicBox? Music => music;
+
+    /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
+    private EnemyParts Parts => parts is not null && parts.Owner == this ? parts : parts = new EnemyParts(this);
+
+    MusicBox? IFisher.Music => music;
+
+    Animator? IFisher.Animator => animator;
+
+    CharacterData? IFisher.CharData => charData;
+
+    CharacterController? IFisher.Controller => controller;
+
+    Transform? IFisher.Model => model;
+
+    List<GameObject> IFisher.HazardPrefabs => hazardPrefabs;
+
+    LifeBar? IFisher.LifeBar => LBar;
+
+    GameObject? IFisher.SpinningPoint => SpinningPoint;
+
+    GameObject? IFisher.SpinningPrefab => spinningPrefab;
+
+    GameObject? IFisher.DropsPS => dropsPS;
+
+    GameObject? IFisher.GlassPS => glassPS;
+
+    GameObject? IFisher.BlowPrefab => blowPrefab;
+
+    GameObject? IFisher.DamageTextPrefab => damageTextPrefab;
+
+    float IFisher.Gravity => gravity;
+
+    ref Vector3 IFisher.Direction => ref direction;
+
+    ref int IFisher.YCorrect => ref yCorrect;
+
+    ref int IFisher.MoveSpeed => ref moveSpeed;
+
+    ref int IFisher.MyLifes => ref myLifes;
+
+    ref int IFisher.HazardCounter => ref hazardCounter;
+
+    ref int IFisher.DamageTextPause => ref damageTextPause;
+
+    ref bool IFisher.PushStatus => ref pushStatus;
+
+    ref int IFisher.PushCounter => ref pushCounter;
+
+    ref bool IFisher.HeadAroundStatus => ref headAroundStatus;
+
+    ref float IFisher.HitCorrect => ref hitCorrect;
+
+    ref int IFisher.HitCorrectCounter => ref hitCorrectCounter;
+
+    ref GameObject? IFisher.LifeBuoy => ref lifeBuoy;
 
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
-    public static int? LookForLevel(bool cloneEnemy, int level) => cloneEnemy
-        ? level switch
-        {
-            5 or 9 or 16 => 1,
-            11 or 18 or 20 => 2,
-            _ => null,
-        }
-        : level switch
-        {
-            1 or 2 or 3 or 4 or 5 or 16 or 19 => 1,
-            6 or 7 or 8 or 9 or 11 or 14 or 17 or 18 => 2,
-            10 or 13 or 15 => 3,
-            20 => 4,
-            _ => null,
-        };
+    public static int? LookForLevel(bool cloneEnemy, int level) => EnemyLook.ForLevel(cloneEnemy, level);
+
+    /// <summary>Lives after a hit: never below 0, and 9 or less counts as 0 for looks of more than 150 lives.</summary>
+    public static int LivesAfter(int lifes, int damage, int maximum) => EnemyHits.LivesAfter(lifes, damage, maximum);
+
+    /// <summary>The reaction by the opponent's own heading, its length in steps, or none outside the ranges.</summary>
+    public static (string Flag, int Steps)? ReactionFor(float heading) => heading switch
+    {
+        >= 135f and <= 225f => ("ReactFront", 10),
+        > 225f and < 315f => ("ReactLeft", 20),
+        > 45f and < 135f => ("ReactRight", 20),
+        _ => null,
+    };
+
+    /// <summary>The push of a throw: 100 times the look's throw power, 200 when it is 0; online always 100.</summary>
+    public static float ThrowPush(float throwpower, bool online) => EnemyThrow.Push(throwpower, online);
 
     public override void OnActivate()
     {
@@ -105,24 +183,22 @@ public sealed partial class Enemy : Component
         qManager = Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
         uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
-        ShowModel(modelIndex);
+        EnemyParts p = Parts;
+        p.Look.Show(modelIndex);
         myLifes = charData?.lifes ?? myLifes;
         moveSpeed = charData?.speed ?? moveSpeed;
         controller = GameObject.GetComponent<CharacterController>();
         rb = GameObject.GetComponent<Rigidbody>();
         targetRay.SetActiveIfSet(false);
-        HideHazards();
-        TakeRodPoint();
-        ApplyLevelLook();
+        p.Burning.SetEffects(false);
+        p.EnemyRod.TakeRodPoint();
+        p.Look.ApplyLevelLook();
     }
 
     public override void FixedStep()
     {
-        if (SpinningPoint != RodPoint() || fishingLine is null)
-        {
-            TakeRodPoint();
-        }
-
+        EnemyParts p = Parts;
+        p.EnemyRod.Refresh();
         if (Level != 20)
         {
             Cookermunder = false;
@@ -130,186 +206,112 @@ public sealed partial class Enemy : Component
 
         m_CurrentClipInfo = animator?.CurrentClipName ?? "";
         ifNetwork = uim?.ifNetwork == true;
-        StepCook();
+        p.Cook.Step();
         barrier.SetActiveIfSet(myLifes > 0);
-        if (hitCorrectCounter > 0)
+        p.AimDisturbance.Step();
+        p.Burning.Step();
+        if (UIManager.gameStatus == UIManager.StatusStartChair)
         {
-            hitCorrectCounter--;
-            hitCorrect = hitCorrectCounter == 0 ? 0f : hitCorrect + 0.2f;
+            p.Catch.DropOnSeating();
         }
 
-        StepHitsAndHazard();
-        if (UIManager.gameStatus == UIManager.StatusStartChair && iHaveFish)
-        {
-            Scene.Destroy(myFish);
-            targetRay.SetActiveIfSet(false);
-            iHaveFish = false;
-        }
-
-        StepReaction();
+        p.EnemyHits.StepReaction();
         if (!enemyStatus || myLifes == 0)
         {
             return;
         }
 
-        StepCounters();
-        StepGravity();
-        StepWalking();
-        StepCatch();
+        CountDown();
+        p.Body.StepGravity();
+        p.Walking.Step();
+        p.Catch.Step();
         if (iHaveFish && targetingPause == 0)
         {
-            StepAim();
+            p.Aim.Step();
         }
 
-        StepThrowRelease();
+        p.Throw.Step();
         if (!iHaveFish && catchPause <= 29 && !ifNetwork && !jumpStatus)
         {
-            StepPatrol();
+            p.Patrol.Step();
         }
     }
 
-    public void GoEnemy(bool status)
+    /// <summary>The aiming ray reports the player; the player's throws hurt.</summary>
+    public override void OnTriggerEnter(GameObject other)
     {
-        enemyStatus = status;
-        if (status)
+        if (other.Tag == ObjectNames.Player)
         {
-            SetRodVisible(!cloneDouble);
-            barrier.SetActiveIfSet(true);
-            if (!cloneDouble)
+            PlayerSpotted();
+        }
+        else if (other.Tag == FishBehavior.TagFromPlayer)
+        {
+            Parts.EnemyHits.Take(other);
+        }
+    }
+
+    public void GoEnemy(bool status) => Parts.Reset.GoEnemy(status);
+
+    public void StopEnemy() => Parts.Reset.StopEnemy();
+
+    public void GetUp() => Parts.Reset.GetUp();
+
+    public void CleanUp() => Parts.Reset.CleanUp();
+
+    /// <summary>Starts catching a river object, unless it cannot catch now.</summary>
+    public void GoCatch(GameObject fish) => Parts.Catch.GoCatch(fish);
+
+    public void SwitchSkin(int s) => Parts.Look.Switch(s);
+
+    /// <summary>The aiming ray touched the player: the aim count starts (60 steps early on, 40 from level 6).</summary>
+    public void PlayerSpotted() => Parts.Aim.PlayerSpotted();
+
+    public void SwitchHeadAroundStatusOn() => Parts.Dizziness.SwitchOn();
+
+    public void SwitchHeadAroundStatus() => Parts.Dizziness.SwitchOff();
+
+    public void ResetHitOnce() => hitOnce = false;
+
+    public void JumpCookermunder() => Parts.Cook.Jump();
+
+    /// <summary>Scoops, and again every 4 s until cancelled.</summary>
+    public void Scoop() => Parts.Cook.Scoop();
+
+    public void HideInPot() => Parts.Cook.HideInPot();
+
+    public void HideInPotFinish() => Parts.Cook.HideInPotFinish();
+
+    public void ShowFromPot() => Parts.Cook.ShowFromPot();
+
+    /// <summary>A boot's burning tick keeps the aim count short (30 steps early on, 15 from level 6).</summary>
+    void IFisher.OnBurnTick() => playerFoundCounter = Level <= 5 ? 30 : 15;
+
+    /// <summary>Pauses and counts of an active opponent: catching, aiming, the aim count and the pause after a hit.</summary>
+    private void CountDown()
+    {
+        if (!iHaveFish)
+        {
+            animator?.SetBool("Throw", false);
+            animator?.SetBool("Targeting", false);
+            if (catchPause > 0)
             {
-                myLifes = charData?.lifes ?? 100;
+                catchPause--;
             }
-
-            Transform.SetParent(null);
-            Transform.Position = content.levels.LevelTable.StartPosition(cloneEnemy, cloneDouble, TwoOpponentLevel);
         }
 
-        ResetCook(potToo: true);
-        if (status && Cookermunder)
+        if (targetingPause > 0)
         {
-            Cooker?.HideScoop();
+            targetingPause--;
         }
 
-        if (modelIndex >= 0 && modelIndex < models.Count)
+        if (playerFound && playerFoundCounter > 0)
         {
-            charData = models[modelIndex].GetComponent<CharacterData>();
+            playerFoundCounter--;
         }
 
-        charData?.headAround.SetActiveIfSet(false);
-    }
-
-    public void StopEnemy()
-    {
-        catchPause = 250;
-        enemyStatus = false;
-        ClearActionFlags();
-        ResetCook(potToo: false);
-        charData?.headAround.SetActiveIfSet(false);
-    }
-
-    public void GetUp()
-    {
-        if (!cloneDouble)
+        if (counterLifeOnce > 0)
         {
-            myLifes = charData?.lifes ?? 100;
-            LBar?.GetScaleValue(100);
-            animator?.SetBool("FinalFall", false);
-        }
-
-        GoEnemy(true);
-        SetRodVisible(!cloneDouble);
-        HideHazards();
-        moveSpeed = charData?.speed ?? moveSpeed;
-        ApplyLevelLook();
-        ResetCook(potToo: true);
-    }
-
-    public void CleanUp()
-    {
-        if (iHaveFish && myFish.Exists())
-        {
-            Scene.Destroy(myFish);
-        }
-
-        targetRay.SetActiveIfSet(false);
-        iHaveFish = false;
-        checkTargeting = false;
-        playerFound = false;
-        catchPause = 60;
-        catchCounter = 0;
-        ClearActionFlags();
-        animator?.SetBool("Throw", true);
-        charData?.headAround.SetActiveIfSet(false);
-    }
-
-    public void SwitchSkin(int s)
-    {
-        modelIndex = s;
-        ShowModel(s);
-        moveSpeed = charData?.speed ?? moveSpeed;
-        myLifes = charData?.lifes ?? myLifes;
-        TakeRodPoint();
-        HideHazards();
-    }
-
-    private void ApplyLevelLook()
-    {
-        if (LookForLevel(cloneEnemy, Level) is int look && look < models.Count)
-        {
-            SwitchSkin(look);
-            Cookermunder = !cloneEnemy && Level == 20;
-        }
-    }
-
-    private GameObject? RodPoint() => charData?.SpinningPoint?.GetComponent<SpinningScript>()?.ReturnSpinningPoint() ?? charData?.SpinningPoint;
-
-    private void TakeRodPoint()
-    {
-        SpinningPoint = RodPoint();
-        string line = (cloneEnemy, cloneDouble) switch
-        {
-            (false, false) => "FishingLine2",
-            (true, false) => "FishingLine3",
-            (false, true) => "FishingLine4",
-            (true, true) => "FishingLine5",
-        };
-        fishingLine = Scene.Find(line)?.GetComponent<FishingLine>();
-        fishingLine?.SetSpinnigPoint(SpinningPoint);
-    }
-
-    private void ClearActionFlags()
-    {
-        foreach (string flag in ActionFlags)
-        {
-            animator?.SetBool(flag, false);
-        }
-    }
-
-    private void ShowModel(int index)
-    {
-        if (LookSwitch.Show(models, index) is { } shown)
-        {
-            (charData, animator) = shown;
-        }
-    }
-
-    private void SetRodVisible(bool visible) => SpinningPoint?.Transform.Parent?.GameObject.SetActive(visible);
-
-    private void HideHazards()
-    {
-        foreach (GameObject hazard in charData?.hazardPrefabs ?? [])
-        {
-            hazard.SetActive(false);
-        }
-    }
-
-    private static Quaternion LookAlong(Vector3 look) => Euler.ToQuaternion(0f, MathF.Atan2(look.X, look.Z) * 180f / MathF.PI, 0f);
-
-    private void TurnModel(Vector3 look, float rate)
-    {
-        if (model is not null && look.LengthSquared() > 1e-8f)
-        {
-            model.Rotation = Quaternion.Slerp(model.Rotation, LookAlong(look), Math.Clamp(rate * GameTime.FixedDeltaTime, 0f, 1f));
+            counterLifeOnce--;
         }
     }
 }

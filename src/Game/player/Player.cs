@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
@@ -13,13 +14,17 @@ using RiverbankDuel.Game.river;
 namespace RiverbankDuel.Game.player;
 
 /// <summary>
-/// The player's fisher on the near bank: set-up and looks, the seated start and standing up,
-/// walking with the movement stick, being hit, burning, dizziness, knock-back, defeat, the
-/// level-16 survival countdown and the pause toggle. Catching and throwing are its other half.
+/// The player's fisher on the near bank. The component holds the fisher's state and answers the
+/// director, the sticks and the online duel; the work is done by its <see cref="PlayerParts"/>.
 /// </summary>
-public sealed partial class Player : Component
+public sealed class Player : Component, IFisher
 {
-    private static readonly string[] ResetFlags = ["FinalFall", "ReactFront", "ReactLeft", "ReactRight", "Targeting", "Throw", "Walk", "Catch"];
+    public const int GaugeLow = 210;
+    public const int GaugeHigh = 700;
+    public const int GaugeStep = 14;
+    public const int HitPauseSteps = HitEffects.PauseSteps;
+    public const int BurnSteps = Burning.Steps;
+    public const int BurnDamage = Burning.TickDamage;
 
     public Animator? animator;
     public string m_CurrentClipInfo = "";
@@ -45,9 +50,22 @@ public sealed partial class Player : Component
     public GameObject? SpinningPoint;
     public int throwDamage = 1;
     public int throwSpeed = 1;
+    public FishingLine? fishingLine;
+    public int catchCounter;
+    public int catchPause;
     public GameObject? myFish;
     public bool iHaveFish;
+    public bool checkTargeting;
+    public int targetingForce = 1;
+    public int targetingForceCounter = GaugeLow;
+    public bool msDir = true;
+    public MaskScript? ms;
+    public GameObject? powerTarget;
+    public GameObject? powerTargetBG;
+    public GameObject? targetForFish;
+    public int throwCounter;
     public GameObject? targetRay;
+    public int timeCounter;
     public CounterText? changeText;
     public GameObject? dropsPS;
     public GameObject? glassPS;
@@ -70,12 +88,74 @@ public sealed partial class Player : Component
     public GameObject? lifeBuoy;
     public UIManager? uim;
     public NetworkData? networkData;
+    public GameObject? fishToConfirm;
     public QuestManager? qManager;
     public int lvl16;
 
     private MusicBox? music;
+    private PlayerParts? parts;
 
-    private bool Online => uim?.ifNetwork == true;
+    internal bool Online => uim?.ifNetwork == true;
+
+    internal MusicBox? Music => music;
+
+    /// <summary>What is hooked or held, when it still exists.</summary>
+    internal FishBehavior? CatchBehavior => myFish.Exists() ? myFish.GetComponent<FishBehavior>() : null;
+
+    /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
+    private PlayerParts Parts => parts is not null && parts.Owner == this ? parts : parts = new PlayerParts(this);
+
+    MusicBox? IFisher.Music => music;
+
+    Animator? IFisher.Animator => animator;
+
+    CharacterData? IFisher.CharData => charData;
+
+    CharacterController? IFisher.Controller => controller;
+
+    Transform? IFisher.Model => model;
+
+    List<GameObject> IFisher.HazardPrefabs => hazardPrefabs;
+
+    LifeBar? IFisher.LifeBar => LBar;
+
+    GameObject? IFisher.SpinningPoint => SpinningPoint;
+
+    GameObject? IFisher.SpinningPrefab => spinningPrefab;
+
+    GameObject? IFisher.DropsPS => dropsPS;
+
+    GameObject? IFisher.GlassPS => glassPS;
+
+    GameObject? IFisher.BlowPrefab => blowPrefab;
+
+    GameObject? IFisher.DamageTextPrefab => damageTextPrefab;
+
+    float IFisher.Gravity => gravity;
+
+    ref Vector3 IFisher.Direction => ref direction;
+
+    ref int IFisher.YCorrect => ref yCorrect;
+
+    ref int IFisher.MoveSpeed => ref moveSpeed;
+
+    ref int IFisher.MyLifes => ref myLifes;
+
+    ref int IFisher.HazardCounter => ref hazardCounter;
+
+    ref int IFisher.DamageTextPause => ref damageTextPause;
+
+    ref bool IFisher.PushStatus => ref pushStatus;
+
+    ref int IFisher.PushCounter => ref pushCounter;
+
+    ref bool IFisher.HeadAroundStatus => ref headAroundStatus;
+
+    ref float IFisher.HitCorrect => ref hitCorrect;
+
+    ref int IFisher.HitCorrectCounter => ref hitCorrectCounter;
+
+    ref GameObject? IFisher.LifeBuoy => ref lifeBuoy;
 
     public override void OnEnable() => UIManager.GameEvent += PlayerStatus;
 
@@ -93,25 +173,30 @@ public sealed partial class Player : Component
         powerTarget = Scene.Find(ObjectNames.MaskPower);
         ms = powerTarget?.GetComponent<MaskScript>();
         powerTargetBG = Scene.Find(ObjectNames.ImagePowerBG);
-        LBar = Scene.Find(ObjectNames.LifeBarPlayer)?.GetComponent<LifeBar>();
-        barrier = Scene.Find(ObjectNames.BarrierPlayer);
+        LBar ??= Scene.Find(ObjectNames.LifeBarPlayer)?.GetComponent<LifeBar>();
+        barrier ??= Scene.Find(ObjectNames.BarrierPlayer);
         uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         targetRay.SetActiveIfSet(false);
-        HideHazards();
-        SetUpRod();
+        Parts.Burning.SetEffects(false);
+        Parts.PlayerRod.SetUp();
     }
 
     public override void FixedStep()
     {
-        RefreshRod();
+        PlayerParts p = Parts;
+        p.PlayerRod.Refresh();
         if (Online)
         {
             animator?.SetBool("Sit", false);
         }
 
-        CountCatchPause();
+        if (catchPause > 0)
+        {
+            catchPause--;
+        }
+
         m_CurrentClipInfo = animator?.CurrentClipName ?? "";
         if (!iHaveFish)
         {
@@ -119,25 +204,20 @@ public sealed partial class Player : Component
             animator?.SetBool("ReturnToIdle", true);
         }
 
-        StepAimDisturbance();
-        if (damageTextPause > 0)
-        {
-            damageTextPause--;
-        }
-
-        StepBurning();
-        StepGaugeVisibility();
+        p.AimDisturbance.Step();
+        p.Burning.Step();
+        p.Gauge.ShowWhileAiming();
         barrier.SetActiveIfSet(myLifes > 0);
-        StepStandingUp();
+        p.StandUp.Step();
         if (UIManager.gameStatus == UIManager.StatusStartChair)
         {
-            DropHeldCatch();
+            p.Hold.DropOnSeating();
         }
 
         if (myLifes == 0)
         {
             animator?.SetBool("FinalFall", true);
-            TurnForFall();
+            p.Body.TurnForFall();
         }
 
         if (!playerStatus)
@@ -145,7 +225,11 @@ public sealed partial class Player : Component
             return;
         }
 
-        StepKnockBack();
+        if (p.KnockBack.Step() == KnockBackOutcome.OutOfLives)
+        {
+            p.PlayerHits.Defeat();
+        }
+
         myJoystick = Scene.Find(ObjectNames.JoystickBG)?.GetComponent<Joystick>();
         targetJoystick = Scene.Find(ObjectNames.JoystickTarget)?.GetComponent<JoystickTarget>();
         if (counterLifeOnce > 0)
@@ -153,16 +237,28 @@ public sealed partial class Player : Component
             counterLifeOnce--;
         }
 
-        StepGravity();
-        ReadAimInput();
-        StepWalking();
-        StepCatchAndThrow();
+        p.Body.StepGravity();
+        p.Walking.ReadAim();
+        p.Walking.Step();
+        p.Hook.Step();
+        p.Hold.Step();
+        p.Gauge.Step();
+        p.Throw.Step();
+    }
+
+    /// <summary>Only an opponent's throw (or the cook's scoop) hurts the player.</summary>
+    public override void OnTriggerEnter(GameObject other)
+    {
+        if (other.Tag == FishBehavior.TagFromEnemy)
+        {
+            Parts.PlayerHits.Take(other);
+        }
     }
 
     /// <summary>Lives in percent, halves to even.</summary>
     public int ReturnPlayerLifes() => LifePercent(myLifes, charData?.lifes ?? 100);
 
-    public static int LifePercent(int lifes, int maximum) => GameMath.RoundHalfEven(lifes / (float)maximum * 100f);
+    public static int LifePercent(int lifes, int maximum) => HitEffects.LifePercent(lifes, maximum);
 
     /// <summary>The player's inputs, rounded position and lives for the other device.</summary>
     public (float H, float V, float Ht, float Vt, float X, float Z, int Lifes) GetNetworkDataPlayer() =>
@@ -172,102 +268,28 @@ public sealed partial class Player : Component
 
     public GameObject? ReturnSpinningPoint() => SpinningPoint;
 
+    /// <summary>The gauge level for a gauge height: 1 up to 300, 2 up to 450, 3 up to 600, 4 above.</summary>
+    public static int ForceFor(int gauge) => PowerGauge.ForceFor(gauge);
+
+    /// <summary>The hit reaction by the character's own heading.</summary>
+    public static string ReactionFor(float heading) => heading >= 315f || heading <= 45f ? "ReactFront" : heading <= 225f ? "ReactLeft" : "ReactRight";
+
+    /// <summary>A newly chosen look, shown seated; the lives stay as they are.</summary>
     public void SwitchSkin(int s)
     {
         modelIndex = s;
         ShowModel(s);
         moveSpeed = charData?.speed ?? moveSpeed;
-        SetUpRod();
-        HideHazards();
+        Parts.PlayerRod.SetUp();
+        Parts.Burning.SetEffects(false);
         animator?.SetBool("Sit", true);
     }
 
-    public void SitOnChair()
-    {
-        Transform.EulerAngles = new Vector3(0f, 45f, 0f);
-        if (model is not null)
-        {
-            model.LocalEulerAngles = Vector3.Zero;
-        }
+    public void SitOnChair() => Parts.Seating.SitOnChair();
 
-        animator?.SetBool("Sit", true);
-        GameObject? chair = Scene.Find(ObjectNames.Chair);
-        if (chair is not null)
-        {
-            Transform.Position = chair.Transform.Position;
-        }
+    public void PlayerPrepare() => Parts.Seating.Prepare();
 
-        SetRodVisible(false);
-        CancelInvoke();
-        DropHeldCatch();
-        BurstBuoy();
-        charData?.headAround.SetActiveIfSet(false);
-    }
-
-    public void PlayerPrepare()
-    {
-        if (uim?.myLevel == 16)
-        {
-            StartLevel16Countdown();
-        }
-
-        Invoke(nameof(SitFalse), 1f);
-        animator?.SetBool("StandUp", true);
-        if (model is not null)
-        {
-            model.Rotation = Quaternion.Identity;
-        }
-
-        SetRodVisible(true);
-        barrier.SetActiveIfSet(true);
-        myLifes = charData?.lifes ?? 100;
-        if (iHaveFish)
-        {
-            Scene.Destroy(myFish);
-            myFish = null;
-            iHaveFish = false;
-            checkTargeting = false;
-            targetRay.SetActiveIfSet(false);
-            changeText?.ChangeText("10");
-            htInput = 0f;
-            vtInput = 0f;
-            throwCounter = 0;
-        }
-
-        charData?.headAround.SetActiveIfSet(false);
-    }
-
-    public void GetUp()
-    {
-        if (uim?.myLevel == 16)
-        {
-            StartLevel16Countdown();
-        }
-
-        myLifes = charData?.lifes ?? 100;
-        LBar?.GetScaleValue(100);
-        direction = Vector3.Zero;
-        foreach (string flag in ResetFlags)
-        {
-            animator?.SetBool(flag, false);
-        }
-
-        SetRodVisible(true);
-        Scene.Destroy(myFish);
-        myFish = null;
-        iHaveFish = false;
-        targetRay.SetActiveIfSet(false);
-        checkTargeting = false;
-        catchCounter = 0;
-        changeText?.ChangeText("");
-        htInput = 0f;
-        vtInput = 0f;
-        throwCounter = 0;
-        animator?.SetBool("ReturnToIdle", true);
-        EndBurning();
-        BurstBuoy();
-        charData?.headAround.SetActiveIfSet(false);
-    }
+    public void GetUp() => Parts.Seating.GetUp();
 
     public void SitFalse() => animator?.SetBool("Sit", false);
 
@@ -275,168 +297,26 @@ public sealed partial class Player : Component
     public void PlayerStatus() => playerStatus = !playerStatus;
 
     /// <summary>The level-16 survival countdown, once a second.</summary>
-    public void Level16Counter()
+    public void Level16Counter() => Parts.Level16.Tick();
+
+    /// <summary>Hooks a tapped catch when nothing stands in the way.</summary>
+    public void GoCatch(GameObject fish) => Parts.Hook.GoCatch(fish);
+
+    public void WaitForConfirmFish() => Parts.Hook.WaitForConfirmFish();
+
+    public void ShowTimg() => myJoystick?.ShowTargetImg(m_CurrentClipInfo == "Walk" ? 4 : 1);
+
+    public void SwitchHeadAroundStatusOn() => Parts.Dizziness.SwitchOn();
+
+    public void SwitchHeadAroundStatus() => Parts.Dizziness.SwitchOff();
+
+    public void Vibr() => Vibration.Vibrate(Scene, 50);
+
+    /// <summary>A held boot blew up: the blast, and burning while lives are left.</summary>
+    public void SpawnBlow(Vector3 position) => Parts.PlayerHits.SpawnBlow(position);
+
+    void IFisher.OnBurnTick()
     {
-        if (lvl16 > 0)
-        {
-            lvl16--;
-            changeText?.ChangeText(lvl16.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Invoke(nameof(Level16Counter), 1f);
-        }
-        else
-        {
-            changeText?.ChangeText("");
-            CancelInvoke();
-            if (myLifes > 0)
-            {
-                uim?.LevelFinishVictory();
-            }
-        }
-
-        if (lvl16 == 1 && myLifes > 0)
-        {
-            uim?.LevelFinishVictory();
-        }
-    }
-
-    private void StartLevel16Countdown()
-    {
-        lvl16 = 61;
-        uim?.Show16lvlText();
-        Invoke(nameof(Level16Counter), 1f);
-    }
-
-    private void StepStandingUp()
-    {
-        if (animator is not null && animator.GetBool("StandUp"))
-        {
-            animator.SetBool("StandUp", false);
-            standUp = true;
-            standUpCounter = 25;
-        }
-
-        if (!standUp)
-        {
-            return;
-        }
-
-        if (standUpCounter <= 15)
-        {
-            direction = new Vector3(-0.035f, 0f, -0.035f);
-            Move(direction);
-        }
-
-        standUpCounter--;
-        if (standUpCounter == 0)
-        {
-            standUp = false;
-        }
-    }
-
-    private void StepGravity()
-    {
-        if (controller is null || controller.isGrounded)
-        {
-            direction.Y = 0f;
-            if (yCorrect == 1)
-            {
-                direction.Y = 2f;
-                yCorrect = 0;
-            }
-        }
-        else
-        {
-            direction.Y -= gravity * GameTime.FixedDeltaTime;
-        }
-    }
-
-    private void StepWalking()
-    {
-        hInput = Math.Clamp((myJoystick?.inputHorizontal() ?? 0f) * 5f, -0.7f, 0.7f);
-        vInput = Math.Clamp((myJoystick?.inputVertical() ?? 0f) * 5f, -0.7f, 0.7f);
-        int tutorialStep = uim?.tutorialStep ?? -1;
-        if (htInput != 0f || vtInput != 0f || tutorialStep is 3 or 4 || headAroundStatus)
-        {
-            hInput = 0f;
-            vInput = 0f;
-        }
-
-        direction.X = -hInput;
-        direction.Z = -vInput;
-        hInput = GameMath.RoundTwoDecimals(hInput);
-        vInput = GameMath.RoundTwoDecimals(vInput);
-        if (hInput != 0f || vInput != 0f)
-        {
-            animator?.SetBool("Walk", true);
-            if (m_CurrentClipInfo is "Idle" or "Walk")
-            {
-                TurnModelToward(new Vector3(hInput, 0f, vInput), 10f);
-            }
-        }
-        else
-        {
-            animator?.SetBool("Walk", false);
-        }
-
-        if (animator?.GetBool("FinalFall") != true)
-        {
-            Move(direction * moveSpeed * GameTime.FixedDeltaTime);
-        }
-    }
-
-    private void Move(Vector3 motion)
-    {
-        if (controller is not null)
-        {
-            controller.Move(motion);
-        }
-        else
-        {
-            Transform.Position += motion;
-        }
-    }
-
-    /// <summary>Turns the model part toward the rotation looking along a direction by a share of the remaining turn.</summary>
-    private void TurnModelToward(Vector3 look, float rate)
-    {
-        if (model is null || look.LengthSquared() < 1e-8f)
-        {
-            return;
-        }
-
-        Quaternion goal = LookRotation(look);
-        model.Rotation = Quaternion.Slerp(model.Rotation, goal, Math.Clamp(rate * GameTime.FixedDeltaTime, 0f, 1f));
-    }
-
-    private static Quaternion LookRotation(Vector3 look) =>
-        Euler.ToQuaternion(0f, MathF.Atan2(look.X, look.Z) * 180f / MathF.PI, 0f);
-
-    /// <summary>While the model's y quaternion component lies strictly between -0.9 and -0.35, it turns to lie flat for the fall.</summary>
-    private void TurnForFall()
-    {
-        if (model is null)
-        {
-            return;
-        }
-
-        Quaternion q = model.Rotation;
-        if (q.Y > -0.9f && q.Y < -0.35f)
-        {
-            model.Rotation = Quaternion.Slerp(q, LookRotation(new Vector3(q.X, 0f, q.Z)), Math.Clamp(40f * GameTime.FixedDeltaTime, 0f, 1f));
-        }
-    }
-
-    /// <summary>Going back to the chair drops what the fisher holds.</summary>
-    private void DropHeldCatch()
-    {
-        if (!iHaveFish)
-        {
-            return;
-        }
-
-        Scene.Destroy(myFish);
-        targetRay.SetActiveIfSet(false);
-        iHaveFish = false;
     }
 
     private void ShowModel(int index)
@@ -446,21 +326,5 @@ public sealed partial class Player : Component
             (charData, animator) = shown;
             hazardPrefabs = charData?.hazardPrefabs ?? [];
         }
-    }
-
-    private void SetRodVisible(bool visible) => SpinningPoint?.Transform.Parent?.GameObject.SetActive(visible);
-
-    private void HideHazards()
-    {
-        foreach (GameObject hazard in hazardPrefabs)
-        {
-            hazard.SetActive(false);
-        }
-    }
-
-    private void BurstBuoy()
-    {
-        HitRules.BurstBuoy(lifeBuoy, music);
-        lifeBuoy = null;
     }
 }

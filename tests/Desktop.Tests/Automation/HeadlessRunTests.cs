@@ -111,10 +111,23 @@ public sealed class HeadlessRunTests : IDisposable
     public void TheBotFinishesTheTutorialAndPassesTheFirstLevels()
     {
         string data = Path.Combine(folder, "data");
-        Assert.Equal(0, GameHost.Run(["--headless", "--autoplay", "--seed", "1", "--data-dir", data, "--steps", "60000"]));
+        var output = new StringWriter();
+        TextWriter previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, GameHost.Run(["--headless", "--autoplay", "--seed", "1", "--data-dir", data, "--steps", "60000"]));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+
         using var store = new SqliteKeyValueStore(data, new GameLog());
         Assert.Equal(1, store.GetInt("Tutorial"));
         Assert.True(store.GetInt("PassedLevels") >= 3, $"passed {store.GetInt("PassedLevels")} levels");
+        string summary = output.ToString().Split('\n').Single(line => line.StartsWith("autoplay: ", StringComparison.Ordinal));
+        Assert.StartsWith("autoplay: 60000 steps, levels passed ", summary, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -122,6 +135,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("click nothingHere", "line 2: click nothingHere: no active interface element named 'nothingHere'")]
     [InlineData("wait soon", "line 2: wait soon: 'soon' is not a whole number")]
     [InlineData("key down F5", "line 2: key down F5: unknown key 'F5'")]
+    [InlineData("dump /proc/scene.json", "line 2: dump /proc/scene.json: cannot write '/proc/scene.json'")]
     public void ALineThatCannotRunStopsTheRunNamingIt(string line, string message)
     {
         string script = Script("wait 1", line, "wait 1");

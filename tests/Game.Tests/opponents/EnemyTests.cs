@@ -178,6 +178,43 @@ public class EnemyTests
         Assert.True(world.Director.levelFinishCounter > 0);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void AnOpponentOutOfLivesLeavesItsThrowInFlightAlone(int level)
+    {
+        TestWorld world = InMatch(level);
+        Enemy enemy = Opponent(world);
+        GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f), enemy.Transform.Position + new Vector3(0f, -1.35f, 3f), 0f);
+        for (int i = 0; i < 400 && fish.Tag != FishBehavior.TagFromEnemy; i++)
+        {
+            world.Turn();
+        }
+
+        Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
+        Assert.Same(fish, enemy.myFish);
+        enemy.myLifes = 5;
+        HitWith(world, enemy, 6);
+        world.Turns(12);
+        Assert.Equal(0, enemy.myLifes);
+        Assert.False(enemy.pushStatus);
+        Assert.True(fish.Exists(), "the throw flies on");
+    }
+
+    [Fact]
+    public void ACopyOfAnOpponentWorksOnItsOwnState()
+    {
+        TestWorld world = InMatch(3);
+        GameObject template = world.Scene.CreateTemplate("OpponentTemplate");
+        Enemy original = template.AddComponent<Enemy>();
+        original.GoEnemy(false);
+        Enemy copy = world.Scene.Instantiate(template, new Vector3(5f, 1f, -9f), Quaternion.Identity).GetComponent<Enemy>()!;
+        copy.GoEnemy(true);
+        Assert.True(copy.enemyStatus);
+        Assert.False(original.enemyStatus);
+        Assert.Equal(LevelTable.StartPosition(false, false, false), copy.Transform.Position);
+    }
+
     private static void HitWith(TestWorld world, Enemy enemy, int damage, bool boot = false, bool bottle = false, bool wheel = false)
     {
         FishBehavior fish = RiverObjects.Thrown(world, enemy.Transform.Position, damage, boot, bottle, wheel);

@@ -94,6 +94,43 @@ public class PlayerCharacterTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DizzinessDoesNotOutliveTheMatchWhenItEndsWithinFourSecondsOfTheWheel(bool defeat)
+    {
+        TestWorld world = InMatch();
+        PlayerCharacter player = world.Player;
+        player.myLifes = 100;
+        RiverObjects.Thrown(world, player.Transform.Position, 6, wheel: true);
+        world.Turns(10);
+        Assert.True(player.headAroundStatus);
+        if (defeat)
+        {
+            world.Turns(PlayerCharacter.HitPauseSteps);
+            RiverObjects.Thrown(world, player.Transform.Position, 200);
+            world.Turns(25);
+            Assert.True(world.Director.levelFinishCounter > 0);
+            world.Turns(UIManager.ResultCountdownSteps);
+            world.Click("tryAgainButton");
+        }
+        else
+        {
+            world.Click("menuButton");
+            world.Click("confirmMenuButton");
+            world.Turn();
+            world.StartMatch();
+        }
+
+        world.Turns(30);
+        Assert.False(player.headAroundStatus);
+        Assert.False(player.charData!.headAround!.ActiveSelf);
+        float x = player.Transform.Position.X;
+        world.HoldKey(Key.D);
+        world.Turns(20);
+        Assert.True(player.Transform.Position.X < x - 1f, "the fisher walks again");
+    }
+
     [Fact]
     public void BurningTicksThreeTimesAtHalfSpeed()
     {

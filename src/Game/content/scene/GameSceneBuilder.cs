@@ -10,6 +10,7 @@ using RiverbankDuel.Game.content.props;
 using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
@@ -33,7 +34,9 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
+        CollisionLayers.Apply(scene);
         scene.CreateObject(ObjectNames.XPData).AddComponent<XPData>();
+        scene.CreateObject(ObjectNames.Network).AddComponent<NetworkData>();
         scene.CreateObject(ObjectNames.QuestManager).AddComponent<QuestManager>();
         BuildMusicBox(scene);
         GameObject directorObject = scene.CreateObject(ObjectNames.UIManager);
@@ -47,6 +50,13 @@ public static class GameSceneBuilder
         CharacterRig rig = CharacterRig.Build(scene, director);
         BuildCamera(scene, director, rig.Player);
         BuildInterface(scene, director);
+        if (director.playerScript is not null)
+        {
+            // Both start hidden, so the player could not find them by name when it wakes.
+            director.playerScript.LBar = director.lifeBarPlayer?.GetComponent<LifeBar>();
+            director.playerScript.barrier = scene.FindIncludingInactive(ObjectNames.BarrierPlayer);
+        }
+
         if (director.goEnemy is not null)
         {
             director.goEnemy.LBar = director.lifeBarEnemy?.GetComponent<LifeBar>();

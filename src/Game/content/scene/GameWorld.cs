@@ -1,5 +1,7 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.online;
 
 namespace RiverbankDuel.Game.content.scene;
 
@@ -24,7 +26,23 @@ public sealed class GameWorld
         var scene = new Scene(options.Seed, options.Store, options.Audio, options.Log);
         var world = new GameWorld(scene);
         GameSceneBuilder.Build(scene);
+        ConnectServer(scene, options);
         scene.Load();
         return world;
+    }
+
+    private static void ConnectServer(Scene scene, GameWorldOptions options)
+    {
+        if (string.IsNullOrEmpty(options.ServerBaseUrl))
+        {
+            return;
+        }
+
+        var client = new HttpClient(options.ServerHandler ?? new SocketsHttpHandler { ConnectTimeout = NetworkData.RequestTimeout })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+        scene.FindIncludingInactive(ObjectNames.Network)?.GetComponent<NetworkData>()
+            ?.UseServer(options.ServerBaseUrl, new HttpRequests(client, scene.Post, NetworkData.RequestTimeout));
     }
 }

@@ -4,5 +4,14 @@ using RiverbankDuel.Engine.Storage;
 
 namespace RiverbankDuel.Game.content.scene;
 
-/// <summary>What a new game world is made from: the seed, the progress store, sound and log.</summary>
-public sealed record GameWorldOptions(int Seed, IKeyValueStore Store, IAudioDevice? Audio = null, GameLog? Log = null);
+/// <summary>
+/// What a new game world is made from: the seed, the progress store, sound and log, and the game
+/// server (its address, and optionally the handler that carries the requests, for tests).
+/// </summary>
+public sealed record GameWorldOptions(int Seed, IKeyValueStore Store, IAudioDevice? Audio = null, GameLog? Log = null)
+{
+    /// <summary>Scheme and host of the game server; null or empty for none.</summary>
+    public string? ServerBaseUrl { get; init; }
+
+    public HttpMessageHandler? ServerHandler { get; init; }
+}

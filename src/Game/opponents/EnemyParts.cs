@@ -1,0 +1,66 @@
+using System.Numerics;
+using RiverbankDuel.Game.player.fisher;
+
+namespace RiverbankDuel.Game.opponents;
+
+/// <summary>The pieces that do an opponent's work, made for one opponent component.</summary>
+public sealed class EnemyParts
+{
+    public EnemyParts(Enemy enemy)
+    {
+        Owner = enemy;
+        Body = new FisherBody(enemy);
+        Burning = new Burning(enemy, Body);
+        Hits = new HitEffects(enemy, Burning, Vector3.Zero);
+        Dizziness = new Dizziness(enemy);
+        KnockBack = new KnockBack(enemy, Enemy.ReactionFor, clearFlagsWhileIdle: false);
+        AimDisturbance = new AimDisturbance(enemy, 0.2f);
+        Rod = new FisherRod(enemy);
+        EnemyRod = new EnemyRod(enemy);
+        Look = new EnemyLook(enemy, EnemyRod, Burning);
+        Walking = new EnemyWalking(enemy, Body);
+        Catch = new EnemyCatch(enemy, Body);
+        Aim = new EnemyAim(enemy, Body);
+        Throw = new EnemyThrow(enemy);
+        Patrol = new Patrol(enemy);
+        Cook = new CookMoves(enemy, Catch, Burning, Rod);
+        EnemyHits = new EnemyHits(enemy, Hits, Burning, Dizziness, KnockBack, Rod, Catch, Cook);
+        Reset = new EnemyReset(enemy, this);
+    }
+
+    public Enemy Owner { get; }
+
+    public FisherBody Body { get; }
+
+    public Burning Burning { get; }
+
+    public HitEffects Hits { get; }
+
+    public Dizziness Dizziness { get; }
+
+    public KnockBack KnockBack { get; }
+
+    public AimDisturbance AimDisturbance { get; }
+
+    public FisherRod Rod { get; }
+
+    public EnemyRod EnemyRod { get; }
+
+    public EnemyLook Look { get; }
+
+    public EnemyWalking Walking { get; }
+
+    public EnemyCatch Catch { get; }
+
+    public EnemyAim Aim { get; }
+
+    public EnemyThrow Throw { get; }
+
+    public Patrol Patrol { get; }
+
+    public CookMoves Cook { get; }
+
+    public EnemyHits EnemyHits { get; }
+
+    public EnemyReset Reset { get; }
+}

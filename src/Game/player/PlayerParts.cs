@@ -1,0 +1,66 @@
+using System.Numerics;
+using RiverbankDuel.Game.player.fisher;
+
+namespace RiverbankDuel.Game.player;
+
+/// <summary>The pieces that do the player's work, made for one player component.</summary>
+public sealed class PlayerParts
+{
+    public PlayerParts(Player player)
+    {
+        Owner = player;
+        Body = new FisherBody(player);
+        Burning = new Burning(player, Body);
+        Hits = new HitEffects(player, Burning, new Vector3(180f, 0f, 0f));
+        Dizziness = new Dizziness(player);
+        KnockBack = new KnockBack(player, heading => (Player.ReactionFor(heading), 20), clearFlagsWhileIdle: true);
+        AimDisturbance = new AimDisturbance(player, 0.1f);
+        Rod = new FisherRod(player);
+        PlayerRod = new PlayerRod(player);
+        StandUp = new ChairStandUp(player, Body);
+        Walking = new PlayerWalking(player, Body);
+        Gauge = new PowerGauge(player);
+        Hook = new CatchHook(player, Body);
+        Hold = new CatchHold(player, Body, Gauge);
+        Throw = new PlayerThrow(player, Gauge);
+        Level16 = new Level16Countdown(player);
+        PlayerHits = new PlayerHits(player, Hits, Burning, Dizziness, Rod);
+        Seating = new PlayerSeating(player, this);
+    }
+
+    public Player Owner { get; }
+
+    public FisherBody Body { get; }
+
+    public Burning Burning { get; }
+
+    public HitEffects Hits { get; }
+
+    public Dizziness Dizziness { get; }
+
+    public KnockBack KnockBack { get; }
+
+    public AimDisturbance AimDisturbance { get; }
+
+    public FisherRod Rod { get; }
+
+    public PlayerRod PlayerRod { get; }
+
+    public ChairStandUp StandUp { get; }
+
+    public PlayerWalking Walking { get; }
+
+    public PowerGauge Gauge { get; }
+
+    public CatchHook Hook { get; }
+
+    public CatchHold Hold { get; }
+
+    public PlayerThrow Throw { get; }
+
+    public Level16Countdown Level16 { get; }
+
+    public PlayerHits PlayerHits { get; }
+
+    public PlayerSeating Seating { get; }
+}

@@ -1,0 +1,33 @@
+namespace RiverbankDuel.Server;
+
+/// <summary>The server's fixed rules for players, friends and presence.</summary>
+public static class GameRules
+{
+    public const int MaxFriends = 5;
+    public const int MaxNameLength = 16;
+    public const string NewPlayerName = "no name";
+
+    /// <summary>A confirmed friend counts as online when it asked the server anything this recently.</summary>
+    public static readonly TimeSpan PresenceWindow = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long short-lived state outlives its last use.</summary>
+    public static readonly TimeSpan LiveStateLifetime = TimeSpan.FromHours(2);
+
+    public static bool IsValidName(string name)
+    {
+        if (name.Length is 0 or > MaxNameLength)
+        {
+            return false;
+        }
+
+        foreach (char c in name)
+        {
+            if (!char.IsAsciiLetterOrDigit(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

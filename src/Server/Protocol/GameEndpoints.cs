@@ -1,0 +1,326 @@
+using RiverbankDuel.Server.Identity;
+using RiverbankDuel.Server.Storage;
+
+namespace RiverbankDuel.Server.Protocol;
+
+/// <summary>The game's paths: identity, names, friends, invitations and duel records.</summary>
+public static class GameEndpoints
+{
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapGet("/health", Health);
+        app.MapGet("/newid.php", NewId);
+        app.MapGet("/newname.php", NewName);
+        app.MapGet("/findfriend.php", FindFriend);
+        app.MapGet("/invitefriend.php", InviteFriend);
+        app.MapGet("/checkfriends.php", CheckFriends);
+        app.MapGet("/confirmfriend.php", ConfirmFriend);
+        app.MapGet("/letsplay.php", LetsPlay);
+        app.MapGet("/answer.php", AnswerInvitation);
+        app.MapGet("/stopgame.php", StopGame);
+        app.MapGet("/game/{script}.php", Poll);
+    }
+
+    private static async Task<IResult> Health(GameServer game, CancellationToken cancel)
+    {
+        await game.Durable.GetPlayerAsync(0, cancel);
+        await game.Live.LastSeenAsync([0], cancel);
+        return Results.Text("ok\n", "text/plain");
+    }
+
+    private static async Task<IResult> NewId(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        string address = http.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+        if (!game.Gate.AdmitAddress(address))
+        {
+            return Answer.Refuse(StatusCodes.Status429TooManyRequests, "too many new identities");
+        }
+
+        (string key, byte[] hash) = SecretKey.Create();
+        long id = await game.Durable.CreatePlayerAsync(GameRules.NewPlayerName, hash, cancel);
+        return Answer.Record(new ReplyWriter().Text("id", GameServer.Text(id)).Text("name", GameRules.NewPlayerName).Text("key", key).Finish());
+    }
+
+    private static async Task<IResult> NewName(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        string name = query.Text("name");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        if (!GameRules.IsValidName(name))
+        {
+            return Answer.Bad($"name must be 1 to {GameRules.MaxNameLength} letters or digits");
+        }
+
+        await game.Durable.SetNameAsync(id, name, cancel);
+        return Answer.Record(new ReplyWriter().Text("id", GameServer.Text(id)).Text("name", name).Finish());
+    }
+
+    private static async Task<IResult> FindFriend(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long wanted = query.Id("id");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        (_, IResult? refused) = await game.AdmitByKeyAsync(http.Request, cancel);
+        if (refused is not null)
+        {
+            return refused;
+        }
+
+        PlayerRecord? found = await game.Durable.GetPlayerAsync(wanted, cancel);
+        return Answer.Record(new ReplyWriter().Text("id", GameServer.Text(wanted)).Text("name", found?.Name ?? "error").Finish());
+    }
+
+    private static async Task<IResult> InviteFriend(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        long invite = query.Id("invite");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        return Done(await game.Durable.RequestFriendAsync(id, invite, cancel), "ok");
+    }
+
+    private static async Task<IResult> CheckFriends(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        IReadOnlyList<FriendLink> friends = await game.Durable.GetFriendsAsync(id, cancel);
+        DateTimeOffset?[] seen = await game.Live.LastSeenAsync([.. friends.Select(f => f.FriendId)], cancel);
+        DateTimeOffset now = game.Clock.GetUtcNow();
+        var reply = new ReplyWriter().Text("id", GameServer.Text(id));
+        for (int slot = 0; slot < GameRules.MaxFriends; slot++)
+        {
+            string prefix = "fr" + (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            FriendLink? friend = slot < friends.Count ? friends[slot] : null;
+            reply.Text(prefix, friend is null ? "" : GameServer.Text(friend.FriendId))
+                .Text(prefix + "name", friend?.FriendName ?? "")
+                .Text(prefix + "status", friend is null ? "" : Status(friend, seen[slot], now));
+        }
+
+        return Answer.Record(reply.Finish());
+    }
+
+    private static async Task<IResult> ConfirmFriend(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id1");
+        long requester = query.Id("id2");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        return Done(await game.Durable.ConfirmFriendAsync(id, requester, cancel), "ok");
+    }
+
+    private static async Task<IResult> LetsPlay(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        long other = query.OptionalId("id2");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        if (other != 0)
+        {
+            StoreOutcome outcome = await game.Durable.InviteAsync(id, other, cancel);
+            if (outcome != StoreOutcome.Done)
+            {
+                return Done(outcome, "");
+            }
+        }
+
+        Invitation? invitation = await game.Durable.GetInvitationAsync(id, cancel);
+        var reply = new ReplyWriter();
+        if (invitation is null)
+        {
+            reply.Text("id", "").Text("name", "").Text("lpstatus", "").Text("lpgo", "");
+        }
+        else
+        {
+            bool first = invitation.Inviter == id;
+            reply.Text("id", GameServer.Text(invitation.Other(id)))
+                .Text("name", first ? invitation.InviteeName : invitation.InviterName)
+                .Text("lpstatus", first ? "first" : "second")
+                .Text("lpgo", invitation.Started ? "game" : "wait");
+        }
+
+        return Answer.Record(reply.Finish());
+    }
+
+    private static async Task<IResult> AnswerInvitation(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        string word = query.Text("answer");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        InvitationAnswer? answer = word switch
+        {
+            "accept" => InvitationAnswer.Accept,
+            "decline" => InvitationAnswer.Decline,
+            "cancel" => InvitationAnswer.Cancel,
+            _ => null,
+        };
+        if (answer is null)
+        {
+            return Answer.Bad("answer must be accept, decline or cancel");
+        }
+
+        (StoreOutcome outcome, Invitation? invitation) = await game.Durable.AnswerAsync(id, answer.Value, cancel);
+        if (outcome == StoreOutcome.Done && invitation is not null)
+        {
+            if (answer == InvitationAnswer.Accept)
+            {
+                await game.Live.SetDuelAsync(invitation, cancel);
+            }
+            else if (invitation.Started)
+            {
+                await game.Live.ClearDuelAsync(invitation, cancel);
+            }
+        }
+
+        return Done(outcome, "ok");
+    }
+
+    private static async Task<IResult> StopGame(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        Invitation? ended = await game.Durable.StopDuelAsync(id, cancel);
+        Invitation? cached = await game.Live.GetDuelAsync(id, cancel);
+        foreach (Invitation duel in new[] { ended, cached }.OfType<Invitation>())
+        {
+            await game.Live.ClearDuelAsync(duel, cancel);
+        }
+
+        return Answer.Record(new ReplyWriter().Text("id", "stop").Finish());
+    }
+
+    private static async Task<IResult> Poll(string script, HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        if (query.Error is { } error)
+        {
+            return Answer.Bad(error);
+        }
+
+        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        string record = DuelRecord.Read(query, id);
+        if (query.Error is { } valueError)
+        {
+            return Answer.Bad(valueError);
+        }
+
+        Invitation? duel = await game.Live.GetDuelAsync(id, cancel);
+        if (duel is null)
+        {
+            duel = await game.Durable.GetInvitationAsync(id, cancel);
+            if (duel is not { Started: true })
+            {
+                return Answer.Refuse(StatusCodes.Status409Conflict, "no running duel");
+            }
+
+            await game.Live.SetDuelAsync(duel, cancel);
+        }
+
+        if (script != duel.ScriptName)
+        {
+            return Answer.Refuse(StatusCodes.Status403Forbidden, "not your duel");
+        }
+
+        string? other = await game.Live.ExchangeAsync(duel, id, record, cancel);
+        return other is null ? Answer.Empty() : Answer.Record(other);
+    }
+
+    private static string Status(FriendLink friend, DateTimeOffset? seen, DateTimeOffset now)
+    {
+        if (!friend.Confirmed)
+        {
+            return friend.RequestedByMe ? "invited" : "confirm";
+        }
+
+        bool present = seen is { } time && now - time <= GameRules.PresenceWindow;
+        return present && !friend.InDuel ? "play" : "offline";
+    }
+
+    private static IResult Done(StoreOutcome outcome, string word) => outcome switch
+    {
+        StoreOutcome.Done => Answer.Record(new ReplyWriter().Text("id", word).Finish()),
+        StoreOutcome.UnknownPlayer => Answer.Refuse(StatusCodes.Status404NotFound, "no player with that id"),
+        StoreOutcome.SamePlayer => Answer.Bad("a player cannot do that with itself"),
+        StoreOutcome.FriendListFull => Answer.Refuse(StatusCodes.Status409Conflict, $"a friend list holds at most {GameRules.MaxFriends}"),
+        StoreOutcome.NotFriends => Answer.Refuse(StatusCodes.Status409Conflict, "only confirmed friends can duel"),
+        StoreOutcome.NoRequest => Answer.Refuse(StatusCodes.Status404NotFound, "no friend request from that player"),
+        StoreOutcome.Busy => Answer.Refuse(StatusCodes.Status409Conflict, "a player is already in an invitation or duel"),
+        StoreOutcome.NoInvitation => Answer.Refuse(StatusCodes.Status404NotFound, "no invitation"),
+        _ => Answer.Refuse(StatusCodes.Status403Forbidden, "only the invited player can accept or decline"),
+    };
+}

@@ -1,0 +1,45 @@
+namespace RiverbankDuel.Server.Storage;
+
+/// <summary>
+/// Identities, names, friendships and invitations. Every change is committed before its task
+/// completes; a change that is refused leaves the store untouched.
+/// </summary>
+public interface IDurableStore : IAsyncDisposable
+{
+    /// <summary>Creates the schema or brings it to the current version; safe to run again and from several instances.</summary>
+    Task InitializeAsync(CancellationToken cancel);
+
+    Task<long> CreatePlayerAsync(string name, byte[] keyHash, CancellationToken cancel);
+
+    Task<PlayerRecord?> GetPlayerAsync(long id, CancellationToken cancel);
+
+    /// <summary>The player whose key has this hash (hashes are unique).</summary>
+    Task<PlayerRecord?> FindByKeyHashAsync(byte[] keyHash, CancellationToken cancel);
+
+    Task<StoreOutcome> SetNameAsync(long id, string name, CancellationToken cancel);
+
+    /// <summary>
+    /// A friend request from one player to another. A request already sent, or a friendship already
+    /// confirmed, counts as done; a request the other side had sent is confirmed by it.
+    /// </summary>
+    Task<StoreOutcome> RequestFriendAsync(long from, long to, CancellationToken cancel);
+
+    /// <summary>The receiver of a pending request confirms it.</summary>
+    Task<StoreOutcome> ConfirmFriendAsync(long receiver, long requester, CancellationToken cancel);
+
+    /// <summary>The player's friend slots, oldest first, at most <see cref="GameRules.MaxFriends"/>.</summary>
+    Task<IReadOnlyList<FriendLink>> GetFriendsAsync(long id, CancellationToken cancel);
+
+    /// <summary>Invites a confirmed friend to a duel when neither is in an invitation or duel.</summary>
+    Task<StoreOutcome> InviteAsync(long inviter, long invitee, CancellationToken cancel);
+
+    Task<Invitation?> GetInvitationAsync(long player, CancellationToken cancel);
+
+    Task<(StoreOutcome Outcome, Invitation? Invitation)> AnswerAsync(long player, InvitationAnswer answer, CancellationToken cancel);
+
+    /// <summary>Ends the player's running duel; answers the duel that was ended, if any.</summary>
+    Task<Invitation?> StopDuelAsync(long player, CancellationToken cancel);
+
+    /// <summary>Counts for consistency checks: players, friendships, invitations.</summary>
+    Task<(long Players, long Friendships, long Invitations)> CountAsync(CancellationToken cancel);
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using StackExchange.Redis;
+
+namespace RiverbankDuel.Server.Storage.Redis;
+
+/// <summary>
+/// Short-lived state in Redis, shared by every server instance: last-seen times, each player's
+/// running duel and the duel records. Every key expires some time after its last write.
+/// </summary>
+public sealed class RedisLiveStore : ILiveStore
+{
+    private static readonly TimeSpan SeenLifetime = TimeSpan.FromMinutes(1);
+
+    private readonly ConnectionMultiplexer connection;
+    private readonly IDatabase db;
+    private readonly string prefix;
+
+    private RedisLiveStore(ConnectionMultiplexer connection, string prefix)
+    {
+        this.connection = connection;
+        this.prefix = prefix;
+        db = connection.GetDatabase();
+    }
+
+    /// <summary>Connects; <paramref name="prefix"/> keeps the keys of one deployment (or one test) apart.</summary>
+    public static async Task<RedisLiveStore> ConnectAsync(string configuration, string prefix = "rd:")
+    {
+        ConfigurationOptions options = ConfigurationOptions.Parse(configuration);
+        options.AbortOnConnectFail = false;
+        return new RedisLiveStore(await ConnectionMultiplexer.ConnectAsync(options), prefix);
+    }
+
+    public Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel) =>
+        db.StringSetAsync(SeenKey(player), now.ToUnixTimeMilliseconds(), SeenLifetime);
+
+    public async Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel)
+    {
+        if (players.Count == 0)
+        {
+            return [];
+        }
+
+        RedisValue[] values = await db.StringGetAsync([.. players.Select(SeenKey)]);
+        return [.. values.Select(v => !v.IsNull && v.TryParse(out long ms) ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : (DateTimeOffset?)null)];
+    }
+
+    public async Task SetDuelAsync(Invitation duel, CancellationToken cancel)
+    {
+        string value = DuelValue(duel);
+        ITransaction transaction = db.CreateTransaction();
+        _ = transaction.StringSetAsync(DuelKey(duel.Inviter), value, GameRules.LiveStateLifetime);
+        _ = transaction.StringSetAsync(DuelKey(duel.Invitee), value, GameRules.LiveStateLifetime);
+        await transaction.ExecuteAsync();
+    }
+
+    public async Task<Invitation?> GetDuelAsync(long player, CancellationToken cancel)
+    {
+        RedisValue value = await db.StringGetAsync(DuelKey(player));
+        if (value.IsNullOrEmpty)
+        {
+            return null;
+        }
+
+        string[] parts = value.ToString().Split(':');
+        return parts.Length == 2
+            && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long inviter)
+            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long invitee)
+            ? new Invitation(inviter, "", invitee, "", Started: true)
+            : null;
+    }
+
+    public async Task ClearDuelAsync(Invitation duel, CancellationToken cancel)
+    {
+        string value = DuelValue(duel);
+        foreach (long player in new[] { duel.Inviter, duel.Invitee })
+        {
+            ITransaction transaction = db.CreateTransaction();
+            transaction.AddCondition(Condition.StringEqual(DuelKey(player), value));
+            _ = transaction.KeyDeleteAsync(DuelKey(player));
+            await transaction.ExecuteAsync();
+        }
+
+        await db.KeyDeleteAsync([RecordKey(duel, duel.Inviter), RecordKey(duel, duel.Invitee)]);
+    }
+
+    public async Task<string?> ExchangeAsync(Invitation duel, long sender, string record, CancellationToken cancel)
+    {
+        Task stored = db.StringSetAsync(RecordKey(duel, sender), record, GameRules.LiveStateLifetime);
+        Task<RedisValue> other = db.StringGetAsync(RecordKey(duel, duel.Other(sender)));
+        await stored;
+        RedisValue value = await other;
+        return value.IsNull ? null : value.ToString();
+    }
+
+    public async ValueTask DisposeAsync() => await connection.DisposeAsync();
+
+    private static string DuelValue(Invitation duel) => string.Create(CultureInfo.InvariantCulture, $"{duel.Inviter}:{duel.Invitee}");
+
+    private RedisKey SeenKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}seen:{player}");
+
+    private RedisKey DuelKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}duel:{player}");
+
+    private RedisKey RecordKey(Invitation duel, long sender) =>
+        string.Create(CultureInfo.InvariantCulture, $"{prefix}rec:{duel.Inviter}:{duel.Invitee}:{sender}");
+}

@@ -1,0 +1,306 @@
+using System.Data.Common;
+
+namespace RiverbankDuel.Server.Storage;
+
+/// <summary>
+/// The durable store's rules written once in SQL that both SQLite and PostgreSQL run; each
+/// dialect supplies its sessions, its schema steps and its row locks. Every change runs in one
+/// transaction that first locks the rows of the players it touches, in ascending order, so that
+/// limits hold across server instances. Every value is a parameter.
+/// </summary>
+public abstract class SqlDurableStore : IDurableStore
+{
+    private const long NoFriendship = 0;
+    private const long PendingFromOther = 1;
+    private const long PendingFromMe = 2;
+    private const long Confirmed = 3;
+
+    /// <summary>Schema steps by version: step i brings the schema from version i to i + 1.</summary>
+    protected abstract IReadOnlyList<string[]> SchemaSteps { get; }
+
+    /// <summary>Appended to a query that reads rows about to change (empty where the session already excludes others).</summary>
+    protected abstract string LockClause { get; }
+
+    public abstract ValueTask DisposeAsync();
+
+    public async Task InitializeAsync(CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginSchemaAsync(cancel);
+        await session.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", cancel);
+        long rows = await session.ScalarAsync("SELECT COUNT(*) FROM schema_version", cancel);
+        if (rows == 0)
+        {
+            await session.ExecuteAsync("INSERT INTO schema_version (version) VALUES (0)", cancel);
+        }
+
+        long version = await session.ScalarAsync("SELECT version FROM schema_version", cancel);
+        for (long step = version; step < SchemaSteps.Count; step++)
+        {
+            foreach (string statement in SchemaSteps[(int)step])
+            {
+                await session.ExecuteAsync(statement, cancel);
+            }
+        }
+
+        await session.ExecuteAsync("UPDATE schema_version SET version = @v", cancel, ("@v", (long)SchemaSteps.Count));
+        await session.CommitAsync(cancel);
+    }
+
+    public async Task<long> CreatePlayerAsync(string name, byte[] keyHash, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        long id = await session.ScalarAsync(
+            "INSERT INTO players (name, key_hash) VALUES (@name, @hash) RETURNING id", cancel, ("@name", name), ("@hash", keyHash));
+        await session.CommitAsync(cancel);
+        return id;
+    }
+
+    public async Task<PlayerRecord?> GetPlayerAsync(long id, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        await using DbCommand command = session.Command("SELECT name, key_hash FROM players WHERE id = @id", ("@id", id));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? new PlayerRecord(id, reader.GetString(0), (byte[])reader.GetValue(1)) : null;
+    }
+
+    public async Task<PlayerRecord?> FindByKeyHashAsync(byte[] keyHash, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        await using DbCommand command = session.Command("SELECT id, name FROM players WHERE key_hash = @hash", ("@hash", keyHash));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? new PlayerRecord(reader.GetInt64(0), reader.GetString(1), keyHash) : null;
+    }
+
+    public async Task<StoreOutcome> SetNameAsync(long id, string name, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        int changed = await session.ExecuteAsync("UPDATE players SET name = @name WHERE id = @id", cancel, ("@name", name), ("@id", id));
+        await session.CommitAsync(cancel);
+        return changed == 0 ? StoreOutcome.UnknownPlayer : StoreOutcome.Done;
+    }
+
+    public async Task<StoreOutcome> RequestFriendAsync(long from, long to, CancellationToken cancel)
+    {
+        if (from == to)
+        {
+            return StoreOutcome.SamePlayer;
+        }
+
+        await using StoreSession session = await BeginAsync(cancel);
+        if (await LockPlayersAsync(session, from, to, cancel) != 2)
+        {
+            return StoreOutcome.UnknownPlayer;
+        }
+
+        (long low, long high) = Pair(from, to);
+        long state = await FriendshipStateAsync(session, low, high, to, cancel);
+        if (state == PendingFromOther)
+        {
+            await ConfirmPairAsync(session, low, high, cancel);
+            await session.CommitAsync(cancel);
+        }
+
+        if (state != NoFriendship)
+        {
+            return StoreOutcome.Done;
+        }
+
+        if (await SlotsUsedAsync(session, from, cancel) >= GameRules.MaxFriends || await SlotsUsedAsync(session, to, cancel) >= GameRules.MaxFriends)
+        {
+            return StoreOutcome.FriendListFull;
+        }
+
+        await session.ExecuteAsync(
+            "INSERT INTO friendships (low, high, requester, confirmed) VALUES (@low, @high, @requester, 0)",
+            cancel, ("@low", low), ("@high", high), ("@requester", from));
+        await session.CommitAsync(cancel);
+        return StoreOutcome.Done;
+    }
+
+    public async Task<StoreOutcome> ConfirmFriendAsync(long receiver, long requester, CancellationToken cancel)
+    {
+        if (receiver == requester)
+        {
+            return StoreOutcome.SamePlayer;
+        }
+
+        await using StoreSession session = await BeginAsync(cancel);
+        if (await LockPlayersAsync(session, receiver, requester, cancel) != 2)
+        {
+            return StoreOutcome.UnknownPlayer;
+        }
+
+        (long low, long high) = Pair(receiver, requester);
+        long state = await FriendshipStateAsync(session, low, high, requester, cancel);
+        if (state is NoFriendship or PendingFromMe)
+        {
+            return StoreOutcome.NoRequest;
+        }
+
+        if (state == PendingFromOther)
+        {
+            await ConfirmPairAsync(session, low, high, cancel);
+            await session.CommitAsync(cancel);
+        }
+
+        return StoreOutcome.Done;
+    }
+
+    public async Task<IReadOnlyList<FriendLink>> GetFriendsAsync(long id, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        await using DbCommand command = session.Command(
+            "SELECT p.id, p.name, f.confirmed, f.requester, " +
+            "(SELECT COUNT(*) FROM invitations i WHERE i.started <> 0 AND (i.inviter = p.id OR i.invitee = p.id)) " +
+            "FROM friendships f JOIN players p ON p.id = CASE WHEN f.low = @id THEN f.high ELSE f.low END " +
+            "WHERE f.low = @id OR f.high = @id ORDER BY f.seq LIMIT @limit",
+            ("@id", id), ("@limit", (long)GameRules.MaxFriends));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        var friends = new List<FriendLink>();
+        while (await reader.ReadAsync(cancel))
+        {
+            friends.Add(new FriendLink(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2) != 0, reader.GetInt64(3) == id, reader.GetInt64(4) != 0));
+        }
+
+        return friends;
+    }
+
+    public async Task<StoreOutcome> InviteAsync(long inviter, long invitee, CancellationToken cancel)
+    {
+        if (inviter == invitee)
+        {
+            return StoreOutcome.SamePlayer;
+        }
+
+        await using StoreSession session = await BeginAsync(cancel);
+        if (await LockPlayersAsync(session, inviter, invitee, cancel) != 2)
+        {
+            return StoreOutcome.UnknownPlayer;
+        }
+
+        (long low, long high) = Pair(inviter, invitee);
+        long friends = await session.ScalarAsync(
+            "SELECT COUNT(*) FROM friendships WHERE low = @low AND high = @high AND confirmed <> 0", cancel, ("@low", low), ("@high", high));
+        if (friends == 0)
+        {
+            return StoreOutcome.NotFriends;
+        }
+
+        long busy = await session.ScalarAsync(
+            "SELECT COUNT(*) FROM invitations WHERE inviter IN (@a, @b) OR invitee IN (@a, @b)", cancel, ("@a", inviter), ("@b", invitee));
+        if (busy != 0)
+        {
+            return StoreOutcome.Busy;
+        }
+
+        await session.ExecuteAsync(
+            "INSERT INTO invitations (inviter, invitee, started) VALUES (@inviter, @invitee, 0)", cancel, ("@inviter", inviter), ("@invitee", invitee));
+        await session.CommitAsync(cancel);
+        return StoreOutcome.Done;
+    }
+
+    public async Task<Invitation?> GetInvitationAsync(long player, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        return await ReadInvitationAsync(session, player, lockRow: false, cancel);
+    }
+
+    public async Task<(StoreOutcome Outcome, Invitation? Invitation)> AnswerAsync(long player, InvitationAnswer answer, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        Invitation? invitation = await ReadInvitationAsync(session, player, lockRow: true, cancel);
+        if (invitation is null)
+        {
+            return (StoreOutcome.NoInvitation, null);
+        }
+
+        bool invited = invitation.Invitee == player;
+        switch (answer)
+        {
+            case InvitationAnswer.Accept when !invited:
+            case InvitationAnswer.Decline when !invited:
+                return (StoreOutcome.NotAllowed, invitation);
+            case InvitationAnswer.Accept when invitation.Started:
+                return (StoreOutcome.Done, invitation);
+            case InvitationAnswer.Accept:
+                await session.ExecuteAsync("UPDATE invitations SET started = 1 WHERE inviter = @inviter", cancel, ("@inviter", invitation.Inviter));
+                await session.CommitAsync(cancel);
+                return (StoreOutcome.Done, invitation with { Started = true });
+            default:
+                await session.ExecuteAsync("DELETE FROM invitations WHERE inviter = @inviter", cancel, ("@inviter", invitation.Inviter));
+                await session.CommitAsync(cancel);
+                return (StoreOutcome.Done, invitation);
+        }
+    }
+
+    public async Task<Invitation?> StopDuelAsync(long player, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        Invitation? invitation = await ReadInvitationAsync(session, player, lockRow: true, cancel);
+        if (invitation is not { Started: true })
+        {
+            return null;
+        }
+
+        await session.ExecuteAsync("DELETE FROM invitations WHERE inviter = @inviter", cancel, ("@inviter", invitation.Inviter));
+        await session.CommitAsync(cancel);
+        return invitation;
+    }
+
+    public async Task<(long Players, long Friendships, long Invitations)> CountAsync(CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        return (await session.ScalarAsync("SELECT COUNT(*) FROM players", cancel),
+            await session.ScalarAsync("SELECT COUNT(*) FROM friendships", cancel),
+            await session.ScalarAsync("SELECT COUNT(*) FROM invitations", cancel));
+    }
+
+    /// <summary>A session for ordinary work.</summary>
+    protected abstract Task<StoreSession> BeginAsync(CancellationToken cancel);
+
+    /// <summary>A session for the schema steps, excluding every other instance's schema work.</summary>
+    protected abstract Task<StoreSession> BeginSchemaAsync(CancellationToken cancel);
+
+    private static (long Low, long High) Pair(long a, long b) => a < b ? (a, b) : (b, a);
+
+    private static Task ConfirmPairAsync(StoreSession session, long low, long high, CancellationToken cancel) =>
+        session.ExecuteAsync("UPDATE friendships SET confirmed = 1 WHERE low = @low AND high = @high", cancel, ("@low", low), ("@high", high));
+
+    /// <summary>The friendship of a pair as one of the constants above, seen by the side that is not <paramref name="other"/>.</summary>
+    private static Task<long> FriendshipStateAsync(StoreSession session, long low, long high, long other, CancellationToken cancel) =>
+        session.ScalarAsync(
+            $"SELECT CASE WHEN confirmed <> 0 THEN {Confirmed} WHEN requester = @other THEN {PendingFromOther} ELSE {PendingFromMe} END " +
+            "FROM friendships WHERE low = @low AND high = @high",
+            cancel, ("@other", other), ("@low", low), ("@high", high));
+
+    private static Task<long> SlotsUsedAsync(StoreSession session, long player, CancellationToken cancel) =>
+        session.ScalarAsync("SELECT COUNT(*) FROM friendships WHERE low = @p OR high = @p", cancel, ("@p", player));
+
+    /// <summary>Locks both players' rows in ascending order and answers how many exist.</summary>
+    private async Task<int> LockPlayersAsync(StoreSession session, long a, long b, CancellationToken cancel)
+    {
+        (long low, long high) = Pair(a, b);
+        await using DbCommand command = session.Command($"SELECT id FROM players WHERE id IN (@low, @high) ORDER BY id{LockClause}", ("@low", low), ("@high", high));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        int found = 0;
+        while (await reader.ReadAsync(cancel))
+        {
+            found++;
+        }
+
+        return found;
+    }
+
+    private async Task<Invitation?> ReadInvitationAsync(StoreSession session, long player, bool lockRow, CancellationToken cancel)
+    {
+        string lockText = lockRow && LockClause.Length > 0 ? LockClause + " OF i" : "";
+        await using DbCommand command = session.Command(
+            "SELECT i.inviter, a.name, i.invitee, b.name, i.started FROM invitations i " +
+            "JOIN players a ON a.id = i.inviter JOIN players b ON b.id = i.invitee " +
+            $"WHERE i.inviter = @p OR i.invitee = @p{lockText}", ("@p", player));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel)
+            ? new Invitation(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2), reader.GetString(3), reader.GetInt64(4) != 0)
+            : null;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Net;
+using RiverbankDuel.Game.online;
+using RiverbankDuel.Server.Tests.Support;
+
+namespace RiverbankDuel.Server.Tests.Client;
+
+/// <summary>The online component's edge cases, against a server stand-in that answers as told.</summary>
+[Collection(ClientCollection.Name)]
+public sealed class NetworkDataEdgeTests
+{
+    private static ClientWorld With(string body, HttpStatusCode status = HttpStatusCode.OK) => new(new StubServer(_ => (status, body)));
+
+    [Fact]
+    public async Task AnIdOfZeroLeavesTheStoredIdAtZero()
+    {
+        ClientWorld game = With("{\"id\":\"0\",\"key\":\"k\"}");
+
+        game.Network.GenerateNewID();
+        await game.SettleAsync();
+
+        Assert.Equal("0", game.Store.GetString("myID"));
+        Assert.False(game.Store.HasKey(ServerKey.StoreKey));
+    }
+
+    [Theory]
+    [InlineData("SaveNewName")]
+    [InlineData("FindFriend")]
+    [InlineData("InviteFriend")]
+    public async Task AnEmptyArgumentSendsNothing(string routine)
+    {
+        var stub = new StubServer(_ => (HttpStatusCode.OK, "{}"));
+        ClientWorld game = new(stub);
+
+        typeof(NetworkData).GetMethod(routine)!.Invoke(game.Network, [""]);
+        await game.StepsAsync(5);
+
+        Assert.Empty(stub.Requests);
+        Assert.True(game.Network.connectTry);
+        Assert.Equal("no", game.Network.findname);
+    }
+
+    [Fact]
+    public async Task AFindReplyAboutSomeoneElseIsIgnored()
+    {
+        ClientWorld game = With("{\"id\":\"99\",\"name\":\"Eve\"}");
+
+        game.Network.FindFriend("12");
+        await game.SettleAsync();
+
+        Assert.Equal("no", game.Network.ReturnFoundName());
+    }
+
+    [Fact]
+    public async Task TheSecondPlayersScriptNameAndPollAddressFollowTheRoles()
+    {
+        var stub = new StubServer(uri => uri.AbsolutePath == "/letsplay.php"
+            ? (HttpStatusCode.OK, "{\"id\":\"34\",\"name\":\"Ann\",\"lpstatus\":\"second\",\"lpgo\":\"game\"}")
+            : (HttpStatusCode.OK, ""));
+        ClientWorld game = new(stub);
+        game.Progress.SetMyID("12");
+        await game.StepsAsync(1);
+
+        game.Network.CheckLetsPlay();
+        await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
+        game.Network.myhInput = 0.5f;
+        game.Network.myvtInput = -1e-5f;
+        game.Network.myZz = 9f;
+        game.Network.GetText();
+        await game.SettleAsync();
+
+        Assert.Equal("3412", game.Network.gamescriptname);
+        Assert.Equal(
+            "/game/3412.php?id=12&x=0.5&z=0&sri=0&ssq=0&sr=0&sf=0&sf1=0&sf2=0&ht=0&vt=-1E-05&xx=0&zz=9&ehit=0&ehitn=0&esk=0&ero=0&elf=100",
+            stub.Requests.Last().RequestUri!.PathAndQuery);
+        Assert.Null(game.Network.lastDuelRecord);
+    }
+
+    [Theory]
+    [InlineData("{\"id\":\"77\",\"x\":1}")]
+    [InlineData("")]
+    [InlineData("{garbled")]
+    public async Task ADuelReplyEmptyUnreadableOrAboutSomeoneElseOnlyRearms(string body)
+    {
+        ClientWorld game = With(body);
+        game.Network.enemyID = "34";
+        game.Network.gamescriptname = "1234";
+
+        game.Network.GetText();
+        Assert.False(game.Network.connectTry);
+        await game.StepsAsync(3);
+
+        Assert.True(game.Network.connectTry);
+        Assert.Null(game.Network.lastDuelRecord);
+        Assert.Equal(body == "{garbled" ? 1 : 0, game.Log.Recent.Count(l => l.EndsWith(" error", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.OK, "{not json")]
+    [InlineData(HttpStatusCode.OK, "[1,2]")]
+    [InlineData(HttpStatusCode.OK, "{\"id\":5}")]
+    [InlineData(HttpStatusCode.InternalServerError, "broken")]
+    [InlineData(HttpStatusCode.Unauthorized, "key does not match id")]
+    public async Task AFailedOrUnreadableRequestKeepsTheFieldsAndRearmsAfterAPause(HttpStatusCode status, string body)
+    {
+        ClientWorld game = With(body, status);
+        game.Network.friend1 = "5";
+
+        game.Network.FindFriend("12");
+        game.Network.CheckFriends();
+        await game.StepUntilAsync(() => game.Network.rearmCountdown > 0);
+        int left = game.Network.rearmCountdown;
+        await game.StepsAsync(left - 1);
+        Assert.False(game.Network.connectTry);
+        await game.StepsAsync(1);
+
+        Assert.True(game.Network.connectTry);
+        Assert.Equal(("no", "5"), (game.Network.findname, game.Network.friend1));
+        Assert.Single(game.Warnings);
+    }
+
+    [Fact]
+    public async Task ARequestWithoutAReplyTimesOut()
+    {
+        ClientWorld game = new(new StubServer(_ => null), timeout: TimeSpan.FromMilliseconds(100));
+
+        game.Network.SaveNewName("Bob");
+        await game.StepUntilAsync(() => game.Network.connectTry, maxSteps: 2000);
+
+        Assert.Equal("no name", game.Progress.myName);
+        Assert.Contains(game.Warnings, l => l.Contains("no reply within", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task WithTheServerDownTheGamePlaysOnAndLogsOnceInAWhile()
+    {
+        int port = ServerProcess.FreePort();
+        ClientWorld game = new(new SocketsHttpHandler(), $"http://127.0.0.1:{port}");
+        long start = game.World.Scene.Time.StepCount;
+
+        for (int step = 0; step < 1500; step++)
+        {
+            if (step % 25 == 0)
+            {
+                game.Network.CheckFriends();
+                game.Network.CheckLetsPlay();
+            }
+
+            if (step % 100 == 0)
+            {
+                game.Network.GenerateNewID();
+            }
+
+            game.World.Loop.Tick();
+            if (step % 10 == 0)
+            {
+                await Task.Delay(1);
+            }
+        }
+
+        await game.StepUntilAsync(() => game.Network.connectTry, maxSteps: 2000);
+        Assert.True(game.World.Scene.Time.StepCount >= start + 1500);
+        int warnings = game.Warnings.Count();
+        Assert.InRange(warnings, 1, 1 + 1500 / (int)FailureLog.QuietSteps + 1);
+        Assert.Equal("0", game.Progress.myID);
+    }
+}

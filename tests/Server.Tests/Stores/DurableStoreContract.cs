@@ -1,0 +1,147 @@
+using RiverbankDuel.Server.Identity;
+using RiverbankDuel.Server.Storage;
+
+namespace RiverbankDuel.Server.Tests.Stores;
+
+/// <summary>What every durable store must do, run against each kind.</summary>
+public abstract class DurableStoreContract : IAsyncLifetime
+{
+    private IDurableStore? store;
+
+    protected IDurableStore Store => store!;
+
+    public async Task InitializeAsync()
+    {
+        store = await CreateAsync();
+        if (store is not null)
+        {
+            await store.InitializeAsync(default);
+        }
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (store is not null)
+        {
+            await store.DisposeAsync();
+        }
+
+        await CleanUpAsync();
+    }
+
+    /// <summary>A fresh, empty store; skips the test when its server is not there.</summary>
+    protected abstract Task<IDurableStore?> CreateAsync();
+
+    protected abstract Task CleanUpAsync();
+
+    protected virtual string SkipReason => "store not available";
+
+    private void RequireStore() => Skip.If(store is null, SkipReason);
+
+    private async Task<long> PlayerAsync(string name = "no name") => await Store.CreatePlayerAsync(name, SecretKey.Create().Hash, default);
+
+    [SkippableFact]
+    public async Task PlayersAreFoundByIdAndByKeyHashAndRenamed()
+    {
+        RequireStore();
+        (_, byte[] hash) = SecretKey.Create();
+        long id = await Store.CreatePlayerAsync("no name", hash, default);
+        long other = await PlayerAsync();
+
+        Assert.NotEqual(id, other);
+        Assert.Equal(StoreOutcome.Done, await Store.SetNameAsync(id, "Ann", default));
+        Assert.Equal("Ann", (await Store.GetPlayerAsync(id, default))!.Name);
+        Assert.Equal(hash, (await Store.GetPlayerAsync(id, default))!.KeyHash);
+        Assert.Equal(id, (await Store.FindByKeyHashAsync(hash, default))!.Id);
+        Assert.Null(await Store.GetPlayerAsync(id + other + 100, default));
+        Assert.Equal(StoreOutcome.UnknownPlayer, await Store.SetNameAsync(id + other + 100, "Nobody", default));
+    }
+
+    [SkippableFact]
+    public async Task SchemaCreationRunsAgainWithoutLoss()
+    {
+        RequireStore();
+        long id = await PlayerAsync("Kept");
+
+        await Store.InitializeAsync(default);
+        await Store.InitializeAsync(default);
+
+        Assert.Equal("Kept", (await Store.GetPlayerAsync(id, default))!.Name);
+    }
+
+    [SkippableFact]
+    public async Task FriendRequestsConfirmAndKeepTheirOrder()
+    {
+        RequireStore();
+        long a = await PlayerAsync("A");
+        long b = await PlayerAsync("B");
+        long c = await PlayerAsync("C");
+
+        Assert.Equal(StoreOutcome.Done, await Store.RequestFriendAsync(a, b, default));
+        Assert.Equal(StoreOutcome.Done, await Store.RequestFriendAsync(c, a, default));
+        Assert.Equal(StoreOutcome.NoRequest, await Store.ConfirmFriendAsync(a, b, default));
+        Assert.Equal(StoreOutcome.Done, await Store.ConfirmFriendAsync(a, c, default));
+
+        IReadOnlyList<FriendLink> friends = await Store.GetFriendsAsync(a, default);
+        Assert.Equal([new FriendLink(b, "B", false, true, false), new FriendLink(c, "C", true, false, false)], friends);
+        Assert.Equal([new FriendLink(a, "A", false, false, false)], await Store.GetFriendsAsync(b, default));
+        Assert.Equal(StoreOutcome.UnknownPlayer, await Store.RequestFriendAsync(a, a + b + c, default));
+        Assert.Equal(StoreOutcome.SamePlayer, await Store.RequestFriendAsync(a, a, default));
+    }
+
+    [SkippableFact]
+    public async Task ConcurrentRequestsNeverGoBeyondFiveFriends()
+    {
+        RequireStore();
+        long hub = await PlayerAsync();
+        long[] others = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => PlayerAsync()));
+
+        StoreOutcome[] outcomes = await Task.WhenAll(others.Select((o, i) => i % 2 == 0
+            ? Store.RequestFriendAsync(hub, o, default)
+            : Store.RequestFriendAsync(o, hub, default)));
+
+        Assert.Equal(5, outcomes.Count(o => o == StoreOutcome.Done));
+        Assert.Equal(7, outcomes.Count(o => o == StoreOutcome.FriendListFull));
+        Assert.Equal(5, (await Store.GetFriendsAsync(hub, default)).Count);
+        Assert.Equal(5, (await Store.CountAsync(default)).Friendships);
+    }
+
+    [SkippableFact]
+    public async Task InvitationsGoFromWaitToGameAndEndWithTheDuel()
+    {
+        RequireStore();
+        long a = await PlayerAsync("A");
+        long b = await PlayerAsync("B");
+        await Store.RequestFriendAsync(a, b, default);
+        Assert.Equal(StoreOutcome.NotFriends, await Store.InviteAsync(a, b, default));
+        await Store.ConfirmFriendAsync(b, a, default);
+
+        Assert.Equal(StoreOutcome.Done, await Store.InviteAsync(a, b, default));
+        Assert.Equal(new Invitation(a, "A", b, "B", false), await Store.GetInvitationAsync(b, default));
+        Assert.Equal(StoreOutcome.NotAllowed, (await Store.AnswerAsync(a, InvitationAnswer.Accept, default)).Outcome);
+        Assert.Equal(new Invitation(a, "A", b, "B", true), (await Store.AnswerAsync(b, InvitationAnswer.Accept, default)).Invitation);
+        Assert.True((await Store.GetFriendsAsync(a, default))[0].InDuel);
+
+        Assert.Equal(new Invitation(a, "A", b, "B", true), await Store.StopDuelAsync(b, default));
+        Assert.Null(await Store.StopDuelAsync(a, default));
+        Assert.Null(await Store.GetInvitationAsync(a, default));
+        Assert.Equal(StoreOutcome.NoInvitation, (await Store.AnswerAsync(a, InvitationAnswer.Cancel, default)).Outcome);
+    }
+
+    [SkippableFact]
+    public async Task ConcurrentInvitationsLeaveEachPlayerInAtMostOne()
+    {
+        RequireStore();
+        long[] players = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => PlayerAsync()));
+        foreach (long p in players[1..])
+        {
+            await Store.RequestFriendAsync(players[0], p, default);
+            await Store.ConfirmFriendAsync(p, players[0], default);
+        }
+
+        StoreOutcome[] outcomes = await Task.WhenAll(players[1..].Select(p => Store.InviteAsync(p, players[0], default)));
+
+        Assert.Equal(1, outcomes.Count(o => o == StoreOutcome.Done));
+        Assert.Equal(1, (await Store.CountAsync(default)).Invitations);
+    }
+}
