@@ -122,7 +122,7 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Feeds the wheel turned and the hover position of this frame, after <see cref="BeginFrame"/>.</summary>
+    /// <summary>Feeds the wheel turned and the hover position of this frame, after the frame has begun.</summary>
     public void FeedWheel(float notches, Vector2 hover)
     {
         WheelDelta = notches;
