@@ -60,7 +60,7 @@ public sealed class ShopBox : Component
         RandomSource random = Scene.Random;
         float up = random.Range(0.5f, 1f);
         float side = random.Range(-0.5f, 0.5f);
-        velocity += new Vector3(side, up, 0f) * GameTimeStep / Mass;
+        velocity += new Vector3(side, up, 0f) * GameTime.FixedDeltaTime / Mass;
         spin += new Vector3(random.Range(-0.1f, 0.1f), random.Range(-0.2f, 0.2f), 0f) * SpinPerTorque;
         mBox?.ShopBox();
         if (up >= 0.8f)
@@ -87,7 +87,7 @@ public sealed class ShopBox : Component
 
     public override void FixedStep()
     {
-        float dt = GameTimeStep;
+        float dt = GameTime.FixedDeltaTime;
         Vector3 at = Transform.LocalPosition + (velocity * dt);
         Vector3 turn = Transform.LocalEulerAngles + (spin * dt);
         if (at.Y <= 0f)
@@ -105,8 +105,6 @@ public sealed class ShopBox : Component
         Transform.LocalPosition = at;
         Transform.LocalEulerAngles = turn;
     }
-
-    private static float GameTimeStep => GameTime.FixedDeltaTime;
 
     /// <summary>An angle eased back towards 0 along the shorter way round.</summary>
     private static float Upright(float degrees)
