@@ -45,7 +45,7 @@ public static class NewCharLayout
         popUp.nameText.outline = Rgba.Hex("#3B220Cdd");
 
         Yard(panel.GameObject);
-        Label(panel.GameObject, "Hint", "joined your team and waits in the shop", Center, new Vector2(0f, -205f), new Vector2(900f, 56f), 38f, Palette.Cream);
+        Label(panel.GameObject, "Hint", "has joined your team. Open the gate to meet them in the shop!", Center, new Vector2(0f, -205f), new Vector2(900f, 56f), 38f, Palette.Cream);
         popUp.openAdsButton = UiFactory.Button(panel.GameObject, "openAdsButton", "OPEN", Bottom, new Vector2(-130f, 90f), new Vector2(420f, 140f), Palette.Orange, 70f);
         popUp.loseButton = UiFactory.Button(panel.GameObject, "loseButton", "LATER", Bottom, new Vector2(225f, 97f), new Vector2(230f, 112f), Rgba.Hex("#7C8DA6"), 46f);
 
