@@ -86,6 +86,14 @@ public sealed class TestWorld
 
     public void PointerUp() => pointers.Remove(0);
 
+    /// <summary>One turn with the mouse wheel turned by some notches over a screen point.</summary>
+    public void Wheel(float notches, Vector2 over)
+    {
+        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.FeedWheel(notches, over);
+        World.Loop.Tick();
+    }
+
     public void HoldKey(RiverbankDuel.Engine.Input.Key key) => keys.Add(key);
 
     public void ReleaseKey(RiverbankDuel.Engine.Input.Key key) => keys.Remove(key);

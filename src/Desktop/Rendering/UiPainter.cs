@@ -9,7 +9,8 @@ namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvases: the 1920 x 1080 canvas letterboxed into the window, each element in draw
-/// order with its rotation and any pressed button's squeeze applied around the right points.
+/// order with its rotation and any pressed button's squeeze applied around the right points, and
+/// clipped to the masks above it (scroll views).
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
@@ -40,6 +41,7 @@ internal sealed class UiPainter : IDisposable
         mapping = CanvasMapping.For(new Vector2(width, height));
         UiTree.CollectDrawOrder(scene, order);
         LastElements = 0;
+        CanvasRect? scissor = null;
         foreach (RectTransform rect in order)
         {
             Image? image = rect.GameObject.GetComponent<Image>();
@@ -55,6 +57,18 @@ internal sealed class UiPainter : IDisposable
             if (alpha <= 0.002f)
             {
                 continue;
+            }
+
+            CanvasRect? clip = RectMask.ClipOf(rect);
+            if (clip is not null && !RectMask.TryVisibleRect(rect, out _))
+            {
+                continue;
+            }
+
+            if (clip != scissor)
+            {
+                SetScissor(clip);
+                scissor = clip;
             }
 
             Rectangle screen = ToScreen(rect.CanvasRect);
@@ -77,6 +91,11 @@ internal sealed class UiPainter : IDisposable
 
             LastElements++;
         }
+
+        if (scissor is not null)
+        {
+            Raylib.EndScissorMode();
+        }
     }
 
     public void Dispose() => texts.Dispose();
@@ -97,6 +116,19 @@ internal sealed class UiPainter : IDisposable
         }
 
         return MathF.Abs(size.X) > 1e-3f ? MathF.Abs(placed.Width / size.X) : 1f;
+    }
+
+    /// <summary>Clips what follows to a mask's rectangle, or lifts the clip.</summary>
+    private void SetScissor(CanvasRect? clip)
+    {
+        if (clip is not { } c)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+
+        Rectangle box = ToScreen(c);
+        Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
     }
 
     private Rectangle ToScreen(CanvasRect r)

@@ -41,10 +41,13 @@ public sealed class HeadlessRunTests : IDisposable
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "data", "progress.db")};Pooling=False");
         connection.Open();
         using SqliteCommand count = connection.CreateCommand();
-        count.CommandText = "SELECT count(*), sum(key = 'CurrentLevel' AND value = 1), sum(key = 'myName' AND kind = 'string') FROM kv";
+        count.CommandText = "SELECT count(*), sum(key = 'CurrentLevel' AND value = 1), sum(key = 'myName' AND kind = 'string'), " +
+            "sum(key IN ('DayNumber', 'dateEnterApk') OR key GLOB '[dw]quest[DG]*' OR key GLOB '[dw][0-9]Completed') FROM kv";
         using SqliteDataReader reader = count.ExecuteReader();
         reader.Read();
-        Assert.Equal((63L, 1L, 1L), (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2)));
+
+        // 63 keys of progress and 43 of the quests.
+        Assert.Equal((106L, 1L, 1L, 43L), (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetInt64(3)));
     }
 
     [Fact]

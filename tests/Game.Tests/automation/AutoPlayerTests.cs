@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.automation;
@@ -40,6 +41,41 @@ public class AutoPlayerTests
     }
 
     [Fact]
+    public void BetweenLevelsTheBotBuysTheBestRodItCanAimWithAndPlaysOnWithIt()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 2), ("Tutorial", 1), ("MyCoins", 950)), seed: 2);
+        var bot = new AutoPlayer();
+        int turns = 0;
+        while (world.Store.GetInt("CurrentRodIndex") == 0 && turns < 20_000)
+        {
+            Play(world, bot, 100);
+            turns += 100;
+        }
+
+        Assert.Equal(1, world.Store.GetInt("RodStatus1"));
+        Assert.Equal(0, world.Store.GetInt("RodStatus2"));
+        Assert.Equal(750, world.Progress.myCoins);
+        Assert.Equal(200, bot.CoinsSpent);
+        Play(world, bot, 400);
+        Assert.False(world.Director.inShopNow);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        Assert.EndsWith("coins spent 200", bot.Summary(world.Scene), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheBotWavesTheNewCharacterOfferOffAndPlaysOn()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 5), ("PassedLevels", 5), ("Tutorial", 1)));
+        var bot = new AutoPlayer();
+        world.StartMatch();
+        world.Director.LevelPlus(true);
+        Play(world, bot, 300);
+        Assert.False(world.Active("NewCharPopup"));
+        Assert.Equal(6, world.Director.myLevel);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+    }
+
+    [Fact]
     public void AfterARealWinTheBotSellsItsFishAndTheSummaryTellsTheCoinsTheTraderPaid()
     {
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 2), ("PassedLevels", 1), ("Tutorial", 1), ("MyCoins", 7)), seed: 2);
@@ -53,7 +89,7 @@ public class AutoPlayerTests
         }
 
         Play(world, bot, 300);
-        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins (\d+) \((\d+) from the trader\), fish 0 blue 0 purple 0 yellow$");
+        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins (\d+) \((\d+) from the trader\), fish 0 blue 0 purple 0 yellow, coins spent 0$");
         Assert.True(summary.Success, bot.Summary(world.Scene));
         Assert.Equal(turns + 300, Parse(summary, 1));
         Assert.Equal(bot.Tally.Record(2).Losses, Parse(summary, 2));

@@ -142,7 +142,7 @@ public class MatchDirectorTests
         Assert.True(world.Progress.characterStatus[character]);
         Assert.Equal(1, world.Store.GetInt("CharacterStatus" + character));
         Assert.True(world.Active("NewCharPopup"));
-        Assert.Equal(name, world.Scene.Find("NewCharPopup")!.GetComponent<NewCharPopUp>()!.shownName);
+        Assert.Equal(name, world.Scene.Find("NewCharPopup")!.GetComponent<NewCharPopUp>()!.nameText!.text);
         Assert.Equal(from, world.Store.GetInt("CurrentLevel"));
 
         world.Director.LevelPlus(false);

@@ -5,7 +5,6 @@ using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
@@ -44,10 +43,6 @@ public static class HudLayout
         lvl16.GameObject.SetActive(false);
         director.lvl16Text = lvl16.GameObject;
 
-        GameObject offer = Fill(canvas, "NewCharPopup", Palette.Shade);
-        offer.AddComponent<NewCharPopUp>();
-        offer.SetActive(false);
-        director.NewCharPopup = offer;
     }
 
     /// <summary>A black overlay above everything, fading out after seating.</summary>

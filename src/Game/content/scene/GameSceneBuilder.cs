@@ -172,10 +172,6 @@ public static class GameSceneBuilder
         mainCam.AddComponent<CameraShake>();
         director.cameraTask = follow;
 
-        GameObject shopCam = scene.CreateObject(ObjectNames.ShopCam, new Vector3(4f, 2.2f, 14f));
-        shopCam.Transform.LocalEulerAngles = new Vector3(10f, 200f, 0f);
-        director.shopCam = shopCam.AddComponent<Camera>();
-        director.shopCam.Enabled = false;
         director.saleCam = TraderStall.Build(scene);
     }
 
@@ -189,6 +185,7 @@ public static class GameSceneBuilder
         TutorialLayout.Build(canvas, director);
         MenuLayout.Build(canvas, director);
         QuestLayout.Build(canvas, director);
+        ShopLayout.Build(canvas, director, director.Scene.Find(ObjectNames.MusicBox)!.GetComponent<MusicBox>()!);
         TutorialLayout.BuildTradeHint(canvas, director);
         MarketLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);

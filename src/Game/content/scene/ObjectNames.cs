@@ -42,4 +42,5 @@ public static class ObjectNames
     public const string SaleCanvas = "saleCanvas";
     public const string TraderStall = "TraderStall";
     public const string QuestCanvas = "questCanvas";
+    public const string Shop = "Canvas/SHOP";
 }

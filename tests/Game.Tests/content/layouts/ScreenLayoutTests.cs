@@ -145,6 +145,38 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
+    public void TheShopAndTheNewCharacterOfferKeepTheirElementsApart(int width, int height)
+    {
+        var errors = new List<string>();
+        TestWorld world = At(width, height, TestWorld.Seeded(("CurrentLevel", 5), ("PassedLevels", 5), ("Tutorial", 1), ("MyCoins", 99999), ("MyGems", 999)));
+        void Check(string screen) => errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => screen + ": " + c));
+
+        world.Click("shopButton");
+        world.Turns(30);
+        Check("shop, owned character, rods tab");
+        world.Click("right");
+        world.Turns(30);
+        Check("shop, mystery box");
+        world.Click("skinsButton");
+        Check("shop, fishers tab");
+        world.Wheel(-20f, world.ScreenCentreOf("moveChar2"));
+        Check("shop, fishers tab scrolled down");
+        world.Click("shopExitButton");
+        Check("main menu after the shop");
+
+        world.StartMatch();
+        world.Director.LevelFinishVictory();
+        world.Director.LevelFinishVictory();
+        world.Turns(200);
+        world.Click("loseButton");
+        world.Turns(90);
+        Assert.True(world.Active("NewCharPopup"));
+        Check("new-character offer");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
     public void DamageNumbersRiseOverTheOpponentsButStayBelowTheLevelLabel(int width, int height)
     {
         TestWorld world = At(width, height, OnLevel(9));

@@ -6,8 +6,9 @@ namespace RiverbankDuel.Game.Tests.content.layouts;
 /// <summary>
 /// The drawn interface elements of a screen and the pairs of them whose canvas rectangles overlap.
 /// An element never clashes with its own children, nor with a backdrop stretched over the whole
-/// canvas; the pointing hands, the aiming hint on its stick and the bonus arrow over its bar sit
-/// on what they point at on purpose, and so does a slider's handle on the end of its fill.
+/// canvas, and only the part a scroll view's mask leaves visible counts; the pointing hands, the
+/// aiming hint on its stick and the bonus arrow over its bar sit on what they point at on purpose,
+/// and so does a slider's handle on the end of its fill.
 /// </summary>
 public static class ScreenOverlap
 {
@@ -65,12 +66,11 @@ public static class ScreenOverlap
     {
         foreach (GameObject go in scene.Objects)
         {
-            if (!go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rect || !Visible(go, rect))
+            if (!go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rect || !Visible(go, rect) || !RectMask.TryVisibleRect(rect, out CanvasRect r))
             {
                 continue;
             }
 
-            CanvasRect r = rect.CanvasRect;
             bool backdrop = r.Width >= CanvasMapping.Width - 1f && r.Height >= CanvasMapping.Height - 1f;
             if (!backdrop && r.Width > 1f && r.Height > 1f && !Pointers.Contains(go.Name))
             {

@@ -1,4 +1,5 @@
 using RiverbankDuel.Game.content.rods;
+using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.content.rods;
 
@@ -39,5 +40,19 @@ public sealed class RodTableTests
 
         Assert.True(sold[^1].Damage > sold[0].Damage && sold[^1].Speed > sold[0].Speed);
         Assert.True(sold[0].Damage + sold[0].Speed > RodTable.Rods[0].Damage + RodTable.Rods[0].Speed);
+    }
+
+    /// <summary>
+    /// What a first win pays once its fish are sold at the trader (3, 5 and 15 coins a fish): the
+    /// cheapest rod must take more than one such win and no more than four.
+    /// </summary>
+    [Fact]
+    public void TheFirstBetterRodIsWithinReachAfterAFewWonLevels()
+    {
+        (int blue, int purple, int yellow) = PopupRewards.Payout(3, 0);
+        int perWin = (3 * blue) + (5 * purple) + (15 * yellow);
+        int cheapest = RodTable.Rods.Where(r => r.ForSale && r.Price > 0).Min(r => r.Price);
+        Assert.Equal(57, perWin);
+        Assert.InRange(cheapest, perWin + 1, 4 * perWin);
     }
 }
