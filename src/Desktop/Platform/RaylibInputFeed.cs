@@ -68,6 +68,7 @@ public sealed class RaylibInputFeed
         }
 
         Apply(scene, window.Size, pointers, keys);
+        scene.Input.FeedWheel(Raylib.GetMouseWheelMove(), mouse);
     }
 
     /// <summary>Feeds the pointers (id to window pixels) and keys a script holds instead of the real devices.</summary>

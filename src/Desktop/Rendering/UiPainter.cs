@@ -21,12 +21,14 @@ internal sealed class UiPainter : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly TextPainter texts;
     private readonly SpriteIcons icons;
+    private readonly MapArt mapArt;
     private CanvasMapping mapping;
 
     public UiPainter(string fontPath)
     {
         texts = new TextPainter(fontPath);
         icons = new SpriteIcons(shapes);
+        mapArt = new MapArt(shapes);
     }
 
     public int LastElements { get; private set; }
@@ -38,6 +40,7 @@ internal sealed class UiPainter : IDisposable
         mapping = CanvasMapping.For(new Vector2(width, height));
         UiTree.CollectDrawOrder(scene, order);
         LastElements = 0;
+        CanvasRect? scissor = null;
         foreach (RectTransform rect in order)
         {
             Image? image = rect.GameObject.GetComponent<Image>();
@@ -53,6 +56,18 @@ internal sealed class UiPainter : IDisposable
             if (alpha <= 0.002f)
             {
                 continue;
+            }
+
+            CanvasRect? clip = ScrollRect.TryGetClip(rect, out CanvasRect within) ? within : null;
+            if (clip is { } c && c.Intersect(rect.CanvasRect) is { Width: <= 0f } or { Height: <= 0f })
+            {
+                continue;
+            }
+
+            if (clip != scissor)
+            {
+                SetScissor(clip);
+                scissor = clip;
             }
 
             Rectangle screen = ToScreen(rect.CanvasRect);
@@ -75,6 +90,11 @@ internal sealed class UiPainter : IDisposable
 
             LastElements++;
         }
+
+        if (scissor is not null)
+        {
+            SetScissor(null);
+        }
     }
 
     public void Dispose() => texts.Dispose();
@@ -92,6 +112,20 @@ internal sealed class UiPainter : IDisposable
         }
 
         return MathF.Abs(size.X) > 1e-3f ? MathF.Abs(placed.Width / size.X) : 1f;
+    }
+
+    /// <summary>Clips what follows to a canvas rectangle (a scroll view's viewport), or ends the clip.</summary>
+    private void SetScissor(CanvasRect? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not { } c)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+
+        Rectangle box = ToScreen(c);
+        Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
     }
 
     private Rectangle ToScreen(CanvasRect r)
@@ -152,6 +186,12 @@ internal sealed class UiPainter : IDisposable
         if (image.sprite.Length > 0 && SpriteIcons.Knows(image.sprite))
         {
             icons.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);
+            return;
+        }
+
+        if (image.sprite.Length > 0 && MapArt.Knows(image.sprite))
+        {
+            mapArt.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);
             return;
         }
 

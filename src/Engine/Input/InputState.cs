@@ -24,6 +24,12 @@ public sealed class InputState
     /// <summary>The mouse (touch 0) position in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Mouse wheel notches turned this frame, positive away from the user (scroll up).</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Where the mouse stood, in screen pixels, when the wheel turned.</summary>
+    public Vector2 WheelPosition { get; private set; }
+
     /// <summary>
     /// Feeds the pointers held now (id to screen position) and the keys held now. Touches that were
     /// held and are no longer come out once more with the phase Ended.
@@ -70,7 +76,15 @@ public sealed class InputState
 
         held.Clear();
         held.UnionWith(keysHeld);
+        WheelDelta = 0f;
         takenByUi.RemoveWhere(id => touches.TrueForAll(t => t.Id != id || t.Phase == TouchPhase.Began));
+    }
+
+    /// <summary>Feeds this frame's wheel turn, after <see cref="BeginFrame"/>; the next frame starts at rest.</summary>
+    public void FeedWheel(float notches, Vector2 screenPosition)
+    {
+        WheelDelta = notches;
+        WheelPosition = screenPosition;
     }
 
     public bool GetKey(Key key) => held.Contains(key);

@@ -11,6 +11,9 @@ namespace RiverbankDuel.Engine.Ui;
 /// </summary>
 public sealed class UiEventSystem
 {
+    /// <summary>Canvas units a press may wander over a button in a scroll view and still click it.</summary>
+    private const float DragSlop = 24f;
+
     private readonly Scene scene;
     private readonly List<RectTransform> drawOrder = [];
     private readonly Dictionary<int, Capture> captures = [];
@@ -52,6 +55,7 @@ public sealed class UiEventSystem
                 case TouchPhase.Moved:
                     if (captures.TryGetValue(touch.Id, out Capture? moving))
                     {
+                        CancelPressOnScroll(moving, canvas);
                         foreach (IPointerDragHandler drag in moving.Drag)
                         {
                             if (drag is Component { IsRunning: true })
@@ -85,7 +89,8 @@ public sealed class UiEventSystem
             HandlersUp<IPointerPressHandler>(hit.Transform),
             HandlersUp<IPointerDragHandler>(hit.Transform),
             HandlersUp<IPointerReleaseHandler>(hit.Transform),
-            HandlersUp<Button>(hit.Transform).FirstOrDefault());
+            HandlersUp<Button>(hit.Transform).FirstOrDefault(),
+            e.CanvasPosition);
         captures[id] = capture;
         if (capture.Button is { interactable: true })
         {
@@ -115,12 +120,22 @@ public sealed class UiEventSystem
 
         if (capture.Button is { } button)
         {
+            bool pressed = button.IsPressed;
             button.IsPressed = false;
             RectTransform? rect = button.GameObject.GetComponent<RectTransform>();
-            if (rect is not null && button.IsRunning && rect.CanvasRect.Contains(e.CanvasPosition.X, e.CanvasPosition.Y))
+            if (pressed && rect is not null && button.IsRunning && rect.CanvasRect.Contains(e.CanvasPosition.X, e.CanvasPosition.Y))
             {
                 button.Click();
             }
+        }
+    }
+
+    /// <summary>A press that drags what holds the button (a scroll view) lets the button go: no click follows.</summary>
+    private static void CancelPressOnScroll(Capture capture, Vector2 canvas)
+    {
+        if (capture.Button is { IsPressed: true } button && capture.Drag.Count > 0 && Vector2.Distance(canvas, capture.PressedAt) > DragSlop)
+        {
+            button.IsPressed = false;
         }
     }
 
@@ -143,5 +158,5 @@ public sealed class UiEventSystem
         return handlers;
     }
 
-    private sealed record Capture(List<IPointerPressHandler> Press, List<IPointerDragHandler> Drag, List<IPointerReleaseHandler> Release, Button? Button);
+    private sealed record Capture(List<IPointerPressHandler> Press, List<IPointerDragHandler> Drag, List<IPointerReleaseHandler> Release, Button? Button, Vector2 PressedAt);
 }

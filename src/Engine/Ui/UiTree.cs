@@ -16,14 +16,15 @@ public static class UiTree
         }
     }
 
-    /// <summary>The topmost active element with a raycast-target graphic under a canvas point.</summary>
+    /// <summary>The topmost active element with a raycast-target graphic under a canvas point, inside any viewport it lies in.</summary>
     public static RectTransform? HitTest(IReadOnlyList<RectTransform> drawOrder, float canvasX, float canvasY)
     {
         for (int i = drawOrder.Count - 1; i >= 0; i--)
         {
             RectTransform rect = drawOrder[i];
             Graphic? graphic = rect.GameObject.GetComponent<Graphic>();
-            if (graphic is { raycastTarget: true, Enabled: true } && rect.CanvasRect.Contains(canvasX, canvasY))
+            if (graphic is { raycastTarget: true, Enabled: true } && rect.CanvasRect.Contains(canvasX, canvasY)
+                && (!ScrollRect.TryGetClip(rect, out CanvasRect clip) || clip.Contains(canvasX, canvasY)))
             {
                 return rect;
             }

@@ -183,6 +183,7 @@ public static class GameSceneBuilder
         TutorialLayout.Build(canvas, director);
         MenuLayout.Build(canvas, director);
         TutorialLayout.BuildTradeHint(canvas, director);
+        MapLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
     }
