@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Diagnostics;
+using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
@@ -11,15 +12,22 @@ using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Bench;
 
-/// <summary>Prints the game's speed figures: fixed steps per second, bytes allocated per step, committed store writes per second.</summary>
+/// <summary>
+/// Prints the game's speed figures, each beside its goal: fixed steps of a started match, a crowded
+/// river and the bot (rate, median and 99th-percentile step, bytes and gen-0 collections), the
+/// windowed game when a display exists, start-up, and committed store writes.
+/// </summary>
 public static class BenchmarkRunner
 {
+    private const int RiverObjects = 200;
+
     public static int Run(string[] args)
     {
         int steps = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 20_000;
         StartedMatch(steps);
-        CrowdedRiver(400, 200);
+        CrowdedRiver(Math.Max(1, steps / 4));
         Autoplay(steps);
+        WindowedRun.Report();
         StoreWrites(2_000);
         return 0;
     }
@@ -34,21 +42,13 @@ public static class BenchmarkRunner
             world.Loop.Tick();
         }
 
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
-        {
-            world.Loop.Tick();
-        }
-
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Print("started match, headless", steps / watch.Elapsed.TotalSeconds, "fixed steps per second");
-        Print("started match, steady state", allocated / (double)steps, "bytes allocated per fixed step");
+        var figures = new StepFigures(steps);
+        figures.Run(world.Loop.Tick);
+        PrintSteps("started match", figures, minRate: 10_000, maxP99: null, zeroGarbage: true);
     }
 
-    /// <summary>A started match with a fixed number of river objects kept drifting.</summary>
-    private static void CrowdedRiver(int steps, int count)
+    /// <summary>A started match on level 3 with 200 river objects kept in play: each one that leaves is replaced between steps.</summary>
+    private static void CrowdedRiver(int steps)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("Tutorial", 1);
@@ -63,24 +63,32 @@ public static class BenchmarkRunner
             world.Loop.Tick();
         }
 
-        for (int i = 0; i < count; i++)
+        var placement = new RandomSource(7);
+        var inPlay = new GameObject?[RiverObjects];
+        int replaced = 0;
+        void TopUp()
         {
-            float heading = i % 2 == 0 ? 90f : 270f;
-            GameObject fish = world.Scene.Instantiate(spawner.Fish[i % 27], new Vector3(-20f + (40f * i / count), -0.35f, -3f + (6f * (i % 7) / 6f)), Quaternion.Identity);
-            fish.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
+            for (int i = 0; i < inPlay.Length; i++)
+            {
+                if (inPlay[i] is { IsDestroyed: false })
+                {
+                    continue;
+                }
+
+                GameObject fish = world.Scene.Instantiate(spawner.Fish[i % 27], new Vector3(-20f + (40f * placement.Value()), -0.35f, -3f + (6f * (i % 7) / 6f)), Quaternion.Identity);
+                fish.Transform.LocalEulerAngles = new Vector3(0f, i % 2 == 0 ? 90f : 270f, 0f);
+                inPlay[i] = fish;
+                replaced++;
+            }
         }
 
+        TopUp();
         world.Loop.Tick();
-
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
-        {
-            world.Loop.Tick();
-        }
-
-        watch.Stop();
-        int alive = world.Scene.FindAllWithTag("Fish").Count;
-        Print($"started match, {count} river objects ({alive} still drifting at the end)", steps / watch.Elapsed.TotalSeconds, "fixed steps per second");
+        replaced = 0;
+        var figures = new StepFigures(steps);
+        figures.Run(world.Loop.Tick, TopUp);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowded river: {RiverObjects} river objects held in play ({replaced} replaced between steps, untimed); {world.Scene.Physics.LastPairTests} pair tests in the last step"));
+        PrintSteps("crowded river", figures, minRate: 10_000, maxP99: 0.2, zeroGarbage: false);
     }
 
     /// <summary>The bot playing from a fresh store: tutorial, levels, rewards, as a player would.</summary>
@@ -100,17 +108,10 @@ public static class BenchmarkRunner
             Turn();
         }
 
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
-        {
-            Turn();
-        }
-
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Print($"autoplay from a fresh start (reached level {UIManager.instance!.myLevel})", steps / watch.Elapsed.TotalSeconds, "fixed steps per second");
-        Print("autoplay", allocated / (double)steps, "bytes allocated per fixed step");
+        var figures = new StepFigures(steps);
+        figures.Run(Turn);
+        Console.WriteLine($"bot: reached level {UIManager.instance!.myLevel}");
+        PrintSteps("bot", figures, minRate: null, maxP99: null, zeroGarbage: true);
     }
 
     private static void StoreWrites(int writes)
@@ -126,7 +127,7 @@ public static class BenchmarkRunner
             }
 
             watch.Stop();
-            Print("progress store", writes / watch.Elapsed.TotalSeconds, "committed writes per second");
+            Figure("progress store", writes / watch.Elapsed.TotalSeconds, "F0", "committed writes per second", null);
         }
         finally
         {
@@ -134,6 +135,19 @@ public static class BenchmarkRunner
         }
     }
 
-    private static void Print(string what, double value, string unit) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {value:F1} {unit}"));
+    private static void PrintSteps(string what, StepFigures f, double? minRate, double? maxP99, bool zeroGarbage)
+    {
+        Figure(what, f.StepsPerSecond, "F0", "fixed steps per second", minRate is double rate ? (f.StepsPerSecond >= rate, $">= {rate:F0}") : null);
+        Figure(what, f.PercentileMs(0.5), "F4", "ms per step, median", null);
+        Figure(what, f.PercentileMs(0.99), "F4", "ms per step, 99th percentile", maxP99 is double p99 ? (f.PercentileMs(0.99) < p99, $"< {p99} ms") : null);
+        Figure(what, f.BytesPerStep, "F1", "bytes allocated per step", zeroGarbage ? (f.BytesPerStep < 0.5, "0 B") : null);
+        Figure(what, f.Gen0PerGameMinute, "F1", $"gen-0 collections per minute of game time ({f.Gen0Collections} in {f.Steps * GameTime.FixedDeltaTime:F0} s)", zeroGarbage ? (f.Gen0Collections == 0 && f.Steps * GameTime.FixedDeltaTime >= 60, "none in 60 s") : null);
+    }
+
+    /// <summary>One figure on its own line, and beside it its goal and whether it is met.</summary>
+    internal static void Figure(string what, double value, string format, string unit, (bool Met, string Goal)? goal)
+    {
+        string verdict = goal is { } g ? $"   [goal {g.Goal}: {(g.Met ? "met" : "MISSED")}]" : "";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {value.ToString(format, CultureInfo.InvariantCulture)} {unit}{verdict}"));
+    }
 }

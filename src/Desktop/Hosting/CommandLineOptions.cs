@@ -20,6 +20,8 @@ public sealed record CommandLineOptions
 
     public string? Server { get; init; }
 
+    public string? Quality { get; init; }
+
     public bool Perf { get; init; }
 
     public bool AutoPlay { get; init; }

@@ -19,7 +19,8 @@ public static class CommandLineSyntax
     private static readonly Option<int?> Steps = Whole<int?>("--steps", 1, null, "stop after N loop turns (headless: fixed steps; windowed: frames)");
     private static readonly Option<bool> AutoPlay = Flag("--autoplay", "a bot plays the player's side through the sticks and taps");
     private static readonly Option<string[]> Progress = ProgressValues();
-    private static readonly Option<bool> Perf = Flag("--perf", "at exit, print frame-time figures and frames per second");
+    private static readonly Option<bool> Perf = Flag("--perf", "at exit, print frame-time figures, draw calls and frames per second; lifts the frame cap");
+    private static readonly Option<string?> Quality = Text("--quality", "auto|low|high", "overrides the Quality setting");
 
     private static readonly RootCommand Root = BuildRoot();
 
@@ -55,6 +56,7 @@ public static class CommandLineSyntax
             Steps = result.GetValue(Steps),
             AutoPlay = result.GetValue(AutoPlay),
             Perf = result.GetValue(Perf),
+            Quality = result.GetValue(Quality),
             Progress = [.. (result.GetValue(Progress) ?? []).Select(ProgressValue)],
         };
         error = options switch
@@ -96,7 +98,7 @@ public static class CommandLineSyntax
         }
 
         root.Directives.Clear();
-        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, AutoPlay, Progress, Perf })
+        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, AutoPlay, Progress, Perf, Quality })
         {
             root.Options.Add(option);
         }

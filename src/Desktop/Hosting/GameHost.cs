@@ -80,6 +80,11 @@ public static class GameHost
             overrides[nameof(GameSettings.ServerBaseUrl)] = options.Server;
         }
 
+        if (options.Quality is not null)
+        {
+            overrides[nameof(GameSettings.Quality)] = options.Quality;
+        }
+
         LoadedSettings settings = SettingsLoader.Load(folders.Data, log, overrides);
         log.Conceal(settings.Values.AttributionDevKey);
         SqliteKeyValueStore store;
@@ -128,7 +133,7 @@ public static class GameHost
 
     private static int RunHeadless(CommandLineOptions options, GameSettings settings, IKeyValueStore store, GameLog log, ScriptRunner? script)
     {
-        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl });
+        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey });
         PerfStats? perf = options.Perf ? new PerfStats() : null;
         var noPointers = new Dictionary<int, System.Numerics.Vector2>();
         AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
@@ -150,6 +155,12 @@ public static class GameHost
         if (perf is not null)
         {
             Console.WriteLine(perf.Report());
+        }
+
+        if (bot is not null)
+        {
+            Console.WriteLine(bot.Summary(world.Scene));
+            log.Info($"autoplay by level: {bot.Tally}");
         }
 
         log.Info("finished");

@@ -8,12 +8,16 @@ public sealed class PerfStats
 {
     private readonly List<double> simulation = [];
     private readonly List<double> drawing = [];
+    private readonly List<double> draws = [];
+    private readonly List<double> vertices = [];
     private readonly Stopwatch wall = Stopwatch.StartNew();
 
-    public void Add(double simulationMs, double drawingMs)
+    public void Add(double simulationMs, double drawingMs, int meshDraws = 0, int meshVertices = 0)
     {
         simulation.Add(simulationMs);
         drawing.Add(drawingMs);
+        draws.Add(meshDraws);
+        vertices.Add(meshVertices);
     }
 
     public string Report()
@@ -22,7 +26,8 @@ public sealed class PerfStats
         double fps = seconds > 0 ? simulation.Count / seconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
             $"perf: frames {simulation.Count}, simulation median {Percentile(simulation, 0.5):F3} ms p99 {Percentile(simulation, 0.99):F3} ms, " +
-            $"drawing median {Percentile(drawing, 0.5):F3} ms p99 {Percentile(drawing, 0.99):F3} ms, {fps:F1} frames per second");
+            $"drawing median {Percentile(drawing, 0.5):F3} ms p99 {Percentile(drawing, 0.99):F3} ms, {fps:F1} frames per second, " +
+            $"median {Percentile(draws, 0.5):F0} mesh draws and {Percentile(vertices, 0.5):F0} vertices a frame");
     }
 
     public static double Percentile(IReadOnlyList<double> values, double share)

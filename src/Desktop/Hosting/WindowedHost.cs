@@ -26,7 +26,7 @@ public static class WindowedHost
         GameWindow window;
         try
         {
-            window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Fullscreen);
+            window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Fullscreen, RenderQuality.Parse(settings.Quality), uncapped: options.Perf);
         }
         catch (InvalidOperationException e)
         {
@@ -38,7 +38,7 @@ public static class WindowedHost
         using (var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume })
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
-            GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl });
+            GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey });
             var input = new RaylibInputFeed();
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             int frames = 0;
@@ -91,7 +91,7 @@ public static class WindowedHost
                 long drawStart = Stopwatch.GetTimestamp();
                 renderer.Draw(world.Scene, window.Width, window.Height);
                 double drawing = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
-                perf?.Add(simulation, drawing);
+                perf?.Add(simulation, drawing, renderer.LastFrame.MeshDraws, renderer.LastFrame.MeshVertices);
                 frames++;
                 bool done = (options.ScreenshotFile is not null && frames >= options.Frames) || (options.Steps is int steps && frames >= steps);
                 string? shot = done ? options.ScreenshotFile : pendingShot;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RiverbankDuel.Desktop.Rendering;
 
 namespace RiverbankDuel.Desktop.Platform;
 
@@ -25,7 +26,12 @@ public sealed class GameWindow : IDisposable
     private bool wasFocused;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
-    public GameWindow(int width, int height, bool fullscreen = false)
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    /// <param name="fullscreen">Open in borderless fullscreen.</param>
+    /// <param name="quality">Multisampling or not, chosen before the window opens.</param>
+    /// <param name="uncapped">No frame cap and no vsync, for measuring.</param>
+    public GameWindow(int width, int height, bool fullscreen = false, RenderQuality? quality = null, bool uncapped = false)
     {
         if (openWindows > 0)
         {
@@ -40,7 +46,8 @@ public sealed class GameWindow : IDisposable
         WindowedWidth = Math.Max(MinWidth, width);
         WindowedHeight = Math.Max(MinHeight, height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | (quality ?? RenderQuality.Parse(RenderQuality.Auto)).WindowFlags;
+        Raylib.SetConfigFlags(uncapped ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(WindowedWidth, WindowedHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -51,7 +58,7 @@ public sealed class GameWindow : IDisposable
         openWindows++;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
         if (fullscreen)
         {
             ToggleFullscreen();

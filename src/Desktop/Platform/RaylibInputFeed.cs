@@ -28,6 +28,7 @@ public sealed class RaylibInputFeed
         (Key.Enter, KeyboardKey.Enter),
         (Key.Enter, KeyboardKey.KpEnter),
         (Key.Escape, KeyboardKey.Escape),
+        (Key.F3, KeyboardKey.F3),
     ];
 
     private readonly Dictionary<int, Vector2> pointers = [];

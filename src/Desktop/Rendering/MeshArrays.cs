@@ -90,6 +90,32 @@ internal sealed class MeshArrays
         return arrays;
     }
 
+    /// <summary>
+    /// Copies a mesh that changes every frame into arrays made for it before, in place, when its
+    /// vertex and index counts are still those of the arrays; false (and nothing changed) otherwise.
+    /// </summary>
+    public static bool TryRefill(Mesh mesh, MeshArrays arrays)
+    {
+        int count = WholeTriangles(mesh);
+        if (!mesh.dynamic || count == 0 || arrays.Indices is not { } indices || indices.Length != count || arrays.VertexCount != mesh.vertices.Length)
+        {
+            return false;
+        }
+
+        for (int v = 0; v < mesh.vertices.Length; v++)
+        {
+            arrays.Set(v, Vertex(mesh, v));
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            indices[i] = (ushort)mesh.triangles[i];
+        }
+
+        arrays.ComputeBounds();
+        return true;
+    }
+
     /// <summary>The number of leading indices forming whole triangles, or 0 when any index is out of range.</summary>
     public static int WholeTriangles(Mesh mesh)
     {

@@ -19,13 +19,22 @@ internal sealed class MeshCache : IDisposable
         if (!entries.TryGetValue(mesh, out Entry? entry))
         {
             MeshArrays? arrays = MeshArrays.From(mesh);
-            entry = new Entry(arrays is null ? null : GpuMesh.Upload(arrays, mesh.dynamic), mesh.Version);
+            entry = new Entry(arrays is null ? null : GpuMesh.Upload(arrays, mesh.dynamic), mesh.Version) { Arrays = mesh.dynamic ? arrays : null };
             entries[mesh] = entry;
         }
         else if (entry.Version != mesh.Version)
         {
             entry.Version = mesh.Version;
+
+            // A mesh that changes every frame keeps its arrays and its buffers, refilled in place.
+            if (entry.Arrays is { } kept && entry.Gpu is not null && MeshArrays.TryRefill(mesh, kept) && entry.Gpu.TryUpdate(kept))
+            {
+                entry.LastUsed = frame;
+                return entry.Gpu;
+            }
+
             MeshArrays? arrays = MeshArrays.From(mesh);
+            entry.Arrays = mesh.dynamic ? arrays : null;
             if (arrays is null)
             {
                 entry.Gpu?.Dispose();
@@ -76,6 +85,9 @@ internal sealed class MeshCache : IDisposable
         public GpuMesh? Gpu { get; set; } = gpu;
 
         public int Version { get; set; } = version;
+
+        /// <summary>The arrays of a mesh that changes every frame, kept to be refilled.</summary>
+        public MeshArrays? Arrays { get; set; }
 
         public long LastUsed { get; set; }
     }

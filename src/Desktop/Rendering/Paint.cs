@@ -8,7 +8,7 @@ internal readonly record struct Paint(Color Top, Color Bottom, float Y0, float H
 {
     public static Paint Flat(Color color) => new(color, color, 0f, 1f);
 
-    public bool IsFlat => Top.Equals(Bottom);
+    public bool IsFlat => Top.R == Bottom.R && Top.G == Bottom.G && Top.B == Bottom.B && Top.A == Bottom.A;
 
     public Color At(float y)
     {

@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        scene.IsDrawn = true;
         Camera? camera = Camera.Current(scene);
         Color skyTop = Paint.ToColor((camera ?? SkyDefaults).skyTop);
         Color skyBottom = Paint.ToColor((camera ?? SkyDefaults).skyBottom);
@@ -50,7 +51,7 @@ public sealed class SceneRenderer : IDisposable
         ui.Draw(scene, width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        LastFrame = new RenderStats(meshDraws, world.StaticBatches, world.StaticRebuilds, ui.LastElements, ui.LoadedFonts);
+        LastFrame = new RenderStats(meshDraws, world.StaticBatches, world.StaticRebuilds, ui.LastElements, ui.LoadedFonts, camera is null ? 0 : world.LastVertices);
     }
 
     public void Dispose()

@@ -10,6 +10,7 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// </summary>
 internal sealed class SpriteIcons(ShapePainter shapes)
 {
+    private static readonly Dictionary<string, Rgba> ParsedColors = [];
     private static readonly Vector2[] Diamond = [new(-0.95f, -0.2f), new(-0.45f, -0.6f), new(0.45f, -0.6f), new(0.95f, -0.2f), new(0f, 0.95f)];
 
     private readonly List<Vector2> star = [];
@@ -19,7 +20,8 @@ internal sealed class SpriteIcons(ShapePainter shapes)
     private float alpha;
 
     public static bool Knows(string name) => name is "coin" or "gem" or "fish-blue" or "fish-purple" or "fish-yellow"
-        or "star" or "star-empty" or "heart" or "pause" or "play" or "portrait" or "hand";
+        or "star" or "star-empty" or "heart" or "pause" or "play" or "portrait" or "hand"
+        or "fish-bunch" or "back" or "bag" or "stall";
 
     public void Draw(string name, Rectangle rect, Rgba color, float opacity)
     {
@@ -36,19 +38,19 @@ internal sealed class SpriteIcons(ShapePainter shapes)
                 Gem();
                 break;
             case "fish-blue":
-                Fish(Rgba.Hex("#3FA9F5"));
+                Fish(Hex("#3FA9F5"));
                 break;
             case "fish-purple":
-                Fish(Rgba.Hex("#A45CE8"));
+                Fish(Hex("#A45CE8"));
                 break;
             case "fish-yellow":
-                Fish(Rgba.Hex("#FFC83D"));
+                Fish(Hex("#FFC83D"));
                 break;
             case "star":
-                Star(Rgba.Hex("#E8930C"), Rgba.Hex("#FFD23F"));
+                Star(Hex("#E8930C"), Hex("#FFD23F"));
                 break;
             case "star-empty":
-                Star(Rgba.Hex("#9AA3AF"), Rgba.Hex("#CDD3DB"));
+                Star(Hex("#9AA3AF"), Hex("#CDD3DB"));
                 break;
             case "heart":
                 Heart();
@@ -65,12 +67,39 @@ internal sealed class SpriteIcons(ShapePainter shapes)
             case "hand":
                 Hand();
                 break;
+            case "fish-bunch":
+                FishBunch();
+                break;
+            case "back":
+                Back();
+                break;
+            case "bag":
+                Bag();
+                break;
+            case "stall":
+                Stall();
+                break;
+        }
+    }
+
+    /// <summary>A colour written in hex, parsed on first use and kept.</summary>
+    private static Rgba Hex(string hex)
+    {
+        lock (ParsedColors)
+        {
+            if (!ParsedColors.TryGetValue(hex, out Rgba color))
+            {
+                color = Rgba.Hex(hex);
+                ParsedColors[hex] = color;
+            }
+
+            return color;
         }
     }
 
     private Color C(string hex, float opacity = 1f)
     {
-        Rgba c = Rgba.Hex(hex);
+        Rgba c = Hex(hex);
         return Paint.ToColor(new Rgba(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), alpha * opacity);
     }
 
@@ -168,9 +197,9 @@ internal sealed class SpriteIcons(ShapePainter shapes)
         Disc(0f, 0f, 1f, C(new Rgba(0.78f, 0.74f, 0.72f)));
         Disc(0f, -0.03f, 0.88f, C(Rgba.White));
         Oval(0f, 0.52f, 0.5f, 0.2f, 0f, C(new Rgba(0.9f, 0.88f, 0.86f)));
-        Color ink = Paint.ToColor(Rgba.Hex("#3A2A22"), alpha);
+        Color ink = Paint.ToColor(Hex("#3A2A22"), alpha);
         Color shine = Paint.ToColor(Rgba.White, alpha);
-        Color cheek = Paint.ToColor(Rgba.Hex("#FF7F8A"), alpha * 0.45f);
+        Color cheek = Paint.ToColor(Hex("#FF7F8A"), alpha * 0.45f);
         Oval(-0.3f, -0.12f, 0.09f, 0.12f, 0f, ink);
         Oval(0.3f, -0.12f, 0.09f, 0.12f, 0f, ink);
         Disc(-0.27f, -0.16f, 0.03f, shine);
@@ -180,9 +209,74 @@ internal sealed class SpriteIcons(ShapePainter shapes)
         Raylib.DrawRing(P(0f, 0.1f), 0.24f * unit, 0.32f * unit, 20f, 160f, 16, ink);
     }
 
+    /// <summary>Shrinks the drawing square to a share of its size around (x, y); returns what <see cref="EndInset"/> restores.</summary>
+    private (Vector2 Center, float Unit) BeginInset(float x, float y, float scale)
+    {
+        (Vector2 Center, float Unit) kept = (center, unit);
+        center = P(x, y);
+        unit *= scale;
+        return kept;
+    }
+
+    private void EndInset((Vector2 Center, float Unit) kept) => (center, unit) = kept;
+
+    private void InsetFish(float x, float y, float scale, string hex)
+    {
+        (Vector2 Center, float Unit) kept = BeginInset(x, y, scale);
+        Fish(Rgba.Hex(hex));
+        EndInset(kept);
+    }
+
+    /// <summary>One fish of each colour, for the total of caught fish.</summary>
+    private void FishBunch()
+    {
+        InsetFish(0.12f, -0.4f, 0.62f, "#FFC83D");
+        InsetFish(-0.14f, 0.02f, 0.62f, "#A45CE8");
+        InsetFish(0.12f, 0.44f, 0.62f, "#3FA9F5");
+    }
+
+    private void Back()
+    {
+        Tri(-0.8f, 0f, 0.05f, -0.72f, 0.05f, 0.72f, C("#FFFFFF"));
+        Box(-0.1f, -0.26f, 0.72f, 0.26f, 0.1f, C("#FFFFFF"));
+    }
+
+    /// <summary>A shopping bag with a coin on its front.</summary>
+    private void Bag()
+    {
+        Color white = C("#FFFFFF");
+        Raylib.DrawRing(P(0f, -0.38f), 0.28f * unit, 0.4f * unit, 180f, 360f, 20, white);
+        Box(-0.74f, -0.4f, 0.74f, 0.92f, 0.16f, C("#E9E2D8"));
+        Box(-0.7f, -0.42f, 0.7f, 0.84f, 0.14f, white);
+        Box(-0.7f, -0.42f, 0.7f, -0.22f, 0.08f, C("#F2C9A0"));
+        (Vector2 Center, float Unit) kept = BeginInset(0f, 0.28f, 0.38f);
+        Coin();
+        EndInset(kept);
+    }
+
+    /// <summary>A market stall: a striped awning with a scalloped edge over a counter with a fish on it.</summary>
+    private void Stall()
+    {
+        Color wood = C("#C98E5A");
+        Color woodDark = C("#8A5A32");
+        Box(-0.82f, -0.3f, -0.66f, 0.9f, 0.04f, woodDark);
+        Box(0.66f, -0.3f, 0.82f, 0.9f, 0.04f, woodDark);
+        Box(-0.78f, 0.34f, 0.78f, 0.9f, 0.08f, wood);
+        Box(-0.86f, 0.28f, 0.86f, 0.4f, 0.04f, woodDark);
+        for (int i = 0; i < 6; i++)
+        {
+            float x0 = -0.9f + (i * 0.3f);
+            Color stripe = i % 2 == 0 ? C("#F25555") : C("#FFFFFF");
+            Box(x0, -0.86f, x0 + 0.3f, -0.32f, 0f, stripe);
+            Disc(x0 + 0.15f, -0.32f, 0.15f, stripe);
+        }
+
+        InsetFish(0f, 0.06f, 0.34f, "#FFC83D");
+    }
+
     private void Hand()
     {
-        Color line = Paint.ToColor(Rgba.Hex("#2B3340"), alpha);
+        Color line = Paint.ToColor(Hex("#2B3340"), alpha);
         Color glove = C("#FFFFFF");
         Box(-0.2f, -0.98f, 0.16f, 0.1f, 0.18f, line);
         Box(-0.52f, -0.18f, 0.62f, 0.98f, 0.3f, line);

@@ -22,6 +22,7 @@ internal sealed class UiPainter : IDisposable
     private readonly TextPainter texts;
     private readonly SpriteIcons icons;
     private readonly MapArt mapArt;
+    private readonly CloudStrip clouds;
     private CanvasMapping mapping;
 
     public UiPainter(string fontPath)
@@ -29,6 +30,7 @@ internal sealed class UiPainter : IDisposable
         texts = new TextPainter(fontPath);
         icons = new SpriteIcons(shapes);
         mapArt = new MapArt(shapes);
+        clouds = new CloudStrip(shapes);
     }
 
     public int LastElements { get; private set; }
@@ -99,7 +101,10 @@ internal sealed class UiPainter : IDisposable
 
     public void Dispose() => texts.Dispose();
 
-    private static bool IsPressed(RectTransform rect) => rect.GameObject.GetComponent<Button>() is { IsPressed: true };
+    /// <summary>A button held down, or the handle of a slider being dragged.</summary>
+    private static bool IsPressed(RectTransform rect) =>
+        rect.GameObject.GetComponent<Button>() is { IsPressed: true }
+        || (rect.ParentRect?.GameObject.GetComponent<Slider>() is { IsDragging: true } slider && slider.handleRect == rect);
 
     /// <summary>The element's own scale times its ancestors', from its scaled and unscaled sizes.</summary>
     private static float ElementScale(RectTransform rect)
@@ -183,6 +188,12 @@ internal sealed class UiPainter : IDisposable
     {
         Rgba color = pressed ? image.color.Scaled(PressedShade) : image.color;
         float fillAlpha = color.A * alpha;
+        if (image.sprite == CloudStrip.Sprite)
+        {
+            clouds.Draw(box, image.uvOffsetX, color with { A = 1f }, fillAlpha);
+            return;
+        }
+
         if (image.sprite.Length > 0 && SpriteIcons.Knows(image.sprite))
         {
             icons.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);

@@ -16,13 +16,19 @@ internal sealed class WorldPass : IDisposable
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher batcher = new();
+    private readonly PointLights pointLights = new();
     private readonly List<MeshRenderer> statics = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Light> lights = [];
     private readonly List<(EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model)> opaque = [];
     private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model)> blended = [];
     private long frame;
 
     /// <summary>Mesh draws issued in the last frame.</summary>
     public int LastDraws { get; private set; }
+
+    /// <summary>Vertices those draws submitted.</summary>
+    public int LastVertices { get; private set; }
 
     public int StaticBatches => batcher.Batches.Count();
 
@@ -35,8 +41,11 @@ internal sealed class WorldPass : IDisposable
         Gather(scene, camera, view);
         BeginCamera(camera);
         Rlgl.DisableBackfaceCulling();
-        shader.SetFrame(Lighting(scene, camera));
+        shader.SetFrame(Lighting(scene, camera, lights));
+        pointLights.Gather(lights);
+        shader.SetPointLights(pointLights);
         LastDraws = 0;
+        LastVertices = 0;
         foreach ((EngineMaterial material, GpuMesh gpu, Matrix4x4 model) in opaque)
         {
             DrawOne(material, gpu, model);
@@ -88,9 +97,19 @@ internal sealed class WorldPass : IDisposable
         Raylib.BeginMode3D(view);
     }
 
-    private static FrameLighting Lighting(Scene scene, Camera camera)
+    private static FrameLighting Lighting(Scene scene, Camera camera, List<Light> lights)
     {
-        Light? sun = scene.FindComponents<Light>().Find(l => l.Enabled);
+        scene.FindComponents(lights);
+        Light? sun = null;
+        foreach (Light light in lights)
+        {
+            if (light.Enabled && light.range <= 0f)
+            {
+                sun = light;
+                break;
+            }
+        }
+
         Vector3 direction = sun?.Transform.Forward ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         Rgba sunColor = sun?.color ?? new Rgba(1f, 0.96f, 0.88f);
         float intensity = sun?.intensity ?? 1f;
@@ -116,7 +135,8 @@ internal sealed class WorldPass : IDisposable
         opaque.Clear();
         blended.Clear();
         Vector3 eye = camera.Transform.Position;
-        foreach (MeshRenderer renderer in scene.FindComponents<MeshRenderer>())
+        scene.FindComponents(renderers);
+        foreach (MeshRenderer renderer in renderers)
         {
             if (!renderer.Enabled || renderer.mesh is null || renderer.material is null)
             {
@@ -173,5 +193,6 @@ internal sealed class WorldPass : IDisposable
         shader.SetSurface(material.color, material.unlit, material.emission);
         gpu.Draw(shader.Material, model);
         LastDraws++;
+        LastVertices += gpu.VertexCount;
     }
 }

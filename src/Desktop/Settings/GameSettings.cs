@@ -22,12 +22,15 @@ public sealed record GameSettings
 
     public bool MuteWhenUnfocused { get; init; } = true;
 
+    /// <summary>Drawing quality: "auto" (multisampling unless GL is software), "low" or "high".</summary>
+    public string Quality { get; init; } = "auto";
+
     private bool PrintMembers(StringBuilder builder)
     {
         builder.Append(CultureInfo.InvariantCulture,
             $"ServerBaseUrl = {ServerBaseUrl}, AttributionDevKey = {(AttributionDevKey.Length == 0 ? "(none)" : "(set)")}, " +
             $"WindowWidth = {WindowWidth}, WindowHeight = {WindowHeight}, Fullscreen = {Fullscreen}, " +
-            $"Volume = {Volume}, MuteWhenUnfocused = {MuteWhenUnfocused}");
+            $"Volume = {Volume}, MuteWhenUnfocused = {MuteWhenUnfocused}, Quality = {Quality}");
         return true;
     }
 }

@@ -28,6 +28,9 @@ internal static class SettingFields
         new(nameof(GameSettings.MuteWhenUnfocused), "true or false",
             _ => true,
             s => JsonValue.Create(s.MuteWhenUnfocused)),
+        new(nameof(GameSettings.Quality), "auto, low or high",
+            s => s.Quality is "auto" or "low" or "high",
+            s => JsonValue.Create(s.Quality)),
     ];
 
     /// <summary>The setting of that name, ignoring case.</summary>

@@ -17,6 +17,7 @@ namespace RiverbankDuel.Engine.Core;
 public abstract class Component
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = [];
+    private static readonly Dictionary<Type, Phases> PhaseCache = [];
     private GameObject? gameObject;
     private bool enabled = true;
 
@@ -93,7 +94,7 @@ public abstract class Component
     public void Invoke(string operation, float seconds)
     {
         MethodInfo method = FindOperation(operation);
-        Scene.Schedule(this, operation, seconds, () => method.Invoke(this, null));
+        Scene.Schedule(this, operation, seconds, method);
     }
 
     public void CancelInvoke() => Scene.CancelCalls(this, null);
@@ -101,6 +102,25 @@ public abstract class Component
     public void CancelInvoke(string operation) => Scene.CancelCalls(this, operation);
 
     public bool IsInvoking(string operation) => Scene.HasPendingCall(this, operation);
+
+    /// <summary>The per-step callbacks the component's type overrides, so the scene visits only components with work in a phase.</summary>
+    internal Phases OverriddenPhases
+    {
+        get
+        {
+            Type type = GetType();
+            lock (PhaseCache)
+            {
+                if (!PhaseCache.TryGetValue(type, out Phases phases))
+                {
+                    phases = (Overrides(type, nameof(FixedStep)) ? Phases.FixedStep : Phases.None) | (Overrides(type, nameof(Frame)) ? Phases.Frame : Phases.None);
+                    PhaseCache[type] = phases;
+                }
+
+                return phases;
+            }
+        }
+    }
 
     /// <summary>A copy with the same field values, not yet attached to any object.</summary>
     internal Component CloneUnbound()
@@ -110,10 +130,19 @@ public abstract class Component
         copy.Created = false;
         copy.Activated = false;
         copy.EnabledCalled = false;
+        copy.OnCloned();
         return copy;
     }
 
+    /// <summary>Lets a copy drop engine state that must not be shared with its original.</summary>
+    internal virtual void OnCloned()
+    {
+    }
+
     internal void Bind(GameObject owner) => gameObject = owner;
+
+    private static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     private MethodInfo FindOperation(string operation)
     {

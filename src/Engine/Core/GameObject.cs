@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace RiverbankDuel.Engine.Core;
@@ -12,6 +13,7 @@ public sealed class GameObject
 
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private int layer;
 
     internal GameObject(Scene scene, string name, bool isTemplate)
     {
@@ -26,6 +28,13 @@ public sealed class GameObject
     public string Name { get; set; }
 
     public string Tag { get; set; } = Untagged;
+
+    /// <summary>The collision layer, 0 to 31: which other objects' colliders this object's colliders can meet (see <see cref="Physics.PhysicsWorld.SetLayersMeet"/>).</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and < Physics.PhysicsWorld.LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "layers run from 0 to 31");
+    }
 
     public Transform Transform { get; }
 
@@ -42,7 +51,7 @@ public sealed class GameObject
     /// <summary>Active and every ancestor active too.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public void SetActive(bool active)
     {
@@ -154,15 +163,39 @@ public sealed class GameObject
         if (now != ActiveInHierarchy)
         {
             ActiveInHierarchy = now;
-            foreach (Component c in components.ToArray())
+
+            // Components never leave an object, so the count taken now covers those present when the change began.
+            int count = components.Count;
+            for (int i = 0; i < count; i++)
             {
-                Scene.OnActiveChanged(c, now);
+                Scene.OnActiveChanged(components[i], now);
             }
         }
 
-        foreach (Transform child in Transform.Children.ToArray())
+        int childCount = Transform.ChildCount;
+        if (childCount == 0)
         {
-            child.GameObject.RefreshActive();
+            return;
+        }
+
+        // A callback may reparent children while they are walked: walk a copy, from a pool so that it costs no garbage.
+        Transform[] children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (int i = 0; i < childCount; i++)
+        {
+            children[i] = Transform.GetChild(i);
+        }
+
+        try
+        {
+            for (int i = 0; i < childCount; i++)
+            {
+                children[i].GameObject.RefreshActive();
+            }
+        }
+        finally
+        {
+            Array.Clear(children, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(children);
         }
     }
 

@@ -17,9 +17,12 @@ public sealed class Scene
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
-    private readonly List<Component> stepSnapshot = [];
-    private readonly List<DelayedCall> delayedCalls = [];
-    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> fixedSteppers = [];
+    private readonly List<Component> framers = [];
+    private readonly List<Component> pendingActivations = [];
+    private readonly DelayedCallQueue delayedCalls = new();
+    private List<GameObject> destroyQueue = [];
+    private List<GameObject> destroyBatch = [];
     private readonly List<(GameObject Target, long DueStep)> timedDestroys = [];
     private readonly ConcurrentQueue<Action> mainLoopQueue = new();
     private readonly Dictionary<Type, object> states = [];
@@ -27,6 +30,7 @@ public sealed class Scene
     private static Scene? current;
     private long nextSequence;
     private bool loaded;
+    private int activationScan = -1;
 
     public Scene(int seed, IKeyValueStore store, IAudioDevice? audio = null, GameLog? log = null)
     {
@@ -60,7 +64,7 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
 
     /// <summary>Live components in creation order, running or not.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Runs after the components' fixed step (physics and triggers).</summary>
     public List<Action> AfterFixedStep { get; } = [];
@@ -69,9 +73,15 @@ public sealed class Scene
     public List<Action> BeforeFrame { get; } = [];
 
     /// <summary>Live objects in creation order, active or not.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    public ListView<GameObject> Objects => new(objects);
 
     public bool IsLoaded => loaded;
+
+    /// <summary>
+    /// Whether a renderer draws this scene (it says so each frame). Work that only changes what is
+    /// seen, such as moving a mesh's vertices, can be left out while nothing draws.
+    /// </summary>
+    public bool IsDrawn { get; set; }
 
     /// <summary>Makes this scene the thread's <see cref="Current"/> one.</summary>
     public void MakeCurrent() => current = this;
@@ -143,12 +153,12 @@ public sealed class Scene
         int slash = name.IndexOf('/', StringComparison.Ordinal);
         if (slash >= 0)
         {
-            string rootName = name[..slash];
+            ReadOnlySpan<char> rootName = name.AsSpan(0, slash);
             foreach (GameObject go in objects)
             {
-                if (go.Transform.Parent is null && go.Name == rootName && go.ActiveInHierarchy)
+                if (go.Transform.Parent is null && go.ActiveInHierarchy && rootName.SequenceEqual(go.Name))
                 {
-                    GameObject? found = go.FindChild(name[(slash + 1)..]);
+                    GameObject? found = go.Transform.Find(name.AsSpan(slash + 1))?.GameObject;
                     if (found is { ActiveInHierarchy: true })
                     {
                         return found;
@@ -205,15 +215,22 @@ public sealed class Scene
         where T : class
     {
         var list = new List<T>();
+        FindComponents(list);
+        return list;
+    }
+
+    /// <summary>Every component of the type on active objects, in creation order, into a list that is cleared first.</summary>
+    public void FindComponents<T>(List<T> into)
+        where T : class
+    {
+        into.Clear();
         foreach (Component c in components)
         {
             if (c is T t && c.GameObject.ActiveInHierarchy)
             {
-                list.Add(t);
+                into.Add(t);
             }
         }
-
-        return list;
     }
 
     /// <summary>Brings the scene to life: every active object's components are created and enabled.</summary>
@@ -250,10 +267,13 @@ public sealed class Scene
         Time.StepCount++;
         RunDueCalls();
         RunPendingActivations();
-        stepSnapshot.Clear();
-        stepSnapshot.AddRange(components);
-        foreach (Component c in stepSnapshot)
+
+        // Components only leave these lists when destroys are processed, at the end of the step, so
+        // walking the count taken now visits exactly the components that were there when it began.
+        int count = fixedSteppers.Count;
+        for (int i = 0; i < count; i++)
         {
+            Component c = fixedSteppers[i];
             if (c.IsRunning && c.Activated)
             {
                 c.FixedStep();
@@ -280,10 +300,10 @@ public sealed class Scene
         }
 
         RunPendingActivations();
-        stepSnapshot.Clear();
-        stepSnapshot.AddRange(components);
-        foreach (Component c in stepSnapshot)
+        int count = framers.Count;
+        for (int i = 0; i < count; i++)
         {
+            Component c = framers[i];
             if (c.IsRunning && c.Activated)
             {
                 c.Frame();
@@ -295,13 +315,12 @@ public sealed class Scene
 
     internal static long StepsFor(float seconds) => Math.Max(1L, (long)MathF.Round(seconds / GameTime.FixedDeltaTime));
 
-    internal void Schedule(Component owner, string name, float seconds, Action action) =>
-        delayedCalls.Add(new DelayedCall(owner, name, Time.StepCount + StepsFor(seconds), action));
+    internal void Schedule(Component owner, string name, float seconds, System.Reflection.MethodInfo operation) =>
+        delayedCalls.Schedule(owner, name, Time.StepCount + StepsFor(seconds), operation);
 
-    internal void CancelCalls(Component owner, string? name) =>
-        delayedCalls.RemoveAll(c => c.Owner == owner && (name is null || c.Name == name));
+    internal void CancelCalls(Component owner, string? name) => delayedCalls.Cancel(owner, name);
 
-    internal bool HasPendingCall(Component owner, string name) => delayedCalls.Exists(c => c.Owner == owner && c.Name == name);
+    internal bool HasPendingCall(Component owner, string name) => delayedCalls.IsPending(owner, name);
 
     internal void OnComponentAdded(Component component)
     {
@@ -310,8 +329,7 @@ public sealed class Scene
             return;
         }
 
-        component.Sequence = nextSequence++;
-        components.Add(component);
+        Register(component);
         if (loaded && component.GameObject.ActiveInHierarchy)
         {
             OnActiveChanged(component, true);
@@ -330,6 +348,7 @@ public sealed class Scene
             if (!c.Created)
             {
                 c.Created = true;
+                QueueActivation(c);
                 c.OnCreate();
             }
 
@@ -356,13 +375,50 @@ public sealed class Scene
         OnActiveChanged(c, c.Enabled);
     }
 
+    private void Register(Component c)
+    {
+        c.Sequence = nextSequence++;
+        components.Add(c);
+        Phases phases = c.OverriddenPhases;
+        if ((phases & Phases.FixedStep) != 0)
+        {
+            fixedSteppers.Add(c);
+        }
+
+        if ((phases & Phases.Frame) != 0)
+        {
+            framers.Add(c);
+        }
+
+        Physics.Register(c);
+    }
+
+    /// <summary>
+    /// A created component waits here, in creation order, until it first runs. A scan that is under
+    /// way does not come back for one queued behind its position, as a walk over every component in
+    /// creation order would not.
+    /// </summary>
+    private void QueueActivation(Component c)
+    {
+        int at = pendingActivations.Count;
+        while (at > 0 && pendingActivations[at - 1].Sequence > c.Sequence)
+        {
+            at--;
+        }
+
+        pendingActivations.Insert(at, c);
+        if (activationScan >= 0 && at <= activationScan)
+        {
+            activationScan++;
+        }
+    }
+
     private void RegisterTree(GameObject go)
     {
         objects.Add(go);
         foreach (Component c in go.Components)
         {
-            c.Sequence = nextSequence++;
-            components.Add(c);
+            Register(c);
         }
 
         foreach (Transform child in go.Transform.Children)
@@ -373,25 +429,7 @@ public sealed class Scene
 
     private void RunDueCalls()
     {
-        for (int i = 0; i < delayedCalls.Count;)
-        {
-            DelayedCall call = delayedCalls[i];
-            if (call.DueStep > Time.StepCount)
-            {
-                i++;
-                continue;
-            }
-
-            delayedCalls.RemoveAt(i);
-            if (call.Owner.GameObject.IsDestroyed)
-            {
-                continue;
-            }
-
-            call.Action();
-            i = 0;
-        }
-
+        delayedCalls.RunDue(Time.StepCount);
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
             if (timedDestroys[i].DueStep <= Time.StepCount)
@@ -405,14 +443,27 @@ public sealed class Scene
 
     private void RunPendingActivations()
     {
-        for (int i = 0; i < components.Count; i++)
+        if (pendingActivations.Count == 0)
         {
-            Component c = components[i];
-            if (!c.Activated && c.IsRunning && c.Created)
+            return;
+        }
+
+        bool anyDone = false;
+        for (activationScan = 0; activationScan < pendingActivations.Count; activationScan++)
+        {
+            Component c = pendingActivations[activationScan];
+            if (!c.Activated && c.IsRunning)
             {
                 c.Activated = true;
+                anyDone = true;
                 c.OnActivate();
             }
+        }
+
+        activationScan = -1;
+        if (anyDone)
+        {
+            pendingActivations.RemoveAll(static c => c.Activated);
         }
     }
 
@@ -423,17 +474,21 @@ public sealed class Scene
             return;
         }
 
-        GameObject[] batch = [.. destroyQueue];
-        destroyQueue.Clear();
-        foreach (GameObject go in batch)
+        // Objects destroyed while the batch is torn down wait for the next end of a step, as before.
+        (destroyBatch, destroyQueue) = (destroyQueue, destroyBatch);
+        foreach (GameObject go in destroyBatch)
         {
             DestroyTree(go);
             go.Transform.Parent?.DetachChild(go.Transform);
         }
 
-        objects.RemoveAll(o => o.IsDestroyed);
-        components.RemoveAll(c => c.GameObject.IsDestroyed);
-        delayedCalls.RemoveAll(c => c.Owner.GameObject.IsDestroyed);
+        destroyBatch.Clear();
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveAll(static c => c.GameObject.IsDestroyed);
+        fixedSteppers.RemoveAll(static c => c.GameObject.IsDestroyed);
+        framers.RemoveAll(static c => c.GameObject.IsDestroyed);
+        pendingActivations.RemoveAll(static c => c.GameObject.IsDestroyed);
+        delayedCalls.ForgetDestroyed();
     }
 
     private void DestroyTree(GameObject go)

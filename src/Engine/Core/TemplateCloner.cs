@@ -41,6 +41,7 @@ internal static class TemplateCloner
     {
         GameObject copy = scene.CreateTemplate(source.Name);
         copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
         copy.SetActiveSelfRaw(source.ActiveSelf);
         copy.Transform.CopyPoseFrom(source.Transform);
         map[source] = copy;

@@ -19,7 +19,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     public Vector3 LocalPosition { get; set; }
 
@@ -143,19 +143,39 @@ public sealed class Transform
     }
 
     /// <summary>A descendant by a slash-separated path of names ("Scroll View/Viewport/Content"), active or not.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>A descendant by a slash-separated path of names, active or not; looks up without allocating.</summary>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
-        Transform? current = this;
-        foreach (string part in path.Split('/'))
+        Transform current = this;
+        while (true)
         {
-            current = current.children.FirstOrDefault(c => c.GameObject.Name == part && !c.GameObject.IsDestroyed);
-            if (current is null)
+            int slash = path.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? path : path[..slash];
+            Transform? next = null;
+            foreach (Transform c in current.children)
+            {
+                if (!c.GameObject.IsDestroyed && part.SequenceEqual(c.GameObject.Name))
+                {
+                    next = c;
+                    break;
+                }
+            }
+
+            if (next is null)
             {
                 return null;
             }
-        }
 
-        return current;
+            if (slash < 0)
+            {
+                return next;
+            }
+
+            current = next;
+            path = path[(slash + 1)..];
+        }
     }
 
     public Transform GetChild(int index) => children[index];

@@ -4,7 +4,7 @@ namespace RiverbankDuel.Engine.Input;
 
 /// <summary>
 /// The touches, keys and axes of the current frame. The platform (window or script) feeds raw
-/// pointer and key state once per frame with <see cref="BeginFrame"/>; phases follow from it.
+/// pointer and key state once per frame with <c>BeginFrame</c>; phases follow from it.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly Dictionary<int, Vector2> downPointers = [];
     private readonly HashSet<int> takenByUi = [];
+    private readonly List<int> released = [];
 
     /// <summary>Screen size in pixels, for converting screen points.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -35,6 +36,18 @@ public sealed class InputState
     /// held and are no longer come out once more with the phase Ended.
     /// </summary>
     public void BeginFrame(IReadOnlyDictionary<int, Vector2> pointersDown, IReadOnlyCollection<Key> keysHeld)
+    {
+        if (pointersDown is Dictionary<int, Vector2> pointers && keysHeld is HashSet<Key> keys)
+        {
+            BeginFrame(pointers, keys);
+            return;
+        }
+
+        BeginFrame(new Dictionary<int, Vector2>(pointersDown), [.. keysHeld]);
+    }
+
+    /// <summary>As the other overload; walking the concrete collections costs no garbage.</summary>
+    public void BeginFrame(Dictionary<int, Vector2> pointersDown, HashSet<Key> keysHeld)
     {
         touches.Clear();
         foreach ((int id, Vector2 pos) in pointersDown)
@@ -77,14 +90,43 @@ public sealed class InputState
         held.Clear();
         held.UnionWith(keysHeld);
         WheelDelta = 0f;
-        takenByUi.RemoveWhere(id => touches.TrueForAll(t => t.Id != id || t.Phase == TouchPhase.Began));
+        ReleaseFinishedTouches();
     }
 
-    /// <summary>Feeds this frame's wheel turn, after <see cref="BeginFrame"/>; the next frame starts at rest.</summary>
+    /// <summary>Feeds this frame's wheel turn, after the frame's pointers and keys; the next frame starts at rest.</summary>
     public void FeedWheel(float notches, Vector2 screenPosition)
     {
         WheelDelta = notches;
         WheelPosition = screenPosition;
+    }
+
+    /// <summary>A touch stays taken by the user interface while it lasts beyond the frame it began in.</summary>
+    private void ReleaseFinishedTouches()
+    {
+        if (takenByUi.Count == 0)
+        {
+            return;
+        }
+
+        released.Clear();
+        foreach (int id in takenByUi)
+        {
+            bool continues = false;
+            foreach (Touch t in touches)
+            {
+                continues |= t.Id == id && t.Phase != TouchPhase.Began;
+            }
+
+            if (!continues)
+            {
+                released.Add(id);
+            }
+        }
+
+        foreach (int id in released)
+        {
+            takenByUi.Remove(id);
+        }
     }
 
     public bool GetKey(Key key) => held.Contains(key);

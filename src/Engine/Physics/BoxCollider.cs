@@ -8,7 +8,16 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 size = Vector3.One;
 
-    public override float BoundingRadius => (size * MaxScale).Length() / 2f;
+    protected override float ComputeBoundingRadius() => (size * MaxScale).Length() / 2f;
+
+    protected override Vector3 ComputeHalfExtents(in Matrix4x4 world)
+    {
+        Vector3 h = size / 2f;
+        return new Vector3(
+            (MathF.Abs(world.M11) * h.X) + (MathF.Abs(world.M21) * h.Y) + (MathF.Abs(world.M31) * h.Z),
+            (MathF.Abs(world.M12) * h.X) + (MathF.Abs(world.M22) * h.Y) + (MathF.Abs(world.M32) * h.Z),
+            (MathF.Abs(world.M13) * h.X) + (MathF.Abs(world.M23) * h.Y) + (MathF.Abs(world.M33) * h.Z));
+    }
 
     public override Vector3 ClosestPoint(Vector3 world)
     {

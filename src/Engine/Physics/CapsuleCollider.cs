@@ -11,7 +11,7 @@ public sealed class CapsuleCollider : Collider
 
     public float WorldRadius => radius * MaxScale;
 
-    public override float BoundingRadius => MathF.Max(WorldRadius, height * MaxScale / 2f);
+    protected override float ComputeBoundingRadius() => MathF.Max(WorldRadius, height * MaxScale / 2f);
 
     /// <summary>The end points of the capsule's inner segment in world space.</summary>
     public (Vector3 A, Vector3 B) Segment

@@ -7,31 +7,70 @@ namespace RiverbankDuel.Engine.Physics;
 /// The physics step after the components' fixed step: rigid bodies move, then trigger overlaps
 /// that began this step are reported once to the components of both objects.
 /// </summary>
+/// <remarks>
+/// Colliders and bodies register when their component joins the live scene, in creation order.
+/// Each step looks every running collider up once (root body, moving or not, bounds), keeps the
+/// broad phase up to date, and asks it for the neighbours of the moving ones only; the pairs it
+/// touched are kept on the collider created first, so no pair is hashed. A pair of two moving
+/// colliders found touching by the first is not tested again by the second. Layers that do not
+/// meet never test each other.
+/// </remarks>
 public sealed class PhysicsWorld
 {
+    /// <summary>The layer every object starts on.</summary>
+    public const int DefaultLayer = 0;
+
+    /// <summary>How many layers there are (0 to 31).</summary>
+    public const int LayerCount = 32;
+
     private readonly Scene scene;
-    private readonly HashSet<(Collider, Collider)> touching = [];
-    private readonly HashSet<(Collider, Collider)> touchingNow = [];
     private readonly List<Collider> colliders = [];
-    private readonly List<Collider> solids = [];
+    private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> moving = [];
-    private readonly HashSet<Collider> nearby = [];
+    private readonly List<Collider> solids = [];
+    private readonly List<Collider> nearby = [];
     private readonly BroadPhase grid = new();
+    private readonly uint[] meets = new uint[LayerCount];
     private long solidsStep = -1;
+    private long physicsStep;
 
     public PhysicsWorld(Scene scene)
     {
         this.scene = scene;
+        Array.Fill(meets, uint.MaxValue);
         scene.AfterFixedStep.Add(Step);
+    }
+
+    /// <summary>Pairs whose shapes were tested for overlap in the last step (their boxes met), for diagnostics.</summary>
+    public int LastPairTests { get; private set; }
+
+    /// <summary>Whether colliders on the two layers test each other for trigger overlaps (by default every layer meets every layer).</summary>
+    public bool LayersMeet(int a, int b) => (meets[CheckLayer(a)] & (1u << CheckLayer(b))) != 0;
+
+    /// <summary>Lets colliders on the two layers meet, or keeps them apart: they are then never tested against each other for triggers.</summary>
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (meet)
+        {
+            meets[a] |= 1u << b;
+            meets[b] |= 1u << a;
+        }
+        else
+        {
+            meets[a] &= ~(1u << b);
+            meets[b] &= ~(1u << a);
+        }
     }
 
     /// <summary>The nearest collider the ray strikes within reach, triggers included.</summary>
     public RaycastHit? Raycast(Ray ray, float maxDistance = 1000f)
     {
         RaycastHit? best = null;
-        for (int i = 0; i < scene.Components.Count; i++)
+        foreach (Collider c in colliders)
         {
-            if (scene.Components[i] is Collider { IsRunning: true, ignoreRaycast: false } c && Refreshed(c).Raycast(ray) is float t && t <= maxDistance && (best is null || t < best.Value.Distance))
+            if (c is { IsRunning: true, ignoreRaycast: false } && Refreshed(c).Raycast(ray) is float t && t <= maxDistance && (best is null || t < best.Value.Distance))
             {
                 best = new RaycastHit(c, ray.GetPoint(t), t);
             }
@@ -47,9 +86,9 @@ public sealed class PhysicsWorld
         {
             solidsStep = scene.Time.StepCount;
             solids.Clear();
-            for (int i = 0; i < scene.Components.Count; i++)
+            foreach (Collider c in colliders)
             {
-                if (scene.Components[i] is Collider { IsRunning: true, isTrigger: false } c && RootBody(c) is null)
+                if (c is { IsRunning: true, isTrigger: false } && RootBody(c) is null)
                 {
                     c.Refresh();
                     solids.Add(c);
@@ -60,91 +99,41 @@ public sealed class PhysicsWorld
         return solids;
     }
 
-    private void Step()
+    /// <summary>Takes a component that joined the live scene (the scene calls this in creation order).</summary>
+    internal void Register(Component component)
     {
-        float dt = GameTime.FixedDeltaTime;
-        for (int i = 0; i < scene.Components.Count; i++)
+        if (component is Collider collider)
         {
-            if (scene.Components[i] is Rigidbody { IsRunning: true } body)
-            {
-                body.Integrate(dt);
-            }
+            colliders.Add(collider);
         }
-
-        DetectTriggers();
+        else if (component is Rigidbody body)
+        {
+            bodies.Add(body);
+        }
     }
 
-    private void DetectTriggers()
-    {
-        colliders.Clear();
-        moving.Clear();
-        for (int i = 0; i < scene.Components.Count; i++)
-        {
-            if (scene.Components[i] is not Collider { IsRunning: true } c)
-            {
-                continue;
-            }
-
-            c.Refresh();
-            colliders.Add(c);
-            if (RootBody(c) is not null || HasController(c))
-            {
-                moving.Add(c);
-            }
-        }
-
-        grid.Clear();
-        foreach (Collider c in colliders)
-        {
-            grid.Insert(c);
-        }
-
-        touchingNow.Clear();
-        foreach (Collider a in moving)
-        {
-            grid.Near(a, nearby);
-            foreach (Collider b in nearby)
-            {
-                if (a == b || !(a.isTrigger || b.isTrigger) || SameBody(a, b))
-                {
-                    continue;
-                }
-
-                (Collider, Collider) key = a.Sequence < b.Sequence ? (a, b) : (b, a);
-                if (touchingNow.Contains(key) || !Overlap.Touch(a, b))
-                {
-                    continue;
-                }
-
-                touchingNow.Add(key);
-                if (!touching.Contains(key))
-                {
-                    Report(key.Item1, key.Item2);
-                }
-            }
-        }
-
-        touching.Clear();
-        touching.UnionWith(touchingNow);
-    }
+    private static int CheckLayer(int layer) =>
+        layer is >= 0 and < LayerCount ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers run from 0 to 31");
 
     private static void Report(Collider a, Collider b)
     {
         GameObject objectA = a.GameObject;
         GameObject objectB = b.GameObject;
-        foreach (Component c in objectA.Components.ToArray())
-        {
-            if (c.IsRunning && !objectB.IsDestroyed)
-            {
-                c.OnTriggerEnter(objectB);
-            }
-        }
+        Tell(objectA, objectB);
+        Tell(objectB, objectA);
+    }
 
-        foreach (Component c in objectB.Components.ToArray())
+    /// <summary>The components present when the report begins hear of it; components never leave an object, so an index walk over that count sees the same ones.</summary>
+    private static void Tell(GameObject listener, GameObject other)
+    {
+        ListView<Component> components = listener.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
         {
-            if (c.IsRunning && !objectA.IsDestroyed)
+            Component c = components[i];
+            if (c.IsRunning && !other.IsDestroyed)
             {
-                c.OnTriggerEnter(objectA);
+                c.OnTriggerEnter(other);
             }
         }
     }
@@ -169,11 +158,110 @@ public sealed class PhysicsWorld
         return null;
     }
 
-    private static bool HasController(Collider c) => c.GameObject.GetComponent<CharacterController>() is not null;
+    private void Step()
+    {
+        float dt = GameTime.FixedDeltaTime;
+        int live = 0;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody body = bodies[i];
+            if (body.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            bodies[live++] = body;
+            if (body.IsRunning)
+            {
+                body.Integrate(dt);
+            }
+        }
+
+        bodies.RemoveRange(live, bodies.Count - live);
+        DetectTriggers();
+    }
+
+    private void Prepare()
+    {
+        physicsStep++;
+        moving.Clear();
+        int live = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.GameObject.IsDestroyed)
+            {
+                grid.Remove(c);
+                continue;
+            }
+
+            colliders[live++] = c;
+            if (!c.IsRunning)
+            {
+                grid.Remove(c);
+                continue;
+            }
+
+            c.Refresh();
+            ColliderState s = c.State;
+            s.RootBody = RootBody(c);
+            s.Moving = s.RootBody is not null || c.GameObject.GetComponent<CharacterController>() is not null;
+            s.Layer = c.GameObject.Layer;
+            s.BeginStep(physicsStep);
+            grid.Update(c);
+            if (s.Moving)
+            {
+                moving.Add(c);
+            }
+        }
+
+        colliders.RemoveRange(live, colliders.Count - live);
+    }
+
+    private void DetectTriggers()
+    {
+        Prepare();
+        int tests = 0;
+        foreach (Collider a in moving)
+        {
+            ColliderState sa = a.State;
+            grid.Near(a, meets[sa.Layer], nearby);
+            foreach (Collider b in nearby)
+            {
+                if (a == b || !(a.isTrigger || b.isTrigger) || SameBody(a, b) || !Collider.BoxesMeet(a, b))
+                {
+                    continue;
+                }
+
+                (Collider first, Collider second) = a.Sequence < b.Sequence ? (a, b) : (b, a);
+
+                // A moving neighbour that asked before has tested the pair from its side; the shape
+                // test is not symmetric, so a pair it did not find touching is tested again from this one.
+                if (b.State.Moving && b.Sequence < a.Sequence && first.State.TouchesNow(second))
+                {
+                    continue;
+                }
+
+                tests++;
+                if (!Overlap.Touch(a, b))
+                {
+                    continue;
+                }
+
+                first.State.AddTouching(second);
+                if (!first.State.TouchedBefore(second))
+                {
+                    Report(first, second);
+                }
+            }
+        }
+
+        LastPairTests = tests;
+    }
 
     private static bool SameBody(Collider a, Collider b)
     {
-        Rigidbody? body = RootBody(a);
-        return (body is not null && body == RootBody(b)) || a.GameObject == b.GameObject;
+        Rigidbody? body = a.State.RootBody;
+        return (body is not null && body == b.State.RootBody) || a.GameObject == b.GameObject;
     }
 }

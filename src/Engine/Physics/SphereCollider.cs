@@ -9,7 +9,7 @@ public sealed class SphereCollider : Collider
 
     public float WorldRadius => radius * MaxScale;
 
-    public override float BoundingRadius => WorldRadius;
+    protected override float ComputeBoundingRadius() => WorldRadius;
 
     public override Vector3 ClosestPoint(Vector3 world)
     {

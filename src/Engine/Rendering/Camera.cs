@@ -21,9 +21,9 @@ public sealed class Camera : Component
     public static Camera? Current(Scene scene)
     {
         Camera? best = null;
-        foreach (Camera c in scene.FindComponents<Camera>())
+        foreach (Component component in scene.Components)
         {
-            if (c.Enabled && (best is null || c.depth > best.depth))
+            if (component is Camera c && c.GameObject.ActiveInHierarchy && c.Enabled && (best is null || c.depth > best.depth))
             {
                 best = c;
             }

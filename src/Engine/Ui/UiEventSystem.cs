@@ -16,6 +16,7 @@ public sealed class UiEventSystem
 
     private readonly Scene scene;
     private readonly List<RectTransform> drawOrder = [];
+    private readonly List<Canvas> canvases = [];
     private readonly Dictionary<int, Capture> captures = [];
 
     public UiEventSystem(Scene scene)
@@ -46,7 +47,7 @@ public sealed class UiEventSystem
                 case TouchPhase.Began:
                     if (!collected)
                     {
-                        UiTree.CollectDrawOrder(scene, drawOrder);
+                        UiTree.CollectDrawOrder(scene, drawOrder, canvases);
                         collected = true;
                     }
 

@@ -5,10 +5,13 @@ namespace RiverbankDuel.Engine.Ui;
 /// <summary>The active user-interface elements in drawing order: canvases by sort order, then depth first.</summary>
 public static class UiTree
 {
-    public static void CollectDrawOrder(Scene scene, List<RectTransform> into)
+    public static void CollectDrawOrder(Scene scene, List<RectTransform> into) => CollectDrawOrder(scene, into, []);
+
+    /// <summary>As <see cref="CollectDrawOrder(Scene, List{RectTransform})"/>, sorting the canvases in a list the caller keeps.</summary>
+    public static void CollectDrawOrder(Scene scene, List<RectTransform> into, List<Canvas> canvases)
     {
         into.Clear();
-        List<Canvas> canvases = scene.FindComponents<Canvas>();
+        scene.FindComponents(canvases);
         canvases.Sort((a, b) => a.sortOrder != b.sortOrder ? a.sortOrder.CompareTo(b.sortOrder) : a.Sequence.CompareTo(b.Sequence));
         foreach (Canvas canvas in canvases)
         {

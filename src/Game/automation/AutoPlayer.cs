@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
@@ -5,7 +6,6 @@ using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 
@@ -14,21 +14,52 @@ namespace RiverbankDuel.Game.automation;
 /// <summary>
 /// A bot on the player's side: it reads the scene and plays through the same buttons, sticks and
 /// taps a person would use — starts levels, follows the tutorial, walks to fish, hooks, aims at the
-/// nearest opponent and throws near full power, takes the reward and goes on.
+/// nearest opponent and throws near full power, takes the reward, sells its fish and goes on.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     private const float Reach = 7.2f;
     private const float AimDrag = 140f;
 
     private readonly Queue<Action> pending = new();
     private bool aiming;
+    private Vector2 aimCentre;
+    private bool rewardsShown;
+    private bool tryAgainShown;
 
-    public ScriptInput Input { get; } = new();
+    public AutoPlayer()
+        : this(new ScriptInput())
+    {
+    }
+
+    /// <param name="input">The input the bot holds; a script lends its own while the bot plays.</param>
+    public AutoPlayer(ScriptInput input) => Input = input;
+
+    public ScriptInput Input { get; }
+
+    /// <summary>Loop turns played so far.</summary>
+    public long Turns { get; private set; }
+
+    /// <summary>The levels won and lost so far, as their result panels came up.</summary>
+    public LevelTally Tally { get; } = new();
+
+    /// <summary>One line: turns, levels passed and lost, the current level, coins (and those the trader paid) and fish.</summary>
+    public string Summary(Scene scene)
+    {
+        XPData? progress = scene.FindIncludingInactive(ObjectNames.XPData)?.GetComponent<XPData>();
+        UIManager? director = scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        string level = director?.myLevel.ToString(CultureInfo.InvariantCulture) ?? "-";
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"autoplay: {Turns} steps, levels passed {Tally.Wins}, lost {Tally.Losses}, level {level}, coins {progress?.myCoins ?? 0} ({CoinsEarned} from the trader), " +
+            $"fish {progress?.myFBcoins ?? 0} blue {progress?.myFPcoins ?? 0} purple {progress?.myFYcoins ?? 0} yellow");
+    }
 
     /// <summary>Chooses the input of the next loop turn.</summary>
     public void BeforeTurn(Scene scene)
     {
+        Turns++;
+        CountResults();
         if (pending.Count > 0)
         {
             pending.Dequeue()();
@@ -36,6 +67,11 @@ public sealed class AutoPlayer
         }
 
         Input.Keys.Clear();
+        if (LeaveForTheTrader(scene))
+        {
+            return;
+        }
+
         if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton"))
         {
             return;
@@ -48,7 +84,11 @@ public sealed class AutoPlayer
 
         if (UIManager.gameStatus == UIManager.StatusSeated && (director.tutorialStep != 0 || director.tapToStart is { ActiveInHierarchy: true }))
         {
-            ClickFirstActive(scene, "storyButton");
+            if (!Trade(scene, director))
+            {
+                ClickFirstActive(scene, "storyButton");
+            }
+
             return;
         }
 
@@ -59,6 +99,35 @@ public sealed class AutoPlayer
         }
 
         Play(scene, director, player);
+    }
+
+    /// <summary>A result panel coming up is a level won (rewards) or lost (try again).</summary>
+    private void CountResults()
+    {
+        if (UIManager.instance is not { } director)
+        {
+            return;
+        }
+
+        bool rewards = director.popUpRewards is { ActiveInHierarchy: true };
+        bool tryAgain = director.TryAgain is { ActiveInHierarchy: true };
+        if (rewards && !rewardsShown)
+        {
+            Tally.Win(director.myLevel);
+        }
+
+        if (tryAgain && !tryAgainShown)
+        {
+            Tally.Loss(director.myLevel);
+        }
+
+        if (rewardsShown && !rewards)
+        {
+            sellBeforeNextLevel = true;
+        }
+
+        rewardsShown = rewards;
+        tryAgainShown = tryAgain;
     }
 
     private void Play(Scene scene, UIManager director, Player player)
@@ -77,19 +146,20 @@ public sealed class AutoPlayer
                 break;
         }
 
+        bool tutorial = director.tutorialStep > 0;
         if (player.iHaveFish && player.catchCounter == 0)
         {
-            Aim(scene, player);
+            Hold(scene, director, player, tutorial);
             return;
         }
 
         ReleaseAim();
-        if (player.catchCounter > 0 || player.throwCounter > 0)
+        if (player.catchCounter > 0 || player.throwCounter > 0 || (!tutorial && Dodge(scene, player)))
         {
             return;
         }
 
-        GameObject? fish = NearestFree(scene, player.Transform.Position, out float distance);
+        GameObject? fish = BestFree(scene, director, player, out float distance);
         if (fish is not null && distance < Reach && director.tutorialStep is not 5 and not 6)
         {
             Tap(scene, fish.Transform.Position);
@@ -102,33 +172,66 @@ public sealed class AutoPlayer
         }
     }
 
-    private void Aim(Scene scene, Player player)
+    /// <summary>Holding a catch: walk to where the throw can land, aim at the target, let go at full power.</summary>
+    private void Hold(Scene scene, UIManager director, Player player, bool tutorial)
     {
-        Vector3 target = NearestOpponent(scene, player.Transform.Position);
-        Vector3 toward = target - player.Transform.Position;
-        var aim = Vector2.Normalize(new Vector2(-toward.X, -toward.Z));
-        bool boot = player.myFish?.GetComponent<FishBehavior>()?.Boot == true;
-        bool ready = boot ? player.checkTargeting : player.targetingForceCounter >= 600 && player.msDir;
+        ThrowTarget target = tutorial ? NearestOpponent(scene, player) : ChooseTarget(scene, director, player);
+        bool hurry = player.timeCounter < 30;
         if (!aiming)
         {
-            GameObject? stick = scene.Find(ObjectNames.JoystickTarget);
-            if (stick is null)
+            if (!hurry && !tutorial && Dodge(scene, player))
             {
                 return;
             }
 
-            Vector2 centre = ScreenCentre(scene, stick);
-            Input.Down(centre);
-            Vector2 drag = new Vector2(aim.X, -aim.Y) * AimDrag * CanvasMapping.For(scene.Input.ScreenSize).Scale;
-            pending.Enqueue(() => Input.MoveTo(centre + drag));
-            aiming = true;
+            if (!hurry && target.StandAt is { } spot && Flat(spot - player.Transform.Position).Length() > 0.5f)
+            {
+                WalkTowards(player, spot);
+                return;
+            }
+
+            if (!hurry && !target.Open)
+            {
+                return;
+            }
+
+            StartAim(scene, player, target.At);
             return;
         }
 
-        if (ready || player.timeCounter < 30)
+        SteerAim(scene, player, target.At);
+        bool boot = player.myFish?.GetComponent<FishBehavior>()?.Boot == true;
+        bool fullPower = player.targetingForceCounter >= 600 && player.msDir;
+        bool ready = player.checkTargeting && player.hitCorrectCounter == 0 && (boot || !target.Power || fullPower) && target.Open;
+        if (ready || hurry)
         {
             ReleaseAim();
         }
+    }
+
+    private void StartAim(Scene scene, Player player, Vector3 at)
+    {
+        GameObject? stick = scene.Find(ObjectNames.JoystickTarget);
+        if (stick is null)
+        {
+            return;
+        }
+
+        aimCentre = ScreenCentre(scene, stick);
+        Input.Down(aimCentre);
+        Vector2 drag = AimDragFor(scene, player, at);
+        pending.Enqueue(() => Input.MoveTo(aimCentre + drag));
+        aiming = true;
+    }
+
+    /// <summary>Keeps the aiming stick on a target that moves.</summary>
+    private void SteerAim(Scene scene, Player player, Vector3 at) => Input.MoveTo(aimCentre + AimDragFor(scene, player, at));
+
+    private static Vector2 AimDragFor(Scene scene, Player player, Vector3 at)
+    {
+        Vector3 toward = at - player.Transform.Position;
+        var aim = Vector2.Normalize(new Vector2(-toward.X, -toward.Z));
+        return new Vector2(aim.X, -aim.Y) * AimDrag * CanvasMapping.For(scene.Input.ScreenSize).Scale;
     }
 
     private void ReleaseAim()
@@ -216,45 +319,5 @@ public sealed class AutoPlayer
     {
         CanvasRect r = element.GetComponent<RectTransform>()!.CanvasRect;
         return CanvasMapping.For(scene.Input.ScreenSize).CanvasToScreen(new Vector2(r.CenterX, r.CenterY));
-    }
-
-    private static GameObject? NearestFree(Scene scene, Vector3 from, out float distance)
-    {
-        GameObject? best = null;
-        distance = float.MaxValue;
-        foreach (GameObject fish in scene.FindAllWithTag(FishBehavior.TagFree))
-        {
-            Vector3 p = fish.Transform.Position;
-            if (p.Z < -1.5f || MathF.Abs(p.X) > 14f)
-            {
-                continue;
-            }
-
-            float d = Vector3.Distance(p, from);
-            if (d < distance)
-            {
-                best = fish;
-                distance = d;
-            }
-        }
-
-        return best;
-    }
-
-    private static Vector3 NearestOpponent(Scene scene, Vector3 from)
-    {
-        Vector3 best = from - new Vector3(0f, 0f, 16f);
-        float bestDistance = float.MaxValue;
-        foreach (Enemy enemy in scene.FindComponents<Enemy>())
-        {
-            float d = Vector3.Distance(enemy.Transform.Position, from);
-            if (enemy.myLifes > 0 && d < bestDistance)
-            {
-                best = enemy.Transform.Position;
-                bestDistance = d;
-            }
-        }
-
-        return best;
     }
 }

@@ -10,7 +10,8 @@ namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// Runs a script one loop turn at a time: commands that take no time (keys, dumps, shots) run at
-/// once, pointer commands take one turn each, and "wait N" holds the input for N turns.
+/// once, pointer commands take one turn each, and "wait N" holds the input for N turns. Between
+/// "autoplay on" and "autoplay off" a bot plays through <see cref="Input"/> every turn.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -20,6 +21,7 @@ public sealed class ScriptRunner
     private readonly Queue<Action> pendingTurns = new();
     private int next;
     private int waitTurns;
+    private AutoPlayer? bot;
 
     /// <param name="lines">The script's lines.</param>
     /// <param name="baseDirectory">Relative file names in the script resolve against this folder.</param>
@@ -33,6 +35,9 @@ public sealed class ScriptRunner
 
     public ScriptInput Input { get; } = new();
 
+    /// <summary>The bot while "autoplay on" holds, else null.</summary>
+    public AutoPlayer? Bot => bot;
+
     /// <summary>The 1-based number of the line running, for messages.</summary>
     public int CurrentLine { get; private set; }
 
@@ -43,6 +48,17 @@ public sealed class ScriptRunner
     /// <see cref="ScriptException"/> naming the line when a line cannot run.
     /// </summary>
     public bool BeforeTurn(Scene scene)
+    {
+        bool running = NextTurn(scene);
+        if (running)
+        {
+            bot?.BeforeTurn(scene);
+        }
+
+        return running;
+    }
+
+    private bool NextTurn(Scene scene)
     {
         if (waitTurns > 0)
         {
@@ -89,6 +105,11 @@ public sealed class ScriptRunner
         string[] words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         string command = words[0];
         string[] args = words[1..];
+        if (bot is not null && command is "click" or "press" or "move" or "move-by" or "release" or "tap-world" or "tap-nearest" or "key")
+        {
+            throw new ScriptException("the bot holds the input (autoplay off first)");
+        }
+
         switch (command)
         {
             case "wait":
@@ -148,14 +169,38 @@ public sealed class ScriptRunner
                     throw new ScriptException("shot needs a window (run without --headless)");
                 }
 
-                takeShot(ResolvePath(Arg(args, 0)));
+                string shot = ResolvePath(Arg(args, 0));
+                Writing(shot, () => ProbeWritable(shot));
+                takeShot(shot);
                 return false;
             case "dump":
-                SceneDump.Write(scene, ResolvePath(Arg(args, 0)));
+                string dump = ResolvePath(Arg(args, 0));
+                Writing(dump, () => SceneDump.Write(scene, dump));
+                return false;
+            case "autoplay":
+                SwitchAutoPlay(Arg(args, 0));
                 return false;
             default:
                 throw new ScriptException($"unknown command '{command}'");
         }
+    }
+
+    /// <summary>Hands the input to a bot ("on") or takes it back ("off"); either way nothing stays pressed.</summary>
+    private void SwitchAutoPlay(string mode)
+    {
+        if (mode is not ("on" or "off"))
+        {
+            throw new ScriptException("autoplay takes on or off");
+        }
+
+        if ((mode == "on") == (bot is not null))
+        {
+            return;
+        }
+
+        Input.Up();
+        Input.Keys.Clear();
+        bot = mode == "on" ? new AutoPlayer(Input) : null;
     }
 
     private void Tap(Vector2 screen)
@@ -165,6 +210,38 @@ public sealed class ScriptRunner
     }
 
     private string ResolvePath(string file) => Path.IsPathRooted(file) ? file : Path.Combine(baseDirectory, file);
+
+    private static void Writing(string path, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException($"cannot write '{path}': {e.Message}");
+        }
+    }
+
+    /// <summary>A screenshot is saved after the frame is drawn; make sure now that its file can be written.</summary>
+    private static void ProbeWritable(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        bool existed = File.Exists(full);
+        using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write))
+        {
+        }
+
+        if (!existed)
+        {
+            File.Delete(full);
+        }
+    }
 
     private static Vector2 ElementCentre(Scene scene, string name)
     {

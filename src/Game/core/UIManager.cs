@@ -137,6 +137,7 @@ public sealed class UIManager : Component
     private readonly PauseMenu pauseMenu;
     private readonly MenuNavigation navigation;
     private readonly MapNavigation mapNavigation;
+    private readonly ShopAndSaleNavigation shopAndSale;
     private readonly TutorialSteps tutorial;
     private readonly OnlineMatch online;
 
@@ -152,6 +153,7 @@ public sealed class UIManager : Component
         pauseMenu = new PauseMenu(this);
         navigation = new MenuNavigation(this);
         mapNavigation = new MapNavigation(this);
+        shopAndSale = new ShopAndSaleNavigation(this, navigation);
     }
 
     internal XPData? Store => XPData.instance;
@@ -180,6 +182,7 @@ public sealed class UIManager : Component
 
         navigation.WireButtons();
         mapNavigation.WireButtons();
+        shopAndSale.WireButtons();
         menuButtonObj.SetActiveIfSet(false);
         popUpRewards.SetActiveIfSet(false);
         lvlText.SetActiveIfSet(true);
@@ -287,6 +290,16 @@ public sealed class UIManager : Component
 
     /// <summary>Back from the level list to the map.</summary>
     public void ExitChooseLevelClick() => mapNavigation.ExitChooseLevelClick();
+
+    /// <summary>The shop opens in front of its own camera; the main menu hides.</summary>
+    public void ShopClick() => shopAndSale.ShopClick();
+
+    public void ShopExitClick() => shopAndSale.ShopExitClick();
+
+    /// <summary>The fish trader opens in front of its stall's camera; the main menu hides.</summary>
+    public void SaleClick() => shopAndSale.SaleClick();
+
+    public void ExitSaleClick() => shopAndSale.ExitSaleClick();
 
     public void CoopClick()
     {

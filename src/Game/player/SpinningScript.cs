@@ -16,6 +16,8 @@ public sealed class SpinningScript : Component
     public bool ifEnemy;
     public UIManager? uim;
     public NetworkData? networkData;
+    private GameObject? tipOf;
+    private GameObject? tip;
 
     public override void OnActivate()
     {
@@ -34,7 +36,17 @@ public sealed class SpinningScript : Component
     }
 
     /// <summary>The tip of the rod shown: its child "SpinningPoint".</summary>
-    public GameObject? ReturnSpinningPoint() => CurrentRod?.FindChild("SpinningPoint");
+    public GameObject? ReturnSpinningPoint()
+    {
+        GameObject? rod = CurrentRod;
+        if (rod != tipOf || (tip is not null && tip.IsDestroyed))
+        {
+            tipOf = rod;
+            tip = rod?.FindChild("SpinningPoint");
+        }
+
+        return tip;
+    }
 
     public int Damage() => CurrentRod?.GetComponent<RodStat>()?.damage ?? 1;
 

@@ -34,7 +34,11 @@ public sealed class MenuKeys : Component
 
     private static void OnEscape(UIManager director)
     {
-        if (director.ExitMenu is { ActiveInHierarchy: true })
+        if (OpenTrader(director) is { } trader)
+        {
+            trader.exitButton?.Click();
+        }
+        else if (director.ExitMenu is { ActiveInHierarchy: true })
         {
             director.CancelMenuClick();
         }
@@ -46,11 +50,16 @@ public sealed class MenuKeys : Component
 
     private static void OnEnter(UIManager director)
     {
-        Button? target = director.ExitMenu is { ActiveInHierarchy: true } ? director.cancelMenuButton
+        Button? target = OpenTrader(director) is { } trader ? trader.sellButtonAll
+            : director.ExitMenu is { ActiveInHierarchy: true } ? director.cancelMenuButton
             : director.TryAgain is { ActiveInHierarchy: true } ? director.tryAgainButton
             : director.popUpRewards is { ActiveInHierarchy: true } ? director.popUpRewards.GetComponent<PopupRewards>()?.loseButton
             : director.MainMenu is { ActiveInHierarchy: true } && UIManager.gameStatus == UIManager.StatusSeated ? director.storyButton
             : null;
         target?.Click();
     }
+
+    /// <summary>The trader's screen while it is open: Enter sells everything, Escape leaves.</summary>
+    private static TraderScript? OpenTrader(UIManager director) =>
+        director.saleCanvas is { ActiveInHierarchy: true } sale ? sale.GetComponent<TraderScript>() : null;
 }

@@ -13,7 +13,7 @@ public sealed class QuestManager : Component
 
     private readonly Dictionary<string, int> reported = [];
 
-    /// <summary>How often each event was reported ("PassXXLevels", "ThrowOnlyFish:start" …).</summary>
+    /// <summary>How often each event was reported ("PassXXLevels", "ThrowOnlyFish:start" …); for amounts, their sum.</summary>
     public IReadOnlyDictionary<string, int> Reported => reported;
 
     public void ThrowOnlyFish(string mode) => Tally("ThrowOnlyFish:" + mode);
@@ -40,7 +40,10 @@ public sealed class QuestManager : Component
 
     public void HitXXenemy() => Tally(nameof(HitXXenemy));
 
+    /// <summary>Fish sold to the trader; the tally sums the amounts.</summary>
+    public void Sell200Fish(int amount) => Tally(nameof(Sell200Fish), amount);
+
     public int Count(string eventName) => reported.GetValueOrDefault(eventName);
 
-    private void Tally(string eventName) => reported[eventName] = reported.GetValueOrDefault(eventName) + 1;
+    private void Tally(string eventName, int amount = 1) => reported[eventName] = reported.GetValueOrDefault(eventName) + amount;
 }

@@ -31,7 +31,11 @@ public sealed class WaterWaves : Component
 
     public override void Frame()
     {
-        NoiseGenerator();
+        if (Scene.IsDrawn)
+        {
+            NoiseGenerator();
+        }
+
         xOffset += Scene.Time.DeltaTime * timeScale;
         yOffset += Scene.Time.DeltaTime * timeScale;
     }

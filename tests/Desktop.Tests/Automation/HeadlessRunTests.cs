@@ -108,13 +108,48 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AScriptSellsSeededFishAtTheTraderAndTheStoreHoldsTheNewBalances()
+    {
+        string data = Path.Combine(folder, "data");
+        string dump = Path.Combine(folder, "sold.json");
+        string script = Script("click saleButton", "click sellButton1", "click sellButtonAll", "wait 20", $"dump {dump}");
+        int exit = GameHost.Run(["--headless", "--data-dir", data, "--script", script,
+            "--progress", "Tutorial=1", "--progress", "MyFBcoins=10", "--progress", "MyFPcoins=5", "--progress", "MyFYcoins=2", "--progress", "MyCoins=100"]);
+        Assert.Equal(0, exit);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement objects = doc.RootElement.GetProperty("objects");
+        JsonElement progress = objects.EnumerateArray().Single(o => o.GetProperty("path").GetString() == "XPData").GetProperty("components").GetProperty("XPData");
+        Assert.Equal((185, 0, 0, 0), (progress.GetProperty("myCoins").GetInt32(), progress.GetProperty("myFBcoins").GetInt32(), progress.GetProperty("myFPcoins").GetInt32(), progress.GetProperty("myFYcoins").GetInt32()));
+        JsonElement wallet = objects.EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Canvas/saleCanvas/saleWallet").GetProperty("components").GetProperty("XPpanel");
+        Assert.Equal(185, wallet.GetProperty("coinsDisplay").GetInt32());
+
+        SqliteConnection.ClearAllPools();
+        using var store = new SqliteKeyValueStore(data, new GameLog());
+        Assert.Equal((185, 0, 1), (store.GetInt("MyCoins"), store.GetInt("MyFBcoins"), store.GetInt("TutorialSell")));
+    }
+
+    [Fact]
     public void TheBotFinishesTheTutorialAndPassesTheFirstLevels()
     {
         string data = Path.Combine(folder, "data");
-        Assert.Equal(0, GameHost.Run(["--headless", "--autoplay", "--seed", "1", "--data-dir", data, "--steps", "60000"]));
+        var output = new StringWriter();
+        TextWriter previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, GameHost.Run(["--headless", "--autoplay", "--seed", "1", "--data-dir", data, "--steps", "60000"]));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+
         using var store = new SqliteKeyValueStore(data, new GameLog());
         Assert.Equal(1, store.GetInt("Tutorial"));
         Assert.True(store.GetInt("PassedLevels") >= 3, $"passed {store.GetInt("PassedLevels")} levels");
+        string summary = output.ToString().Split('\n').Single(line => line.StartsWith("autoplay: ", StringComparison.Ordinal));
+        Assert.StartsWith("autoplay: 60000 steps, levels passed ", summary, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -122,6 +157,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("click nothingHere", "line 2: click nothingHere: no active interface element named 'nothingHere'")]
     [InlineData("wait soon", "line 2: wait soon: 'soon' is not a whole number")]
     [InlineData("key down F5", "line 2: key down F5: unknown key 'F5'")]
+    [InlineData("dump /proc/scene.json", "line 2: dump /proc/scene.json: cannot write '/proc/scene.json'")]
     public void ALineThatCannotRunStopsTheRunNamingIt(string line, string message)
     {
         string script = Script("wait 1", line, "wait 1");

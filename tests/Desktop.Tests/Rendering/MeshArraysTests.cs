@@ -8,7 +8,7 @@ namespace RiverbankDuel.Desktop.Tests.Rendering;
 public sealed class MeshArraysTests
 {
     [Fact]
-    public void A_still_mesh_shares_its_equal_vertices_and_keeps_every_triangle()
+    public void AStillMeshSharesItsEqualVerticesAndKeepsEveryTriangle()
     {
         Mesh box = new MeshBuilder().Box(Matrix4x4.Identity, Rgba.White).Build("box");
 
@@ -27,7 +27,7 @@ public sealed class MeshArraysTests
     }
 
     [Fact]
-    public void A_moving_mesh_keeps_its_own_indices_so_it_can_be_updated_in_place()
+    public void AMovingMeshKeepsItsOwnIndicesSoItCanBeUpdatedInPlace()
     {
         var grid = new Mesh("water")
         {
@@ -41,13 +41,22 @@ public sealed class MeshArraysTests
         Assert.Equal(4, arrays.VertexCount);
         Assert.Equal([0, 2, 1, 1, 2, 3], arrays.Indices!.Select(i => (int)i));
         Assert.Equal([255, 255, 255, 255], arrays.Colors[..4].Select(b => (int)b));
+
+        grid.vertices[3] = new Vector3(1f, 2f, 1f);
+        Assert.True(MeshArrays.TryRefill(grid, arrays));
+        Assert.Equal(2f, arrays.Positions[(3 * 3) + 1]);
+        Assert.Equal(MeshArrays.From(grid)!.Radius, arrays.Radius, 5);
+
+        grid.triangles = [0, 2, 1];
+        Assert.False(MeshArrays.TryRefill(grid, arrays));
+        Assert.Equal(6, arrays.Indices!.Length);
     }
 
     [Theory]
     [InlineData(new[] { 0, 1, 5 })]
     [InlineData(new[] { 0, -1, 2 })]
     [InlineData(new[] { 0, 1 })]
-    public void A_mesh_with_no_whole_valid_triangle_draws_nothing(int[] triangles)
+    public void AMeshWithNoWholeValidTriangleDrawsNothing(int[] triangles)
     {
         var mesh = new Mesh("broken") { vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], triangles = triangles };
 

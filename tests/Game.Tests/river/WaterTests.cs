@@ -25,7 +25,7 @@ public class WaterTests
     }
 
     [Fact]
-    public void TheSurfaceMovesAndPowerZeroKeepsItFlatWhileTheOffsetsScroll()
+    public void TheSurfaceMovesWhenDrawnAndPowerZeroKeepsItFlatWhileTheOffsetsScroll()
     {
         var world = new TestWorld();
         GameObject go = world.Scene.CreateObject("Waves");
@@ -34,6 +34,11 @@ public class WaterTests
         world.Turn();
         Mesh mesh = go.GetComponent<MeshRenderer>()!.mesh!;
         float[] before = [.. mesh.vertices.Select(v => v.Y)];
+        world.Turns(10);
+        Assert.Equal(before, mesh.vertices.Select(v => v.Y));
+        Assert.True(waves.xOffset > 0f);
+
+        world.Scene.IsDrawn = true;
         world.Turns(10);
         Assert.NotEqual(before, mesh.vertices.Select(v => v.Y));
         Assert.All(mesh.vertices, v => Assert.InRange(v.Y, 0f, waves.power));

@@ -11,7 +11,7 @@ public static class CharacterTable
         new(Lifes: 100, Speed: 5, ThrowPower: 1.6f),
         new(Lifes: 110, Speed: 5, ThrowPower: 1.7f),
         new(Lifes: 150, Speed: 5, ThrowPower: 1.8f),
-        new(Lifes: 220, Speed: 4, ThrowPower: 1.9f),
+        new(Lifes: 160, Speed: 4, ThrowPower: 1.9f),
         new(Lifes: 130, Speed: 6, ThrowPower: 2.0f),
         new(Lifes: 190, Speed: 6, ThrowPower: 2.0f),
         new(Lifes: 170, Speed: 6, ThrowPower: 2.1f),

@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.content.fish;
@@ -25,6 +26,7 @@ public static class FishTemplates
             GameObject template = FishModels.Build(scene, kind);
             Rescale(template);
             template.Tag = FishBehavior.TagFree;
+            template.Layer = CollisionLayers.River;
             FishBehavior behavior = template.AddComponent<FishBehavior>();
             behavior.data = new FishData(FishTable.Speeds[kind]);
             behavior.Boot = kind == SpawnRules.Boot;

@@ -43,8 +43,7 @@ public static class MapLayout
 
     public static void Build(GameObject canvas, UIManager director)
     {
-        Button mapButton = UiFactory.Button(director.MainMenu ?? canvas, "mapButton", "MAP", BottomRight, new Vector2(-230f, 380f), new Vector2(300f, 150f), Palette.Blue, 64f);
-        director.mapButton = mapButton;
+        director.mapButton = MapTile(director.MainMenu ?? canvas);
 
         GameObject map = Fill(canvas, ObjectNames.MapCanvas, Sea);
         map.GetComponent<Image>()!.gradientBottom = DeepSea;
@@ -73,6 +72,18 @@ public static class MapLayout
         map.SetActive(false);
         director.mapCanvas = map;
         LevelListLayout.Build(canvas, director);
+    }
+
+    /// <summary>The main menu's map button: a tile with a little island, across from the shop's tiles.</summary>
+    private static Button MapTile(GameObject menu)
+    {
+        Vector2 size = new(250f, 230f);
+        Button button = UiFactory.Button(menu, "mapButton", "", Left, new Vector2(170f, 125f), size, Rgba.Hex("#2FA3B8"));
+        button.GameObject.GetComponent<Image>()!.cornerRadius = 48f;
+        Picture(button.GameObject, "Icon", Looks[0].Sprite, Top, new Vector2(0f, -80f), new Vector2(170f, 110f), Looks[0].Grass).raycastTarget = false;
+        Text text = Label(button.GameObject, "Text", "MAP", Bottom, new Vector2(0f, 42f), new Vector2(size.X - 20f, 56f), 44f, Rgba.White);
+        text.outline = new Rgba(0f, 0f, 0f, 0.35f);
+        return button;
     }
 
     /// <summary>A round back button showing a left-pointing arrow.</summary>

@@ -2,6 +2,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.content.scene;
 
@@ -27,6 +28,7 @@ public sealed class GameWorld
         var world = new GameWorld(scene);
         GameSceneBuilder.Build(scene);
         ConnectServer(scene, options);
+        scene.FindIncludingInactive(ObjectNames.StartupServices)?.GetComponent<StartupServices>()?.UseDevKey(options.AttributionDevKey);
         scene.Load();
         return world;
     }

@@ -32,4 +32,17 @@ public static class ObjectNames
     public const string LevelsList = "levelsList";
     public const string LevelsScrollView = "Scroll View";
     public const string LevelsContent = "Scroll View/Viewport/Content";
+    public const string StartupServices = "StartupServices";
+    public const string Campfire = "Campfire";
+    public const string Lamp = "Lamp";
+    public const string LampGlow = "Lamp/Glow";
+    public const string LightSwitch = "lightSwitchButton";
+    public const string FpsReadout = "fpsCounter";
+    public const string SkyClouds = "skyClouds";
+    public const string AdButton = "adButton";
+    public const string AdPanel = "tempAdsPanel";
+    public const string ShopCam = "shopCam";
+    public const string SaleCam = "saleCam";
+    public const string SaleCanvas = "saleCanvas";
+    public const string TraderStall = "TraderStall";
 }

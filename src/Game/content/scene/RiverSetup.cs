@@ -109,6 +109,7 @@ public static class RiverSetup
     private static void Solid(GameObject parent, string name, Vector3 position, Vector3 size)
     {
         GameObject go = parent.CreateChild(name, position);
+        go.Layer = CollisionLayers.Ground;
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.size = size;
         box.ignoreRaycast = true;

@@ -46,7 +46,24 @@ public sealed class ScreenLayoutTests
         one.Turns(200);
         Check(one, "try again");
 
+        TestWorld trader = At(width, height, OnLevel(2));
+        trader.Progress.SetFBcoins(12);
+        trader.Progress.SetFPcoins(7);
+        trader.Progress.SetFYcoins(130);
+        trader.Progress.SetCoins(98765);
+        trader.Turns(60);
+        Check(trader, "main menu with the trade hint");
+        trader.Click("saleButton");
+        trader.Turns(10);
+        Check(trader, "trader with the lesson");
+
         TestWorld two = At(width, height, OnLevel(9));
+        two.HoldKey(RiverbankDuel.Engine.Input.Key.F3);
+        two.Turn();
+        two.ReleaseKey(RiverbankDuel.Engine.Input.Key.F3);
+        two.Click("adButton");
+        Check(two, "advert with the frame rate");
+        two.Turns(160);
         two.StartMatch();
         Check(two, "two-opponent HUD");
         two.Director.LevelFinishVictory();

@@ -7,8 +7,9 @@ namespace RiverbankDuel.Game.Tests.content.layouts;
 /// The drawn interface elements of a screen and the pairs of them whose canvas rectangles overlap.
 /// An element never clashes with its own children, nor with a backdrop stretched over the whole
 /// canvas; the pointing hands, the aiming hint on its stick and the bonus arrow over its bar sit
-/// on what they point at on purpose, and so does the map's trail under its level points. Elements
-/// are taken as clipped by the scroll views they lie in, and an opaque backdrop hides what it covers.
+/// on what they point at on purpose, and so do a slider's handle on the end of its fill and the
+/// map's trail under its level points. Elements are taken as clipped by the scroll views they lie
+/// in, and an opaque backdrop hides what it covers.
 /// </summary>
 public static class ScreenOverlap
 {
@@ -99,7 +100,10 @@ public static class ScreenOverlap
             : go.GetComponent<Text>() is { } text && text.text.Trim().Length > 0 && text.color.A > 0.01f;
     }
 
-    private static bool Related(GameObject a, GameObject b) => IsWithin(a, b) || IsWithin(b, a);
+    private static bool Related(GameObject a, GameObject b) => IsWithin(a, b) || IsWithin(b, a) || InOneSlider(a, b);
+
+    private static bool InOneSlider(GameObject a, GameObject b) =>
+        a.Transform.Parent is { } parent && parent == b.Transform.Parent && parent.GameObject.GetComponent<Slider>() is not null;
 
     private static bool IsWithin(GameObject inner, GameObject outer)
     {

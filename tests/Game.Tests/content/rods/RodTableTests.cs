@@ -5,7 +5,7 @@ namespace RiverbankDuel.Game.Tests.content.rods;
 public sealed class RodTableTests
 {
     [Fact]
-    public void There_is_one_row_per_rod_model_within_the_ranges()
+    public void ThereIsOneRowPerRodModelWithinTheRanges()
     {
         Assert.Equal(RodModels.Count, RodTable.Rods.Length);
         Assert.All(RodTable.Rods, r => Assert.InRange(r.Damage, 1, 5));
@@ -14,7 +14,7 @@ public sealed class RodTableTests
     }
 
     [Fact]
-    public void The_first_rod_is_the_weakest_and_the_legendary_one_is_given_not_sold()
+    public void TheFirstRodIsTheWeakestAndTheLegendaryOneIsGivenNotSold()
     {
         RodStats first = RodTable.Rods[0];
         RodStats legend = RodTable.Rods[^1];
@@ -24,7 +24,7 @@ public sealed class RodTableTests
     }
 
     [Fact]
-    public void Dearer_rods_are_never_weaker_and_the_dearest_beats_the_cheapest()
+    public void DearerRodsAreNeverWeakerAndTheDearestBeatsTheCheapest()
     {
         RodStats[] sold = [.. RodTable.Rods.Where(r => r.ForSale)];
         Assert.All(sold, r => Assert.True((r.Price > 0) ^ (r.PriceGems > 0), r.Name + " has one price"));

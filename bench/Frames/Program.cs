@@ -1,0 +1,3 @@
+using RiverbankDuel.Frames;
+
+return FrameBenchmark.Run(args);

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.economy;
+
+namespace RiverbankDuel.Game.Tests.automation;
+
+public class AutoPlayerTests
+{
+    private static void Play(TestWorld world, AutoPlayer bot, int turns)
+    {
+        for (int i = 0; i < turns; i++)
+        {
+            bot.BeforeTurn(world.Scene);
+            world.Scene.Input.BeginFrame(bot.Input.Pointers, bot.Input.Keys);
+            world.World.Loop.Tick();
+        }
+    }
+
+    [Fact]
+    public void EachResultPanelThatComesUpCountsOnceForTheLevelPlayed()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 7), ("PassedLevels", 6), ("Tutorial", 1), ("CharacterStatus1", 1)));
+        var bot = new AutoPlayer();
+        Play(world, bot, 3);
+        world.Director.popUpRewards!.SetActive(true);
+        Play(world, bot, 3);
+        world.Director.popUpRewards.SetActive(false);
+        world.Director.TryAgain!.SetActive(true);
+        Play(world, bot, 1);
+        world.Director.TryAgain.SetActive(false);
+        Play(world, bot, 1);
+        world.Director.TryAgain.SetActive(true);
+        Play(world, bot, 1);
+
+        Assert.Equal(new LevelRecord(1, 2), bot.Tally.Record(7));
+        Assert.Equal((1, 2), (bot.Tally.Wins, bot.Tally.Losses));
+        Assert.Equal("level 7: 1 won 2 lost", bot.Tally.ToString());
+        Assert.Equal(9, bot.Turns);
+    }
+
+    [Fact]
+    public void AfterARealWinTheBotSellsItsFishAndTheSummaryTellsTheCoinsTheTraderPaid()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 2), ("PassedLevels", 1), ("Tutorial", 1), ("MyCoins", 7)), seed: 2);
+        var bot = new AutoPlayer();
+        Assert.Equal("no level finished", bot.Tally.ToString());
+        int turns = 0;
+        while (bot.Tally.Wins == 0 && turns < 20_000)
+        {
+            Play(world, bot, 10);
+            turns += 10;
+        }
+
+        Play(world, bot, 300);
+        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins (\d+) \((\d+) from the trader\), fish 0 blue 0 purple 0 yellow$");
+        Assert.True(summary.Success, bot.Summary(world.Scene));
+        Assert.Equal(turns + 300, Parse(summary, 1));
+        Assert.Equal(bot.Tally.Record(2).Losses, Parse(summary, 2));
+        PopupRewards won = world.Director.popUpRewards!.GetComponent<PopupRewards>()!;
+        int paid = TraderRules.AllCoins(won.FBcoins, won.FPcoins, won.FYcoins);
+        Assert.True(paid > 0);
+        Assert.Equal((7 + paid, paid), (Parse(summary, 3), Parse(summary, 4)));
+    }
+
+    private static int Parse(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+}

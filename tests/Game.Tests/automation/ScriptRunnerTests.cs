@@ -1,0 +1,115 @@
+using System.Text.Json;
+using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.core;
+
+namespace RiverbankDuel.Game.Tests.automation;
+
+public sealed class ScriptRunnerTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "riverbank-script-" + Guid.NewGuid().ToString("N"));
+
+    public ScriptRunnerTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Runs the script to its end the way a headless host does; the number of turns it took.</summary>
+    internal static int Run(TestWorld world, ScriptRunner script, Action? afterTurn = null)
+    {
+        int turns = 0;
+        while (script.BeforeTurn(world.Scene))
+        {
+            world.Scene.Input.BeginFrame(script.Input.Pointers, script.Input.Keys);
+            world.World.Loop.Tick();
+            afterTurn?.Invoke();
+            turns++;
+        }
+
+        return turns;
+    }
+
+    [Fact]
+    public void AutoplayHandsTheInputToTheBotAndOffTakesItBackWithNothingHeld()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 2), ("PassedLevels", 1), ("Tutorial", 1)));
+        var script = new ScriptRunner(["key down W", "autoplay on", "wait 400", "autoplay off", "wait 1"], folder, takeShot: null);
+        bool botHeldSomething = false;
+        int turns = Run(world, script, () => botHeldSomething |= script.Bot is not null && (script.Input.IsDown || script.Input.Keys.Count > 0));
+
+        Assert.Equal(401, turns);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        Assert.True(world.Player.playerStatus);
+        Assert.True(botHeldSomething);
+        Assert.Null(script.Bot);
+        Assert.False(script.Input.IsDown);
+        Assert.Empty(script.Input.Keys);
+        Assert.True(script.Finished);
+    }
+
+    [Theory]
+    [InlineData("autoplay maybe", "line 2: autoplay maybe: autoplay takes on or off")]
+    [InlineData("autoplay", "line 2: autoplay: missing argument")]
+    [InlineData("click storyButton", "line 3: click storyButton: the bot holds the input (autoplay off first)")]
+    [InlineData("key down W", "line 3: key down W: the bot holds the input (autoplay off first)")]
+    [InlineData("release", "line 3: release: the bot holds the input (autoplay off first)")]
+    public void AutoplayLinesThatCannotRunNameTheLine(string line, string message)
+    {
+        var world = new TestWorld();
+        string[] lines = line.StartsWith("autoplay", StringComparison.Ordinal) ? ["wait 1", line] : ["wait 1", "autoplay on", line];
+        var script = new ScriptRunner(lines, folder, takeShot: null);
+        ScriptException error = Assert.Throws<ScriptException>(() => Run(world, script));
+        Assert.Equal(message, error.Message);
+    }
+
+    public static TheoryData<string, string> UnwritablePaths => new()
+    {
+        { "dump", "file/scene.json" },
+        { "dump", "/proc/riverbank-duel/scene.json" },
+        { "dump", "/proc/scene.json" },
+        { "shot", "file/shot.png" },
+        { "shot", "/proc/shot.png" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritablePaths))]
+    public void ADumpOrShotThatCannotBeWrittenIsAScriptErrorNamingTheLine(string command, string path)
+    {
+        File.WriteAllText(Path.Combine(folder, "file"), "a regular file");
+        var shots = new List<string>();
+        var script = new ScriptRunner(["wait 1", $"{command} {path}"], folder, shots.Add);
+        ScriptException error = Assert.Throws<ScriptException>(() => Run(new TestWorld(), script));
+        Assert.StartsWith($"line 2: {command} {path}: cannot write '", error.Message, StringComparison.Ordinal);
+        Assert.Empty(shots);
+    }
+
+    [Fact]
+    public void AShotToAWritablePathGoesToTheWindowAndLeavesNoFileBehindUntilItIsSaved()
+    {
+        var shots = new List<string>();
+        var script = new ScriptRunner(["shot pictures/first.png", "dump scene.json"], folder, shots.Add);
+        Run(new TestWorld(), script);
+        string shot = Path.Combine(folder, "pictures", "first.png");
+        Assert.Equal([shot], shots);
+        Assert.False(File.Exists(shot));
+        Assert.True(File.Exists(Path.Combine(folder, "scene.json")));
+    }
+
+    [Fact]
+    public void OnLevelTwentyTheBotDrivesTheCookIntoItsPotWhileTheScriptDumps()
+    {
+        var world = new TestWorld(TestWorld.Seeded(
+            ("CurrentLevel", 20), ("PassedLevels", 19), ("Tutorial", 1),
+            ("CharacterStatus0", 1), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1), ("CharacterStatus4", 1)));
+        string[] lines = ["autoplay on", .. Enumerable.Range(1, 15).SelectMany(i => new[] { "wait 1000", $"dump cook{i}.json" })];
+        Run(world, new ScriptRunner(lines, folder, takeShot: null));
+
+        bool CookInPot(int i)
+        {
+            using JsonDocument dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, $"cook{i}.json")));
+            return dump.RootElement.GetProperty("objects").EnumerateArray()
+                .Select(o => o.GetProperty("components"))
+                .Any(c => c.TryGetProperty("Enemy", out JsonElement enemy) && enemy.GetProperty("Cookermunder").GetBoolean() && enemy.GetProperty("inPot").GetBoolean());
+        }
+
+        Assert.Contains(Enumerable.Range(1, 15), CookInPot);
+    }
+}
