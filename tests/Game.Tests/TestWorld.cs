@@ -16,10 +16,10 @@ public sealed class TestWorld
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<RiverbankDuel.Engine.Input.Key> keys = [];
 
-    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1)
+    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1, ILocalDate? date = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio));
+        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio) { LocalDate = date });
         Turn();
     }
 

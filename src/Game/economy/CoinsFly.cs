@@ -11,7 +11,7 @@ namespace RiverbankDuel.Game.economy;
 /// its target (the wallet's coin icon), faster every step. Positions are canvas points of the
 /// elements' centres.
 /// </summary>
-public sealed class CoinsFly : Component
+public sealed class CoinsFly : Component, ICoinFlight
 {
     /// <summary>The coin's flight lasts from the burst's end until its group is hidden.</summary>
     public const float BurstSeconds = 1f;

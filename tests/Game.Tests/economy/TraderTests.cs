@@ -18,7 +18,7 @@ public class TraderTests
         return (world, world.Scene.Find("saleCanvas")!.GetComponent<TraderScript>()!);
     }
 
-    private static int FishSold(TestWorld world) => world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.Count("Sell200Fish");
+    private static int FishSold(TestWorld world) => world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.w4Completed;
 
     [Theory]
     [InlineData(1, 3, 0.5f, 2, 4)]
@@ -79,7 +79,7 @@ public class TraderTests
         world.Click("sellButtonAll");
         Assert.Equal(40, world.Progress.myCoins);
         Assert.Equal("menuOops", world.Audio.Played[^1].Clip);
-        Assert.False(world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.Reported.ContainsKey("Sell200Fish"));
+        Assert.Equal(0, FishSold(world));
         Assert.Equal(0, world.Store.GetInt("TutorialSell"));
     }
 

@@ -165,14 +165,16 @@ public sealed class LevelListTests
     }
 
     [Fact]
-    public void TheQuestButtonOnTheMapReplacesTheMapWithTheBoard()
+    public void TheQuestButtonsOpenTheBoardTheOneOnTheMapInPlaceOfTheMap()
     {
         TestWorld world = MapOpen(Progress(2, 2));
-        GameObject board = world.Director.questCanvas ?? world.Scene.CreateObject("questCanvas");
-        board.SetActive(false);
-        world.Director.questCanvas = board;
+        GameObject board = world.Director.questCanvas!;
 
         world.Click("questButton2");
         Assert.Equal((false, true), (world.Active("mapCanvas"), board.ActiveInHierarchy));
+
+        board.SetActive(false);
+        world.Click("questButton");
+        Assert.True(board.ActiveInHierarchy);
     }
 }

@@ -50,7 +50,7 @@ public static class ExtrasLayout
 
     private static void BuildLightSwitch(GameObject menu, GameObject lampGlow)
     {
-        Button button = UiFactory.Button(menu, ObjectNames.LightSwitch, "LAMP", BottomLeft, new Vector2(160f, 460f), new Vector2(240f, 110f), SwitchLightButton.OnColor, 48f);
+        Button button = UiFactory.Button(menu, ObjectNames.LightSwitch, "LAMP", TopLeft, new Vector2(160f, -160f), new Vector2(240f, 100f), SwitchLightButton.OnColor, 48f);
         button.GameObject.AddComponent<SwitchLightButton>().myLight = lampGlow;
     }
 

@@ -188,6 +188,7 @@ public static class GameSceneBuilder
         StickLayout.BuildCounter(canvas);
         TutorialLayout.Build(canvas, director);
         MenuLayout.Build(canvas, director);
+        QuestLayout.Build(canvas, director);
         TutorialLayout.BuildTradeHint(canvas, director);
         MapLayout.Build(canvas, director);
         MarketLayout.Build(canvas, director);

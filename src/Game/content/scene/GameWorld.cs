@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.services;
 
@@ -26,6 +27,7 @@ public sealed class GameWorld
     {
         var scene = new Scene(options.Seed, options.Store, options.Audio, options.Log);
         var world = new GameWorld(scene);
+        scene.State<GameClock>().date = options.LocalDate ?? MachineLocalDate.Instance;
         GameSceneBuilder.Build(scene);
         ConnectServer(scene, options);
         scene.FindIncludingInactive(ObjectNames.StartupServices)?.GetComponent<StartupServices>()?.UseDevKey(options.AttributionDevKey);

@@ -45,4 +45,5 @@ public static class ObjectNames
     public const string SaleCam = "saleCam";
     public const string SaleCanvas = "saleCanvas";
     public const string TraderStall = "TraderStall";
+    public const string QuestCanvas = "questCanvas";
 }

@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.Tests.quests;
 
 namespace RiverbankDuel.Game.Tests.content.layouts;
 
@@ -16,9 +17,9 @@ public sealed class ScreenLayoutTests
     private static MemoryKeyValueStore OnLevel(int level) =>
         TestWorld.Seeded(("CurrentLevel", level), ("PassedLevels", level), ("Tutorial", 1), ("CharacterStatus0", 1));
 
-    private static TestWorld At(int width, int height, MemoryKeyValueStore? store = null)
+    private static TestWorld At(int width, int height, MemoryKeyValueStore? store = null, MovableDate? date = null)
     {
-        var world = new TestWorld(store);
+        var world = new TestWorld(store, date: date);
         world.Scene.Input.ScreenSize = new Vector2(width, height);
         world.Turn();
         return world;
@@ -98,6 +99,37 @@ public sealed class ScreenLayoutTests
             errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"level list scrolled, page {page + 1}: {c}"));
         }
 
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheQuestBoardKeepsItsRowsApartAndClearOfTheWalletAndTheLevelLabel(int width, int height)
+    {
+        MemoryKeyValueStore store = OnLevel(3);
+        foreach ((string key, int value) in new[] { ("DayNumber", 2), ("dquestDone0", 1), ("dquestDone1", 1), ("dquestGet1", 1), ("d3Completed", 17), ("wquestDone4", 1), ("w4Completed", 200), ("w0Completed", 64) })
+        {
+            store.SetInt(key, value);
+        }
+
+        store.SetString("dateEnterApk", "15");
+        TestWorld world = At(width, height, store, new MovableDate(new DateOnly(2025, 6, 15)));
+        GameObject board = world.Director.questCanvas!;
+        board.SetActive(true);
+        world.Turn();
+        var errors = new List<string>();
+        void Check(string tab)
+        {
+            errors.AddRange(ScreenOverlap.ClashesWithin(world.Scene, board).Select(c => tab + ": " + c));
+            foreach (GameObject above in new[] { world.Director.xpPanel!, world.Director.lvlText! })
+            {
+                errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, above).Where(c => c.StartsWith("questCanvas", StringComparison.Ordinal)).Select(c => $"{tab}: {above.Name} / {c}"));
+            }
+        }
+
+        Check("daily tab");
+        world.Click("Canvas/questCanvas/Board/weeklyB");
+        Check("weekly tab");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 

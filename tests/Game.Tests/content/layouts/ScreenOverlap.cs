@@ -37,6 +37,25 @@ public static class ScreenOverlap
         return clashes;
     }
 
+    /// <summary>The clashing pairs among the drawn elements of one screen's tree, for a screen shown over another.</summary>
+    public static IReadOnlyList<string> ClashesWithin(Scene scene, GameObject root)
+    {
+        List<(GameObject Element, CanvasRect Rect)> drawn = [.. Drawn(scene).Where(d => d.Element == root || IsWithin(d.Element, root))];
+        var clashes = new List<string>();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            for (int j = i + 1; j < drawn.Count; j++)
+            {
+                if (!Related(drawn[i].Element, drawn[j].Element) && Overlap(drawn[i].Rect, drawn[j].Rect))
+                {
+                    clashes.Add($"{Path(drawn[i].Element)} {Show(drawn[i].Rect)} / {Path(drawn[j].Element)} {Show(drawn[j].Rect)}");
+                }
+            }
+        }
+
+        return clashes;
+    }
+
     /// <summary>The drawn elements one element clashes with.</summary>
     public static IReadOnlyList<string> ClashesWith(Scene scene, GameObject element)
     {
