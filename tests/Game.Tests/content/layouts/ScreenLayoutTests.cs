@@ -76,6 +76,34 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
+    public void TheMapWithItsPinOnEveryPointAndTheLevelListKeepTheirElementsApart(int width, int height)
+    {
+        var errors = new List<string>();
+        foreach (int page in new[] { 0, 1, 2 })
+        {
+            MemoryKeyValueStore store = OnLevel((10 * page) + 1);
+            store.SetInt("PassedLevels", 20);
+            TestWorld world = At(width, height, store);
+            world.Click("mapButton");
+            for (int level = (10 * page) + 1; level <= (10 * page) + 10; level++)
+            {
+                world.Progress.SwitchCurrentLevel(level);
+                world.Turn();
+                errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"map, level {level}: {c}"));
+            }
+
+            world.Click("chooseLevelButton");
+            world.Turn();
+            errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"level list, page {page + 1}: {c}"));
+            world.Wheel("Scroll View", -4f);
+            errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"level list scrolled, page {page + 1}: {c}"));
+        }
+
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
     public void TheQuestBoardKeepsItsRowsApartAndClearOfTheWalletAndTheLevelLabel(int width, int height)
     {
         MemoryKeyValueStore store = OnLevel(3);
