@@ -33,10 +33,6 @@ public class SceneWiringTests
     /// <summary>Screens that the director can show but that the scene does not hold yet.</summary>
     private static readonly HashSet<string> NotYetInTheScene = new(StringComparer.Ordinal)
     {
-        "UIManager.ShopPopUp", "UIManager.shopButton", "UIManager.shopButtonObj", "UIManager.shopExitButton",
-        "UIManager.saleButton", "UIManager.saleCanvas",
-        "UIManager.mapButton", "UIManager.mapCanvas", "UIManager.questButton", "UIManager.questButton2", "UIManager.questCanvas",
-        "UIManager.chooseLevelButton", "UIManager.chooseLevelButton2", "UIManager.exitChooseLevelButton", "UIManager.levelsList",
         "UIManager.coopButton", "UIManager.coopCanvas", "UIManager.coopFinal",
     };
 
