@@ -1,0 +1,23 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+
+namespace RiverbankDuel.Game.automation;
+
+/// <summary>
+/// One loop turn as the scene consumed it: the pointers held (id and screen position, by id), the
+/// keys held (one bit per key), the wheel and where it hovered, the screen size, the fixed steps run
+/// with that input, the frame's real seconds, and whether the window lost the focus before the steps.
+/// </summary>
+public sealed record ReplayTurn(
+    (int Id, Vector2 Position)[] Pointers,
+    int Keys,
+    float Wheel,
+    Vector2 Hover,
+    Vector2 Screen,
+    int Steps,
+    float Seconds,
+    bool FocusLost)
+{
+    /// <summary>What the input holds before the first turn: nothing pressed, the default screen, one step of 0.02 s.</summary>
+    public static readonly ReplayTurn Initial = new([], 0, 0f, Vector2.Zero, new Vector2(1280, 720), 1, GameTime.FixedDeltaTime, false);
+}

@@ -1,0 +1,117 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.content.scene;
+
+namespace RiverbankDuel.Game.Tests.automation;
+
+public sealed class ReplayFileTests
+{
+    private const long FaultStep = 260;
+
+    private static readonly Lazy<RecordedMatch> Crashed = new(RecordCrash);
+
+    /// <summary>Throws in one fixed step, as a fault in the game would.</summary>
+    private sealed class Fault : Component
+    {
+        public override void FixedStep()
+        {
+            if (Scene.Time.StepCount == FaultStep)
+            {
+                throw new InvalidOperationException("a fault in step 260");
+            }
+        }
+    }
+
+    /// <summary>The bot plays until the fault, with a window's uneven steps per frame; the crash saves the replay.</summary>
+    private static RecordedMatch RecordCrash()
+    {
+        RecordedMatch? saved = null;
+        var recorder = new MatchRecorder(new GameWorldOptions(2, new MemoryKeyValueStore()), match =>
+        {
+            saved = match;
+            return "crash-replay";
+        });
+        GameWorld world = recorder.CreateWorld();
+        world.Scene.CreateObject("fault").AddComponent<Fault>();
+        var bot = new AutoPlayer();
+        float[] seconds = [0.05f, 0.016f, 0.1f];
+        void PlayOn()
+        {
+            for (int turn = 0; ; turn++)
+            {
+                bot.BeforeTurn(world.Scene);
+                world.Scene.Input.BeginFrame(bot.Input.Pointers, bot.Input.Keys);
+                world.Loop.Advance(seconds[turn % seconds.Length]);
+            }
+        }
+
+        Assert.Throws<InvalidOperationException>(PlayOn);
+        Assert.Equal("crash-replay", recorder.SaveAtCrash());
+        return saved!;
+    }
+
+    private static Replay Read(byte[] data) => ReplayFile.Read(new MemoryStream(data));
+
+    [Fact]
+    public void ACrashReplayEndsWithTheTurnThatCrashedAndPlaysIntoTheSameFault()
+    {
+        Replay replay = Read(Crashed.Value.Data);
+        Assert.True(replay.End.IsCrash);
+        Assert.True(replay.Turns[^1].Steps > 0);
+        var player = new ReplayPlayer(replay);
+        player.World.Scene.CreateObject("fault").AddComponent<Fault>();
+        var fault = Assert.Throws<InvalidOperationException>(() =>
+        {
+            while (!player.Finished)
+            {
+                player.PlayTurn();
+            }
+        });
+        Assert.Equal("a fault in step 260", fault.Message);
+        Assert.Equal(replay.Turns.Count - 1, player.Turn);
+        Assert.Equal(FaultStep, player.World.Scene.Time.StepCount);
+    }
+
+    [Fact]
+    public void EveryCutIsRefusedAsCutShort()
+    {
+        byte[] data = Crashed.Value.Data;
+        for (int length = 0; length < data.Length; length++)
+        {
+            var refused = Assert.Throws<ReplayException>(() => Read(data[..length]));
+            Assert.StartsWith("cut short", refused.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void EveryGarbledByteIsRefusedAndSaysWhy()
+    {
+        byte[] data = Crashed.Value.Data;
+        int body = 8 + 2 + 1 + ReplayFile.GameVersion.Length;
+        int bodyLength = body + 4;
+        for (int at = 0; at < data.Length; at++)
+        {
+            byte[] damaged = [.. data];
+            damaged[at] ^= 0x10;
+            var refused = Assert.Throws<ReplayException>(() => Read(damaged));
+            string expected = at < 8 ? "not a replay file" : at < body ? "recorded by another version" : "garbled";
+            bool lengthHit = at < bodyLength && refused.Message.StartsWith("cut short", StringComparison.Ordinal);
+            Assert.True(refused.Message.StartsWith(expected, StringComparison.Ordinal) || lengthHit, $"byte {at}: {refused.Message}");
+        }
+
+        Assert.StartsWith("garbled: bytes follow its checksum", Assert.Throws<ReplayException>(() => Read([.. data, 0])).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AReplayOfAnotherVersionIsRefusedNamingBoth()
+    {
+        Replay replay = Read(Crashed.Value.Data);
+        var stream = new MemoryStream();
+        var turns = new TurnEncoder();
+        ReplayFile.Write(stream, replay.Header with { GameVersion = "0.9.0+0123abc" }, turns, replay.End);
+        var refused = Assert.Throws<ReplayException>(() => Read(stream.ToArray()));
+        Assert.Contains("another version of the game (0.9.0+0123abc", refused.Message, StringComparison.Ordinal);
+        Assert.Contains(ReplayFile.GameVersion, refused.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,76 @@
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.content.scene;
+
+namespace RiverbankDuel.Game.Tests.automation;
+
+public sealed class ReplayTests
+{
+    /// <summary>Real seconds per frame as a window's loop sees them: none, several and part of a step.</summary>
+    private static readonly float[] FrameSeconds = [0f, 0.016f, 0.05f, 0.033f, 0.1f, 0.007f, 0.016f];
+
+    private sealed record Saved(RecordedMatch Match, string Dump, IReadOnlyList<(string, string, string)> Store);
+
+    /// <summary>The bot from a fresh store, recorded; each saved match with the scene and store as they were when it was saved.</summary>
+    private static List<Saved> RecordedBotRun(bool windowedTiming, int turns)
+    {
+        var saved = new List<Saved>();
+        var store = new MemoryKeyValueStore();
+        GameWorld? world = null;
+        var recorder = new MatchRecorder(new GameWorldOptions(5, store), match =>
+        {
+            saved.Add(new Saved(match, SceneDump.ToJson(world!.Scene), store.Entries()));
+            return $"match{saved.Count}";
+        });
+        world = recorder.CreateWorld();
+        var bot = new AutoPlayer();
+        for (int turn = 0; turn < turns; turn++)
+        {
+            bot.BeforeTurn(world.Scene);
+            world.Scene.Input.BeginFrame(bot.Input.Pointers, bot.Input.Keys);
+            if (windowedTiming)
+            {
+                world.Loop.Advance(FrameSeconds[turn % FrameSeconds.Length]);
+            }
+            else
+            {
+                world.Loop.Tick();
+            }
+        }
+
+        return saved;
+    }
+
+    private static Replay Parse(byte[] data) => ReplayFile.Read(new MemoryStream(data));
+
+    private static ReplayPlayer PlayedToTheEnd(byte[] data)
+    {
+        var player = new ReplayPlayer(Parse(data));
+        while (!player.Finished)
+        {
+            player.PlayTurn();
+        }
+
+        return player;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARecordedBotMatchPlaysBackToTheSameDumpAndStore(bool windowedTiming)
+    {
+        List<Saved> saved = RecordedBotRun(windowedTiming, 7_000);
+        Assert.NotEmpty(saved);
+        Saved won = saved.FirstOrDefault(s => s.Match.End.Outcome == ReplayEnd.Won) ?? saved[^1];
+        Saved last = saved[^1];
+        foreach (Saved match in new[] { won, last }.Distinct())
+        {
+            ReplayPlayer player = PlayedToTheEnd(match.Match.Data);
+            Assert.Equal(match.Dump, SceneDump.ToJson(player.World.Scene));
+            Assert.Equal(match.Store, player.Store.Entries());
+            Assert.True(player.Matches, player.Summary());
+        }
+
+        Assert.Contains(saved, s => s.Match.End.Outcome == ReplayEnd.Won);
+    }
+}
