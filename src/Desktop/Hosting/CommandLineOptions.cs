@@ -28,6 +28,12 @@ public sealed record CommandLineOptions
 
     public int? Steps { get; init; }
 
+    /// <summary>A replay to play back instead of playing.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>Save every match in the data folder's replays/ also when a script or the bot plays, or headless.</summary>
+    public bool Record { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Progress values to store before the game starts (key, whole number), in order.</summary>

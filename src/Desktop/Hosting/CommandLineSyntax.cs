@@ -21,6 +21,8 @@ public static class CommandLineSyntax
     private static readonly Option<string[]> Progress = ProgressValues();
     private static readonly Option<bool> Perf = Flag("--perf", "at exit, print frame-time figures, draw calls and frames per second; lifts the frame cap");
     private static readonly Option<string?> Quality = Text("--quality", "auto|low|high", "overrides the Quality setting");
+    private static readonly Option<string?> Replay = Text("--replay", "FILE", "play back a recorded match (windowed, or as fast as it goes with --headless)");
+    private static readonly Option<bool> Record = Flag("--record", "save every match in the data folder's replays/ (the last ten) also for scripts, the bot and --headless");
 
     private static readonly RootCommand Root = BuildRoot();
 
@@ -57,12 +59,17 @@ public static class CommandLineSyntax
             AutoPlay = result.GetValue(AutoPlay),
             Perf = result.GetValue(Perf),
             Quality = result.GetValue(Quality),
+            ReplayFile = result.GetValue(Replay),
+            Record = result.GetValue(Record),
             Progress = [.. (result.GetValue(Progress) ?? []).Select(ProgressValue)],
         };
         error = options switch
         {
             { AutoPlay: true, ScriptFile: not null } => "--autoplay and --script both drive the input; choose one",
             { Headless: true, ScreenshotFile: not null } => "--screenshot needs a window; leave out --headless",
+            { ReplayFile: not null, AutoPlay: true } or { ReplayFile: not null, ScriptFile: not null } => "--replay plays the recorded input; leave out --script and --autoplay",
+            { ReplayFile: not null, Record: true } => "--replay cannot be recorded again; leave out --record",
+            { ReplayFile: not null, Progress.Count: > 0 } => "--replay starts from the store it recorded; leave out --progress",
             _ => "",
         };
         return error.Length == 0;
@@ -98,7 +105,7 @@ public static class CommandLineSyntax
         }
 
         root.Directives.Clear();
-        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, AutoPlay, Progress, Perf, Quality })
+        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, AutoPlay, Progress, Perf, Quality, Replay, Record })
         {
             root.Options.Add(option);
         }

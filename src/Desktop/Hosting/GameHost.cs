@@ -48,19 +48,27 @@ public static class GameHost
             return ExitCodes.BadInput;
         }
 
+        Replay? replay = null;
+        if (options.ReplayFile is { } replayFile && (replay = ReplayHost.Load(replayFile, out string replayProblem)) is null)
+        {
+            Refuse($"--replay {Path.GetFullPath(replayFile)}: {replayProblem}");
+            return ExitCodes.BadInput;
+        }
+
         using GameLogging logging = GameLogging.Start(folders.Logs);
         GameLog log = logging.Log;
+        ReplayFolder replays = ReplayFolder.In(folders.Data, log);
         UnhandledExceptionEventHandler crash = (_, e) =>
         {
             if (e.ExceptionObject is Exception exception)
             {
-                logging.WriteCrash(exception);
+                logging.WriteCrash(exception, replays.SaveAtCrash());
             }
         };
         AppDomain.CurrentDomain.UnhandledException += crash;
         try
         {
-            return Start(options, folders, logging);
+            return Start(options, folders, logging, replays, replay);
         }
         finally
         {
@@ -71,7 +79,7 @@ public static class GameHost
     /// <summary>One line on standard error, for input the game refuses before it starts.</summary>
     private static void Refuse(string reason) => Console.Error.WriteLine($"{CommandLineSyntax.ProgramName}: {reason}");
 
-    private static int Start(CommandLineOptions options, DataFolders folders, GameLogging logging)
+    private static int Start(CommandLineOptions options, DataFolders folders, GameLogging logging, ReplayFolder replays, Replay? replay)
     {
         GameLog log = logging.Log;
         var overrides = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
@@ -87,6 +95,11 @@ public static class GameHost
 
         LoadedSettings settings = SettingsLoader.Load(folders.Data, log, overrides);
         log.Conceal(settings.Values.AttributionDevKey);
+        if (replay is not null)
+        {
+            return options.Headless ? ReplayHost.RunHeadless(replay, log) : WindowedHost.Run(options, settings, folders, new MemoryKeyValueStore(), logging, null, replays, replay);
+        }
+
         SqliteKeyValueStore store;
         try
         {
@@ -119,8 +132,8 @@ public static class GameHost
             try
             {
                 return options.Headless
-                    ? RunHeadless(options, settings.Values, store, log, script)
-                    : WindowedHost.Run(options, settings, folders, store, logging, script);
+                    ? RunHeadless(options, settings.Values, store, log, script, replays)
+                    : WindowedHost.Run(options, settings, folders, store, logging, script, replays);
             }
             catch (ScriptException e)
             {
@@ -131,9 +144,11 @@ public static class GameHost
         }
     }
 
-    private static int RunHeadless(CommandLineOptions options, GameSettings settings, IKeyValueStore store, GameLog log, ScriptRunner? script)
+    private static int RunHeadless(CommandLineOptions options, GameSettings settings, IKeyValueStore store, GameLog log, ScriptRunner? script, ReplayFolder replays)
     {
-        GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey });
+        var worldOptions = new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey };
+        MatchRecorder? recorder = options.Record ? replays.Record(worldOptions) : null;
+        GameWorld world = recorder?.CreateWorld() ?? GameWorld.Create(worldOptions);
         PerfStats? perf = options.Perf ? new PerfStats() : null;
         var noPointers = new Dictionary<int, System.Numerics.Vector2>();
         AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
@@ -151,6 +166,8 @@ public static class GameHost
             world.Loop.Tick();
             perf?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
         }
+
+        recorder?.Finish();
 
         if (perf is not null)
         {

@@ -16,9 +16,15 @@ namespace RiverbankDuel.Desktop.Hosting;
 /// </summary>
 public static class WindowedHost
 {
+    private const int FastForwardTurns = 500;
+
     private static string? pendingShot;
 
-    public static int Run(CommandLineOptions options, LoadedSettings loaded, DataFolders folders, IKeyValueStore store, GameLogging logging, ScriptRunner? script)
+    /// <summary>
+    /// Runs the window until it closes, the script ends or the replay has played: a replay's turns
+    /// run one a frame (those before its match as fast as they go), whatever real time says.
+    /// </summary>
+    public static int Run(CommandLineOptions options, LoadedSettings loaded, DataFolders folders, IKeyValueStore store, GameLogging logging, ScriptRunner? script, ReplayFolder replays, Replay? replay = null)
     {
         GameLog log = logging.Log;
         GameSettings settings = loaded.Values;
@@ -38,7 +44,10 @@ public static class WindowedHost
         using (var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume })
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
-            GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey });
+            var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey };
+            ReplayPlayer? playback = replay is null ? null : new ReplayPlayer(replay, audio, log);
+            MatchRecorder? recorder = playback is null && (options.Record || (script is null && !options.AutoPlay)) ? replays.Record(worldOptions) : null;
+            GameWorld world = playback?.World ?? recorder?.CreateWorld() ?? GameWorld.Create(worldOptions);
             var input = new RaylibInputFeed();
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             int frames = 0;
@@ -62,19 +71,24 @@ public static class WindowedHost
                     bot.BeforeTurn(world.Scene);
                     input.Inject(world.Scene, window, bot.Input.Pointers, bot.Input.Keys);
                 }
-                else
+                else if (playback is null)
                 {
                     input.Poll(world.Scene, window);
                 }
 
-                if (window.FocusLostThisFrame)
+                if (window.FocusLostThisFrame && playback is null)
                 {
                     UIManager.instance?.OnFocusLost();
+                    recorder?.FocusLost();
                 }
 
                 audio.Muted = settings.MuteWhenUnfocused && !window.IsFocused;
                 long start = Stopwatch.GetTimestamp();
-                if (script is not null || bot is not null)
+                if (playback is not null)
+                {
+                    PlayFrame(playback);
+                }
+                else if (script is not null || bot is not null)
                 {
                     if (!scriptEnded)
                     {
@@ -93,7 +107,7 @@ public static class WindowedHost
                 double drawing = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 perf?.Add(simulation, drawing, renderer.LastFrame.MeshDraws, renderer.LastFrame.MeshVertices);
                 frames++;
-                bool done = (options.ScreenshotFile is not null && frames >= options.Frames) || (options.Steps is int steps && frames >= steps);
+                bool done = (options.ScreenshotFile is not null && frames >= options.Frames) || (options.Steps is int steps && frames >= steps) || playback is { Finished: true };
                 string? shot = done ? options.ScreenshotFile : pendingShot;
                 if (shot is not null)
                 {
@@ -113,9 +127,15 @@ public static class WindowedHost
             }
 
             RememberWindow(loaded, window, folders, log);
+            recorder?.Finish();
             if (perf is not null)
             {
                 Console.WriteLine(perf.Report());
+            }
+
+            if (playback is not null)
+            {
+                return ReplayHost.Finish(playback, log);
             }
 
             if (failed)
@@ -126,6 +146,17 @@ public static class WindowedHost
 
         log.Info("finished");
         return ExitCodes.Success;
+    }
+
+    /// <summary>One turn of the replay a frame; before the match, up to <see cref="FastForwardTurns"/> of them.</summary>
+    private static void PlayFrame(ReplayPlayer playback)
+    {
+        int turns = 0;
+        do
+        {
+            playback.PlayTurn();
+        }
+        while (playback.BeforeMatch && ++turns < FastForwardTurns);
     }
 
     /// <summary>A script's "shot": saved when the coming frame has been drawn.</summary>

@@ -63,7 +63,7 @@ public sealed class GameLogging : IDisposable
     }
 
     /// <summary>Writes crash-&lt;time&gt;.txt beside game.log (see <see cref="CrashReport"/>).</summary>
-    public string? WriteCrash(Exception exception) => CrashReport.Write(Folder, exception, Log);
+    public string? WriteCrash(Exception exception, string? replay = null) => CrashReport.Write(Folder, exception, Log, replay);
 
     /// <summary>Flushes standard error and closes game.log.</summary>
     public void Dispose()

@@ -98,21 +98,21 @@ public sealed class MatchRecorder
         stepsRecorded = live.Time.StepCount;
         focusLost = false;
         UIManager? director = UIManager.instance;
-        bool playing = UIManager.gameStatus == UIManager.StatusPrepare;
-        if (!inMatch && playing && director is not null)
+        if (director is null)
         {
-            inMatch = true;
-            matchStart = turns.Count - 1;
-            online = director.ifNetwork;
-            outcome = ReplayEnd.Left;
-            NoteMatch();
+            return;
         }
-        else if (inMatch && director is not null)
+
+        // A match ends when its result panel is closed (the next level, or the same one again,
+        // starts in place) or when the match is left for the menu.
+        bool playing = UIManager.gameStatus == UIManager.StatusPrepare;
+        bool won = director.popUpRewards is { ActiveInHierarchy: true };
+        bool lost = director.TryAgain is { ActiveInHierarchy: true };
+        if (inMatch)
         {
-            outcome = director.popUpRewards is { ActiveInHierarchy: true } ? ReplayEnd.Won
-                : director.TryAgain is { ActiveInHierarchy: true } ? ReplayEnd.Lost
-                : outcome;
-            if (!playing)
+            outcome = won ? ReplayEnd.Won : lost ? ReplayEnd.Lost : outcome;
+            bool closed = outcome != ReplayEnd.Left && !won && !lost;
+            if (!playing || closed)
             {
                 inMatch = false;
                 if (!online)
@@ -120,6 +120,15 @@ public sealed class MatchRecorder
                     Save(outcome, lastFrame: false);
                 }
             }
+        }
+
+        if (!inMatch && playing && !won && !lost)
+        {
+            inMatch = true;
+            matchStart = turns.Count - 1;
+            online = director.ifNetwork;
+            outcome = ReplayEnd.Left;
+            NoteMatch();
         }
     }
 
