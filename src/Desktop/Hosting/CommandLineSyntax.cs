@@ -87,8 +87,9 @@ public static class CommandLineSyntax
         }
 
         writer.Write("""
-            exit status: 0 done; 1 a script line failed, no window could be opened or the screenshot
-            could not be saved; 2 the command line was refused, or a folder or file it names cannot be used
+            exit status: 0 done; 1 a script line failed, no window could be opened, the screenshot could
+            not be saved or a replay did not end as recorded; 2 the command line was refused, or a folder
+            or file it names cannot be used
 
             """);
     }

@@ -5,7 +5,7 @@ public static class ExitCodes
 {
     public const int Success = 0;
 
-    /// <summary>A script line failed, no window could be opened, or the screenshot could not be saved.</summary>
+    /// <summary>A script line failed, no window could be opened, the screenshot could not be saved, or a replay did not end as recorded.</summary>
     public const int Failed = 1;
 
     /// <summary>The command line was refused, or a folder or file it names cannot be used.</summary>

@@ -32,11 +32,12 @@ public sealed class TurnEncoder
     public void Add(InputState input, int stepsRun, float frameSeconds, bool focusLost)
     {
         held.Clear();
-        foreach (Touch touch in input.Touches)
+        IReadOnlyList<Touch> touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
-            if (touch.Phase != TouchPhase.Ended)
+            if (touches[i].Phase != TouchPhase.Ended)
             {
-                held.Add((touch.Id, touch.Position));
+                held.Add((touches[i].Id, touches[i].Position));
             }
         }
 
