@@ -28,6 +28,11 @@ public class SceneWiringTests
         ["FishingLine.SpinningPoint"] = "the rod tip, only while the line is out",
         ["FishBehavior.fishToHide"] = "only chests hide a fish",
         ["FishBehavior.fishFromChest"] = "only chests pay out a fish",
+        ["LbarPanel.bossImg"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.bossLbar1"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.bossLbar1last"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.bossLbar2"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.lbartop"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
     };
 
     /// <summary>Screens that the director can show but that the scene does not hold yet.</summary>
