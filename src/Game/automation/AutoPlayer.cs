@@ -148,7 +148,8 @@ public sealed partial class AutoPlayer
                 break;
         }
 
-        bool tutorial = director.tutorialStep > 0;
+        // The step stays at its last value once the lesson is over, for the rest of the run.
+        bool tutorial = director.tutorialStep > 0 && XPData.instance is { tutorial: false };
         if (player.iHaveFish && player.catchCounter == 0)
         {
             Hold(scene, director, player, tutorial);
