@@ -28,10 +28,12 @@ public sealed class RaylibInputFeed
         (Key.Enter, KeyboardKey.Enter),
         (Key.Enter, KeyboardKey.KpEnter),
         (Key.Escape, KeyboardKey.Escape),
+        (Key.Backspace, KeyboardKey.Backspace),
     ];
 
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<Key> keys = [];
+    private readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Reads the real devices: the left mouse button held is pointer 0, touch points follow from id 1.</summary>
     public void Poll(Scene scene, GameWindow window)
@@ -68,6 +70,13 @@ public sealed class RaylibInputFeed
         }
 
         Apply(scene, window.Size, pointers, keys);
+        typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(c));
+        }
+
+        scene.Input.Type(typed.ToString());
     }
 
     /// <summary>Feeds the pointers (id to window pixels) and keys a script holds instead of the real devices.</summary>

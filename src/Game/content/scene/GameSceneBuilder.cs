@@ -186,5 +186,6 @@ public static class GameSceneBuilder
         TutorialLayout.BuildTradeHint(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
+        FriendsLayout.Build(scene, director);
     }
 }

@@ -28,4 +28,6 @@ public static class ObjectNames
     public const string PlayerFishingLine = "FishingLine1";
     public const string PathTutor = "pathTutor";
     public const string StoryButton = "storyButton";
+    public const string CoopCanvas = "coopCanvas";
+    public const string AcceptBtn = "acceptBtn";
 }
