@@ -204,6 +204,7 @@ public sealed class NetworkData : Component
                 }
 
                 xpData?.SetMyID(data.id);
+                Scene.Log.Info($"online identity {data.id}");
             }
 
             connectTry = true;
@@ -448,13 +449,10 @@ public sealed class NetworkData : Component
 
     public void Setr(int lane) => r = lane;
 
+    /// <summary>The number of the catch just spawned or mirrored (the spawner calls this only in a duel).</summary>
     public void SetFishNumber(int number)
     {
-        if (ifNetwork)
-        {
-            Scene.Log.Info($"duel: catch {number} on the river");
-        }
-
+        Scene.Log.Info($"duel: catch {number} on the river");
         f = number;
     }
 
