@@ -37,6 +37,7 @@ public sealed class DuelRun : IDisposable
 
     public string DataDir(string player) => Path.Combine(Folder, player);
 
+    /// <summary>Starts the server (again) on its port and folder and waits until it answers.</summary>
     public async Task StartServerAsync()
     {
         Server = ChildProcess.Start("RiverbankDuel.Server.dll", Path.Combine(Folder, "server"), [
@@ -100,6 +101,20 @@ public sealed class DuelRun : IDisposable
     public IReadOnlyList<string> DuelLines(string player, string kind) =>
         [.. Log(player).Select(l => l.IndexOf("duel: ", StringComparison.Ordinal) is int i and >= 0 ? l[i..].TrimEnd() : "")
             .Where(l => l.StartsWith("duel: " + kind, StringComparison.Ordinal))];
+
+    /// <summary>Waits until the player's log holds at least that many duel lines of a kind.</summary>
+    public async Task WaitForLinesAsync(string player, string kind, int count, TimeSpan limit)
+    {
+        for (var deadline = DateTime.UtcNow + limit; DateTime.UtcNow < deadline; await Task.Delay(100))
+        {
+            if (DuelLines(player, kind).Count >= count)
+            {
+                return;
+            }
+        }
+
+        throw new TimeoutException($"{player}'s log did not reach {count} lines of '{kind}'");
+    }
 
     /// <summary>Waits until the player's log names its online identity.</summary>
     public async Task<string> IdentityAsync(string player)

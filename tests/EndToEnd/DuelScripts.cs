@@ -5,7 +5,7 @@ public static class DuelScripts
 {
     public static string Inviter(string name) => $"""
         click coopButton
-        wait 100
+        wait-until changeNameButton
         click changeNameButton
         text {name}
         click okClickNameButton
@@ -24,7 +24,7 @@ public static class DuelScripts
 
     public static string Invited(string name, string inviterId) => $"""
         click coopButton
-        wait 100
+        wait-until changeNameButton
         click changeNameButton
         text {name}
         click okClickNameButton
@@ -32,7 +32,7 @@ public static class DuelScripts
         click addFriendButton1
         text {inviterId}
         click okClickFindButton
-        wait-until foundInvite 1000
+        wait-until foundInvite 3000
         click foundInvite
         wait-until playButton1 2000
         autoplay on

@@ -118,6 +118,9 @@ public sealed class Coop : Component
     public override void FixedStep()
     {
         ShowOwnName();
+
+        // Without an identity the server takes no name.
+        changeNameButton?.GameObject.SetActiveIfSet(xpData?.myID is not (null or "0"));
         if (changeNamePopUp is { ActiveInHierarchy: true } && nameProcess is not null)
         {
             Keep(nameProcess, NameFilter.LettersAndDigits(nameProcess.text), nameHint, NameRule);
@@ -147,7 +150,12 @@ public sealed class Coop : Component
     {
         if (xpData?.myID == "0")
         {
-            networkData?.GenerateNewID();
+            // A slow reply must not make the server issue a second identity.
+            if (networkData?.connectTry == true)
+            {
+                networkData.GenerateNewID();
+            }
+
             Invoke(nameof(GetNewID), 0.5f);
             return;
         }

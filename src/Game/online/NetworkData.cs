@@ -196,7 +196,7 @@ public sealed class NetworkData : Component
                 return;
             }
 
-            if (data.id != "0" && data.id.Length > 0)
+            if (data.id != "0" && data.id.Length > 0 && xpData?.myID is null or "0")
             {
                 if (data.key.Length > 0)
                 {

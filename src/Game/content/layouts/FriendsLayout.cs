@@ -35,6 +35,7 @@ public static class FriendsLayout
         coop.textMyName = Label(own.GameObject, "textMyName", "", Left, new Vector2(260f, 0f), new Vector2(480f, 80f), 52f, Palette.Gold, TextAlign.Left);
         coop.textMyID = Label(own.GameObject, "textMyID", "", Center, new Vector2(120f, 0f), new Vector2(420f, 80f), 44f, Palette.Cream);
         coop.changeNameButton = UiFactory.Button(own.GameObject, "changeNameButton", "NAME", Right, new Vector2(-130f, 0f), new Vector2(220f, 80f), Palette.Blue, 40f);
+        coop.changeNameButton.GameObject.SetActive(false);
 
         CoopFriendItem[] rows = [.. Enumerable.Range(1, 5).Select(slot => FriendRow(panel.GameObject, slot))];
         (coop.cfi1, coop.cfi2, coop.cfi3, coop.cfi4, coop.cfi5) = (rows[0], rows[1], rows[2], rows[3], rows[4]);
