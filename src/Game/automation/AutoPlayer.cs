@@ -73,12 +73,17 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton"))
+        if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton", ObjectNames.AcceptBtn))
         {
             return;
         }
 
         if (UIManager.instance is not { } director || scene.Find(ObjectNames.Player)?.GetComponent<Player>() is not { } player)
+        {
+            return;
+        }
+
+        if (director.coopCanvas is { ActiveInHierarchy: true })
         {
             return;
         }

@@ -35,12 +35,6 @@ public class SceneWiringTests
         ["LbarPanel.lbartop"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
     };
 
-    /// <summary>Screens that the director can show but that the scene does not hold yet.</summary>
-    private static readonly HashSet<string> NotYetInTheScene = new(StringComparer.Ordinal)
-    {
-        "UIManager.coopButton", "UIManager.coopCanvas", "UIManager.coopFinal",
-    };
-
     [Theory]
     [InlineData(1, 0)]
     [InlineData(5, 1)]
@@ -51,7 +45,7 @@ public class SceneWiringTests
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", level), ("Tutorial", tutorial), ("PassedLevels", level - 1)));
         world.StartMatch();
 
-        string[] unset = [.. UnsetReferences(world.Scene).Where(name => !EmptyDuringPlay.ContainsKey(name) && !NotYetInTheScene.Contains(name))];
+        string[] unset = [.. UnsetReferences(world.Scene).Where(name => !EmptyDuringPlay.ContainsKey(name))];
 
         Assert.True(unset.Length == 0, "not wired: " + string.Join(", ", unset));
     }
