@@ -7,6 +7,7 @@ namespace RiverbankDuel.Game.automation;
 public static class TurnDecoder
 {
     private const int MostPointers = 16;
+    private const int MostTyped = 4096;
 
     public static List<ReplayTurn> Read(BinaryReader reader, int count)
     {
@@ -23,7 +24,7 @@ public static class TurnDecoder
                     throw Garbled($"a run of {repeats} turns after turn {turns.Count} of {count}");
                 }
 
-                ReplayTurn same = last with { FocusLost = false };
+                ReplayTurn same = last with { FocusLost = false, Text = "" };
                 for (int i = 0; i < repeats; i++)
                 {
                     turns.Add(same);
@@ -47,7 +48,7 @@ public static class TurnDecoder
 
     private static ReplayTurn ReadChanges(BinaryReader reader, TurnFields fields, ReplayTurn last, int index)
     {
-        ReplayTurn turn = last with { FocusLost = (fields & TurnFields.FocusLost) != 0 };
+        ReplayTurn turn = last with { FocusLost = (fields & TurnFields.FocusLost) != 0, Text = "" };
         if ((fields & TurnFields.Pointers) != 0)
         {
             int pointers = reader.Read7BitEncodedInt();
@@ -90,6 +91,12 @@ public static class TurnDecoder
             }
 
             turn = turn with { Steps = steps, Seconds = seconds };
+        }
+
+        if ((fields & TurnFields.Text) != 0)
+        {
+            string text = reader.ReadString();
+            turn = text.Length is > 0 and <= MostTyped ? turn with { Text = text } : throw Garbled($"turn {index} types {text.Length} characters");
         }
 
         return turn;

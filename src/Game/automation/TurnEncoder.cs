@@ -57,6 +57,7 @@ public sealed class TurnEncoder
         fields |= Same(input.ScreenSize, screen) ? 0 : TurnFields.Screen;
         fields |= stepsRun == steps && Same(frameSeconds, seconds) ? 0 : TurnFields.Timing;
         fields |= focusLost ? TurnFields.FocusLost : 0;
+        fields |= input.TypedText.Length > 0 ? TurnFields.Text : 0;
         Count++;
         if (fields == TurnFields.None)
         {
@@ -107,6 +108,11 @@ public sealed class TurnEncoder
             seconds = frameSeconds;
             writer.Write7BitEncodedInt(steps);
             writer.Write(seconds);
+        }
+
+        if ((fields & TurnFields.Text) != 0)
+        {
+            writer.Write(input.TypedText);
         }
     }
 

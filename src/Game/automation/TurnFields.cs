@@ -14,5 +14,6 @@ public enum TurnFields : byte
     Screen = 8,
     Timing = 16,
     FocusLost = 32,
-    Known = Pointers | Keys | Wheel | Screen | Timing | FocusLost,
+    Text = 64,
+    Known = Pointers | Keys | Wheel | Screen | Timing | FocusLost | Text,
 }

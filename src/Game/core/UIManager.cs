@@ -269,6 +269,9 @@ public sealed class UIManager : Component
 
     public void ReturnFromCoop() => online.ReturnFromCoop();
 
+    /// <summary>The other player went silent: the duel ends, won when the server still answered.</summary>
+    public void EndSilentDuel(bool serverAnswered) => online.EndSilent(serverAnswered);
+
     /// <summary>Opens the pause menu; the game stands still.</summary>
     public void MenuClick() => pauseMenu.MenuClick();
 

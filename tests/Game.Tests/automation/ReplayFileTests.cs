@@ -1,4 +1,6 @@
+using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
@@ -71,6 +73,46 @@ public sealed class ReplayFileTests
         Assert.Equal("a fault in step 260", fault.Message);
         Assert.Equal(replay.Turns.Count - 1, player.Turn);
         Assert.Equal(FaultStep, player.World.Scene.Time.StepCount);
+    }
+
+    [Fact]
+    public void EveryPartOfATurnComesBackAsTheSceneReadIt()
+    {
+        var shown = new ReplayTurn([], 0, 0f, Vector2.Zero, new Vector2(1280, 720), 1, 0.02f, false, "");
+        ReplayTurn[] expected =
+        [
+            shown,
+            shown,
+            shown with { Pointers = [(0, new Vector2(10.5f, -0f)), (3, new Vector2(400, 300))], Keys = (1 << (int)Key.W) | (1 << (int)Key.Backspace) },
+            shown with { Pointers = [(0, new Vector2(11f, 0f))], Wheel = -2f, Hover = new Vector2(11f, 0f), FocusLost = true, Text = "Fin2" },
+            shown with { Pointers = [(0, new Vector2(11f, 0f))], Hover = new Vector2(11f, 0f), Screen = new Vector2(1920, 1080), Steps = 0, Seconds = 0.0071f },
+            shown with { Pointers = [(0, new Vector2(11f, 0f))], Hover = new Vector2(11f, 0f), Screen = new Vector2(1920, 1080), Steps = 0, Seconds = 0.0071f },
+            shown with { Hover = new Vector2(11f, 0f), Screen = new Vector2(1920, 1080), Steps = 5, Seconds = 0.25f },
+        ];
+        var input = new InputState();
+        var turns = new TurnEncoder();
+        foreach (ReplayTurn turn in expected)
+        {
+            input.ScreenSize = turn.Screen;
+            input.BeginFrame(turn.Pointers.ToDictionary(p => p.Id, p => p.Position), [.. Enum.GetValues<Key>().Where(k => (turn.Keys & (1 << (int)k)) != 0)]);
+            input.FeedWheel(turn.Wheel, turn.Hover);
+            input.Type(turn.Text);
+            turns.Add(input, turn.Steps, turn.Seconds, turn.FocusLost);
+        }
+
+        Replay replay = Read(Crashed.Value.Data);
+        var stream = new MemoryStream();
+        ReplayFile.Write(stream, replay.Header with { MatchStartTurn = 1 }, turns, replay.End);
+        IReadOnlyList<ReplayTurn> back = Read(stream.ToArray()).Turns;
+
+        Assert.Equal(expected.Length, back.Count);
+        for (int i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i] with { Pointers = [] }, back[i] with { Pointers = [] });
+            Assert.Equal(expected[i].Pointers, back[i].Pointers);
+        }
+
+        Assert.True(float.IsNegative(back[2].Pointers[0].Position.Y));
     }
 
     [Fact]

@@ -191,5 +191,6 @@ public static class GameSceneBuilder
         MarketLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
+        FriendsLayout.Build(scene, director);
     }
 }

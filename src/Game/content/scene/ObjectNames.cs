@@ -47,4 +47,6 @@ public static class ObjectNames
     public const string TraderStall = "TraderStall";
     public const string QuestCanvas = "questCanvas";
     public const string Shop = "Canvas/SHOP";
+    public const string CoopCanvas = "coopCanvas";
+    public const string AcceptBtn = "acceptBtn";
 }
