@@ -22,7 +22,6 @@ public sealed class MatchRecorder
     private long stepsRecorded;
     private bool focusLost;
     private bool inMatch;
-    private bool online;
     private int matchStart;
     private int level;
     private int look;
@@ -39,6 +38,12 @@ public sealed class MatchRecorder
         this.save = save;
         startStore = StoreSnapshot.Take(options.Store);
     }
+
+    /// <summary>
+    /// An online duel began: what the server sent shaped the scene, and a replay (played without a
+    /// server) could not follow it, so nothing more is recorded or saved in this session.
+    /// </summary>
+    public bool Stopped { get; private set; }
 
     /// <summary>Where the last replay went.</summary>
     public string? LastSaved { get; private set; }
@@ -58,7 +63,7 @@ public sealed class MatchRecorder
     /// <summary>The game closes: a match under way is kept as unfinished.</summary>
     public void Finish()
     {
-        if (inMatch)
+        if (inMatch && !Stopped)
         {
             Save(ReplayEnd.Unfinished, lastFrame: true);
         }
@@ -70,7 +75,7 @@ public sealed class MatchRecorder
     /// </summary>
     public string? SaveAtCrash()
     {
-        if (scene is null)
+        if (scene is null || Stopped)
         {
             return null;
         }
@@ -93,6 +98,11 @@ public sealed class MatchRecorder
 
     private void RecordTurn()
     {
+        if (Stopped)
+        {
+            return;
+        }
+
         Scene live = scene!;
         turns.Add(live.Input, (int)(live.Time.StepCount - stepsRecorded), live.Time.UnscaledDeltaTime, focusLost);
         stepsRecorded = live.Time.StepCount;
@@ -115,18 +125,19 @@ public sealed class MatchRecorder
             if (!playing || closed)
             {
                 inMatch = false;
-                if (!online)
-                {
-                    Save(outcome, lastFrame: false);
-                }
+                Save(outcome, lastFrame: false);
             }
         }
 
         if (!inMatch && playing && !won && !lost)
         {
-            inMatch = true;
+            Stopped = director.ifNetwork;
+            inMatch = !Stopped;
+            if (Stopped)
+            {
+                options.Log?.Info("replay: an online duel began; what the server sends cannot be replayed, so this session records no more");
+            }
             matchStart = turns.Count - 1;
-            online = director.ifNetwork;
             outcome = ReplayEnd.Left;
             NoteMatch();
         }

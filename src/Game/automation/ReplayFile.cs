@@ -35,7 +35,7 @@ public static class ReplayFile
         outer.Write((ushort)Format);
         outer.Write(header.GameVersion);
         var compressed = new MemoryStream();
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
         using (var body = new BinaryWriter(zlib, Encoding.UTF8))
         {
             WriteBody(body, header, turns, end);
