@@ -8,7 +8,9 @@ namespace RiverbankDuel.Desktop.Hosting;
 /// <summary>
 /// The data folder's replays/: each match the recorder hands over is written there at once
 /// (through a temporary file, so a file by this name is always whole), and only the newest
-/// <see cref="Kept"/> stay. At a crash the match under way is written before the crash report.
+/// <see cref="Kept"/> stay. A match under way is written now and then as a checkpoint, which its
+/// next save replaces, so that even a run killed outright leaves its match. At a crash the match
+/// under way is written before the crash report.
 /// </summary>
 public sealed class ReplayFolder(string folder, GameLog log)
 {
@@ -16,6 +18,7 @@ public sealed class ReplayFolder(string folder, GameLog log)
     public const int Kept = 10;
 
     private int saved;
+    private string? checkpoint;
 
     public string Folder { get; } = folder;
 
@@ -38,9 +41,10 @@ public sealed class ReplayFolder(string folder, GameLog log)
         {
             return Recorder?.SaveAtCrash();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
-            log.Error($"replay: the crashed match could not be saved ({e.Message})");
+            // The scene may be what broke; the crash report must still be written.
+            log.Error($"replay: the crashed match could not be saved ({e.GetType().Name}: {e.Message})");
             return null;
         }
     }
@@ -48,6 +52,7 @@ public sealed class ReplayFolder(string folder, GameLog log)
     /// <summary>Writes one replay, then removes all but the newest <see cref="Kept"/>; answers its path, or null when it could not be written.</summary>
     public string? Save(RecordedMatch match)
     {
+        string? replaced = checkpoint;
         saved++;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         string name = string.Create(CultureInfo.InvariantCulture, $"match-{stamp}-{saved:D4}-level{match.Header.Level}-{match.End.Outcome}{ReplayFile.Extension}");
@@ -58,7 +63,13 @@ public sealed class ReplayFolder(string folder, GameLog log)
             string temporary = path + ".tmp";
             File.WriteAllBytes(temporary, match.Data);
             File.Move(temporary, path, overwrite: true);
-            log.Info($"replay: {match.End.Outcome} at level {match.End.Level} saved as {path} ({match.Data.Length} bytes)");
+            checkpoint = match.Checkpoint ? path : null;
+            if (replaced is not null)
+            {
+                File.Delete(replaced);
+            }
+
+            log.Info($"replay: {(match.Checkpoint ? "checkpoint of the match under way" : match.End.Outcome)} at level {match.End.Level} saved as {path} ({match.Data.Length} bytes)");
             Prune();
             return path;
         }

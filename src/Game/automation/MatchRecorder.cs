@@ -13,6 +13,10 @@ namespace RiverbankDuel.Game.automation;
 /// </summary>
 public sealed class MatchRecorder
 {
+    /// <summary>Turns between checkpoints of a match under way (about a minute).</summary>
+    public const int DefaultCheckpointTurns = 3_000;
+
+    private readonly int checkpointTurns;
     private readonly GameWorldOptions options;
     private readonly Func<RecordedMatch, string?> save;
     private readonly IReadOnlyList<(string Key, string Kind, string Value)> startStore;
@@ -31,8 +35,10 @@ public sealed class MatchRecorder
     /// <summary>Takes the store and the date now, before the world is built from them.</summary>
     /// <param name="options">What the world is built from; its date is fixed to today's for the session.</param>
     /// <param name="save">Writes a finished replay and answers where, or null when it could not.</param>
-    public MatchRecorder(GameWorldOptions options, Func<RecordedMatch, string?> save)
+    /// <param name="checkpointTurns">Turns of a match between its checkpoints.</param>
+    public MatchRecorder(GameWorldOptions options, Func<RecordedMatch, string?> save, int checkpointTurns = DefaultCheckpointTurns)
     {
+        this.checkpointTurns = checkpointTurns;
         date = (options.LocalDate ?? MachineLocalDate.Instance).Today;
         this.options = options with { LocalDate = new RecordedDate(date) };
         this.save = save;
@@ -127,6 +133,10 @@ public sealed class MatchRecorder
                 inMatch = false;
                 Save(outcome, lastFrame: false);
             }
+            else if ((turns.Count - matchStart) % checkpointTurns == 0)
+            {
+                Save(ReplayEnd.Unfinished, lastFrame: false, checkpoint: true);
+            }
         }
 
         if (!inMatch && playing && !won && !lost)
@@ -150,12 +160,12 @@ public sealed class MatchRecorder
         rod = XPData.instance?.currentRodIndex ?? 0;
     }
 
-    private string? Save(string how, bool lastFrame)
+    private string? Save(string how, bool lastFrame, bool checkpoint = false)
     {
         Scene live = scene!;
         var header = new ReplayHeader(ReplayFile.GameVersion, options.Seed, date, startStore, matchStart, level, look, rod);
         var end = new ReplayEnd(how, LevelOf(live), live.Time.StepCount, StoreSnapshot.Digest(options.Store), lastFrame);
-        LastSaved = save(new RecordedMatch(ReplayFile.ToBytes(header, turns, end), header, end));
+        LastSaved = save(new RecordedMatch(ReplayFile.ToBytes(header, turns, end), header, end, checkpoint));
         return LastSaved;
     }
 

@@ -14,8 +14,8 @@ public sealed class ReplayFolderTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static RecordedMatch Match(int level) =>
-        new([1, 2, 3], new ReplayHeader("v", 1, new DateOnly(2026, 12, 24), [], 0, level, 0, 0), new ReplayEnd(ReplayEnd.Won, level + 1, 100, new string('0', 64), false));
+    private static RecordedMatch Match(int level, bool checkpoint = false) =>
+        new([1, 2, 3], new ReplayHeader("v", 1, new DateOnly(2026, 12, 24), [], 0, level, 0, 0), new ReplayEnd(checkpoint ? ReplayEnd.Unfinished : ReplayEnd.Won, level + 1, 100, new string('0', 64), false), checkpoint);
 
     [Fact]
     public void OnlyTheNewestTenStay()
@@ -29,6 +29,21 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.Equal(paths[2..], kept);
         Assert.EndsWith("-level12-won.rdreplay", kept[^1], StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(replays.Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void ACheckpointIsReplacedByTheNextSaveOfItsMatch()
+    {
+        var replays = ReplayFolder.In(folder.Path, new GameLog());
+        string first = replays.Save(Match(3))!;
+
+        replays.Save(Match(4, checkpoint: true));
+        string second = replays.Save(Match(4, checkpoint: true))!;
+        Assert.Equal([first, second], replays.Files());
+        string final = replays.Save(Match(4))!;
+
+        Assert.Equal([first, final], replays.Files());
+        Assert.EndsWith("-level4-won.rdreplay", final, StringComparison.Ordinal);
     }
 
     [Fact]

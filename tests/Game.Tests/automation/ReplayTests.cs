@@ -21,7 +21,7 @@ public sealed class ReplayTests
         {
             saved.Add(new Saved(match, SceneDump.ToJson(world!.Scene), store.Entries()));
             return $"match{saved.Count}";
-        });
+        }, checkpointTurns: 700);
         world = recorder.CreateWorld();
         var bot = new AutoPlayer();
         for (int turn = 0; turn < turns; turn++)
@@ -57,13 +57,15 @@ public sealed class ReplayTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ARecordedBotMatchPlaysBackToTheSameDumpAndStore(bool windowedTiming)
+    public void ARecordedBotMatchAndACheckpointOfOnePlayBackToTheSameDumpAndStore(bool windowedTiming)
     {
         List<Saved> saved = RecordedBotRun(windowedTiming, 7_000);
         Assert.NotEmpty(saved);
         Saved won = saved.FirstOrDefault(s => s.Match.End.Outcome == ReplayEnd.Won) ?? saved[^1];
         Saved last = saved[^1];
-        foreach (Saved match in new[] { won, last }.Distinct())
+        Saved checkpoint = saved.First(s => s.Match.Checkpoint);
+        Assert.Equal(ReplayEnd.Unfinished, checkpoint.Match.End.Outcome);
+        foreach (Saved match in new[] { won, last, checkpoint }.Distinct())
         {
             ReplayPlayer player = PlayedToTheEnd(match.Match.Data);
             Assert.Equal(match.Dump, SceneDump.ToJson(player.World.Scene));
