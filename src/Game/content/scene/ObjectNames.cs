@@ -47,4 +47,9 @@ public static class ObjectNames
     public const string TraderStall = "TraderStall";
     public const string QuestCanvas = "questCanvas";
     public const string Shop = "Canvas/SHOP";
+    public const string SettingsScreen = "settingsScreen";
+    public const string SettingsPanel = "settingsPanel";
+    public const string SettingsButton = "settingsButton";
+    public const string PauseSettingsButton = "pauseSettingsButton";
+    public const string SettingsBack = "settingsBackButton";
 }
