@@ -7,6 +7,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.Tests;
 
@@ -16,10 +17,10 @@ public sealed class TestWorld
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<RiverbankDuel.Engine.Input.Key> keys = [];
 
-    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1, ILocalDate? date = null)
+    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1, ILocalDate? date = null, IPlatformSettings? settings = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio) { LocalDate = date });
+        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio) { LocalDate = date, Settings = settings });
         Turn();
     }
 

@@ -38,7 +38,8 @@ public static class WindowedHost
         using (var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume })
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
-            GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey });
+            var settingsPort = new DesktopSettingsPort(loaded, window, audio, folders.Data, log);
+            GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey, Settings = settingsPort });
             var input = new RaylibInputFeed();
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             int frames = 0;
@@ -72,7 +73,7 @@ public static class WindowedHost
                     UIManager.instance?.OnFocusLost();
                 }
 
-                audio.Muted = settings.MuteWhenUnfocused && !window.IsFocused;
+                audio.Muted = settingsPort.Current.MuteWhenUnfocused && !window.IsFocused;
                 long start = Stopwatch.GetTimestamp();
                 if (script is not null || bot is not null)
                 {
@@ -112,7 +113,7 @@ public static class WindowedHost
                 }
             }
 
-            RememberWindow(loaded, window, folders, log);
+            RememberWindow(settingsPort.Saved, window, folders, log);
             if (perf is not null)
             {
                 Console.WriteLine(perf.Report());

@@ -189,6 +189,7 @@ public static class GameSceneBuilder
         TutorialLayout.BuildTradeHint(canvas, director);
         MapLayout.Build(canvas, director);
         MarketLayout.Build(canvas, director);
+        SettingsLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
         FriendsLayout.Build(scene, director);
