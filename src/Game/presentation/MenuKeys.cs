@@ -10,7 +10,7 @@ namespace RiverbankDuel.Game.presentation;
 /// <summary>
 /// Keyboard answers for the menus: Escape pauses a match, and inside a menu goes back (the shop
 /// to the main menu, the new-character offer waved off); Enter presses the screen's main button
-/// (the shop's select button, the offer's open button).
+/// (the shop's select button, the offer's open button), unless a button has the focus: then that one.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -18,7 +18,7 @@ public sealed class MenuKeys : Component
 
     public override void Frame()
     {
-        if (uim is null || MapKeys.Answer(uim, Scene.Input))
+        if (uim is null || (Scene.Input.GetKeyDown(Key.Enter) && Scene.State<UiFocus>().PressFocused(Scene)) || MapKeys.Answer(uim, Scene.Input))
         {
             return;
         }
