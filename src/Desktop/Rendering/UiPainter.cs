@@ -16,8 +16,8 @@ internal sealed class UiPainter : IDisposable
 {
     private const float PressedScale = 0.94f;
     private const float PressedShade = 0.85f;
-    private const float FocusGap = 12f;
-    private const float FocusWidth = 8f;
+    private const float FocusGap = 14f;
+    private const float FocusWidth = 10f;
 
     private readonly List<RectTransform> order = [];
     private readonly List<RectTransform> chain = [];

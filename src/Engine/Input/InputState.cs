@@ -98,7 +98,11 @@ public sealed class InputState
         padPressed = pad.Held & ~Pad.Held;
         Pad = pad;
         frameKeys.Clear();
-        frameKeys.UnionWith(keysHeld);
+        foreach (Key key in keysHeld)
+        {
+            frameKeys.Add(key);
+        }
+
         AddPadKeys(pad);
         pressedThisFrame.Clear();
         foreach (Key key in frameKeys)
