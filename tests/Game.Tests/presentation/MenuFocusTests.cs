@@ -87,6 +87,16 @@ public class MenuFocusTests
     }
 
     [Fact]
+    public void ConfirmClosesTheTutorialsLastHintWhichShowsWhileTheMatchIsLive()
+    {
+        TestWorld world = InMatch();
+        world.Director.ShowHaveFun();
+        world.Turn();
+        Press(world, Key.Enter, pad: true);
+        Assert.False(world.Active("haveFun"));
+    }
+
+    [Fact]
     public void WhileTheMatchIsLiveTheArrowsAimAndSelectNothing()
     {
         TestWorld world = InMatch();
