@@ -26,6 +26,9 @@ public sealed class TestWorld
 
     public MemoryKeyValueStore Store { get; }
 
+    /// <summary>The gamepad fed on every turn from the next one on (none by default).</summary>
+    public RiverbankDuel.Engine.Input.PadState Pad { get; set; }
+
     public SilentAudioDevice Audio { get; } = new();
 
     public GameWorld World { get; }
@@ -52,7 +55,7 @@ public sealed class TestWorld
 
     public void Turn()
     {
-        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.BeginFrame(pointers, keys, Pad);
         World.Loop.Tick();
     }
 
@@ -78,7 +81,7 @@ public sealed class TestWorld
     /// <summary>Turns the mouse wheel by some notches over the centre of an active element, for one turn.</summary>
     public void Wheel(string name, float notches)
     {
-        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.BeginFrame(pointers, keys, Pad);
         Scene.Input.FeedWheel(notches, ScreenCentreOf(name));
         World.Loop.Tick();
     }
@@ -98,7 +101,7 @@ public sealed class TestWorld
     /// <summary>One turn with the mouse wheel turned by some notches over a screen point.</summary>
     public void Wheel(float notches, Vector2 over)
     {
-        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.BeginFrame(pointers, keys, Pad);
         Scene.Input.FeedWheel(notches, over);
         World.Loop.Tick();
     }

@@ -78,6 +78,7 @@ public sealed class SettingsScreen : Component
         values = platform.Values with { ShowFrameRate = frameRate is { ActiveSelf: true } };
         Selected = MasterRow;
         panel?.SetActive(true);
+        Scene.State<UiFocus>().HeldByScreen = true;
         Refresh();
     }
 
@@ -91,6 +92,7 @@ public sealed class SettingsScreen : Component
         music?.MenuOk();
         SaveIfChanged();
         panel?.SetActive(false);
+        Scene.State<UiFocus>().HeldByScreen = false;
         origin?.SetActive(true);
         origin = null;
     }

@@ -44,6 +44,12 @@ public sealed class ScreenLayoutTests
         one.Click("menuButton");
         Check(one, "pause menu");
         one.Click("cancelMenuButton");
+        one.Pad = RiverbankDuel.Engine.Input.PadState.FromRaw(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, RiverbankDuel.Engine.Input.PadButtons.South);
+        one.Turn();
+        Assert.True(one.Active("controllerBanner"));
+        Check(one, "pause menu with the controller banner");
+        one.Click("cancelMenuButton");
+        Check(one, "match HUD in the pad's wording");
         one.Director.LevelFinishDefeat();
         one.Turns(200);
         Check(one, "try again");
