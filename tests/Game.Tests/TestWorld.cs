@@ -7,6 +7,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.Tests;
 
@@ -16,14 +17,17 @@ public sealed class TestWorld
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<RiverbankDuel.Engine.Input.Key> keys = [];
 
-    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1, ILocalDate? date = null)
+    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1, ILocalDate? date = null, IPlatformSettings? settings = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio) { LocalDate = date });
+        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio) { LocalDate = date, Settings = settings });
         Turn();
     }
 
     public MemoryKeyValueStore Store { get; }
+
+    /// <summary>The gamepad fed on every turn from the next one on (none by default).</summary>
+    public RiverbankDuel.Engine.Input.PadState Pad { get; set; }
 
     public SilentAudioDevice Audio { get; } = new();
 
@@ -51,7 +55,7 @@ public sealed class TestWorld
 
     public void Turn()
     {
-        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.BeginFrame(pointers, keys, Pad);
         World.Loop.Tick();
     }
 
@@ -77,7 +81,7 @@ public sealed class TestWorld
     /// <summary>Turns the mouse wheel by some notches over the centre of an active element, for one turn.</summary>
     public void Wheel(string name, float notches)
     {
-        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.BeginFrame(pointers, keys, Pad);
         Scene.Input.FeedWheel(notches, ScreenCentreOf(name));
         World.Loop.Tick();
     }
@@ -97,7 +101,7 @@ public sealed class TestWorld
     /// <summary>One turn with the mouse wheel turned by some notches over a screen point.</summary>
     public void Wheel(float notches, Vector2 over)
     {
-        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.BeginFrame(pointers, keys, Pad);
         Scene.Input.FeedWheel(notches, over);
         World.Loop.Tick();
     }

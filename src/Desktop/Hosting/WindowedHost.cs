@@ -44,7 +44,8 @@ public static class WindowedHost
         using (var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume })
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
-            var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey };
+            var settingsPort = new DesktopSettingsPort(loaded, window, audio, folders.Data, log);
+            var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey, Settings = settingsPort };
             ReplayPlayer? playback = replay is null ? null : new ReplayPlayer(replay, audio, log);
             MatchRecorder? recorder = playback is null && (options.Record || (script is null && !options.AutoPlay)) ? replays.Record(worldOptions) : null;
             GameWorld world = playback?.World ?? recorder?.CreateWorld() ?? GameWorld.Create(worldOptions);
@@ -82,7 +83,7 @@ public static class WindowedHost
                     recorder?.FocusLost();
                 }
 
-                audio.Muted = settings.MuteWhenUnfocused && !window.IsFocused;
+                audio.Muted = settingsPort.Current.MuteWhenUnfocused && !window.IsFocused;
                 long start = Stopwatch.GetTimestamp();
                 if (playback is not null)
                 {
@@ -126,7 +127,7 @@ public static class WindowedHost
                 }
             }
 
-            RememberWindow(loaded, window, folders, log);
+            RememberWindow(settingsPort.Saved, window, folders, log);
             recorder?.Finish();
             if (perf is not null)
             {

@@ -161,6 +161,17 @@ public sealed class GameWindow : IDisposable
         FullscreenChanged?.Invoke(IsFullscreen);
     }
 
+    /// <summary>Sets the window's size; in full screen, the size it gets back on leaving it.</summary>
+    public void Resize(int width, int height)
+    {
+        WindowedWidth = Math.Max(MinWidth, width);
+        WindowedHeight = Math.Max(MinHeight, height);
+        if (open && !IsFullscreen)
+        {
+            Raylib.SetWindowSize(WindowedWidth, WindowedHeight);
+        }
+    }
+
     public void Close()
     {
         if (open)

@@ -6,8 +6,8 @@ using RiverbankDuel.Engine.Input;
 namespace RiverbankDuel.Desktop.Platform;
 
 /// <summary>
-/// Feeds a scene's input once per loop turn, from the real mouse, touch screen and keyboard or
-/// from pointers and keys a script holds, through the same path either way.
+/// Feeds a scene's input once per loop turn, from the real mouse, touch screen, keyboard and
+/// gamepad or from pointers and keys a script holds, through the same path either way.
 /// </summary>
 public sealed class RaylibInputFeed
 {
@@ -31,6 +31,23 @@ public sealed class RaylibInputFeed
         (Key.F3, KeyboardKey.F3),
         (Key.Backspace, KeyboardKey.Backspace),
     ];
+
+    private static readonly (PadButtons Pad, GamepadButton Raylib)[] PadMap =
+    [
+        (PadButtons.South, GamepadButton.RightFaceDown),
+        (PadButtons.East, GamepadButton.RightFaceRight),
+        (PadButtons.West, GamepadButton.RightFaceLeft),
+        (PadButtons.North, GamepadButton.RightFaceUp),
+        (PadButtons.Start, GamepadButton.MiddleRight),
+        (PadButtons.Select, GamepadButton.MiddleLeft),
+        (PadButtons.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButtons.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButtons.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButtons.DpadRight, GamepadButton.LeftFaceRight),
+    ];
+
+    /// <summary>Raylib's gamepad slots; the first one with a pad plays.</summary>
+    private const int PadSlots = 4;
 
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<Key> keys = [];
@@ -70,7 +87,7 @@ public sealed class RaylibInputFeed
             }
         }
 
-        Apply(scene, window.Size, pointers, keys);
+        Apply(scene, window.Size, pointers, keys, ReadPad());
         scene.Input.FeedWheel(Raylib.GetMouseWheelMove(), mouse);
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -86,13 +103,47 @@ public sealed class RaylibInputFeed
         Apply(scene, window.Size, heldPointers, heldKeys);
 
     /// <summary>The common path: the screen size first, so that the frame's pointer mapping uses it.</summary>
-    internal static void Apply(Scene scene, Vector2 screenSize, IReadOnlyDictionary<int, Vector2> heldPointers, IReadOnlyCollection<Key> heldKeys)
+    internal static void Apply(Scene scene, Vector2 screenSize, IReadOnlyDictionary<int, Vector2> heldPointers, IReadOnlyCollection<Key> heldKeys, PadState pad = default)
     {
         if (screenSize.X >= 1f && screenSize.Y >= 1f)
         {
             scene.Input.ScreenSize = screenSize;
         }
 
-        scene.Input.BeginFrame(heldPointers, heldKeys);
+        scene.Input.BeginFrame(heldPointers, heldKeys, pad);
+    }
+
+    /// <summary>The first pad raylib knows: sticks with y up, the buttons the game maps; disconnected when there is none.</summary>
+    private static PadState ReadPad()
+    {
+        for (int slot = 0; slot < PadSlots; slot++)
+        {
+            if (!Raylib.IsGamepadAvailable(slot))
+            {
+                continue;
+            }
+
+            PadButtons held = PadButtons.None;
+            foreach ((PadButtons button, GamepadButton raylibButton) in PadMap)
+            {
+                if (Raylib.IsGamepadButtonDown(slot, raylibButton))
+                {
+                    held |= button;
+                }
+            }
+
+            var left = new Vector2(Axis(slot, GamepadAxis.LeftX), -Axis(slot, GamepadAxis.LeftY));
+            var right = new Vector2(Axis(slot, GamepadAxis.RightX), -Axis(slot, GamepadAxis.RightY));
+            return PadState.FromRaw(left, right, held);
+        }
+
+        return PadState.Disconnected;
+    }
+
+    /// <summary>An axis reading, kept to -1..1 (a pad reporting nonsense reads as centred).</summary>
+    private static float Axis(int slot, GamepadAxis axis)
+    {
+        float value = Raylib.GetGamepadAxisMovement(slot, axis);
+        return float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
     }
 }

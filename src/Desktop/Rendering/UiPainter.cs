@@ -16,6 +16,8 @@ internal sealed class UiPainter : IDisposable
 {
     private const float PressedScale = 0.94f;
     private const float PressedShade = 0.85f;
+    private const float FocusGap = 14f;
+    private const float FocusWidth = 10f;
 
     private readonly List<RectTransform> order = [];
     private readonly List<RectTransform> chain = [];
@@ -44,6 +46,7 @@ internal sealed class UiPainter : IDisposable
         UiTree.CollectDrawOrder(scene, order);
         LastElements = 0;
         CanvasRect? scissor = null;
+        GameObject? focused = scene.State<UiFocus>().Focused?.GameObject;
         foreach (RectTransform rect in order)
         {
             Image? image = rect.GameObject.GetComponent<Image>();
@@ -84,6 +87,11 @@ internal sealed class UiPainter : IDisposable
             if (drawText)
             {
                 texts.Draw(text!, screen, text!.fontSize * elementScale * mapping.Scale, alpha);
+            }
+
+            if (rect.GameObject == focused)
+            {
+                DrawFocusRing(screen, image, elementScale);
             }
 
             if (transformed)
@@ -182,6 +190,17 @@ internal sealed class UiPainter : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>The keyboard and pad focus: a gold ring a little outside the button, over a dark one.</summary>
+    private void DrawFocusRing(Rectangle box, Image? image, float elementScale)
+    {
+        float pixels = mapping.Scale * elementScale;
+        float gap = FocusGap * pixels;
+        var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + (2f * gap), box.Height + (2f * gap));
+        float radius = ((image?.cornerRadius ?? 0f) * pixels) + gap;
+        shapes.RoundedOutline(ring, radius, (FocusWidth + 4f) * pixels, new Color(20, 30, 50, 200));
+        shapes.RoundedOutline(ring, radius, FocusWidth * pixels, new Color(255, 210, 63, 255));
     }
 
     private void DrawImage(Image image, Rectangle box, float alpha, float elementScale, bool pressed)

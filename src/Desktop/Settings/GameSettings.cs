@@ -20,17 +20,27 @@ public sealed record GameSettings
     /// <summary>Master volume from 0 (silent) to 1.</summary>
     public float Volume { get; init; } = 0.8f;
 
+    /// <summary>Volume of the ambient loops from 0 to 1, under the master volume.</summary>
+    public float MusicVolume { get; init; } = 1f;
+
+    /// <summary>Volume of the sound cues from 0 to 1, under the master volume.</summary>
+    public float EffectsVolume { get; init; } = 1f;
+
     public bool MuteWhenUnfocused { get; init; } = true;
 
     /// <summary>Drawing quality: "auto" (multisampling unless GL is software), "low" or "high".</summary>
     public string Quality { get; init; } = "auto";
+
+    /// <summary>Shows the frame-rate readout (F3 toggles it too).</summary>
+    public bool ShowFrameRate { get; init; }
 
     private bool PrintMembers(StringBuilder builder)
     {
         builder.Append(CultureInfo.InvariantCulture,
             $"ServerBaseUrl = {ServerBaseUrl}, AttributionDevKey = {(AttributionDevKey.Length == 0 ? "(none)" : "(set)")}, " +
             $"WindowWidth = {WindowWidth}, WindowHeight = {WindowHeight}, Fullscreen = {Fullscreen}, " +
-            $"Volume = {Volume}, MuteWhenUnfocused = {MuteWhenUnfocused}, Quality = {Quality}");
+            $"Volume = {Volume}, MusicVolume = {MusicVolume}, EffectsVolume = {EffectsVolume}, MuteWhenUnfocused = {MuteWhenUnfocused}, " +
+            $"Quality = {Quality}, ShowFrameRate = {ShowFrameRate}");
         return true;
     }
 }

@@ -25,12 +25,21 @@ internal static class SettingFields
         new(nameof(GameSettings.Volume), "a number from 0 to 1",
             s => s.Volume is >= 0f and <= 1f,
             s => JsonValue.Create(s.Volume)),
+        new(nameof(GameSettings.MusicVolume), "a number from 0 to 1",
+            s => s.MusicVolume is >= 0f and <= 1f,
+            s => JsonValue.Create(s.MusicVolume)),
+        new(nameof(GameSettings.EffectsVolume), "a number from 0 to 1",
+            s => s.EffectsVolume is >= 0f and <= 1f,
+            s => JsonValue.Create(s.EffectsVolume)),
         new(nameof(GameSettings.MuteWhenUnfocused), "true or false",
             _ => true,
             s => JsonValue.Create(s.MuteWhenUnfocused)),
         new(nameof(GameSettings.Quality), "auto, low or high",
             s => s.Quality is "auto" or "low" or "high",
             s => JsonValue.Create(s.Quality)),
+        new(nameof(GameSettings.ShowFrameRate), "true or false",
+            _ => true,
+            s => JsonValue.Create(s.ShowFrameRate)),
     ];
 
     /// <summary>The setting of that name, ignoring case.</summary>

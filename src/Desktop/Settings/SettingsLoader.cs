@@ -126,7 +126,11 @@ public static class SettingsLoader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"settings: could not save {UserFileName} ({e.GetType().Name}: {e.Message})");
-            File.Delete(temporary);
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+
             return false;
         }
 

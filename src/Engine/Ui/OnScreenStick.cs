@@ -7,7 +7,8 @@ namespace RiverbankDuel.Engine.Ui;
 /// <summary>
 /// An on-screen stick: while pressed its knob follows the finger from where the press began, at
 /// most <see cref="movementRange"/> canvas units, and springs back to the centre on release. The
-/// W, A, S and D keys, when enabled, push the knob to the rim as a finger would.
+/// W, A, S and D keys, when enabled, push the knob to the rim as a finger would, and the pad's left
+/// stick pushes it as far as the stick is tilted.
 /// </summary>
 public sealed class OnScreenStick : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
 {
@@ -46,7 +47,7 @@ public sealed class OnScreenStick : Component, IPointerPressHandler, IPointerDra
 
         InputState input = Scene.Input;
         var push = new Vector2((input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f), (input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.S) ? 1f : 0f));
-        Place(push == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(push) * movementRange);
+        Place(push != Vector2.Zero ? Vector2.Normalize(push) * movementRange : input.Pad.LeftStick * movementRange);
     }
 
     private void Place(Vector2 offset)

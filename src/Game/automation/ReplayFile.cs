@@ -15,7 +15,8 @@ namespace RiverbankDuel.Game.automation;
 /// </summary>
 public static class ReplayFile
 {
-    public const int Format = 1;
+    /// <summary>The replay format: 2 added the gamepad to each turn.</summary>
+    public const int Format = 2;
     public const string Extension = ".rdreplay";
 
     private const byte EndMark = 0xE7;

@@ -67,7 +67,7 @@ public sealed class ReplayPlayer
         }
 
         scene.Input.ScreenSize = turn.Screen;
-        scene.Input.BeginFrame(pointers, keys);
+        scene.Input.BeginFrame(pointers, keys, turn.Pad);
         scene.Input.FeedWheel(turn.Wheel, turn.Hover);
         scene.Input.Type(turn.Text);
         if (turn.FocusLost)

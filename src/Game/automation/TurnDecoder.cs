@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Input;
 
 namespace RiverbankDuel.Game.automation;
 
@@ -97,6 +98,15 @@ public static class TurnDecoder
         {
             string text = reader.ReadString();
             turn = text.Length is > 0 and <= MostTyped ? turn with { Text = text } : throw Garbled($"turn {index} types {text.Length} characters");
+        }
+
+        if ((fields & TurnFields.Pad) != 0)
+        {
+            bool connected = reader.ReadBoolean();
+            Vector2 left = ReadPoint(reader, index);
+            Vector2 right = ReadPoint(reader, index);
+            var held = (PadButtons)reader.ReadUInt16();
+            turn = turn with { Pad = new PadState(connected, left, right, held) };
         }
 
         return turn;

@@ -6,7 +6,10 @@ namespace RiverbankDuel.Game.automation;
 /// <summary>
 /// Writes loop turns as they come, each as the parts that changed since the turn before; a turn
 /// equal to the one before only lengthens a run. Reads the input back from the scene's input state,
-/// after whatever fed it, so that it holds exactly what the scene consumed.
+/// after whatever fed it, so that it holds exactly what the scene consumed. The keys held include
+/// those the pad's buttons stand for; fed again beside the same pad they make the same frame (a
+/// key that only the pad brought in comes with a pad button just pressed, which decides the last
+/// device used either way).
 /// </summary>
 public sealed class TurnEncoder
 {
@@ -17,6 +20,7 @@ public sealed class TurnEncoder
     private readonly List<(int Id, Vector2 Position)> pointers = [];
     private readonly List<(int Id, Vector2 Position)> held = [];
     private int keys;
+    private PadState pad;
     private float wheel;
     private Vector2 hover;
     private Vector2 screen = ReplayTurn.Initial.Screen;
@@ -53,6 +57,7 @@ public sealed class TurnEncoder
         TurnFields fields = TurnFields.None;
         fields |= SamePointers() ? 0 : TurnFields.Pointers;
         fields |= keysNow == keys ? 0 : TurnFields.Keys;
+        fields |= SamePad(input.Pad) ? 0 : TurnFields.Pad;
         fields |= Same(input.WheelDelta, wheel) && Same(input.HoverPosition, hover) ? 0 : TurnFields.Wheel;
         fields |= Same(input.ScreenSize, screen) ? 0 : TurnFields.Screen;
         fields |= stepsRun == steps && Same(frameSeconds, seconds) ? 0 : TurnFields.Timing;
@@ -114,6 +119,17 @@ public sealed class TurnEncoder
         {
             writer.Write(input.TypedText);
         }
+
+        if ((fields & TurnFields.Pad) != 0)
+        {
+            pad = input.Pad;
+            writer.Write(pad.Connected);
+            writer.Write(pad.LeftStick.X);
+            writer.Write(pad.LeftStick.Y);
+            writer.Write(pad.RightStick.X);
+            writer.Write(pad.RightStick.Y);
+            writer.Write((ushort)pad.Held);
+        }
     }
 
     /// <summary>Copies the turns so far, a run still open included, without closing it.</summary>
@@ -131,6 +147,9 @@ public sealed class TurnEncoder
     private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
+
+    private bool SamePad(PadState now) =>
+        now.Connected == pad.Connected && now.Held == pad.Held && Same(now.LeftStick, pad.LeftStick) && Same(now.RightStick, pad.RightStick);
 
     private void FlushRun(BinaryWriter to)
     {

@@ -2,7 +2,8 @@ namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// The first byte of a turn in a replay: which parts differ from the turn before. No bit set means
-/// a run of turns equal to the previous one. A later format adds its parts (the gamepad) as new bits.
+/// a run of turns equal to the previous one. Format 2 added the gamepad; every bit is now taken, so a
+/// format that adds more parts starts with a second byte.
 /// </summary>
 [Flags]
 public enum TurnFields : byte
@@ -15,5 +16,6 @@ public enum TurnFields : byte
     Timing = 16,
     FocusLost = 32,
     Text = 64,
-    Known = Pointers | Keys | Wheel | Screen | Timing | FocusLost | Text,
+    Pad = 128,
+    Known = Pointers | Keys | Wheel | Screen | Timing | FocusLost | Text | Pad,
 }

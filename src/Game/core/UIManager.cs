@@ -280,6 +280,9 @@ public sealed class UIManager : Component
     /// <summary>The window lost the focus: a single-player match pauses, an online duel runs on.</summary>
     public void OnFocusLost() => pauseMenu.OnFocusLost();
 
+    /// <summary>A pad was plugged in or pulled out: a single-player match pauses as on losing the focus.</summary>
+    public void OnControllerChanged() => pauseMenu.OnFocusLost();
+
     /// <summary>Opens the island map at the current level's island.</summary>
     public void MapClick() => mapNavigation.MapClick();
 

@@ -79,7 +79,7 @@ public sealed class ShopBox : Component
 
         if (micSound.Count > 0)
         {
-            SoundPlayer2D?.PlayOneShot(micSound[random.Range(0, micSound.Count - 1)]);
+            SoundPlayer2D?.PlayOneShot(micSound[random.Range(0, micSound.Count - 1)], mBox?.musicVolume ?? 1f);
         }
 
         Invoke(nameof(PushBox), random.Range(0.3f, 1f));

@@ -1,8 +1,9 @@
+using System.Numerics;
 using RiverbankDuel.Engine.Ui;
 
 namespace RiverbankDuel.Game.player;
 
-/// <summary>The aiming stick: reports the aiming direction while dragged, the arrow keys otherwise.</summary>
+/// <summary>The aiming stick: reports the aiming direction while dragged, the arrow keys or the pad's right stick otherwise.</summary>
 public sealed class JoystickTarget : StickControl
 {
     public bool tutorFirstAim;
@@ -20,6 +21,20 @@ public sealed class JoystickTarget : StickControl
     public override void OnPointerPress(PointerEvent e)
     {
         base.OnPointerPress(e);
+        ResumeLesson();
+    }
+
+    /// <summary>Tilting the pad's right stick resumes the paused lesson as a press on the stick does.</summary>
+    public override void Frame()
+    {
+        if (Scene.Input.Pad.RightStick != Vector2.Zero)
+        {
+            ResumeLesson();
+        }
+    }
+
+    private void ResumeLesson()
+    {
         if (tutorFirstAim)
         {
             Scene.Time.TimeScale = 1f;

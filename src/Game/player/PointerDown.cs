@@ -8,7 +8,7 @@ using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.player;
 
-/// <summary>A tap on a free fish close to the player asks the match director to catch it.</summary>
+/// <summary>A tap on a free fish close to the player asks the match director to catch it (the pad's hook button uses the same rule).</summary>
 public sealed class PointerDown : Component
 {
     public const float CatchReach = 8f;
@@ -34,13 +34,24 @@ public sealed class PointerDown : Component
             return;
         }
 
-        GameObject fish = hit.Collider.GameObject;
-        GameObject? player = Scene.Find(ObjectNames.Player);
-        if (fish.Tag == FishBehavior.TagFree && player is not null
-            && Vector3.Distance(player.Transform.Position, fish.Transform.Position) < CatchReach
-            && UIManager.instance is { tutorialStep: not 3 } director)
+        TryHook(Scene, hit.Collider.GameObject);
+    }
+
+    /// <summary>
+    /// Asks the director to catch a free fish closer to the player than the reach (never at tutorial
+    /// step three); false when the fish is not one to hook.
+    /// </summary>
+    public static bool TryHook(Scene scene, GameObject fish)
+    {
+        GameObject? player = scene.Find(ObjectNames.Player);
+        if (fish.Tag != FishBehavior.TagFree || player is null
+            || Vector3.Distance(player.Transform.Position, fish.Transform.Position) >= CatchReach
+            || UIManager.instance is not { tutorialStep: not 3 } director)
         {
-            director.CatchThatFish(fish);
+            return false;
         }
+
+        director.CatchThatFish(fish);
+        return true;
     }
 }

@@ -10,7 +10,7 @@ namespace RiverbankDuel.Game.presentation;
 /// <summary>
 /// Keyboard answers for the menus: Escape pauses a match, and inside a menu goes back (the shop
 /// to the main menu, the new-character offer waved off); Enter presses the screen's main button
-/// (the shop's select button, the offer's open button).
+/// (the shop's select button, the offer's open button, the tutorial's last GOT IT), unless a button has the focus: then that one.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -18,7 +18,7 @@ public sealed class MenuKeys : Component
 
     public override void Frame()
     {
-        if (uim is null || MapKeys.Answer(uim, Scene.Input))
+        if (uim is null || (Scene.Input.GetKeyDown(Key.Enter) && Scene.State<UiFocus>().PressFocused(Scene)) || MapKeys.Answer(uim, Scene.Input))
         {
             return;
         }
@@ -65,6 +65,7 @@ public sealed class MenuKeys : Component
             : director.ExitMenu is { ActiveInHierarchy: true } ? director.cancelMenuButton
             : director.TryAgain is { ActiveInHierarchy: true } ? director.tryAgainButton
             : director.popUpRewards is { ActiveInHierarchy: true } ? director.popUpRewards.GetComponent<PopupRewards>()?.loseButton
+            : director.haveFun is { ActiveInHierarchy: true } ? director.haveFun.GetComponentInChildren<Button>()
             : director.MainMenu is { ActiveInHierarchy: true } && UIManager.gameStatus == UIManager.StatusSeated ? director.storyButton
             : null;
         target?.Click();

@@ -3,7 +3,10 @@ using RiverbankDuel.Engine.Core;
 
 namespace RiverbankDuel.Game.presentation;
 
-/// <summary>The game's one sound-effect player: a cue per game event, each a one-shot play.</summary>
+/// <summary>
+/// The game's one sound-effect player: a cue per game event, each a one-shot play at the effects
+/// volume. The ambient clips (<see cref="micSound"/>) are played elsewhere at the music volume.
+/// </summary>
 public sealed class MusicBox : Component
 {
     public AudioClip? getFish;
@@ -25,6 +28,12 @@ public sealed class MusicBox : Component
     public AudioClip? menuOops;
     public AudioClip? menuSnacker;
     public AudioClip? coins;
+
+    /// <summary>Scales the ambient clips, from 0 to 1.</summary>
+    public float musicVolume = 1f;
+
+    /// <summary>Scales every cue, from 0 to 1.</summary>
+    public float effectsVolume = 1f;
 
     private AudioSource? source;
 
@@ -67,6 +76,6 @@ public sealed class MusicBox : Component
     private void Play(AudioClip? clip, float volumeScale)
     {
         source ??= GameObject.GetComponent<AudioSource>();
-        source?.PlayOneShot(clip, volumeScale);
+        source?.PlayOneShot(clip, volumeScale * effectsVolume);
     }
 }

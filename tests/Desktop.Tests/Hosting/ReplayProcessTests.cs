@@ -44,7 +44,7 @@ public sealed class ReplayProcessTests : IDisposable
         {
             ("cut.rdreplay", data[..(data.Length - 20)], "cut short: the file ends before its end record"),
             ("garbled.rdreplay", garbled, "garbled: its checksum does not match its content"),
-            ("foreign.rdreplay", foreign.ToArray(), "recorded by another version of the game (0.1.0, replay format 1)"),
+            ("foreign.rdreplay", foreign.ToArray(), "recorded by another version of the game (0.1.0, replay format 2)"),
             ("notes.rdreplay", "some notes"u8.ToArray(), "not a replay file"),
         };
         foreach ((string name, byte[] bytes, string reason) in cases)

@@ -89,6 +89,10 @@ public sealed class SettingsLoaderTests : IDisposable
         environment["FULLSCREEN"] = "True";
         environment["VOLUME"] = "0.25";
         environment["MUTEWHENUNFOCUSED"] = "false";
+        environment["MUSICVOLUME"] = "0.4";
+        environment["EffectsVolume"] = "0";
+        environment["SHOWFRAMERATE"] = "true";
+        environment["QUALITY"] = "low";
 
         Assert.Equal(
             new GameSettings
@@ -100,6 +104,10 @@ public sealed class SettingsLoaderTests : IDisposable
                 Fullscreen = true,
                 Volume = 0.25f,
                 MuteWhenUnfocused = false,
+                MusicVolume = 0.4f,
+                EffectsVolume = 0f,
+                ShowFrameRate = true,
+                Quality = "low",
             },
             Load());
     }
@@ -118,6 +126,10 @@ public sealed class SettingsLoaderTests : IDisposable
         { "environment", "WindowHeight=99999", "environment: WindowHeight is not a whole number from 240 to 16384" },
         { "command line", "Volume=1.5", "command line: Volume is not a number from 0 to 1" },
         { "command line", "ServerBaseUrl=not a url", "command line: ServerBaseUrl" },
+        { "user file", "{ \"MusicVolume\": 1.2, \"Fullscreen\": true }", "settings.json: MusicVolume is not a number from 0 to 1" },
+        { "environment", "EFFECTSVOLUME=-0.1", "environment: EffectsVolume is not a number from 0 to 1" },
+        { "command line", "ShowFrameRate=sometimes", "command line: ShowFrameRate is not true or false" },
+        { "user file", "{ \"Quality\": \"ultra\", \"Fullscreen\": true }", "settings.json: Quality is not auto, low or high" },
         { "command line", "Colour=blue", "command line: unknown setting 'Colour'" },
     };
 

@@ -78,7 +78,8 @@ public sealed class ReplayFileTests
     [Fact]
     public void EveryPartOfATurnComesBackAsTheSceneReadIt()
     {
-        var shown = new ReplayTurn([], 0, 0f, Vector2.Zero, new Vector2(1280, 720), 1, 0.02f, false, "");
+        var shown = new ReplayTurn([], 0, PadState.Disconnected, 0f, Vector2.Zero, new Vector2(1280, 720), 1, 0.02f, false, "");
+        var pad = PadState.FromRaw(new Vector2(0.9f, -0.3f), Vector2.Zero, PadButtons.South | PadButtons.DpadUp);
         ReplayTurn[] expected =
         [
             shown,
@@ -88,13 +89,15 @@ public sealed class ReplayFileTests
             shown with { Pointers = [(0, new Vector2(11f, 0f))], Hover = new Vector2(11f, 0f), Screen = new Vector2(1920, 1080), Steps = 0, Seconds = 0.0071f },
             shown with { Pointers = [(0, new Vector2(11f, 0f))], Hover = new Vector2(11f, 0f), Screen = new Vector2(1920, 1080), Steps = 0, Seconds = 0.0071f },
             shown with { Hover = new Vector2(11f, 0f), Screen = new Vector2(1920, 1080), Steps = 5, Seconds = 0.25f },
+            shown with { Hover = new Vector2(11f, 0f), Screen = new Vector2(1920, 1080), Pad = pad, Keys = (1 << (int)Key.Up) | (1 << (int)Key.Enter) },
+            shown with { Hover = new Vector2(11f, 0f), Screen = new Vector2(1920, 1080), Pad = pad with { Connected = false, Held = PadButtons.None, LeftStick = Vector2.Zero } },
         ];
         var input = new InputState();
         var turns = new TurnEncoder();
         foreach (ReplayTurn turn in expected)
         {
             input.ScreenSize = turn.Screen;
-            input.BeginFrame(turn.Pointers.ToDictionary(p => p.Id, p => p.Position), [.. Enum.GetValues<Key>().Where(k => (turn.Keys & (1 << (int)k)) != 0)]);
+            input.BeginFrame(turn.Pointers.ToDictionary(p => p.Id, p => p.Position), [.. Enum.GetValues<Key>().Where(k => (turn.Keys & (1 << (int)k)) != 0)], turn.Pad);
             input.FeedWheel(turn.Wheel, turn.Hover);
             input.Type(turn.Text);
             turns.Add(input, turn.Steps, turn.Seconds, turn.FocusLost);

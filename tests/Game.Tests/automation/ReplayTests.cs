@@ -1,3 +1,5 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
@@ -74,5 +76,47 @@ public sealed class ReplayTests
         }
 
         Assert.Contains(saved, s => s.Match.End.Outcome == ReplayEnd.Won);
+    }
+
+    [Fact]
+    public void AMatchPlayedWithThePadPlaysBackTheSame()
+    {
+        Saved? saved = null;
+        MemoryKeyValueStore store = TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 2), ("PassedLevels", 2));
+        GameWorld? world = null;
+        var recorder = new MatchRecorder(new GameWorldOptions(7, store), match =>
+        {
+            saved = new Saved(match, SceneDump.ToJson(world!.Scene), store.Entries());
+            return "pad";
+        });
+        world = recorder.CreateWorld();
+        var none = new Dictionary<int, Vector2>();
+        PadState Pad(Vector2 left, PadButtons held) => PadState.FromRaw(left, Vector2.Zero, held);
+        (int Turns, PadState Pad)[] plan =
+        [
+            (5, Pad(Vector2.Zero, PadButtons.None)),
+            (2, Pad(Vector2.Zero, PadButtons.South)),
+            (120, Pad(Vector2.Zero, PadButtons.None)),
+            (60, Pad(new Vector2(-0.8f, 0.9f), PadButtons.None)),
+            (300, Pad(new Vector2(0.6f, 0f), PadButtons.None)),
+            (3, Pad(Vector2.Zero, PadButtons.South)),
+            (40, Pad(Vector2.Zero, PadButtons.None)),
+        ];
+        foreach ((int turns, PadState pad) in plan)
+        {
+            for (int i = 0; i < turns; i++)
+            {
+                world.Scene.Input.BeginFrame(none, [], pad);
+                world.Loop.Tick();
+            }
+        }
+
+        recorder.Finish();
+
+        Assert.NotNull(saved);
+        ReplayPlayer player = PlayedToTheEnd(saved.Match.Data);
+        Assert.Equal(saved.Dump, SceneDump.ToJson(player.World.Scene));
+        Assert.True(player.Matches, player.Summary());
+        Assert.Contains(Parse(saved.Match.Data).Turns, turn => turn.Pad.LeftStick != Vector2.Zero);
     }
 }

@@ -46,12 +46,12 @@ public static class MenuLayout
     private static void BuildPauseMenu(GameObject canvas, UIManager director)
     {
         GameObject exitMenu = Fill(canvas, "ExitMenu", Palette.Shade);
-        Image panel = Panel(exitMenu, "Panel", Center, Vector2.Zero, new Vector2(760f, 560f), Palette.PanelBlue, 56f);
+        Image panel = Panel(exitMenu, "Panel", Center, Vector2.Zero, new Vector2(760f, 720f), Palette.PanelBlue, 56f);
         panel.outline = Rgba.White.WithAlpha(0.6f);
         panel.outlineWidth = 6f;
         Label(panel.GameObject, "Title", "PAUSED", Top, new Vector2(0f, -90f), new Vector2(700f, 110f), 92f, Palette.Cream);
-        director.cancelMenuButton = UiFactory.Button(panel.GameObject, "cancelMenuButton", "RESUME", Center, new Vector2(0f, -10f), new Vector2(480f, 130f), Palette.Green);
-        director.confirmMenuButton = UiFactory.Button(panel.GameObject, "confirmMenuButton", "MAIN MENU", Center, new Vector2(0f, -170f), new Vector2(480f, 130f), Palette.Orange);
+        director.cancelMenuButton = UiFactory.Button(panel.GameObject, "cancelMenuButton", "RESUME", Center, new Vector2(0f, 90f), new Vector2(480f, 130f), Palette.Green);
+        director.confirmMenuButton = UiFactory.Button(panel.GameObject, "confirmMenuButton", "MAIN MENU", Center, new Vector2(0f, -230f), new Vector2(480f, 130f), Palette.Orange);
         exitMenu.SetActive(false);
         director.ExitMenu = exitMenu;
     }

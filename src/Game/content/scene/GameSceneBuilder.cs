@@ -51,6 +51,7 @@ public static class GameSceneBuilder
         BuildCamera(scene, director, rig.Player);
         BuildInterface(scene, director);
         SceneExtras.Build(scene, director);
+        PadLayout.Build(scene, director);
         if (director.playerScript is not null)
         {
             // Both start hidden, so the player could not find them by name when it wakes.
@@ -189,6 +190,7 @@ public static class GameSceneBuilder
         TutorialLayout.BuildTradeHint(canvas, director);
         MapLayout.Build(canvas, director);
         MarketLayout.Build(canvas, director);
+        SettingsLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
         FriendsLayout.Build(scene, director);

@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.content.scene;
@@ -31,6 +32,11 @@ public sealed class GameWorld
         GameSceneBuilder.Build(scene);
         ConnectServer(scene, options);
         scene.FindIncludingInactive(ObjectNames.StartupServices)?.GetComponent<StartupServices>()?.UseDevKey(options.AttributionDevKey);
+        if (options.Settings is not null)
+        {
+            scene.FindIncludingInactive(ObjectNames.SettingsScreen)?.GetComponent<SettingsScreen>()?.Use(options.Settings);
+        }
+
         scene.Load();
         return world;
     }

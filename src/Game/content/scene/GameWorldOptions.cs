@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Audio;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.content.scene;
 
@@ -23,6 +24,9 @@ public sealed record GameWorldOptions(int Seed, IKeyValueStore Store, IAudioDevi
 
     /// <summary>The attribution service's developer key, from the settings; empty for none. Never printed.</summary>
     public string AttributionDevKey { get; init; } = "";
+
+    /// <summary>The platform's settings the settings screen shows and changes; null keeps them in memory.</summary>
+    public IPlatformSettings? Settings { get; init; }
 
     private bool PrintMembers(System.Text.StringBuilder builder)
     {

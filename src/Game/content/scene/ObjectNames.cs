@@ -49,4 +49,9 @@ public static class ObjectNames
     public const string Shop = "Canvas/SHOP";
     public const string CoopCanvas = "coopCanvas";
     public const string AcceptBtn = "acceptBtn";
+    public const string SettingsScreen = "settingsScreen";
+    public const string SettingsPanel = "settingsPanel";
+    public const string SettingsButton = "settingsButton";
+    public const string PauseSettingsButton = "pauseSettingsButton";
+    public const string SettingsBack = "settingsBackButton";
 }

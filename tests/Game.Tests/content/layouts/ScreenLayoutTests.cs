@@ -44,6 +44,12 @@ public sealed class ScreenLayoutTests
         one.Click("menuButton");
         Check(one, "pause menu");
         one.Click("cancelMenuButton");
+        one.Pad = RiverbankDuel.Engine.Input.PadState.FromRaw(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, RiverbankDuel.Engine.Input.PadButtons.South);
+        one.Turn();
+        Assert.True(one.Active("controllerBanner"));
+        Check(one, "pause menu with the controller banner");
+        one.Click("cancelMenuButton");
+        Check(one, "match HUD in the pad's wording");
         one.Director.LevelFinishDefeat();
         one.Turns(200);
         Check(one, "try again");
@@ -237,6 +243,33 @@ public sealed class ScreenLayoutTests
         world.Turns(90);
         Assert.True(world.Active("NewCharPopup"));
         Check("new-character offer");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheSettingsScreenKeepsItsRowsApartAndClearOfTheFrameRateOverTheMenuAndThePausedMatch(int width, int height)
+    {
+        var errors = new List<string>();
+        TestWorld world = At(width, height, OnLevel(3));
+        world.HoldKey(RiverbankDuel.Engine.Input.Key.F3);
+        world.Turn();
+        world.ReleaseKey(RiverbankDuel.Engine.Input.Key.F3);
+        void Check(string screen)
+        {
+            GameObject settings = world.Scene.Find("settingsPanel")!;
+            errors.AddRange(ScreenOverlap.ClashesWithin(world.Scene, settings).Select(c => screen + ": " + c));
+            errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, world.Scene.Find("fpsCounter")!).Where(c => c.Contains("settingsPanel", StringComparison.Ordinal)).Select(c => $"{screen}: fpsCounter / {c}"));
+        }
+
+        world.Click("settingsButton");
+        Check("settings over the main menu");
+        errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => "settings over the main menu, whole screen: " + c));
+        world.Click("settingsBackButton");
+        world.StartMatch();
+        world.Click("menuButton");
+        world.Click("pauseSettingsButton");
+        Check("settings over the paused match");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 

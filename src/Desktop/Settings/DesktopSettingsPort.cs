@@ -1,0 +1,81 @@
+using RiverbankDuel.Desktop.Platform;
+using RiverbankDuel.Engine.Diagnostics;
+using RiverbankDuel.Game.services;
+
+namespace RiverbankDuel.Desktop.Settings;
+
+/// <summary>
+/// The settings screen's way to the desktop: applies volume, full screen and window size to the
+/// open window at once, keeps the rest for the loop and the next start, and saves through
+/// <see cref="SettingsLoader.SaveUser"/>. The window's own full-screen keys and resizing show through.
+/// </summary>
+public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? window, RaylibAudioDevice? audio, string dataDir, GameLog log) : IPlatformSettings
+{
+    private GameSettings current = loaded.Values;
+
+    /// <summary>The settings as the user's file now holds them, for the next save to compare against.</summary>
+    public LoadedSettings Saved { get; private set; } = loaded;
+
+    public GameSettings Current => window is null ? current : current with
+    {
+        Fullscreen = window.IsFullscreen,
+        WindowWidth = window.WindowedWidth,
+        WindowHeight = window.WindowedHeight,
+    };
+
+    public PlatformSettingValues Values => ToValues(Current);
+
+    public void Apply(PlatformSettingValues values)
+    {
+        current = Current with
+        {
+            Volume = values.MasterVolume,
+            MusicVolume = values.MusicVolume,
+            EffectsVolume = values.EffectsVolume,
+            Fullscreen = values.Fullscreen,
+            WindowWidth = values.WindowWidth,
+            WindowHeight = values.WindowHeight,
+            Quality = values.Quality,
+            ShowFrameRate = values.ShowFrameRate,
+            MuteWhenUnfocused = values.MuteWhenUnfocused,
+        };
+        audio?.MasterVolume = current.Volume;
+        if (window is not null)
+        {
+            if (window.WindowedWidth != current.WindowWidth || window.WindowedHeight != current.WindowHeight)
+            {
+                window.Resize(current.WindowWidth, current.WindowHeight);
+            }
+
+            if (window.IsFullscreen != current.Fullscreen)
+            {
+                window.ToggleFullscreen();
+            }
+        }
+    }
+
+    public bool Save()
+    {
+        GameSettings next = Current;
+        if (!SettingsLoader.SaveUser(dataDir, Saved, next, log))
+        {
+            return false;
+        }
+
+        Saved = Saved with { Values = next };
+        return true;
+    }
+
+    public static PlatformSettingValues ToValues(GameSettings settings) => new()
+    {
+        MasterVolume = settings.Volume,
+        MusicVolume = settings.MusicVolume,
+        EffectsVolume = settings.EffectsVolume,
+        Fullscreen = settings.Fullscreen,
+        WindowWidth = settings.WindowWidth,
+        WindowHeight = settings.WindowHeight,
+        Quality = settings.Quality,
+        ShowFrameRate = settings.ShowFrameRate,
+        MuteWhenUnfocused = settings.MuteWhenUnfocused,
+    };
+}

@@ -1,0 +1,25 @@
+namespace RiverbankDuel.Game.services;
+
+/// <summary>The settings the settings screen shows and changes; volumes from 0 to 1, quality "auto", "low" or "high".</summary>
+public sealed record PlatformSettingValues
+{
+    public float MasterVolume { get; init; } = 0.8f;
+
+    /// <summary>Scales the ambient loops.</summary>
+    public float MusicVolume { get; init; } = 1f;
+
+    /// <summary>Scales the one-shot cues.</summary>
+    public float EffectsVolume { get; init; } = 1f;
+
+    public bool Fullscreen { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public string Quality { get; init; } = "auto";
+
+    public bool ShowFrameRate { get; init; }
+
+    public bool MuteWhenUnfocused { get; init; } = true;
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.core;
+
+namespace RiverbankDuel.Game.Tests.presentation;
+
+public class MenuFocusTests
+{
+    private static readonly PadState Idle = PadState.FromRaw(Vector2.Zero, Vector2.Zero, PadButtons.None);
+
+    private static TestWorld InMatch()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 3), ("PassedLevels", 3))) { Pad = Idle };
+        world.StartMatch();
+        world.Turns(20);
+        return world;
+    }
+
+    /// <summary>Presses and lets go of a menu key on the keyboard, or of the pad button that stands for it.</summary>
+    private static void Press(TestWorld world, Key key, bool pad)
+    {
+        if (pad)
+        {
+            PadButtons button = key switch
+            {
+                Key.Up => PadButtons.DpadUp,
+                Key.Down => PadButtons.DpadDown,
+                Key.Left => PadButtons.DpadLeft,
+                Key.Right => PadButtons.DpadRight,
+                Key.Enter => PadButtons.South,
+                _ => PadButtons.Start,
+            };
+            world.Pad = Idle with { Held = button };
+            world.Turn();
+            world.Pad = Idle;
+        }
+        else
+        {
+            world.HoldKey(key);
+            world.Turn();
+            world.ReleaseKey(key);
+        }
+
+        world.Turn();
+    }
+
+    private static string? Focused(TestWorld world) => world.Scene.State<UiFocus>().Focused?.GameObject.Name;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePauseMenuIsPlayedWithTheArrowsOrTheDpadAndConfirm(bool pad)
+    {
+        TestWorld world = InMatch();
+        Press(world, Key.Escape, pad);
+        Assert.True(world.Active("ExitMenu"));
+        Assert.Null(Focused(world));
+        Press(world, Key.Down, pad);
+        Assert.Equal("pauseSettingsButton", Focused(world));
+        Press(world, Key.Up, pad);
+        Assert.Equal("cancelMenuButton", Focused(world));
+        Press(world, Key.Down, pad);
+        Press(world, Key.Down, pad);
+        Assert.Equal("confirmMenuButton", Focused(world));
+        Press(world, Key.Down, pad);
+        Assert.Equal("confirmMenuButton", Focused(world));
+        Press(world, Key.Enter, pad);
+        Assert.False(world.Active("ExitMenu"));
+        world.Turns(5);
+        Assert.True(world.Active("MainMenu"));
+        Assert.Null(Focused(world));
+    }
+
+    [Fact]
+    public void WithoutAFocusEnterStillPressesTheScreensMainButtonAndAClickPutsTheFocusAway()
+    {
+        TestWorld world = InMatch();
+        Press(world, Key.Escape, pad: true);
+        Press(world, Key.Enter, pad: true);
+        Assert.False(world.Active("ExitMenu"));
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+
+        Press(world, Key.Escape, pad: false);
+        Press(world, Key.Up, pad: false);
+        Press(world, Key.Up, pad: false);
+        Assert.Equal("cancelMenuButton", Focused(world));
+        world.PointerTo(new Vector2(5f, 5f));
+        world.Turn();
+        Assert.Null(Focused(world));
+    }
+
+    [Fact]
+    public void ConfirmClosesTheTutorialsLastHintWhichShowsWhileTheMatchIsLive()
+    {
+        TestWorld world = InMatch();
+        world.Director.ShowHaveFun();
+        world.Turn();
+        Press(world, Key.Enter, pad: true);
+        Assert.False(world.Active("haveFun"));
+    }
+
+    [Fact]
+    public void WhileTheMatchIsLiveTheArrowsAimAndSelectNothing()
+    {
+        TestWorld world = InMatch();
+        world.HoldKey(Key.Down);
+        world.Turn();
+        Assert.Null(Focused(world));
+        Assert.Equal(-1f, world.Scene.Find("JoystickTarget")!.GetComponent<RiverbankDuel.Game.player.JoystickTarget>()!.inputVertical());
+    }
+
+    [Fact]
+    public void PluggingOrPullingAPadMidMatchPausesWithAMessageThatGoesWithThePauseMenu()
+    {
+        TestWorld world = InMatch();
+        world.Pad = PadState.Disconnected;
+        world.Turn();
+        Assert.True(world.Active("ExitMenu"));
+        Assert.Equal(0f, world.Scene.Time.TimeScale);
+        Assert.Equal("Controller disconnected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
+
+        world.Click("cancelMenuButton");
+        Assert.False(world.Active("controllerBanner"));
+        world.Turns(3);
+        world.Pad = Idle;
+        world.Turn();
+        Assert.Equal(0f, world.Scene.Time.TimeScale);
+        Assert.Equal("Controller connected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
+
+        world.Pad = PadState.Disconnected;
+        world.Turn();
+        Assert.Equal("Controller disconnected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
+    }
+
+    [Fact]
+    public void PluggingAPadOnTheMainMenuPausesNothing()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
+        world.Pad = Idle;
+        world.Turns(2);
+        Assert.False(world.Active("ExitMenu"));
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.services;
+
+namespace RiverbankDuel.Game.Tests.presentation;
+
+public sealed class SettingsScreenTests
+{
+    private const string Board = "Canvas/settingsScreen/settingsPanel/Board";
+
+    private static (TestWorld World, MemoryPlatformSettings Platform) Start(PlatformSettingValues? values = null)
+    {
+        var platform = new MemoryPlatformSettings(values);
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 3), ("Tutorial", 1)), settings: platform);
+        return (world, platform);
+    }
+
+    private static SettingsScreen Screen(TestWorld world) => world.Scene.Find("Canvas/settingsScreen")!.GetComponent<SettingsScreen>()!;
+
+    private static string Row(int row, string part) => $"{Board}/row{row}/{part}";
+
+    private static void Press(TestWorld world, Key key)
+    {
+        world.HoldKey(key);
+        world.Turn();
+        world.ReleaseKey(key);
+        world.Turn();
+    }
+
+    [Fact]
+    public void FromTheMainMenuItTakesTheMenusPlaceAndEscapeOrBackBringsItBack()
+    {
+        (TestWorld world, _) = Start();
+
+        world.Click("settingsButton");
+        Assert.True(world.Active("settingsPanel"));
+        Assert.False(world.Active("MainMenu"));
+        Press(world, Key.Escape);
+        Assert.False(world.Active("settingsPanel"));
+        Assert.True(world.Active("MainMenu"));
+
+        world.Click("settingsButton");
+        world.Click("settingsBackButton");
+        Assert.False(world.Active("settingsPanel"));
+        Assert.True(world.Active("MainMenu"));
+
+        world.Click("settingsButton");
+        Press(world, Key.Up);
+        Assert.Equal(SettingsScreen.BackRow, Screen(world).Selected);
+        Press(world, Key.Enter);
+        Assert.True(world.Active("MainMenu"));
+    }
+
+    [Fact]
+    public void FromThePauseMenuEscapeGoesBackToThePausedMatchAndOnlyTheNextEscapeResumes()
+    {
+        (TestWorld world, _) = Start();
+        world.StartMatch();
+        world.Click("menuButton");
+
+        world.Click("pauseSettingsButton");
+        Assert.True(world.Active("settingsPanel"));
+        Assert.False(world.Active("ExitMenu"));
+        world.Director.OnFocusLost();
+        world.Turn();
+        Assert.False(world.Active("ExitMenu"));
+
+        Press(world, Key.Escape);
+        Assert.False(world.Active("settingsPanel"));
+        Assert.True(world.Active("ExitMenu"));
+        Assert.Equal(0f, world.Scene.Time.TimeScale);
+
+        Press(world, Key.Escape);
+        Assert.False(world.Active("ExitMenu"));
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ArrowKeysPickARowMoveTheHighlightAndChangeItsValueWhichIsAppliedAndSaved()
+    {
+        (TestWorld world, MemoryPlatformSettings platform) = Start();
+        world.Click("settingsButton");
+        SettingsScreen screen = Screen(world);
+        RectTransform highlight = world.Scene.Find(Board + "/Highlight")!.GetComponent<RectTransform>()!;
+
+        Press(world, Key.Down);
+        Press(world, Key.Down);
+        Assert.Equal(SettingsScreen.EffectsRow, screen.Selected);
+        Assert.Equal(world.Scene.Find(Board + "/row2")!.GetComponent<RectTransform>()!.CanvasRect.CenterY, highlight.CanvasRect.CenterY, 0.5f);
+        Press(world, Key.Left);
+        Press(world, Key.Left);
+        Assert.Equal(0.8f, platform.Values.EffectsVolume, 0.001f);
+        Assert.Equal(platform.Values, platform.Saved);
+        Assert.Equal("80%", world.Scene.Find(Row(2, "Percent"))!.GetComponent<Text>()!.text);
+        Assert.Equal(0.8f, world.Scene.Find(Row(2, "Slider"))!.GetComponent<Slider>()!.value, 0.001f);
+
+        Press(world, Key.Down);
+        Press(world, Key.Enter);
+        Press(world, Key.Down);
+        Press(world, Key.Right);
+        Press(world, Key.Down);
+        Press(world, Key.Left);
+        Press(world, Key.Down);
+        Press(world, Key.Down);
+        Press(world, Key.Enter);
+
+        Assert.Equal(
+            new PlatformSettingValues { EffectsVolume = 0.8f, Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, Quality = "high", MuteWhenUnfocused = false },
+            platform.Saved);
+        Assert.Equal("OFF", world.Scene.Find(Row(7, "toggle/Text"))!.GetComponent<Text>()!.text);
+        Assert.Equal("1600 \u00d7 900", world.Scene.Find(Row(4, "Value"))!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void TheMouseDragsAVolumeAndPressesTheToggleAndChoiceButtons()
+    {
+        (TestWorld world, MemoryPlatformSettings platform) = Start();
+        world.Click("settingsButton");
+        CanvasRect track = world.Scene.Find(Row(1, "Slider"))!.GetComponent<RectTransform>()!.CanvasRect;
+        CanvasMapping mapping = CanvasMapping.For(world.Scene.Input.ScreenSize);
+
+        world.PointerTo(mapping.CanvasToScreen(new Vector2(track.CenterX, track.CenterY)));
+        world.Turns(3);
+        world.PointerTo(mapping.CanvasToScreen(new Vector2(track.X + (track.Width * 0.25f), track.CenterY)));
+        world.Turns(3);
+        Assert.Equal(0.25f, platform.Values.MusicVolume, 0.02f);
+        Assert.Equal(SettingsScreen.MusicRow, Screen(world).Selected);
+        Assert.Equal(0, platform.Saves);
+        world.PointerUp();
+        world.Turn();
+        Assert.Equal(1, platform.Saves);
+
+        world.Click(Row(3, "toggle"));
+        world.Click(Row(5, "less"));
+        world.Click(Row(4, "more"));
+        world.Click(Row(4, "more"));
+        Assert.Equal(SettingsScreen.WindowSizeRow, Screen(world).Selected);
+        Assert.Equal(new PlatformSettingValues { MusicVolume = platform.Values.MusicVolume, Fullscreen = true, Quality = "high", WindowWidth = 1920, WindowHeight = 1080 }, platform.Saved);
+    }
+
+    [Fact]
+    public void TheFrameRateRowAndF3ShareOneStateThatIsSaved()
+    {
+        (TestWorld world, MemoryPlatformSettings platform) = Start(new PlatformSettingValues { ShowFrameRate = true });
+        world.Turn();
+        Assert.True(world.Active("fpsCounter"));
+
+        Press(world, Key.F3);
+        Assert.False(world.Active("fpsCounter"));
+        Assert.False(platform.Saved!.ShowFrameRate);
+
+        world.Click("settingsButton");
+        Text caption = world.Scene.Find(Row(6, "toggle/Text"))!.GetComponent<Text>()!;
+        Assert.Equal("OFF", caption.text);
+        world.Click(Row(6, "toggle"));
+        Assert.True(world.Active("fpsCounter"));
+        Assert.True(platform.Saved.ShowFrameRate);
+        Press(world, Key.F3);
+        Assert.Equal("OFF", caption.text);
+    }
+
+    [Fact]
+    public void TheEffectsVolumeScalesTheCuesAndTheMusicVolumeTheAmbientClips()
+    {
+        (TestWorld world, _) = Start(new PlatformSettingValues { EffectsVolume = 0.5f, MusicVolume = 0.25f });
+        MusicBox music = world.Scene.Find("MUSICBOX")!.GetComponent<MusicBox>()!;
+
+        world.Audio.Played.Clear();
+        music.MenuOk();
+        Assert.Equal(("menuOk", 0.5f), world.Audio.Played.Single());
+
+        world.Click("shopButton");
+        world.Turns(30);
+        world.Click("right");
+        world.Audio.Played.Clear();
+        world.Turns(200);
+        Assert.Contains(world.Audio.Played, play => play.Clip.StartsWith("micSound", StringComparison.Ordinal) && Math.Abs(play.Volume - 0.25f) < 0.001f);
+        Assert.DoesNotContain(world.Audio.Played, play => play.Clip.StartsWith("micSound", StringComparison.Ordinal) && Math.Abs(play.Volume - 0.25f) >= 0.001f);
+    }
+}
