@@ -44,7 +44,7 @@ public static class PadLayout
             return;
         }
 
-        Image pill = Panel(director.ExitMenu, BannerName, Center, new Vector2(0f, 345f), new Vector2(700f, 80f), Rgba.Hex("#1B2A44E6"), 40f);
+        Image pill = Panel(director.ExitMenu, BannerName, Center, new Vector2(0f, -410f), new Vector2(700f, 80f), Rgba.Hex("#1B2A44E6"), 40f);
         pill.outline = Palette.Gold;
         pill.outlineWidth = 4f;
         pill.raycastTarget = false;
