@@ -16,10 +16,10 @@ public sealed class TestWorld
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<RiverbankDuel.Engine.Input.Key> keys = [];
 
-    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1)
+    public TestWorld(MemoryKeyValueStore? store = null, int seed = 1, ILocalDate? date = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio));
+        World = GameWorld.Create(new GameWorldOptions(seed, Store, Audio) { LocalDate = date });
         Turn();
     }
 
@@ -85,6 +85,14 @@ public sealed class TestWorld
     public void PointerTo(Vector2 screen) => pointers[0] = screen;
 
     public void PointerUp() => pointers.Remove(0);
+
+    /// <summary>One turn with the mouse wheel turned by some notches over a screen point.</summary>
+    public void Wheel(float notches, Vector2 over)
+    {
+        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.FeedWheel(notches, over);
+        World.Loop.Tick();
+    }
 
     public void HoldKey(RiverbankDuel.Engine.Input.Key key) => keys.Add(key);
 

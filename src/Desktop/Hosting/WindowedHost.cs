@@ -38,7 +38,7 @@ public static class WindowedHost
         using (var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume })
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
-            GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl });
+            GameWorld world = GameWorld.Create(new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey });
             var input = new RaylibInputFeed();
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             int frames = 0;

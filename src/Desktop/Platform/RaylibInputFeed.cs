@@ -28,6 +28,7 @@ public sealed class RaylibInputFeed
         (Key.Enter, KeyboardKey.Enter),
         (Key.Enter, KeyboardKey.KpEnter),
         (Key.Escape, KeyboardKey.Escape),
+        (Key.F3, KeyboardKey.F3),
     ];
 
     private readonly Dictionary<int, Vector2> pointers = [];
@@ -68,6 +69,7 @@ public sealed class RaylibInputFeed
         }
 
         Apply(scene, window.Size, pointers, keys);
+        scene.Input.FeedWheel(Raylib.GetMouseWheelMove(), mouse);
     }
 
     /// <summary>Feeds the pointers (id to window pixels) and keys a script holds instead of the real devices.</summary>

@@ -23,6 +23,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int byParts;
     private readonly int partRows;
     private bool partsOn;
+    private readonly int pointCount;
+    private readonly int pointPlace;
+    private readonly int pointColor;
     private bool disposed;
 
     public LitShader()
@@ -47,6 +50,9 @@ internal sealed unsafe class LitShader : IDisposable
         byParts = Raylib.GetShaderLocation(shader, "byParts");
         partRows = Raylib.GetShaderLocation(shader, "partRows");
         Raylib.SetShaderValue(shader, byParts, 0f, ShaderUniformDataType.Float);
+        pointCount = Raylib.GetShaderLocation(shader, "pointCount");
+        pointPlace = Raylib.GetShaderLocation(shader, "pointPlace");
+        pointColor = Raylib.GetShaderLocation(shader, "pointColor");
     }
 
     public Raylib_cs.Material Material => material;
@@ -61,6 +67,17 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, skyColor, lighting.Sky, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, hazeColor, lighting.Haze, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, hazeRange, lighting.HazeRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The point lights for the frame.</summary>
+    public void SetPointLights(PointLights lights)
+    {
+        Raylib.SetShaderValue(shader, pointCount, lights.Count, ShaderUniformDataType.Int);
+        if (lights.Count > 0)
+        {
+            Raylib.SetShaderValueV(shader, pointPlace, lights.Places, ShaderUniformDataType.Vec4, lights.Count);
+            Raylib.SetShaderValueV(shader, pointColor, lights.Colors, ShaderUniformDataType.Vec3, lights.Count);
+        }
     }
 
     /// <summary>The material of the next draw: tint, lit or not, and glow.</summary>

@@ -1,8 +1,8 @@
 namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 of the scene shader: vertex colour times tint, a soft sun with sky-tinted ambient, and
-/// haze towards the horizon. The low-poly models are flat shaded, so the light is worked out per
+/// GLSL 330 of the scene shader: vertex colour times tint, a soft sun with sky-tinted ambient, up to
+/// four point lights that fade with distance, and haze towards the horizon. The low-poly models are flat shaded, so the light is worked out per
 /// vertex; only the haze, which grows with distance, is per fragment. That keeps software
 /// rendering quick. A mesh merged from moving parts carries each vertex's part in its first texture
 /// coordinate and is drawn with an identity model matrix: the part's rows place the vertex.
@@ -31,6 +31,9 @@ internal static class LitShaderSource
         uniform float emission;
         uniform float byParts;
         uniform vec4 partRows[PART_ROWS];
+        uniform int pointCount;
+        uniform vec4 pointPlace[4];
+        uniform vec3 pointColor[4];
 
         out vec4 fragColor;
         out vec3 fragPosition;
@@ -58,7 +61,16 @@ internal static class LitShaderSource
             float diffuse = clamp(facing * 0.85 + 0.15, 0.0, 1.0);
             float skyShare = 0.5 + 0.5 * normal.y;
             vec3 ambient = mix(ambientColor * 0.72, ambientColor * 0.9 + skyColor * 0.12, skyShare);
-            vec3 lit = surface.rgb * (ambient + sunColor * diffuse * 0.62) + surface.rgb * emission;
+            vec3 glow = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPlace[i].xyz - position;
+                float reach = max(1.0 - length(toLight) / pointPlace[i].w, 0.0);
+                float towards = clamp(dot(normal, normalize(toLight + vec3(0.0, 1e-4, 0.0))) * 0.7 + 0.3, 0.0, 1.0);
+                glow += pointColor[i] * reach * reach * towards;
+            }
+
+            vec3 lit = surface.rgb * (ambient + sunColor * diffuse * 0.62 + glow) + surface.rgb * emission;
             fragColor = vec4(mix(lit, surface.rgb, unlit), surface.a);
             fragPosition = position;
             gl_Position = mvp * local;

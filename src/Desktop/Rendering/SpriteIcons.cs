@@ -20,7 +20,8 @@ internal sealed class SpriteIcons(ShapePainter shapes)
     private float alpha;
 
     public static bool Knows(string name) => name is "coin" or "gem" or "fish-blue" or "fish-purple" or "fish-yellow"
-        or "star" or "star-empty" or "heart" or "pause" or "play" or "portrait" or "hand";
+        or "star" or "star-empty" or "heart" or "pause" or "play" or "portrait" or "hand"
+        or "fish-bunch" or "back" or "bag" or "stall";
 
     public void Draw(string name, Rectangle rect, Rgba color, float opacity)
     {
@@ -65,6 +66,18 @@ internal sealed class SpriteIcons(ShapePainter shapes)
                 break;
             case "hand":
                 Hand();
+                break;
+            case "fish-bunch":
+                FishBunch();
+                break;
+            case "back":
+                Back();
+                break;
+            case "bag":
+                Bag();
+                break;
+            case "stall":
+                Stall();
                 break;
         }
     }
@@ -194,6 +207,71 @@ internal sealed class SpriteIcons(ShapePainter shapes)
         Oval(-0.52f, 0.14f, 0.14f, 0.08f, 0f, cheek);
         Oval(0.52f, 0.14f, 0.14f, 0.08f, 0f, cheek);
         Raylib.DrawRing(P(0f, 0.1f), 0.24f * unit, 0.32f * unit, 20f, 160f, 16, ink);
+    }
+
+    /// <summary>Shrinks the drawing square to a share of its size around (x, y); returns what <see cref="EndInset"/> restores.</summary>
+    private (Vector2 Center, float Unit) BeginInset(float x, float y, float scale)
+    {
+        (Vector2 Center, float Unit) kept = (center, unit);
+        center = P(x, y);
+        unit *= scale;
+        return kept;
+    }
+
+    private void EndInset((Vector2 Center, float Unit) kept) => (center, unit) = kept;
+
+    private void InsetFish(float x, float y, float scale, string hex)
+    {
+        (Vector2 Center, float Unit) kept = BeginInset(x, y, scale);
+        Fish(Rgba.Hex(hex));
+        EndInset(kept);
+    }
+
+    /// <summary>One fish of each colour, for the total of caught fish.</summary>
+    private void FishBunch()
+    {
+        InsetFish(0.12f, -0.4f, 0.62f, "#FFC83D");
+        InsetFish(-0.14f, 0.02f, 0.62f, "#A45CE8");
+        InsetFish(0.12f, 0.44f, 0.62f, "#3FA9F5");
+    }
+
+    private void Back()
+    {
+        Tri(-0.8f, 0f, 0.05f, -0.72f, 0.05f, 0.72f, C("#FFFFFF"));
+        Box(-0.1f, -0.26f, 0.72f, 0.26f, 0.1f, C("#FFFFFF"));
+    }
+
+    /// <summary>A shopping bag with a coin on its front.</summary>
+    private void Bag()
+    {
+        Color white = C("#FFFFFF");
+        Raylib.DrawRing(P(0f, -0.38f), 0.28f * unit, 0.4f * unit, 180f, 360f, 20, white);
+        Box(-0.74f, -0.4f, 0.74f, 0.92f, 0.16f, C("#E9E2D8"));
+        Box(-0.7f, -0.42f, 0.7f, 0.84f, 0.14f, white);
+        Box(-0.7f, -0.42f, 0.7f, -0.22f, 0.08f, C("#F2C9A0"));
+        (Vector2 Center, float Unit) kept = BeginInset(0f, 0.28f, 0.38f);
+        Coin();
+        EndInset(kept);
+    }
+
+    /// <summary>A market stall: a striped awning with a scalloped edge over a counter with a fish on it.</summary>
+    private void Stall()
+    {
+        Color wood = C("#C98E5A");
+        Color woodDark = C("#8A5A32");
+        Box(-0.82f, -0.3f, -0.66f, 0.9f, 0.04f, woodDark);
+        Box(0.66f, -0.3f, 0.82f, 0.9f, 0.04f, woodDark);
+        Box(-0.78f, 0.34f, 0.78f, 0.9f, 0.08f, wood);
+        Box(-0.86f, 0.28f, 0.86f, 0.4f, 0.04f, woodDark);
+        for (int i = 0; i < 6; i++)
+        {
+            float x0 = -0.9f + (i * 0.3f);
+            Color stripe = i % 2 == 0 ? C("#F25555") : C("#FFFFFF");
+            Box(x0, -0.86f, x0 + 0.3f, -0.32f, 0f, stripe);
+            Disc(x0 + 0.15f, -0.32f, 0.15f, stripe);
+        }
+
+        InsetFish(0f, 0.06f, 0.34f, "#FFC83D");
     }
 
     private void Hand()

@@ -9,7 +9,8 @@ namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvases: the 1920 x 1080 canvas letterboxed into the window, each element in draw
-/// order with its rotation and any pressed button's squeeze applied around the right points.
+/// order with its rotation and any pressed button's squeeze applied around the right points, and
+/// clipped to the masks above it (scroll views).
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
@@ -21,12 +22,14 @@ internal sealed class UiPainter : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly TextPainter texts;
     private readonly SpriteIcons icons;
+    private readonly CloudStrip clouds;
     private CanvasMapping mapping;
 
     public UiPainter(string fontPath)
     {
         texts = new TextPainter(fontPath);
         icons = new SpriteIcons(shapes);
+        clouds = new CloudStrip(shapes);
     }
 
     public int LastElements { get; private set; }
@@ -38,6 +41,7 @@ internal sealed class UiPainter : IDisposable
         mapping = CanvasMapping.For(new Vector2(width, height));
         UiTree.CollectDrawOrder(scene, order);
         LastElements = 0;
+        CanvasRect? scissor = null;
         foreach (RectTransform rect in order)
         {
             Image? image = rect.GameObject.GetComponent<Image>();
@@ -53,6 +57,18 @@ internal sealed class UiPainter : IDisposable
             if (alpha <= 0.002f)
             {
                 continue;
+            }
+
+            CanvasRect? clip = RectMask.ClipOf(rect);
+            if (clip is not null && !RectMask.TryVisibleRect(rect, out _))
+            {
+                continue;
+            }
+
+            if (clip != scissor)
+            {
+                SetScissor(clip);
+                scissor = clip;
             }
 
             Rectangle screen = ToScreen(rect.CanvasRect);
@@ -75,11 +91,19 @@ internal sealed class UiPainter : IDisposable
 
             LastElements++;
         }
+
+        if (scissor is not null)
+        {
+            Raylib.EndScissorMode();
+        }
     }
 
     public void Dispose() => texts.Dispose();
 
-    private static bool IsPressed(RectTransform rect) => rect.GameObject.GetComponent<Button>() is { IsPressed: true };
+    /// <summary>A button held down, or the handle of a slider being dragged.</summary>
+    private static bool IsPressed(RectTransform rect) =>
+        rect.GameObject.GetComponent<Button>() is { IsPressed: true }
+        || (rect.ParentRect?.GameObject.GetComponent<Slider>() is { IsDragging: true } slider && slider.handleRect == rect);
 
     /// <summary>The element's own scale times its ancestors', from its scaled and unscaled sizes.</summary>
     private static float ElementScale(RectTransform rect)
@@ -92,6 +116,19 @@ internal sealed class UiPainter : IDisposable
         }
 
         return MathF.Abs(size.X) > 1e-3f ? MathF.Abs(placed.Width / size.X) : 1f;
+    }
+
+    /// <summary>Clips what follows to a mask's rectangle, or lifts the clip.</summary>
+    private void SetScissor(CanvasRect? clip)
+    {
+        if (clip is not { } c)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+
+        Rectangle box = ToScreen(c);
+        Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
     }
 
     private Rectangle ToScreen(CanvasRect r)
@@ -149,6 +186,12 @@ internal sealed class UiPainter : IDisposable
     {
         Rgba color = pressed ? image.color.Scaled(PressedShade) : image.color;
         float fillAlpha = color.A * alpha;
+        if (image.sprite == CloudStrip.Sprite)
+        {
+            clouds.Draw(box, image.uvOffsetX, color with { A = 1f }, fillAlpha);
+            return;
+        }
+
         if (image.sprite.Length > 0 && SpriteIcons.Knows(image.sprite))
         {
             icons.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);

@@ -19,6 +19,7 @@ internal sealed class WorldPass : IDisposable
     private readonly StaticBatcher batcher = new();
     private readonly PartGroups groups = new();
     private readonly List<PartRun> placed = [];
+    private readonly PointLights pointLights = new();
     private readonly List<MeshRenderer> statics = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Light> lights = [];
@@ -44,6 +45,8 @@ internal sealed class WorldPass : IDisposable
         BeginCamera(camera);
         Rlgl.DisableBackfaceCulling();
         shader.SetFrame(Lighting(scene, camera, lights));
+        pointLights.Gather(lights);
+        shader.SetPointLights(pointLights);
         LastDraws = 0;
         LastVertices = 0;
         foreach ((EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run) in opaque)
@@ -106,7 +109,7 @@ internal sealed class WorldPass : IDisposable
         Light? sun = null;
         foreach (Light light in lights)
         {
-            if (light.Enabled)
+            if (light.Enabled && light.range <= 0f)
             {
                 sun = light;
                 break;

@@ -25,6 +25,12 @@ public sealed class InputState
     /// <summary>The mouse (touch 0) position in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Mouse-wheel notches turned this frame, positive away from the user; 0 unless fed.</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Where the mouse hovers, held or not, in screen pixels (where the wheel acts).</summary>
+    public Vector2 HoverPosition { get; private set; }
+
     /// <summary>
     /// Feeds the pointers held now (id to screen position) and the keys held now. Touches that were
     /// held and are no longer come out once more with the phase Ended.
@@ -72,6 +78,7 @@ public sealed class InputState
             PointerPosition = mouse;
         }
 
+        WheelDelta = 0f;
         pressedThisFrame.Clear();
         foreach (Key key in keysHeld)
         {
@@ -113,6 +120,13 @@ public sealed class InputState
         {
             takenByUi.Remove(id);
         }
+    }
+
+    /// <summary>Feeds the wheel turned and the hover position of this frame, after the frame has begun.</summary>
+    public void FeedWheel(float notches, Vector2 hover)
+    {
+        WheelDelta = notches;
+        HoverPosition = hover;
     }
 
     public bool GetKey(Key key) => held.Contains(key);

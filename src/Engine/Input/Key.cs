@@ -14,4 +14,7 @@ public enum Key
     Space,
     Enter,
     Escape,
+
+    /// <summary>Shows or hides the frame-rate readout.</summary>
+    F3,
 }

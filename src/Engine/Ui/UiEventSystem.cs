@@ -6,7 +6,7 @@ namespace RiverbankDuel.Engine.Ui;
 
 /// <summary>
 /// Routes touches to the topmost element under them: press, drag and release to the nearest
-/// handler up the hierarchy, and a click to a button released over itself. A press taken here is
+/// handler up the hierarchy, and a click to a button released over itself, unless a scroll view took the press as a drag. A press taken here is
 /// marked so that the 3D scene ignores it.
 /// </summary>
 public sealed class UiEventSystem
@@ -59,6 +59,11 @@ public sealed class UiEventSystem
                             {
                                 drag.OnPointerDrag(e);
                             }
+                        }
+
+                        if (moving.Button is { IsPressed: true } held && moving.Drag.Exists(d => d is ScrollRect { IsDragging: true }))
+                        {
+                            held.IsPressed = false;
                         }
                     }
 
@@ -116,9 +121,10 @@ public sealed class UiEventSystem
 
         if (capture.Button is { } button)
         {
+            bool held = button.IsPressed;
             button.IsPressed = false;
             RectTransform? rect = button.GameObject.GetComponent<RectTransform>();
-            if (rect is not null && button.IsRunning && rect.CanvasRect.Contains(e.CanvasPosition.X, e.CanvasPosition.Y))
+            if (held && rect is not null && button.IsRunning && RectMask.TryVisibleRect(rect, out CanvasRect visible) && visible.Contains(e.CanvasPosition.X, e.CanvasPosition.Y))
             {
                 button.Click();
             }

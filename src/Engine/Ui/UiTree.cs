@@ -19,14 +19,14 @@ public static class UiTree
         }
     }
 
-    /// <summary>The topmost active element with a raycast-target graphic under a canvas point.</summary>
+    /// <summary>The topmost active element with a raycast-target graphic under a canvas point, where no mask clips it away.</summary>
     public static RectTransform? HitTest(IReadOnlyList<RectTransform> drawOrder, float canvasX, float canvasY)
     {
         for (int i = drawOrder.Count - 1; i >= 0; i--)
         {
             RectTransform rect = drawOrder[i];
             Graphic? graphic = rect.GameObject.GetComponent<Graphic>();
-            if (graphic is { raycastTarget: true, Enabled: true } && rect.CanvasRect.Contains(canvasX, canvasY))
+            if (graphic is { raycastTarget: true, Enabled: true } && RectMask.TryVisibleRect(rect, out CanvasRect visible) && visible.Contains(canvasX, canvasY))
             {
                 return rect;
             }

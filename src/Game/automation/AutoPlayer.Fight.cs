@@ -153,6 +153,7 @@ public sealed partial class AutoPlayer
                 { Bottle: true } => shield ? -3f : 4f,
                 { Boot: true } => 2f,
                 { Duck: true } => 3f,
+                { Chest: true } => 5f,
                 _ => 0f,
             };
             if (d - bonus < bestScore)

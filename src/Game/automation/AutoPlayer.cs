@@ -14,7 +14,8 @@ namespace RiverbankDuel.Game.automation;
 /// <summary>
 /// A bot on the player's side: it reads the scene and plays through the same buttons, sticks and
 /// taps a person would use — starts levels, follows the tutorial, walks to fish, hooks, aims at the
-/// nearest opponent and throws near full power, takes the reward and goes on.
+/// nearest opponent and throws near full power, takes the reward and goes on; between levels it
+/// sells its fish at the trader and buys the best rod it can afford.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -43,7 +44,7 @@ public sealed partial class AutoPlayer
     /// <summary>The levels won and lost so far, as their result panels came up.</summary>
     public LevelTally Tally { get; } = new();
 
-    /// <summary>One line: turns, levels passed and lost, the current level, coins and fish.</summary>
+    /// <summary>One line: turns, levels passed and lost, the current level, coins (and those the trader paid), fish and the coins spent in the shop.</summary>
     public string Summary(Scene scene)
     {
         XPData? progress = scene.FindIncludingInactive(ObjectNames.XPData)?.GetComponent<XPData>();
@@ -51,8 +52,8 @@ public sealed partial class AutoPlayer
         string level = director?.myLevel.ToString(CultureInfo.InvariantCulture) ?? "-";
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: {Turns} steps, levels passed {Tally.Wins}, lost {Tally.Losses}, level {level}, coins {progress?.myCoins ?? 0}, " +
-            $"fish {progress?.myFBcoins ?? 0} blue {progress?.myFPcoins ?? 0} purple {progress?.myFYcoins ?? 0} yellow");
+            $"autoplay: {Turns} steps, levels passed {Tally.Wins}, lost {Tally.Losses}, level {level}, coins {progress?.myCoins ?? 0} ({CoinsEarned} from the trader), " +
+            $"fish {progress?.myFBcoins ?? 0} blue {progress?.myFPcoins ?? 0} purple {progress?.myFYcoins ?? 0} yellow, coins spent {CoinsSpent}");
     }
 
     /// <summary>Chooses the input of the next loop turn.</summary>
@@ -67,6 +68,11 @@ public sealed partial class AutoPlayer
         }
 
         Input.Keys.Clear();
+        if ((UIManager.instance is { } between && BetweenLevels(scene, between)) || LeaveForTheTrader(scene))
+        {
+            return;
+        }
+
         if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton"))
         {
             return;
@@ -79,7 +85,11 @@ public sealed partial class AutoPlayer
 
         if (UIManager.gameStatus == UIManager.StatusSeated && (director.tutorialStep != 0 || director.tapToStart is { ActiveInHierarchy: true }))
         {
-            ClickFirstActive(scene, "storyButton");
+            if (!Trade(scene, director))
+            {
+                ClickFirstActive(scene, "storyButton");
+            }
+
             return;
         }
 
@@ -112,6 +122,12 @@ public sealed partial class AutoPlayer
             Tally.Loss(director.myLevel);
         }
 
+        if (rewardsShown && !rewards)
+        {
+            sellBeforeNextLevel = true;
+        }
+
+        NoteLevelChange(rewardsShown, rewards);
         rewardsShown = rewards;
         tryAgainShown = tryAgain;
     }

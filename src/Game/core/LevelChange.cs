@@ -34,11 +34,7 @@ internal sealed class LevelChange(UIManager director, LevelCast cast)
             director.qManager?.FinishFirstLocation();
         }
 
-        if (director.qManager is { } quests && quests.d6Completed != quests.d6Required)
-        {
-            quests.d6Completed = 0;
-        }
-
+        director.qManager?.ResetDucks();
         director.qManager?.ThrowOnlyFish("stop");
         director.qManager?.ThrowOnlyProps("stop");
         if (plus && LevelTable.CharacterUnlockedAt(director.myLevel) is int unlock && store?.ReturnCharacterStatus(unlock) == false)

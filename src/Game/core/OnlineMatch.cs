@@ -48,6 +48,7 @@ internal sealed class OnlineMatch(UIManager director)
         director.coopFinal.SetActiveIfSet(true);
         director.coopFinal?.GetComponent<CoopFinal>()?.SetStatus(won);
         director.ifNetwork = false;
+        director.qManager?.PlayOnline();
         if (director.Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>() is { } network)
         {
             network.letsPlayGo = "finish";

@@ -136,6 +136,7 @@ public sealed class UIManager : Component
     private readonly MatchExit exit;
     private readonly PauseMenu pauseMenu;
     private readonly MenuNavigation navigation;
+    private readonly ShopAndSaleNavigation shopAndSale;
     private readonly TutorialSteps tutorial;
     private readonly OnlineMatch online;
 
@@ -150,6 +151,7 @@ public sealed class UIManager : Component
         levelChange = new LevelChange(this, cast);
         pauseMenu = new PauseMenu(this);
         navigation = new MenuNavigation(this);
+        shopAndSale = new ShopAndSaleNavigation(this, navigation);
     }
 
     internal XPData? Store => XPData.instance;
@@ -177,6 +179,7 @@ public sealed class UIManager : Component
         }
 
         navigation.WireButtons();
+        shopAndSale.WireButtons();
         menuButtonObj.SetActiveIfSet(false);
         popUpRewards.SetActiveIfSet(false);
         lvlText.SetActiveIfSet(true);
@@ -270,6 +273,16 @@ public sealed class UIManager : Component
 
     /// <summary>The window lost the focus: a single-player match pauses, an online duel runs on.</summary>
     public void OnFocusLost() => pauseMenu.OnFocusLost();
+
+    /// <summary>The shop opens in front of its own camera; the main menu hides.</summary>
+    public void ShopClick() => shopAndSale.ShopClick();
+
+    public void ShopExitClick() => shopAndSale.ShopExitClick();
+
+    /// <summary>The fish trader opens in front of its stall's camera; the main menu hides.</summary>
+    public void SaleClick() => shopAndSale.SaleClick();
+
+    public void ExitSaleClick() => shopAndSale.ExitSaleClick();
 
     public void CoopClick()
     {

@@ -173,8 +173,8 @@ public sealed class Player : Component, IFisher
         powerTarget = Scene.Find(ObjectNames.MaskPower);
         ms = powerTarget?.GetComponent<MaskScript>();
         powerTargetBG = Scene.Find(ObjectNames.ImagePowerBG);
-        LBar = Scene.Find(ObjectNames.LifeBarPlayer)?.GetComponent<LifeBar>();
-        barrier = Scene.Find(ObjectNames.BarrierPlayer);
+        LBar ??= Scene.Find(ObjectNames.LifeBarPlayer)?.GetComponent<LifeBar>();
+        barrier ??= Scene.Find(ObjectNames.BarrierPlayer);
         uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();

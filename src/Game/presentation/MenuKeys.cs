@@ -7,8 +7,9 @@ using RiverbankDuel.Game.economy;
 namespace RiverbankDuel.Game.presentation;
 
 /// <summary>
-/// Keyboard answers for the menus: Escape pauses a match, and inside a menu goes back; Enter
-/// presses the screen's main button.
+/// Keyboard answers for the menus: Escape pauses a match, and inside a menu goes back (the shop
+/// to the main menu, the new-character offer waved off); Enter presses the screen's main button
+/// (the shop's select button, the offer's open button).
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -33,7 +34,19 @@ public sealed class MenuKeys : Component
 
     private static void OnEscape(UIManager director)
     {
-        if (director.ExitMenu is { ActiveInHierarchy: true })
+        if (WaitingOffer(director) is { } offer)
+        {
+            offer.loseButton?.Click();
+        }
+        else if (director.ShopPopUp is { ActiveInHierarchy: true })
+        {
+            director.shopExitButton?.Click();
+        }
+        else if (OpenTrader(director) is { } trader)
+        {
+            trader.exitButton?.Click();
+        }
+        else if (director.ExitMenu is { ActiveInHierarchy: true })
         {
             director.CancelMenuClick();
         }
@@ -45,11 +58,26 @@ public sealed class MenuKeys : Component
 
     private static void OnEnter(UIManager director)
     {
-        Button? target = director.ExitMenu is { ActiveInHierarchy: true } ? director.cancelMenuButton
+        Button? target = WaitingOffer(director) is { } offer ? offer.openAdsButton
+            : OpenTrader(director) is { } trader ? trader.sellButtonAll
+            : director.ShopPopUp is { ActiveInHierarchy: true } ? ShopMainButton(director.ShopPopUp)
+            : director.ExitMenu is { ActiveInHierarchy: true } ? director.cancelMenuButton
             : director.TryAgain is { ActiveInHierarchy: true } ? director.tryAgainButton
             : director.popUpRewards is { ActiveInHierarchy: true } ? director.popUpRewards.GetComponent<PopupRewards>()?.loseButton
             : director.MainMenu is { ActiveInHierarchy: true } && UIManager.gameStatus == UIManager.StatusSeated ? director.storyButton
             : null;
         target?.Click();
     }
+
+    /// <summary>The trader's screen while it is open: Enter sells everything, Escape leaves.</summary>
+    private static TraderScript? OpenTrader(UIManager director) =>
+        director.saleCanvas is { ActiveInHierarchy: true } sale ? sale.GetComponent<TraderScript>() : null;
+
+    /// <summary>The new-character offer while it still waits for its one tap.</summary>
+    private static NewCharPopUp? WaitingOffer(UIManager director) =>
+        director.NewCharPopup is { ActiveInHierarchy: true } offer && offer.GetComponent<NewCharPopUp>() is { tapOnce: false } popUp ? popUp : null;
+
+    /// <summary>In the shop, Enter equips the character in view when it can be equipped.</summary>
+    private static Button? ShopMainButton(GameObject shop) =>
+        shop.GetComponent<Shop>()?.selectButton is { ActiveInHierarchy: true } select ? select.GetComponent<Button>() : null;
 }

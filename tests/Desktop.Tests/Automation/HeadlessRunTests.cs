@@ -41,10 +41,13 @@ public sealed class HeadlessRunTests : IDisposable
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "data", "progress.db")};Pooling=False");
         connection.Open();
         using SqliteCommand count = connection.CreateCommand();
-        count.CommandText = "SELECT count(*), sum(key = 'CurrentLevel' AND value = 1), sum(key = 'myName' AND kind = 'string') FROM kv";
+        count.CommandText = "SELECT count(*), sum(key = 'CurrentLevel' AND value = 1), sum(key = 'myName' AND kind = 'string'), " +
+            "sum(key IN ('DayNumber', 'dateEnterApk') OR key GLOB '[dw]quest[DG]*' OR key GLOB '[dw][0-9]Completed') FROM kv";
         using SqliteDataReader reader = count.ExecuteReader();
         reader.Read();
-        Assert.Equal((63L, 1L, 1L), (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2)));
+
+        // 63 keys of progress and 43 of the quests.
+        Assert.Equal((106L, 1L, 1L, 43L), (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetInt64(3)));
     }
 
     [Fact]
@@ -105,6 +108,28 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(name, sameName);
         Assert.True(z1 < z0 - 1, $"flies towards the far bank: z {z0} -> {z1}");
         Assert.True(y1 > 0, "still in the air");
+    }
+
+    [Fact]
+    public void AScriptSellsSeededFishAtTheTraderAndTheStoreHoldsTheNewBalances()
+    {
+        string data = Path.Combine(folder, "data");
+        string dump = Path.Combine(folder, "sold.json");
+        string script = Script("click saleButton", "click sellButton1", "click sellButtonAll", "wait 20", $"dump {dump}");
+        int exit = GameHost.Run(["--headless", "--data-dir", data, "--script", script,
+            "--progress", "Tutorial=1", "--progress", "MyFBcoins=10", "--progress", "MyFPcoins=5", "--progress", "MyFYcoins=2", "--progress", "MyCoins=100"]);
+        Assert.Equal(0, exit);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement objects = doc.RootElement.GetProperty("objects");
+        JsonElement progress = objects.EnumerateArray().Single(o => o.GetProperty("path").GetString() == "XPData").GetProperty("components").GetProperty("XPData");
+        Assert.Equal((185, 0, 0, 0), (progress.GetProperty("myCoins").GetInt32(), progress.GetProperty("myFBcoins").GetInt32(), progress.GetProperty("myFPcoins").GetInt32(), progress.GetProperty("myFYcoins").GetInt32()));
+        JsonElement wallet = objects.EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Canvas/saleCanvas/saleWallet").GetProperty("components").GetProperty("XPpanel");
+        Assert.Equal(185, wallet.GetProperty("coinsDisplay").GetInt32());
+
+        SqliteConnection.ClearAllPools();
+        using var store = new SqliteKeyValueStore(data, new GameLog());
+        Assert.Equal((185, 0, 1), (store.GetInt("MyCoins"), store.GetInt("MyFBcoins"), store.GetInt("TutorialSell")));
     }
 
     [Fact]

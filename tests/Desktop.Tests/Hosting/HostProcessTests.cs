@@ -25,7 +25,7 @@ public sealed class HostProcessTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnusableDataFolders))]
-    public async Task An_unusable_data_folder_is_refused_with_its_path_and_the_reason(string dataDir, string reason)
+    public async Task AnUnusableDataFolderIsRefusedWithItsPathAndTheReason(string dataDir, string reason)
     {
         dataDir = dataDir.Replace("{temp}", folder.Path, StringComparison.Ordinal);
 
@@ -51,7 +51,7 @@ public sealed class HostProcessTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RefusedCommandLines))]
-    public async Task A_refused_command_line_exits_2_with_the_reason_first(string[] args, string reason)
+    public async Task ARefusedCommandLineExits2WithTheReasonFirst(string[] args, string reason)
     {
         string[] withTemp = [.. args.Select(arg => arg.Replace("{temp}", folder.Path, StringComparison.Ordinal)), "--data-dir", folder.Sub("data")];
 
@@ -64,7 +64,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task Help_prints_the_usage_and_exits_0()
+    public async Task HelpPrintsTheUsageAndExits0()
     {
         GameRun run = await GameProcess.RunAsync(["--help"]);
 
@@ -75,7 +75,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task Without_a_display_the_window_is_refused_with_a_hint_and_exit_1()
+    public async Task WithoutADisplayTheWindowIsRefusedWithAHintAndExit1()
     {
         GameRun run = await GameProcess.RunAsync(["--screenshot", folder.Sub("x.png"), "--data-dir", folder.Sub("data")], new Dictionary<string, string?> { ["DISPLAY"] = "" });
 
@@ -85,7 +85,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task Standard_error_carries_the_game_log_lines_and_the_environment_layer_is_read()
+    public async Task StandardErrorCarriesTheGameLogLinesAndTheEnvironmentLayerIsRead()
     {
         const string Key = "dev-key-0c9d41";
         var environment = new Dictionary<string, string?>
@@ -109,7 +109,7 @@ public sealed class HostProcessTests : IDisposable
     private static string WithoutTime(string line) => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..];
 
     [Fact]
-    public async Task Progress_values_from_the_command_line_prepare_the_store_for_a_script()
+    public async Task ProgressValuesFromTheCommandLinePrepareTheStoreForAScript()
     {
         string data = folder.Sub("data");
 

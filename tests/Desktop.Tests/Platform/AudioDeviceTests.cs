@@ -10,7 +10,7 @@ namespace RiverbankDuel.Desktop.Tests.Platform;
 public sealed class AudioDeviceTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Playing_works_or_stays_silent_with_one_log_line_but_never_throws()
+    public void PlayingWorksOrStaysSilentWithOneLogLineButNeverThrows()
     {
         var clip = new AudioClip("tick", [.. Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.3f) * 0.2f)], 44100);
         var log = new GameLog();

@@ -17,7 +17,7 @@ public sealed class DataFoldersTests
 
     [Theory]
     [MemberData(nameof(LinuxCases))]
-    public void Linux_follows_the_xdg_variables(string _, string? dataHome, string? stateHome, string data, string logs)
+    public void LinuxFollowsTheXdgVariables(string _, string? dataHome, string? stateHome, string data, string logs)
     {
         DataFolders folders = DataFolders.Resolve(null, Lookup(dataHome, stateHome), linux: true);
 
@@ -28,7 +28,7 @@ public sealed class DataFoldersTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_data_dir_flag_holds_data_and_logs(bool linux)
+    public void TheDataDirFlagHoldsDataAndLogs(bool linux)
     {
         DataFolders folders = DataFolders.Resolve("run/one", Lookup("/xdg/data", "/xdg/state"), linux);
 
@@ -38,7 +38,7 @@ public sealed class DataFoldersTests
     }
 
     [Fact]
-    public void Elsewhere_the_application_data_folder_is_used_and_xdg_ignored()
+    public void ElsewhereTheApplicationDataFolderIsUsedAndXdgIgnored()
     {
         DataFolders folders = DataFolders.Resolve(null, Lookup("/xdg/data", "/xdg/state"), linux: false);
 

@@ -13,7 +13,7 @@ public sealed class GameLoggingTests : IDisposable
     private string LogFolder => folder.Sub("state/logs");
 
     [Fact]
-    public void Lines_reach_game_log_at_once_after_what_was_there()
+    public void LinesReachGameLogAtOnceAfterWhatWasThere()
     {
         folder.Write("state/logs/game.log", "earlier run\n");
         using GameLogging logging = GameLogging.Start(LogFolder, standardError: false);
@@ -30,7 +30,7 @@ public sealed class GameLoggingTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_report_holds_the_exception_and_recent_lines_and_never_overwrites_another()
+    public void ACrashReportHoldsTheExceptionAndRecentLinesAndNeverOverwritesAnother()
     {
         using GameLogging logging = GameLogging.Start(LogFolder, standardError: false);
         logging.Log.Info("reeling in");
@@ -51,7 +51,7 @@ public sealed class GameLoggingTests : IDisposable
     }
 
     [Fact]
-    public void A_concealed_secret_never_reaches_the_file_the_recent_lines_or_a_crash_report()
+    public void AConcealedSecretNeverReachesTheFileTheRecentLinesOrACrashReport()
     {
         const string Key = "dev-key-5b77e2";
         using GameLogging logging = GameLogging.Start(LogFolder, standardError: false);
@@ -67,7 +67,7 @@ public sealed class GameLoggingTests : IDisposable
     }
 
     [Fact]
-    public void An_unusable_log_folder_leaves_the_log_working_and_says_why()
+    public void AnUnusableLogFolderLeavesTheLogWorkingAndSaysWhy()
     {
         folder.Write("blocker", "a file where the folder should be");
 
@@ -79,7 +79,7 @@ public sealed class GameLoggingTests : IDisposable
     }
 
     [Fact]
-    public void Lines_after_closing_go_nowhere_and_do_not_fail()
+    public void LinesAfterClosingGoNowhereAndDoNotFail()
     {
         GameLogging logging = GameLogging.Start(LogFolder, standardError: false);
         logging.Log.Info("before");

@@ -13,6 +13,6 @@ public sealed class SoundVoicesTests
     [InlineData(-3f, -short.MaxValue)]
     [InlineData(float.NaN, 0)]
     [InlineData(float.PositiveInfinity, 0)]
-    public void Samples_become_16_bit_without_wrapping_round(float sample, short expected) =>
+    public void SamplesBecome16BitWithoutWrappingRound(float sample, short expected) =>
         Assert.Equal(expected, SoundVoices.ToPcm16([sample])[0]);
 }

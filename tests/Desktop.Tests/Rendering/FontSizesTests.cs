@@ -5,7 +5,7 @@ namespace RiverbankDuel.Desktop.Tests.Rendering;
 public sealed class FontSizesTests
 {
     [Fact]
-    public void Labels_are_drawn_from_an_atlas_at_most_a_tenth_larger_and_never_smaller()
+    public void LabelsAreDrawnFromAnAtlasAtMostATenthLargerAndNeverSmaller()
     {
         for (float pixels = FontSizes.Smallest; pixels <= FontSizes.Largest; pixels += 0.25f)
         {
@@ -15,7 +15,7 @@ public sealed class FontSizesTests
     }
 
     [Fact]
-    public void A_label_growing_in_an_animation_needs_only_a_few_atlases()
+    public void ALabelGrowingInAnAnimationNeedsOnlyAFewAtlases()
     {
         var atlases = new HashSet<int>();
         for (float pixels = 40f; pixels <= 80f; pixels += 0.1f)
@@ -30,5 +30,5 @@ public sealed class FontSizesTests
     [InlineData(0f, FontSizes.Smallest)]
     [InlineData(-5f, FontSizes.Smallest)]
     [InlineData(1000f, FontSizes.Largest)]
-    public void Sizes_outside_the_range_are_held_to_it(float pixels, int expected) => Assert.Equal(expected, FontSizes.AtlasFor(pixels));
+    public void SizesOutsideTheRangeAreHeldToIt(float pixels, int expected) => Assert.Equal(expected, FontSizes.AtlasFor(pixels));
 }

@@ -16,7 +16,7 @@ public sealed class GlSpaceTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void The_model_matrix_applied_as_raylib_does_lands_on_the_mirrored_world_point(Vector3 position, Vector3 scale, Vector3 euler, Vector3 local)
+    public void TheModelMatrixAppliedAsRaylibDoesLandsOnTheMirroredWorldPoint(Vector3 position, Vector3 scale, Vector3 euler, Vector3 local)
     {
         Matrix4x4 place = MeshBuilder.Place(position, scale, euler);
 

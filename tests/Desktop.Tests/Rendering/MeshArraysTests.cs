@@ -8,7 +8,7 @@ namespace RiverbankDuel.Desktop.Tests.Rendering;
 public sealed class MeshArraysTests
 {
     [Fact]
-    public void A_still_mesh_shares_its_equal_vertices_and_keeps_every_triangle()
+    public void AStillMeshSharesItsEqualVerticesAndKeepsEveryTriangle()
     {
         Mesh box = new MeshBuilder().Box(Matrix4x4.Identity, Rgba.White).Build("box");
 
@@ -27,7 +27,7 @@ public sealed class MeshArraysTests
     }
 
     [Fact]
-    public void A_moving_mesh_keeps_its_own_indices_so_it_can_be_updated_in_place()
+    public void AMovingMeshKeepsItsOwnIndicesSoItCanBeUpdatedInPlace()
     {
         var grid = new Mesh("water")
         {
@@ -56,7 +56,7 @@ public sealed class MeshArraysTests
     [InlineData(new[] { 0, 1, 5 })]
     [InlineData(new[] { 0, -1, 2 })]
     [InlineData(new[] { 0, 1 })]
-    public void A_mesh_with_no_whole_valid_triangle_draws_nothing(int[] triangles)
+    public void AMeshWithNoWholeValidTriangleDrawsNothing(int[] triangles)
     {
         var mesh = new Mesh("broken") { vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], triangles = triangles };
 

@@ -10,7 +10,7 @@ namespace RiverbankDuel.Desktop.Tests.Rendering;
 public sealed class StaticBatchTests
 {
     [Fact]
-    public void Baking_keeps_every_triangle_at_its_world_place_across_cells_and_index_limits()
+    public void BakingKeepsEveryTriangleAtItsWorldPlaceAcrossCellsAndIndexLimits()
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
         var material = new Material("ground", Rgba.White);

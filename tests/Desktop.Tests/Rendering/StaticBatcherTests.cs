@@ -10,7 +10,7 @@ namespace RiverbankDuel.Desktop.Tests.Rendering;
 public sealed class StaticBatcherTests
 {
     [Fact]
-    public void The_signature_follows_which_parts_are_shown_and_where_they_stand()
+    public void TheSignatureFollowsWhichPartsAreShownAndWhereTheyStand()
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
         Mesh rock = new MeshBuilder().Box(Matrix4x4.Identity, Rgba.White).Build("rock");

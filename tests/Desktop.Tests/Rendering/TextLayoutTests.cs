@@ -13,7 +13,7 @@ public sealed class TextLayoutTests
     [InlineData("first\r\n\r\nthird", 100f, new[] { "first", "", "third" })]
     [InlineData("spaced   out  words", 9f, new[] { "spaced", "out words" })]
     [InlineData("no width given", 0f, new[] { "no width given" })]
-    public void Lines_break_between_words_to_fit_the_width(string text, float width, string[] expected)
+    public void LinesBreakBetweenWordsToFitTheWidth(string text, float width, string[] expected)
     {
         var lines = new List<string>();
 

@@ -12,7 +12,7 @@ public sealed class ViewFrustumTests
     [InlineData(1280, 720, 50f, 10f, 180f)]
     [InlineData(900, 700, 60f, 30f, 90f)]
     [InlineData(720, 1280, 40f, -5f, 0f)]
-    public void A_point_is_kept_exactly_when_the_camera_projects_it_onto_the_screen(int width, int height, float fov, float pitch, float heading)
+    public void APointIsKeptExactlyWhenTheCameraProjectsItOntoTheScreen(int width, int height, float fov, float pitch, float heading)
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
         scene.Input.ScreenSize = new Vector2(width, height);
@@ -47,7 +47,7 @@ public sealed class ViewFrustumTests
     }
 
     [Fact]
-    public void A_sphere_beside_the_view_still_counts_while_it_reaches_in()
+    public void ASphereBesideTheViewStillCountsWhileItReachesIn()
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
         GameObject eye = scene.CreateObject("Camera");

@@ -28,7 +28,7 @@ public sealed class SettingsLoaderTests : IDisposable
     private IEnumerable<string> Warnings => log.Recent.Where(line => line.Contains(" warn ", StringComparison.Ordinal));
 
     [Fact]
-    public void The_shipped_appsettings_file_matches_the_defaults()
+    public void TheShippedAppsettingsFileMatchesTheDefaults()
     {
         GameSettings loaded = SettingsLoader.Load(DataDir, log, environment: new MemoryConfigurationSource()).Values;
 
@@ -39,7 +39,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Missing_files_leave_the_defaults_without_complaint()
+    public void MissingFilesLeaveTheDefaultsWithoutComplaint()
     {
         Assert.Equal(new GameSettings(), Load());
         Assert.Empty(log.Recent);
@@ -50,7 +50,7 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("user file", 1100)]
     [InlineData("environment", 1200)]
     [InlineData("command line", 1300)]
-    public void Each_layer_overrides_the_ones_below_it(string topLayer, int expectedWidth)
+    public void EachLayerOverridesTheOnesBelowIt(string topLayer, int expectedWidth)
     {
         string[] layers = ["app file", "user file", "environment", "command line"];
         int top = Array.IndexOf(layers, topLayer);
@@ -80,7 +80,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Every_setting_reads_from_its_environment_variable()
+    public void EverySettingReadsFromItsEnvironmentVariable()
     {
         environment["SERVERBASEURL"] = "https://duel.example:8443/api";
         environment["AttributionDevKey"] = Secret;
@@ -123,7 +123,7 @@ public sealed class SettingsLoaderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadValues))]
-    public void A_bad_value_is_logged_and_the_layers_below_stand(string layer, string content, string logged)
+    public void ABadValueIsLoggedAndTheLayersBelowStand(string layer, string content, string logged)
     {
         folder.Write("app/appsettings.json", """{ "WindowWidth": 1000, "Volume": 0.5, "ServerBaseUrl": "http://10.0.0.2:5080" }""");
         if (layer == "user file")
@@ -153,7 +153,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_attribution_key_is_never_logged_whichever_layer_sets_it()
+    public void TheAttributionKeyIsNeverLoggedWhicheverLayerSetsIt()
     {
         folder.Write("app/appsettings.json", $$"""{ "AttributionDevKey": "{{Secret}}-app" }""");
         folder.Write("data/settings.json", $$"""{ "AttributionDevKey": "{{Secret}}-user", "WindowWidth": "{{Secret}}" }""");
@@ -170,7 +170,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Saving_records_only_the_changes_and_keeps_the_rest_of_the_user_file()
+    public void SavingRecordsOnlyTheChangesAndKeepsTheRestOfTheUserFile()
     {
         folder.Write("app/appsettings.json", """{ "ServerBaseUrl": "http://10.0.0.2:5080" }""");
         folder.Write("data/settings.json", """{ "windowwidth": 900, "Volume": 0.3, "Theme": "dusk" }""");
@@ -196,7 +196,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Saving_without_a_change_writes_nothing()
+    public void SavingWithoutAChangeWritesNothing()
     {
         LoadedSettings loaded = LoadLayers();
 
@@ -205,7 +205,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_user_file_is_kept_aside_at_load_and_saving_starts_a_new_one()
+    public void AnUnreadableUserFileIsKeptAsideAtLoadAndSavingStartsANewOne()
     {
         folder.Write("data/settings.json", "{ \"Volume\": 0.3,, oops");
         folder.Write("data/settings.json.bad", "an older damaged file");

@@ -19,7 +19,7 @@ public sealed class GameScreenshotTests : IDisposable
     private string DataDir => folder.Sub("data");
 
     [DisplayFact]
-    public async Task The_main_menu_shows_its_panels_over_the_river_bank()
+    public async Task TheMainMenuShowsItsPanelsOverTheRiverBank()
     {
         string shot = folder.Sub("shots/menu.png");
 
@@ -36,7 +36,7 @@ public sealed class GameScreenshotTests : IDisposable
     }
 
     [DisplayFact]
-    public async Task A_started_match_shows_the_river_between_the_banks_and_both_life_bars()
+    public async Task AStartedMatchShowsTheRiverBetweenTheBanksAndBothLifeBars()
     {
         string shot = folder.Sub("match.png");
         string script = Script("click storyButton", "wait 150", $"shot {shot}");
@@ -52,7 +52,7 @@ public sealed class GameScreenshotTests : IDisposable
     }
 
     [DisplayFact]
-    public async Task The_world_is_drawn_with_plus_x_on_the_left_of_the_match_camera()
+    public async Task TheWorldIsDrawnWithPlusXOnTheLeftOfTheMatchCamera()
     {
         string shot = folder.Sub("walk.png");
         string dump = folder.Sub("walk.json");
@@ -69,7 +69,7 @@ public sealed class GameScreenshotTests : IDisposable
     }
 
     [DisplayFact]
-    public async Task Without_a_sound_device_the_log_says_so_once_and_the_console_stays_quiet()
+    public async Task WithoutASoundDeviceTheLogSaysSoOnceAndTheConsoleStaysQuiet()
     {
         string shot = folder.Sub("quiet.png");
 

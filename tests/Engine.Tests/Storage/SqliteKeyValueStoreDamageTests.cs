@@ -13,7 +13,7 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string damage)
+    public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string damage)
     {
         byte[] damaged = Damage(damage);
 
@@ -35,7 +35,7 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void Journal_side_files_move_with_the_damaged_file()
+    public void JournalSideFilesMoveWithTheDamagedFile()
     {
         Directory.CreateDirectory(folder.DataFolder);
         File.WriteAllBytes(folder.DbPath, Noise(4096));
@@ -61,7 +61,7 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedRows))]
-    public void An_unreadable_row_reads_as_absent_once_logged_and_the_rest_stays(string key, string row, string _)
+    public void AnUnreadableRowReadsAsAbsentOnceLoggedAndTheRestStays(string key, string row, string _)
     {
         SeedGoodProgress();
         folder.Raw($"INSERT INTO kv (key, kind, value) VALUES ({row})");
@@ -82,7 +82,7 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedRows))]
-    public void An_unreadable_row_is_kept_with_its_old_value_before_a_first_run_value_replaces_it(string key, string row, string oldText)
+    public void AnUnreadableRowIsKeptWithItsOldValueBeforeAFirstRunValueReplacesIt(string key, string row, string oldText)
     {
         folder.Open().Dispose();
         folder.Raw($"INSERT INTO kv (key, kind, value) VALUES ({row})");
@@ -111,7 +111,7 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_row_of_the_other_kind_is_kept_before_it_is_written_over()
+    public void ARowOfTheOtherKindIsKeptBeforeItIsWrittenOver()
     {
         SeedGoodProgress();
         using (var store = folder.Open())
@@ -125,7 +125,7 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void An_int_row_holding_the_text_of_a_number_still_reads()
+    public void AnIntRowHoldingTheTextOfANumberStillReads()
     {
         SeedGoodProgress();
         folder.Raw("INSERT INTO kv (key, kind, value) VALUES ('Typed', 'int', '-42')");
@@ -139,7 +139,7 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_read_of_the_other_kind_makes_the_key_absent_until_written(bool readAsInt)
+    public void AReadOfTheOtherKindMakesTheKeyAbsentUntilWritten(bool readAsInt)
     {
         SeedGoodProgress();
         using var store = folder.Open();
@@ -166,7 +166,7 @@ public sealed partial class SqliteKeyValueStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_kind_read_leaves_the_stored_row_for_the_next_run()
+    public void AWrongKindReadLeavesTheStoredRowForTheNextRun()
     {
         SeedGoodProgress();
         using (var store = folder.Open())

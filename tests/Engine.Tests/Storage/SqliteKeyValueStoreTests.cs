@@ -7,7 +7,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void First_run_creates_the_missing_folder_and_starts_empty()
+    public void FirstRunCreatesTheMissingFolderAndStartsEmpty()
     {
         using var store = folder.Open();
 
@@ -20,7 +20,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Values_survive_closing_and_reopening()
+    public void ValuesSurviveClosingAndReopening()
     {
         using (var store = folder.Open())
         {
@@ -54,7 +54,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Overwriting_keeps_one_row_and_takes_the_new_kind()
+    public void OverwritingKeepsOneRowAndTakesTheNewKind()
     {
         using var store = folder.Open();
         store.SetInt("Level", 3);
@@ -81,7 +81,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("' OR '1'='1")]
     [InlineData("%_*")]
     [InlineData("")]
-    public void Keys_and_values_with_sql_text_are_stored_literally(string text)
+    public void KeysAndValuesWithSqlTextAreStoredLiterally(string text)
     {
         using (var store = folder.Open())
         {

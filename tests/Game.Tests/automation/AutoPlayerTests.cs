@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.automation;
 
@@ -39,27 +41,62 @@ public class AutoPlayerTests
     }
 
     [Fact]
-    public void TheSummaryTellsStepsResultsLevelCoinsAndFishAfterARealWin()
+    public void BetweenLevelsTheBotBuysTheBestRodItCanAimWithAndPlaysOnWithIt()
     {
-        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 2), ("PassedLevels", 1), ("Tutorial", 1)), seed: 2);
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 2), ("Tutorial", 1), ("MyCoins", 950)), seed: 2);
         var bot = new AutoPlayer();
-        Assert.Equal("no level finished", bot.Tally.ToString());
         int turns = 0;
-        while (bot.Tally.Wins == 0 && turns < 20_000)
+        while (world.Store.GetInt("CurrentRodIndex") == 0 && turns < 20_000)
         {
             Play(world, bot, 100);
             turns += 100;
         }
 
+        Assert.Equal(1, world.Store.GetInt("RodStatus1"));
+        Assert.Equal(0, world.Store.GetInt("RodStatus2"));
+        Assert.Equal(750, world.Progress.myCoins);
+        Assert.Equal(200, bot.CoinsSpent);
+        Play(world, bot, 400);
+        Assert.False(world.Director.inShopNow);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        Assert.EndsWith("coins spent 200", bot.Summary(world.Scene), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheBotWavesTheNewCharacterOfferOffAndPlaysOn()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 5), ("PassedLevels", 5), ("Tutorial", 1)));
+        var bot = new AutoPlayer();
+        world.StartMatch();
+        world.Director.LevelPlus(true);
         Play(world, bot, 300);
-        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins 0, fish (\d+) blue (\d+) purple (\d+) yellow$");
+        Assert.False(world.Active("NewCharPopup"));
+        Assert.Equal(6, world.Director.myLevel);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+    }
+
+    [Fact]
+    public void AfterARealWinTheBotSellsItsFishAndTheSummaryTellsTheCoinsTheTraderPaid()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 2), ("PassedLevels", 1), ("Tutorial", 1), ("MyCoins", 7)), seed: 2);
+        var bot = new AutoPlayer();
+        Assert.Equal("no level finished", bot.Tally.ToString());
+        int turns = 0;
+        while (bot.Tally.Wins == 0 && turns < 20_000)
+        {
+            Play(world, bot, 10);
+            turns += 10;
+        }
+
+        Play(world, bot, 300);
+        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins (\d+) \((\d+) from the trader\), fish 0 blue 0 purple 0 yellow, coins spent 0$");
         Assert.True(summary.Success, bot.Summary(world.Scene));
         Assert.Equal(turns + 300, Parse(summary, 1));
         Assert.Equal(bot.Tally.Record(2).Losses, Parse(summary, 2));
-        Assert.Equal(
-            (world.Progress.myFBcoins, world.Progress.myFPcoins, world.Progress.myFYcoins),
-            (Parse(summary, 3), Parse(summary, 4), Parse(summary, 5)));
-        Assert.True(world.Progress.myFBcoins + world.Progress.myFPcoins + world.Progress.myFYcoins > 0);
+        PopupRewards won = world.Director.popUpRewards!.GetComponent<PopupRewards>()!;
+        int paid = TraderRules.AllCoins(won.FBcoins, won.FPcoins, won.FYcoins);
+        Assert.True(paid > 0);
+        Assert.Equal((7 + paid, paid), (Parse(summary, 3), Parse(summary, 4)));
     }
 
     private static int Parse(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);

@@ -54,7 +54,8 @@ public class MatchDirectorTests
         Assert.True(world.Active("menuButton"));
         Assert.Equal(LifeBar.HorizontalLength, world.Scene.Find("LifeBarPlayer")!.GetComponent<LifeBar>()!.scale);
         Assert.True(world.Player.playerStatus);
-        Assert.Equal(1, world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.Count("ThrowOnlyFish:start"));
+        QuestManager quests = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!;
+        Assert.True(quests.throwOnlyFish && quests.throwOnlyProps);
     }
 
     [Theory]
@@ -83,7 +84,7 @@ public class MatchDirectorTests
         Assert.Equal(level, world.Scene.Find("popUpRewards")!.GetComponent<PopupRewards>()!.playerLevel);
         Assert.False(world.Player.playerStatus);
         Assert.False(world.Scene.Find("Enemy")!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
-        int reported = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.Count("Win100lifes");
+        int reported = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.d1Completed;
         Assert.Equal(opponents == 2 ? 1 : 0, reported);
     }
 
@@ -141,7 +142,7 @@ public class MatchDirectorTests
         Assert.True(world.Progress.characterStatus[character]);
         Assert.Equal(1, world.Store.GetInt("CharacterStatus" + character));
         Assert.True(world.Active("NewCharPopup"));
-        Assert.Equal(name, world.Scene.Find("NewCharPopup")!.GetComponent<NewCharPopUp>()!.shownName);
+        Assert.Equal(name, world.Scene.Find("NewCharPopup")!.GetComponent<NewCharPopUp>()!.nameText!.text);
         Assert.Equal(from, world.Store.GetInt("CurrentLevel"));
 
         world.Director.LevelPlus(false);

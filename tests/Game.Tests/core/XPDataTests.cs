@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.Tests.quests;
 
 namespace RiverbankDuel.Game.Tests.core;
 
@@ -41,7 +42,7 @@ public class XPDataTests
             expected["RodStatus" + i] = i == 0 ? "1" : "0";
         }
 
-        var actual = world.Store.Entries().ToDictionary(e => e.Key, e => e.Value);
+        var actual = world.Store.Entries().Where(e => !QuestKeys.All.Contains(e.Key)).ToDictionary(e => e.Key, e => e.Value);
         Assert.Equal(expected, new SortedDictionary<string, string>(actual, StringComparer.Ordinal));
         Assert.Equal("string", world.Store.Entries().Single(e => e.Key == "myName").Kind);
         XPData progress = world.Progress;

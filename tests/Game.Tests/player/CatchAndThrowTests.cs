@@ -45,7 +45,7 @@ public class CatchAndThrowTests
         Assert.True(line.status);
         world.Turns(10);
         Assert.Same(player.SpinningPoint!.Transform, fish.Transform.Parent);
-        Assert.Equal(1, world.Scene.Find("QUESTManager")!.GetComponent<quests.QuestManager>()!.Count("CatchXXfish"));
+        Assert.Equal(1, world.Scene.Find("QUESTManager")!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!.d3Completed);
     }
 
     [Fact]
@@ -53,18 +53,18 @@ public class CatchAndThrowTests
     {
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
-        var quests = world.Scene.Find("QUESTManager")!.GetComponent<quests.QuestManager>()!;
+        var quests = world.Scene.Find("QUESTManager")!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!;
         player.hazardCounter = 50;
         GameObject first = FishNear(world);
         player.GoCatch(first);
         Assert.False(player.iHaveFish);
-        Assert.Equal(1, quests.Count("CatchXXfish"));
+        Assert.Equal(1, quests.d3Completed);
         player.hazardCounter = 0;
         player.GoCatch(first);
         Assert.True(player.iHaveFish);
         GameObject second = FishNear(world);
         player.GoCatch(second);
-        Assert.Equal(2, quests.Count("CatchXXfish"));
+        Assert.Equal(2, quests.d3Completed);
         Assert.Equal(FishBehavior.TagFree, second.Tag);
     }
 

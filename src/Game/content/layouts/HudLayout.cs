@@ -5,7 +5,6 @@ using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
@@ -36,20 +35,7 @@ public static class HudLayout
         director.lifeBarEnemy = LifeBarObject(canvas, "LifeBarEnemy", horizontal: false, Right, new Vector2(-64f, -SideBarDrop), Palette.LifeRed);
         director.lifeBarEnemy2 = LifeBarObject(canvas, "LifeBarEnemy2", horizontal: false, Left, new Vector2(64f, -SideBarDrop), Palette.LifeRed);
 
-        Image wallet = Panel(canvas, "xpPanel", TopRight, new Vector2(-250f, -62f), new Vector2(440f, 92f), Rgba.Hex("#1E3A5FCC"), 46f);
-        wallet.raycastTarget = false;
-        Image coin = Panel(wallet.GameObject, "CoinIcon", Left, new Vector2(56f, 0f), new Vector2(64f, 64f), Rgba.White, 0f);
-        coin.sprite = "coin";
-        coin.raycastTarget = false;
-        Text coins = Label(wallet.GameObject, "Coins", "0", Left, new Vector2(160f, 0f), new Vector2(130f, 70f), 44f, Palette.Cream, TextAlign.Left);
-        Image gem = Panel(wallet.GameObject, "GemIcon", Left, new Vector2(276f, 0f), new Vector2(60f, 60f), Rgba.White, 0f);
-        gem.sprite = "gem";
-        gem.raycastTarget = false;
-        Text gems = Label(wallet.GameObject, "Gems", "0", Left, new Vector2(370f, 0f), new Vector2(120f, 70f), 44f, Palette.Cream, TextAlign.Left);
-        WalletText walletText = wallet.GameObject.AddComponent<WalletText>();
-        walletText.coinsText = coins;
-        walletText.gemsText = gems;
-        director.xpPanel = wallet.GameObject;
+        director.xpPanel = WalletLayout.Build(canvas, "xpPanel").GameObject;
 
         Image lvl16 = Panel(canvas, "lvl16Text", Center, new Vector2(0f, 220f), new Vector2(980f, 130f), Rgba.Hex("#7A2E8ECC"), 50f);
         lvl16.raycastTarget = false;
@@ -57,10 +43,6 @@ public static class HudLayout
         lvl16.GameObject.SetActive(false);
         director.lvl16Text = lvl16.GameObject;
 
-        GameObject offer = Fill(canvas, "NewCharPopup", Palette.Shade);
-        offer.AddComponent<NewCharPopUp>();
-        offer.SetActive(false);
-        director.NewCharPopup = offer;
     }
 
     /// <summary>A black overlay above everything, fading out after seating.</summary>

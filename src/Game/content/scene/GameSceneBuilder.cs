@@ -50,6 +50,14 @@ public static class GameSceneBuilder
         CharacterRig rig = CharacterRig.Build(scene, director);
         BuildCamera(scene, director, rig.Player);
         BuildInterface(scene, director);
+        SceneExtras.Build(scene, director);
+        if (director.playerScript is not null)
+        {
+            // Both start hidden, so the player could not find them by name when it wakes.
+            director.playerScript.LBar = director.lifeBarPlayer?.GetComponent<LifeBar>();
+            director.playerScript.barrier = scene.FindIncludingInactive(ObjectNames.BarrierPlayer);
+        }
+
         if (director.goEnemy is not null)
         {
             director.goEnemy.LBar = director.lifeBarEnemy?.GetComponent<LifeBar>();
@@ -164,14 +172,7 @@ public static class GameSceneBuilder
         mainCam.AddComponent<CameraShake>();
         director.cameraTask = follow;
 
-        GameObject shopCam = scene.CreateObject("shopCam", new Vector3(4f, 2.2f, 14f));
-        shopCam.Transform.LocalEulerAngles = new Vector3(10f, 200f, 0f);
-        director.shopCam = shopCam.AddComponent<Camera>();
-        director.shopCam.Enabled = false;
-        GameObject saleCam = scene.CreateObject("saleCam", new Vector3(-4f, 2.2f, 14f));
-        saleCam.Transform.LocalEulerAngles = new Vector3(10f, 160f, 0f);
-        director.saleCam = saleCam.AddComponent<Camera>();
-        director.saleCam.Enabled = false;
+        director.saleCam = TraderStall.Build(scene);
     }
 
     private static void BuildInterface(Scene scene, UIManager director)
@@ -183,7 +184,10 @@ public static class GameSceneBuilder
         StickLayout.BuildCounter(canvas);
         TutorialLayout.Build(canvas, director);
         MenuLayout.Build(canvas, director);
+        QuestLayout.Build(canvas, director);
+        ShopLayout.Build(canvas, director, director.Scene.Find(ObjectNames.MusicBox)!.GetComponent<MusicBox>()!);
         TutorialLayout.BuildTradeHint(canvas, director);
+        MarketLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
     }

@@ -1,7 +1,9 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.content.scene;
 
@@ -25,8 +27,10 @@ public sealed class GameWorld
     {
         var scene = new Scene(options.Seed, options.Store, options.Audio, options.Log);
         var world = new GameWorld(scene);
+        scene.State<GameClock>().date = options.LocalDate ?? MachineLocalDate.Instance;
         GameSceneBuilder.Build(scene);
         ConnectServer(scene, options);
+        scene.FindIncludingInactive(ObjectNames.StartupServices)?.GetComponent<StartupServices>()?.UseDevKey(options.AttributionDevKey);
         scene.Load();
         return world;
     }

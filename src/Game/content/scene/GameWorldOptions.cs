@@ -1,12 +1,15 @@
+using System.Globalization;
 using RiverbankDuel.Engine.Audio;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.content.scene;
 
 /// <summary>
-/// What a new game world is made from: the seed, the progress store, sound and log, and the game
-/// server (its address, and optionally the handler that carries the requests, for tests).
+/// What a new game world is made from: the seed, the progress store, sound and log, the game server
+/// (its address, and optionally the handler that carries the requests, for tests), the attribution
+/// service's developer key, and the local date the quests' days follow.
 /// </summary>
 public sealed record GameWorldOptions(int Seed, IKeyValueStore Store, IAudioDevice? Audio = null, GameLog? Log = null)
 {
@@ -14,4 +17,16 @@ public sealed record GameWorldOptions(int Seed, IKeyValueStore Store, IAudioDevi
     public string? ServerBaseUrl { get; init; }
 
     public HttpMessageHandler? ServerHandler { get; init; }
+
+    /// <summary>The local date; null for the machine's.</summary>
+    public ILocalDate? LocalDate { get; init; }
+
+    /// <summary>The attribution service's developer key, from the settings; empty for none. Never printed.</summary>
+    public string AttributionDevKey { get; init; } = "";
+
+    private bool PrintMembers(System.Text.StringBuilder builder)
+    {
+        builder.Append(CultureInfo.InvariantCulture, $"Seed = {Seed}, ServerBaseUrl = {ServerBaseUrl}, AttributionDevKey = {(AttributionDevKey.Length == 0 ? "(none)" : "(set)")}");
+        return true;
+    }
 }

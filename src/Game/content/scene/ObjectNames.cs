@@ -28,4 +28,19 @@ public static class ObjectNames
     public const string PlayerFishingLine = "FishingLine1";
     public const string PathTutor = "pathTutor";
     public const string StoryButton = "storyButton";
+    public const string StartupServices = "StartupServices";
+    public const string Campfire = "Campfire";
+    public const string Lamp = "Lamp";
+    public const string LampGlow = "Lamp/Glow";
+    public const string LightSwitch = "lightSwitchButton";
+    public const string FpsReadout = "fpsCounter";
+    public const string SkyClouds = "skyClouds";
+    public const string AdButton = "adButton";
+    public const string AdPanel = "tempAdsPanel";
+    public const string ShopCam = "shopCam";
+    public const string SaleCam = "saleCam";
+    public const string SaleCanvas = "saleCanvas";
+    public const string TraderStall = "TraderStall";
+    public const string QuestCanvas = "questCanvas";
+    public const string Shop = "Canvas/SHOP";
 }

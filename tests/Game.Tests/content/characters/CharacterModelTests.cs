@@ -29,7 +29,7 @@ public sealed class CharacterModelTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Every_look_has_the_animated_parts_at_rest(int look)
+    public void EveryLookHasTheAnimatedPartsAtRest(int look)
     {
         GameObject root = CharacterModels.Build(new Scene(1, new MemoryKeyValueStore()), look);
 
@@ -44,7 +44,7 @@ public sealed class CharacterModelTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Every_look_stands_on_its_soles_about_1_8_tall(int look)
+    public void EveryLookStandsOnItsSolesAbout18Tall(int look)
     {
         GameObject root = CharacterModels.Build(new Scene(1, new MemoryKeyValueStore()), look);
         float soles = MathF.Min(Lowest(root.FindChild(Hips + "/LeftUpLeg/LeftLeg/LeftFoot")!), Lowest(root.FindChild(Hips + "/RightUpLeg/RightLeg/RightFoot")!));
@@ -61,7 +61,7 @@ public sealed class CharacterModelTests
     }
 
     [Fact]
-    public void The_rod_hangs_at_the_right_hand_on_the_right_side()
+    public void TheRodHangsAtTheRightHandOnTheRightSide()
     {
         GameObject root = CharacterModels.Build(new Scene(1, new MemoryKeyValueStore()), 0);
 
@@ -72,7 +72,7 @@ public sealed class CharacterModelTests
     }
 
     [Fact]
-    public void A_template_build_stays_out_of_the_scene()
+    public void ATemplateBuildStaysOutOfTheScene()
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
 
@@ -85,7 +85,7 @@ public sealed class CharacterModelTests
     }
 
     [Fact]
-    public void Looks_have_distinct_names_and_the_range_is_guarded()
+    public void LooksHaveDistinctNamesAndTheRangeIsGuarded()
     {
         string[] names = [.. Enumerable.Range(0, CharacterLooks.All.Length).Select(CharacterModels.LookName)];
 

@@ -17,7 +17,7 @@ public sealed class FishModelTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_kind_is_a_template_named_after_it_that_floats_on_its_waterline(int kind)
+    public void EveryKindIsATemplateNamedAfterItThatFloatsOnItsWaterline(int kind)
     {
         GameObject root = FishModels.Build(RiverModels.NewScene(), kind);
         (Vector3 min, Vector3 max) = RiverModels.Bounds(root);
@@ -29,7 +29,7 @@ public sealed class FishModelTests
     }
 
     [Fact]
-    public void Species_names_are_all_different()
+    public void SpeciesNamesAreAllDifferent()
     {
         string[] names = [.. Enumerable.Range(0, RiverModels.Kinds).Select(FishModels.SpeciesName)];
 
@@ -40,7 +40,7 @@ public sealed class FishModelTests
     [Theory]
     [InlineData(-1)]
     [InlineData(32)]
-    public void Unknown_kinds_are_refused(int kind)
+    public void UnknownKindsAreRefused(int kind)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => FishModels.Build(RiverModels.NewScene(), kind));
         Assert.Throws<ArgumentOutOfRangeException>(() => FishModels.SpeciesName(kind));
@@ -48,7 +48,7 @@ public sealed class FishModelTests
 
     [Theory]
     [MemberData(nameof(OrdinaryKinds))]
-    public void A_fish_faces_forward_with_a_tail_that_swings_at_its_joint(int kind)
+    public void AFishFacesForwardWithATailThatSwingsAtItsJoint(int kind)
     {
         GameObject root = FishModels.Build(RiverModels.NewScene(), kind);
         GameObject? body = root.FindChild("Body");
@@ -71,7 +71,7 @@ public sealed class FishModelTests
     }
 
     [Fact]
-    public void Species_differ_in_size_and_colours()
+    public void SpeciesDifferInSizeAndColours()
     {
         var shapes = new HashSet<(int, int, int)>();
         var palettes = new HashSet<string>();
@@ -95,7 +95,7 @@ public sealed class FishModelTests
     [InlineData(SpawnRules.Bottle, "bottle")]
     [InlineData(SpawnRules.Wheel, "wheel")]
     [InlineData(SpawnRules.Chest, "chest")]
-    public void A_prop_keeps_its_meshes_under_its_named_part(int kind, string part)
+    public void APropKeepsItsMeshesUnderItsNamedPart(int kind, string part)
     {
         GameObject root = FishModels.Build(RiverModels.NewScene(), kind);
         GameObject? child = root.FindChild(part);
@@ -108,7 +108,7 @@ public sealed class FishModelTests
     }
 
     [Fact]
-    public void The_chest_shows_its_closed_look_and_keeps_the_open_one_with_gold_hidden()
+    public void TheChestShowsItsClosedLookAndKeepsTheOpenOneWithGoldHidden()
     {
         GameObject root = FishModels.Build(RiverModels.NewScene(), SpawnRules.Chest);
         GameObject? closed = root.FindChild("chest/ChestClosed");

@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.Tests.quests;
 
 namespace RiverbankDuel.Game.Tests.content.layouts;
 
@@ -16,9 +17,9 @@ public sealed class ScreenLayoutTests
     private static MemoryKeyValueStore OnLevel(int level) =>
         TestWorld.Seeded(("CurrentLevel", level), ("PassedLevels", level), ("Tutorial", 1), ("CharacterStatus0", 1));
 
-    private static TestWorld At(int width, int height, MemoryKeyValueStore? store = null)
+    private static TestWorld At(int width, int height, MemoryKeyValueStore? store = null, MovableDate? date = null)
     {
-        var world = new TestWorld(store);
+        var world = new TestWorld(store, date: date);
         world.Scene.Input.ScreenSize = new Vector2(width, height);
         world.Turn();
         return world;
@@ -46,13 +47,61 @@ public sealed class ScreenLayoutTests
         one.Turns(200);
         Check(one, "try again");
 
+        TestWorld trader = At(width, height, OnLevel(2));
+        trader.Progress.SetFBcoins(12);
+        trader.Progress.SetFPcoins(7);
+        trader.Progress.SetFYcoins(130);
+        trader.Progress.SetCoins(98765);
+        trader.Turns(60);
+        Check(trader, "main menu with the trade hint");
+        trader.Click("saleButton");
+        trader.Turns(10);
+        Check(trader, "trader with the lesson");
+
         TestWorld two = At(width, height, OnLevel(9));
+        two.HoldKey(RiverbankDuel.Engine.Input.Key.F3);
+        two.Turn();
+        two.ReleaseKey(RiverbankDuel.Engine.Input.Key.F3);
+        two.Click("adButton");
+        Check(two, "advert with the frame rate");
+        two.Turns(160);
         two.StartMatch();
         Check(two, "two-opponent HUD");
         two.Director.LevelFinishVictory();
         two.Director.LevelFinishVictory();
         two.Turns(200);
         Check(two, "victory pop-up");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheQuestBoardKeepsItsRowsApartAndClearOfTheWalletAndTheLevelLabel(int width, int height)
+    {
+        MemoryKeyValueStore store = OnLevel(3);
+        foreach ((string key, int value) in new[] { ("DayNumber", 2), ("dquestDone0", 1), ("dquestDone1", 1), ("dquestGet1", 1), ("d3Completed", 17), ("wquestDone4", 1), ("w4Completed", 200), ("w0Completed", 64) })
+        {
+            store.SetInt(key, value);
+        }
+
+        store.SetString("dateEnterApk", "15");
+        TestWorld world = At(width, height, store, new MovableDate(new DateOnly(2025, 6, 15)));
+        GameObject board = world.Director.questCanvas!;
+        board.SetActive(true);
+        world.Turn();
+        var errors = new List<string>();
+        void Check(string tab)
+        {
+            errors.AddRange(ScreenOverlap.ClashesWithin(world.Scene, board).Select(c => tab + ": " + c));
+            foreach (GameObject above in new[] { world.Director.xpPanel!, world.Director.lvlText! })
+            {
+                errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, above).Where(c => c.StartsWith("questCanvas", StringComparison.Ordinal)).Select(c => $"{tab}: {above.Name} / {c}"));
+            }
+        }
+
+        Check("daily tab");
+        world.Click("Canvas/questCanvas/Board/weeklyB");
+        Check("weekly tab");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
@@ -91,6 +140,38 @@ public sealed class ScreenLayoutTests
         world.Director.TutorialSixthDone();
         world.Turns(151);
         Check("have fun");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheShopAndTheNewCharacterOfferKeepTheirElementsApart(int width, int height)
+    {
+        var errors = new List<string>();
+        TestWorld world = At(width, height, TestWorld.Seeded(("CurrentLevel", 5), ("PassedLevels", 5), ("Tutorial", 1), ("MyCoins", 99999), ("MyGems", 999)));
+        void Check(string screen) => errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => screen + ": " + c));
+
+        world.Click("shopButton");
+        world.Turns(30);
+        Check("shop, owned character, rods tab");
+        world.Click("right");
+        world.Turns(30);
+        Check("shop, mystery box");
+        world.Click("skinsButton");
+        Check("shop, fishers tab");
+        world.Wheel(-20f, world.ScreenCentreOf("moveChar2"));
+        Check("shop, fishers tab scrolled down");
+        world.Click("shopExitButton");
+        Check("main menu after the shop");
+
+        world.StartMatch();
+        world.Director.LevelFinishVictory();
+        world.Director.LevelFinishVictory();
+        world.Turns(200);
+        world.Click("loseButton");
+        world.Turns(90);
+        Assert.True(world.Active("NewCharPopup"));
+        Check("new-character offer");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 

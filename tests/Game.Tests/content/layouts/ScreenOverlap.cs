@@ -6,8 +6,9 @@ namespace RiverbankDuel.Game.Tests.content.layouts;
 /// <summary>
 /// The drawn interface elements of a screen and the pairs of them whose canvas rectangles overlap.
 /// An element never clashes with its own children, nor with a backdrop stretched over the whole
-/// canvas; the pointing hands, the aiming hint on its stick and the bonus arrow over its bar sit
-/// on what they point at on purpose.
+/// canvas, and only the part a scroll view's mask leaves visible counts; the pointing hands, the
+/// aiming hint on its stick and the bonus arrow over its bar sit on what they point at on purpose,
+/// and so does a slider's handle on the end of its fill.
 /// </summary>
 public static class ScreenOverlap
 {
@@ -35,6 +36,25 @@ public static class ScreenOverlap
         return clashes;
     }
 
+    /// <summary>The clashing pairs among the drawn elements of one screen's tree, for a screen shown over another.</summary>
+    public static IReadOnlyList<string> ClashesWithin(Scene scene, GameObject root)
+    {
+        List<(GameObject Element, CanvasRect Rect)> drawn = [.. Drawn(scene).Where(d => d.Element == root || IsWithin(d.Element, root))];
+        var clashes = new List<string>();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            for (int j = i + 1; j < drawn.Count; j++)
+            {
+                if (!Related(drawn[i].Element, drawn[j].Element) && Overlap(drawn[i].Rect, drawn[j].Rect))
+                {
+                    clashes.Add($"{Path(drawn[i].Element)} {Show(drawn[i].Rect)} / {Path(drawn[j].Element)} {Show(drawn[j].Rect)}");
+                }
+            }
+        }
+
+        return clashes;
+    }
+
     /// <summary>The drawn elements one element clashes with.</summary>
     public static IReadOnlyList<string> ClashesWith(Scene scene, GameObject element)
     {
@@ -46,12 +66,11 @@ public static class ScreenOverlap
     {
         foreach (GameObject go in scene.Objects)
         {
-            if (!go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rect || !Visible(go, rect))
+            if (!go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rect || !Visible(go, rect) || !RectMask.TryVisibleRect(rect, out CanvasRect r))
             {
                 continue;
             }
 
-            CanvasRect r = rect.CanvasRect;
             bool backdrop = r.Width >= CanvasMapping.Width - 1f && r.Height >= CanvasMapping.Height - 1f;
             if (!backdrop && r.Width > 1f && r.Height > 1f && !Pointers.Contains(go.Name))
             {
@@ -75,7 +94,10 @@ public static class ScreenOverlap
             : go.GetComponent<Text>() is { } text && text.text.Trim().Length > 0 && text.color.A > 0.01f;
     }
 
-    private static bool Related(GameObject a, GameObject b) => IsWithin(a, b) || IsWithin(b, a);
+    private static bool Related(GameObject a, GameObject b) => IsWithin(a, b) || IsWithin(b, a) || InOneSlider(a, b);
+
+    private static bool InOneSlider(GameObject a, GameObject b) =>
+        a.Transform.Parent is { } parent && parent == b.Transform.Parent && parent.GameObject.GetComponent<Slider>() is not null;
 
     private static bool IsWithin(GameObject inner, GameObject outer)
     {

@@ -13,7 +13,7 @@ public sealed class MeshIntegrityTests
 
     [Theory]
     [MemberData(nameof(Models))]
-    public void Every_mesh_is_whole_and_fits_16_bit_indices(string model)
+    public void EveryMeshIsWholeAndFits16BitIndices(string model)
     {
         GameObject root = Build(new Scene(1, new MemoryKeyValueStore()), model);
         List<MeshRenderer> renderers = ModelMeshes.Renderers(root);
@@ -36,7 +36,7 @@ public sealed class MeshIntegrityTests
 
     [Theory]
     [MemberData(nameof(Models))]
-    public void Normals_agree_with_the_winding(string model)
+    public void NormalsAgreeWithTheWinding(string model)
     {
         GameObject root = Build(new Scene(1, new MemoryKeyValueStore()), model);
 

@@ -10,7 +10,7 @@ public sealed class RiverMeshTests
 
     [Theory]
     [MemberData(nameof(Models))]
-    public void Every_mesh_is_whole_finite_and_fits_16_bit_indices(string model)
+    public void EveryMeshIsWholeFiniteAndFits16BitIndices(string model)
     {
         GameObject root = RiverModels.Build(RiverModels.NewScene(), model);
         List<MeshRenderer> renderers = ModelMeshes.Renderers(root);
@@ -34,7 +34,7 @@ public sealed class RiverMeshTests
 
     [Theory]
     [MemberData(nameof(Models))]
-    public void Normals_agree_with_the_winding(string model)
+    public void NormalsAgreeWithTheWinding(string model)
     {
         GameObject root = RiverModels.Build(RiverModels.NewScene(), model);
 
@@ -58,7 +58,7 @@ public sealed class RiverMeshTests
     [Theory]
     [InlineData("Fish29", "Glass")]
     [InlineData("Shield", "Dome")]
-    public void Glass_and_the_shield_are_see_through(string model, string part)
+    public void GlassAndTheShieldAreSeeThrough(string model, string part)
     {
         GameObject root = RiverModels.Build(RiverModels.NewScene(), model);
         MeshRenderer renderer = ModelMeshes.Renderers(root).Single(r => r.GameObject.Name == part);

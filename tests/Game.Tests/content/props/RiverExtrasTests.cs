@@ -9,7 +9,7 @@ namespace RiverbankDuel.Game.Tests.content.props;
 public sealed class RiverExtrasTests
 {
     [Fact]
-    public void The_life_buoy_is_a_flat_template_ring_about_0_9_across()
+    public void TheLifeBuoyIsAFlatTemplateRingAbout09Across()
     {
         GameObject buoy = RiverExtras.BuildLifeBuoy(RiverModels.NewScene());
         (Vector3 min, Vector3 max) = RiverModels.Bounds(buoy);
@@ -22,7 +22,7 @@ public sealed class RiverExtrasTests
     }
 
     [Fact]
-    public void The_shield_is_a_live_see_through_dome_3_across()
+    public void TheShieldIsALiveSeeThroughDome3Across()
     {
         GameObject shield = RiverExtras.BuildShield(RiverModels.NewScene());
         (Vector3 min, Vector3 max) = RiverModels.Bounds(shield);
@@ -34,7 +34,7 @@ public sealed class RiverExtrasTests
     }
 
     [Fact]
-    public void The_pot_is_a_wide_cauldron_with_its_body_part()
+    public void ThePotIsAWideCauldronWithItsBodyPart()
     {
         GameObject pot = RiverExtras.BuildPot(RiverModels.NewScene());
         GameObject? body = pot.FindChild("PotBody");
@@ -47,7 +47,7 @@ public sealed class RiverExtrasTests
     }
 
     [Fact]
-    public void The_scoop_is_a_long_ladle_with_its_head_at_the_far_end()
+    public void TheScoopIsALongLadleWithItsHeadAtTheFarEnd()
     {
         GameObject scoop = RiverExtras.BuildScoop(RiverModels.NewScene());
         GameObject? head = scoop.FindChild("ScoopHead");

@@ -12,7 +12,7 @@ public sealed class RodModelTests
 
     [Theory]
     [MemberData(nameof(Rods))]
-    public void A_rod_lies_along_z_with_its_line_starting_at_the_tip(int rod)
+    public void ARodLiesAlongZWithItsLineStartingAtTheTip(int rod)
     {
         GameObject root = RodModels.Build(RiverModels.NewScene(), rod);
         GameObject? tip = root.FindChild("SpinningPoint");
@@ -34,7 +34,7 @@ public sealed class RodModelTests
     }
 
     [Fact]
-    public void Every_rod_looks_different_and_only_the_legendary_one_glows()
+    public void EveryRodLooksDifferentAndOnlyTheLegendaryOneGlows()
     {
         var looks = new HashSet<string>();
         for (int rod = 0; rod < RodModels.Count; rod++)
@@ -50,6 +50,6 @@ public sealed class RodModelTests
     }
 
     [Fact]
-    public void Unknown_rods_are_refused() =>
+    public void UnknownRodsAreRefused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => RodModels.Build(RiverModels.NewScene(), RodModels.Count));
 }

@@ -1,11 +1,12 @@
 using RiverbankDuel.Game.content.rods;
+using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.content.rods;
 
 public sealed class RodTableTests
 {
     [Fact]
-    public void There_is_one_row_per_rod_model_within_the_ranges()
+    public void ThereIsOneRowPerRodModelWithinTheRanges()
     {
         Assert.Equal(RodModels.Count, RodTable.Rods.Length);
         Assert.All(RodTable.Rods, r => Assert.InRange(r.Damage, 1, 5));
@@ -14,7 +15,7 @@ public sealed class RodTableTests
     }
 
     [Fact]
-    public void The_first_rod_is_the_weakest_and_the_legendary_one_is_given_not_sold()
+    public void TheFirstRodIsTheWeakestAndTheLegendaryOneIsGivenNotSold()
     {
         RodStats first = RodTable.Rods[0];
         RodStats legend = RodTable.Rods[^1];
@@ -24,7 +25,7 @@ public sealed class RodTableTests
     }
 
     [Fact]
-    public void Dearer_rods_are_never_weaker_and_the_dearest_beats_the_cheapest()
+    public void DearerRodsAreNeverWeakerAndTheDearestBeatsTheCheapest()
     {
         RodStats[] sold = [.. RodTable.Rods.Where(r => r.ForSale)];
         Assert.All(sold, r => Assert.True((r.Price > 0) ^ (r.PriceGems > 0), r.Name + " has one price"));
@@ -39,5 +40,19 @@ public sealed class RodTableTests
 
         Assert.True(sold[^1].Damage > sold[0].Damage && sold[^1].Speed > sold[0].Speed);
         Assert.True(sold[0].Damage + sold[0].Speed > RodTable.Rods[0].Damage + RodTable.Rods[0].Speed);
+    }
+
+    /// <summary>
+    /// What a first win pays once its fish are sold at the trader (3, 5 and 15 coins a fish): the
+    /// cheapest rod must take more than one such win and no more than four.
+    /// </summary>
+    [Fact]
+    public void TheFirstBetterRodIsWithinReachAfterAFewWonLevels()
+    {
+        (int blue, int purple, int yellow) = PopupRewards.Payout(3, 0);
+        int perWin = (3 * blue) + (5 * purple) + (15 * yellow);
+        int cheapest = RodTable.Rods.Where(r => r.ForSale && r.Price > 0).Min(r => r.Price);
+        Assert.Equal(57, perWin);
+        Assert.InRange(cheapest, perWin + 1, 4 * perWin);
     }
 }

@@ -13,7 +13,7 @@ public sealed class SceneryModelTests
     [Theory]
     [InlineData(1, "environment1")]
     [InlineData(2, "environment2")]
-    public void Environments_are_a_few_static_meshes_under_their_name(int variant, string name)
+    public void EnvironmentsAreAFewStaticMeshesUnderTheirName(int variant, string name)
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
 
@@ -28,13 +28,13 @@ public sealed class SceneryModelTests
     }
 
     [Fact]
-    public void Unknown_variants_are_refused() =>
+    public void UnknownVariantsAreRefused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneryModels.BuildEnvironment(new Scene(1, new MemoryKeyValueStore()), 3));
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Nothing_stands_on_the_walkable_strips(int variant)
+    public void NothingStandsOnTheWalkableStrips(int variant)
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
         Vector3[] vertices = [.. ModelMeshes.WorldVertices(SceneryModels.BuildEnvironment(scene, variant)), .. ModelMeshes.WorldVertices(SceneryModels.BuildTerrain(scene))];
@@ -46,7 +46,7 @@ public sealed class SceneryModelTests
     }
 
     [Fact]
-    public void The_scenery_is_the_same_on_every_build()
+    public void TheSceneryIsTheSameOnEveryBuild()
     {
         Vector3[] first = [.. ModelMeshes.WorldVertices(SceneryModels.BuildEnvironment(new Scene(1, new MemoryKeyValueStore()), 1))];
         Vector3[] second = [.. ModelMeshes.WorldVertices(SceneryModels.BuildEnvironment(new Scene(99, new MemoryKeyValueStore()), 1))];
@@ -55,7 +55,7 @@ public sealed class SceneryModelTests
     }
 
     [Fact]
-    public void The_river_bed_drops_from_the_banks_to_its_deepest_in_the_middle()
+    public void TheRiverBedDropsFromTheBanksToItsDeepestInTheMiddle()
     {
         GameObject terrain = SceneryModels.BuildTerrain(new Scene(1, new MemoryKeyValueStore()));
         Vector3[] bed = [.. ModelMeshes.WorldVertices(terrain.FindChild("RiverBed")!)];
@@ -66,7 +66,7 @@ public sealed class SceneryModelTests
     }
 
     [Fact]
-    public void The_chair_faces_the_river_with_its_seat_half_a_metre_up()
+    public void TheChairFacesTheRiverWithItsSeatHalfAMetreUp()
     {
         GameObject chair = SceneryModels.BuildChair(new Scene(1, new MemoryKeyValueStore()));
         Mesh mesh = chair.GetComponent<MeshRenderer>()!.mesh!;

@@ -33,7 +33,7 @@ public sealed class SoundBankTests
     };
 
     [Fact]
-    public void The_bank_holds_exactly_the_named_clips()
+    public void TheBankHoldsExactlyTheNamedClips()
     {
         string[] expected = [.. Lengths.Select(row => (string)row[0])];
 
@@ -43,7 +43,7 @@ public sealed class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Lengths))]
-    public void Each_clip_is_a_clean_mono_clip_of_its_length(string name, float shortest, float longest)
+    public void EachClipIsACleanMonoClipOfItsLength(string name, float shortest, float longest)
     {
         AudioClip clip = Clips[name];
         float[] s = clip.Samples;
@@ -60,7 +60,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Building_again_gives_the_same_samples_whatever_the_order()
+    public void BuildingAgainGivesTheSameSamplesWhateverTheOrder()
     {
         AudioClip hitAlone = SoundBank.Hit();
         IReadOnlyDictionary<string, AudioClip> again = SoundBank.CreateAll();
@@ -70,7 +70,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void No_two_clips_sound_alike()
+    public void NoTwoClipsSoundAlike()
     {
         var prints = Clips.ToDictionary(pair => pair.Key, pair => ClipFingerprint.Of(pair.Value));
         string[] names = [.. prints.Keys.Order(StringComparer.Ordinal)];
@@ -92,7 +92,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Menu_sounds_are_quieter_than_impacts()
+    public void MenuSoundsAreQuieterThanImpacts()
     {
         float Loudness(string name) => ClipMeasure.LoudestMoment(Clips[name].Samples, SoundBank.SampleRate);
 

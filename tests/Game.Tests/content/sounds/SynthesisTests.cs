@@ -10,7 +10,7 @@ public sealed class SynthesisTests
     [InlineData(nameof(Waveform.Sine))]
     [InlineData(nameof(Waveform.Triangle))]
     [InlineData(nameof(Waveform.Square))]
-    public void Each_waveform_starts_at_zero_swings_to_full_scale_and_keeps_its_pitch(string wave)
+    public void EachWaveformStartsAtZeroSwingsToFullScaleAndKeepsItsPitch(string wave)
     {
         float[] s = Signal.Tone(0.5f, Enum.Parse<Waveform>(wave), 440f).Samples.ToArray();
 
@@ -20,7 +20,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void A_swept_tone_glides_between_its_end_pitches_and_then_holds()
+    public void ASweptToneGlidesBetweenItsEndPitchesAndThenHolds()
     {
         float[] s = Signal.Tone(0.8f, Waveform.Sine, Sweep.Exp(200f, 3200f, 0.5f)).Samples.ToArray();
 
@@ -37,7 +37,7 @@ public sealed class SynthesisTests
     [InlineData(nameof(FilterMode.BandPass), 1000f, 1000f, true)]
     [InlineData(nameof(FilterMode.BandPass), 1000f, 150f, false)]
     [InlineData(nameof(FilterMode.BandPass), 1000f, 7000f, false)]
-    public void Filters_pass_their_band_and_hold_back_the_rest(string mode, float cutoff, float toneHz, bool passes)
+    public void FiltersPassTheirBandAndHoldBackTheRest(string mode, float cutoff, float toneHz, bool passes)
     {
         Signal tone = Signal.Tone(0.5f, Waveform.Sine, toneHz);
         Signal filtered = Enum.Parse<FilterMode>(mode) switch
@@ -60,7 +60,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void Mixing_past_the_end_grows_the_buffer_and_sums_the_overlap()
+    public void MixingPastTheEndGrowsTheBufferAndSumsTheOverlap()
     {
         // Both 100 Hz tones are at a crest 2.5 ms into every 10 ms.
         Signal mixed = Signal.Silence(0.1f).Mix(Signal.Tone(0.1f, Waveform.Sine, 100f), 0f, 0.5f)
@@ -73,7 +73,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void Mastering_levels_the_peak_trims_the_silent_tail_and_leaves_no_edges()
+    public void MasteringLevelsThePeakTrimsTheSilentTailAndLeavesNoEdges()
     {
         Signal loud = Signal.Silence(1f).Mix(Signal.Tone(0.2f, Waveform.Square, 300f).Gain(4f).Pluck(0.01f, 0.05f));
 
@@ -86,13 +86,13 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void Mastering_refuses_silence()
+    public void MasteringRefusesSilence()
     {
         Assert.Throws<ArgumentException>(() => Mastering.Finish("quiet", Signal.Silence(0.2f), 0.5f));
     }
 
     [Fact]
-    public void The_limiter_bends_a_spike_under_full_scale_and_leaves_distant_samples_alone()
+    public void TheLimiterBendsASpikeUnderFullScaleAndLeavesDistantSamplesAlone()
     {
         float[] s = Signal.Tone(0.2f, Waveform.Sine, 200f).Gain(0.5f).Samples.ToArray();
         int spike = s.Length / 2;

@@ -1,0 +1,101 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Animation;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.economy;
+using static RiverbankDuel.Game.content.layouts.UiFactory;
+
+namespace RiverbankDuel.Game.content.layouts;
+
+/// <summary>
+/// The new-character offer: a "NEW FISHER!" ribbon, the name on a sign, a wooden fence with a
+/// gate over the newcomer's spot, and the open and later buttons.
+/// </summary>
+public static class NewCharLayout
+{
+    private static readonly Rgba Meadow = Rgba.Hex("#3E9A5AF2");
+    private static readonly Rgba MeadowDark = Rgba.Hex("#2A7444F2");
+    private static readonly Rgba Plank = Rgba.Hex("#C98E55");
+    private static readonly Rgba PlankDark = Rgba.Hex("#A8703C");
+
+    public static void Build(GameObject canvas, UIManager director)
+    {
+        GameObject offer = Fill(canvas, "NewCharPopup", Palette.Shade);
+        Image panel = Panel(offer, "Panel", Center, new Vector2(0f, -20f), new Vector2(980f, 860f), Meadow, 64f);
+        panel.gradientBottom = MeadowDark;
+        panel.outline = Palette.Gold;
+        panel.outlineWidth = 9f;
+        NewCharPopUp popUp = offer.AddComponent<NewCharPopUp>();
+
+        Image ribbon = Panel(panel.GameObject, "Ribbon", Top, new Vector2(0f, 10f), new Vector2(760f, 140f), Rgba.Hex("#F06A3A"), 46f);
+        ribbon.gradientBottom = Rgba.Hex("#C7402A");
+        ribbon.outline = Palette.Gold;
+        ribbon.outlineWidth = 8f;
+        ribbon.raycastTarget = false;
+        Label(ribbon.GameObject, "Title", "NEW FISHER!", Center, new Vector2(0f, 2f), new Vector2(740f, 130f), 96f, Palette.Gold).outline = Rgba.Hex("#5A1A0Add");
+
+        Image sign = Panel(panel.GameObject, "NameSign", Top, new Vector2(0f, -190f), new Vector2(600f, 120f), Rgba.Hex("#8B5A2B"), 30f);
+        sign.gradientBottom = Rgba.Hex("#6A3F1C");
+        sign.outline = Rgba.Hex("#F7D08A");
+        sign.outlineWidth = 6f;
+        sign.raycastTarget = false;
+        popUp.nameText = Label(sign.GameObject, "nameText", "", Center, new Vector2(0f, 2f), new Vector2(580f, 110f), 84f, Rgba.Hex("#FFF3C4"));
+        popUp.nameText.outline = Rgba.Hex("#3B220Cdd");
+
+        Yard(panel.GameObject);
+        Label(panel.GameObject, "Hint", "has joined your team. Open the gate to meet them in the shop!", Center, new Vector2(0f, -205f), new Vector2(900f, 56f), 38f, Palette.Cream);
+        popUp.openAdsButton = UiFactory.Button(panel.GameObject, "openAdsButton", "OPEN", Bottom, new Vector2(-130f, 90f), new Vector2(420f, 140f), Palette.Orange, 70f);
+        popUp.loseButton = UiFactory.Button(panel.GameObject, "loseButton", "LATER", Bottom, new Vector2(225f, 97f), new Vector2(230f, 112f), Rgba.Hex("#7C8DA6"), 46f);
+
+        ClipPlayer clips = offer.AddComponent<ClipPlayer>();
+        clips.Add(NewCharClips.FenceFall);
+        clips.Add(NewCharClips.FenceOpen);
+        clips.Add(NewCharClips.FenceLose);
+        offer.SetActive(false);
+        director.NewCharPopup = offer;
+    }
+
+    /// <summary>The newcomer's spot (a glowing disc with a question mark) behind the two halves of a gate, which hang from it.</summary>
+    private static void Yard(GameObject panel)
+    {
+        GameObject yard = Element(panel, "Yard", Center, Vector2.Zero, new Vector2(620f, 320f));
+        Image glow = Panel(yard, "Glow", Center, Vector2.Zero, new Vector2(300f, 300f), Rgba.Hex("#FFE9A6"), 150f);
+        glow.outline = Palette.Gold;
+        glow.outlineWidth = 8f;
+        glow.raycastTarget = false;
+        Text mark = Label(glow.GameObject, "Mark", "?", Center, new Vector2(0f, 6f), new Vector2(240f, 240f), 220f, Palette.Orange);
+        mark.outline = Rgba.Hex("#8A4A10aa");
+
+        GameObject fence = Element(mark.GameObject, "Fence", Center, new Vector2(0f, -6f), new Vector2(620f, 320f));
+        Gate(fence, "FenceLeft", -150f);
+        Gate(fence, "FenceRight", 150f);
+    }
+
+    /// <summary>One half of the gate: planks held by two rails, each layer hanging from the one before.</summary>
+    private static void Gate(GameObject fence, string name, float x)
+    {
+        Image half = Panel(fence, name, Center, new Vector2(x, 0f), new Vector2(296f, 316f), Plank, 22f);
+        half.gradientBottom = PlankDark;
+        half.outline = Rgba.Hex("#7A4A26");
+        half.outlineWidth = 5f;
+        half.raycastTarget = false;
+        Image top = Rail(half.GameObject, "RailTop", new Vector2(0f, 80f));
+        Image bottom = Rail(top.GameObject, "RailBottom", new Vector2(0f, -160f));
+        for (int i = 1; i < 4; i++)
+        {
+            Image groove = Panel(bottom.GameObject, "Groove" + i, Center, new Vector2(-148f + (i * 74f), 80f), new Vector2(6f, 312f), Rgba.Hex("#7A4A26"), 3f);
+            groove.raycastTarget = false;
+        }
+    }
+
+    private static Image Rail(GameObject parent, string name, Vector2 at)
+    {
+        Image rail = Panel(parent, name, Center, at, new Vector2(292f, 40f), PlankDark, 12f);
+        rail.outline = Rgba.Hex("#7A4A26");
+        rail.outlineWidth = 4f;
+        rail.raycastTarget = false;
+        return rail;
+    }
+}

@@ -1,0 +1,7 @@
+namespace RiverbankDuel.Game.core;
+
+/// <summary>The player's local calendar date, as the device's clock tells it.</summary>
+public interface ILocalDate
+{
+    DateOnly Today { get; }
+}

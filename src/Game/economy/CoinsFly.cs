@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Engine.Ui;
+
+namespace RiverbankDuel.Game.economy;
+
+/// <summary>
+/// One flying coin: from its group's centre it bursts out to a random point nearby for a second, then flies into
+/// its target (the wallet's coin icon), faster every step. Positions are canvas points of the
+/// elements' centres.
+/// </summary>
+public sealed class CoinsFly : Component, ICoinFlight
+{
+    /// <summary>The coin's flight lasts from the burst's end until its group is hidden.</summary>
+    public const float BurstSeconds = 1f;
+
+    public const float FirstFlightSpeed = 0.01f;
+
+    private static readonly Vector2[] Corners = [new(120f, 120f), new(-120f, -120f), new(-120f, 120f), new(120f, -120f)];
+
+    public GameObject? target;
+    public Vector2 targetPos;
+    public Vector2 targetPos1;
+    public float speed;
+    public float speed2 = FirstFlightSpeed;
+    public int phase;
+
+    public override void OnActivate()
+    {
+        RectTransform? rect = GameObject.GetComponent<RectTransform>();
+        GoHome();
+        phase = 0;
+        targetPos = target?.GetComponent<RectTransform>() is { } goal ? Centre(goal) : Vector2.Zero;
+        int j = Scene.Random.Range(-50, 50);
+        Vector2 corner = Corners[Scene.Random.Range(0, 4)];
+        Vector2 here = rect is null ? Vector2.Zero : Centre(rect);
+        targetPos1 = new Vector2(here.X + corner.X - j, here.Y + corner.Y + j);
+        speed = Scene.Random.Range(0.02f, 0.04f);
+        Invoke(nameof(NextPhase), BurstSeconds);
+    }
+
+    /// <summary>Restarts the coin from its group's centre; the burst point and speed stay as drawn on activation.</summary>
+    public void SetPhase()
+    {
+        GoHome();
+        phase = 0;
+        CancelInvoke(nameof(NextPhase));
+        Invoke(nameof(NextPhase), BurstSeconds);
+        speed2 = FirstFlightSpeed;
+    }
+
+    public void NextPhase()
+    {
+        phase = 1;
+        Scene.Log.Info("coin phase " + phase.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public override void FixedStep()
+    {
+        if (GameObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        if (phase == 0)
+        {
+            MoveTowards(rect, targetPos1, speed);
+        }
+        else
+        {
+            MoveTowards(rect, targetPos, speed2);
+            speed2 += 0.25f * GameTime.FixedDeltaTime;
+        }
+    }
+
+    private static Vector2 Centre(RectTransform rect)
+    {
+        CanvasRect r = rect.CanvasRect;
+        return new Vector2(r.CenterX, r.CenterY);
+    }
+
+    /// <summary>Moves the centre by the share of the way left (canvas points are y down, anchored positions y up).</summary>
+    private static void MoveTowards(RectTransform rect, Vector2 goal, float share)
+    {
+        Vector2 step = (goal - Centre(rect)) * GameMath.Clamp01(share);
+        rect.anchoredPosition += new Vector2(step.X, -step.Y);
+    }
+
+    private void GoHome()
+    {
+        if (GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.anchoredPosition = Vector2.Zero;
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using RiverbankDuel.Engine.Animation;
+using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.economy;
+
+namespace RiverbankDuel.Game.Tests.economy;
+
+public class NewCharPopUpTests
+{
+    private const int HalfSecond = 25;
+
+    /// <summary>Level <paramref name="from"/> won: the director has moved on and the offer waits.</summary>
+    private static TestWorld Offered(int from)
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", from), ("PassedLevels", from), ("Tutorial", 1)));
+        world.StartMatch();
+        world.Director.LevelPlus(true);
+        world.Turn();
+        Assert.True(world.Active("NewCharPopup"));
+        return world;
+    }
+
+    private static NewCharPopUp Offer(TestWorld world) => world.Scene.FindIncludingInactive("NewCharPopup")!.GetComponent<NewCharPopUp>()!;
+
+    private static string Clip(TestWorld world) => world.Scene.FindIncludingInactive("NewCharPopup")!.GetComponent<ClipPlayer>()!.CurrentClip;
+
+    [Fact]
+    public void OpeningTheFenceSetsTheLevelUpGoesBackToTheMenuThenOpensTheShopOnTheNewcomer()
+    {
+        TestWorld world = Offered(15);
+        Assert.Equal("FenceFall", Clip(world));
+        Assert.Equal("COOKER", Offer(world).nameText!.text);
+
+        world.Click("openAdsButton");
+        Assert.Equal("FenceOpen", Clip(world));
+        Assert.True(Offer(world).tapOnce);
+        Assert.Equal(16, world.Store.GetInt("CurrentLevel"));
+        Assert.Equal(3, world.Progress.bridgeViewInShop);
+
+        world.Turns(HalfSecond);
+        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+        Assert.True(world.Active("MainMenu"));
+        Assert.False(world.Director.inShopNow);
+
+        world.Turns(HalfSecond);
+        Assert.True(world.Director.inShopNow);
+        Shop shop = world.Scene.Find("Canvas/SHOP")!.GetComponent<Shop>()!;
+        Assert.Equal(3, shop.charIndexView);
+        Assert.Equal(15f, shop.CharactersLine!.Transform.LocalPosition.X);
+        Assert.Equal(0, world.Progress.bridgeViewInShop);
+        Assert.False(world.Active("menuButton"));
+        Assert.True(world.Active("NewCharPopup"));
+
+        world.Turns(4 * HalfSecond);
+        Assert.False(world.Active("NewCharPopup"));
+        Assert.False(Offer(world).tapOnce);
+        Assert.True(world.Director.inShopNow);
+    }
+
+    [Fact]
+    public void WavingTheOfferOffPlaysOnWithoutTheShopAndClosesAfterThreeSeconds()
+    {
+        TestWorld world = Offered(10);
+        world.Click("loseButton");
+        Assert.Equal("FenceLose", Clip(world));
+        Assert.Equal(11, world.Director.myLevel);
+        Assert.Equal(11, world.Store.GetInt("CurrentLevel"));
+        Assert.Equal(0, world.Progress.bridgeViewInShop);
+        Assert.True(world.Active("menuButton"));
+
+        world.Turns(6 * HalfSecond - 3);
+        Assert.True(world.Active("NewCharPopup"));
+        world.Turns(4);
+        Assert.False(world.Active("NewCharPopup"));
+        Assert.False(world.Director.inShopNow);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+    }
+
+    [Fact]
+    public void OnlyTheFirstTapCounts()
+    {
+        TestWorld world = Offered(5);
+        world.Click("loseButton");
+        world.Click("openAdsButton");
+        world.Click("loseButton");
+        Assert.Equal("FenceLose", Clip(world));
+        Assert.Equal(6, world.Director.myLevel);
+        Assert.Equal(0, world.Progress.bridgeViewInShop);
+        world.Turns(3 * HalfSecond);
+        Assert.False(world.Director.inShopNow);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
+    public void EnterOpensTheFenceAndEscapeWavesItOff(Key key, bool toShop)
+    {
+        TestWorld world = Offered(5);
+        world.HoldKey(key);
+        world.Turn();
+        world.ReleaseKey(key);
+        world.Turns(3 * HalfSecond);
+        Assert.Equal(toShop, world.Director.inShopNow);
+        Assert.Equal(1, world.Store.GetInt("CharacterStatus1"));
+
+        if (toShop)
+        {
+            world.HoldKey(Key.Escape);
+            world.Turn();
+            world.ReleaseKey(Key.Escape);
+            world.Turn();
+            Assert.False(world.Director.inShopNow);
+            Assert.True(world.Active("MainMenu"));
+        }
+    }
+
+    [Fact]
+    public void AfterTheLastLevelTheShopStillOpensOnTheFourthNewcomer()
+    {
+        TestWorld world = Offered(20);
+        Assert.Equal("ANTONIO", Offer(world).nameText!.text);
+        world.Click("openAdsButton");
+        Assert.Equal(1, world.Store.GetInt("CurrentLevel"));
+        world.Turns(2 * HalfSecond);
+        Assert.Equal(4, world.Scene.Find("Canvas/SHOP")!.GetComponent<Shop>()!.charIndexView);
+    }
+}

@@ -1,0 +1,87 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.economy;
+
+namespace RiverbankDuel.Game.Tests.economy;
+
+public class WalletTests
+{
+    [Theory]
+    [InlineData(0, 35, 10, new[] { 10, 20, 30, 35, 35 })]
+    [InlineData(100, 95, 10, new[] { 95, 95 })]
+    [InlineData(10, 14, 1, new[] { 11, 12, 13, 14 })]
+    [InlineData(40, 5, 1, new[] { 30, 20, 10, 5 })]
+    [InlineData(0, 1500, 10, new[] { 1500 })]
+    [InlineData(0, 201, 10, new[] { 201 })]
+    [InlineData(0, 200, 10, new[] { 10, 20 })]
+    [InlineData(900, 0, 10, new[] { 0 })]
+    public void AShownBalanceCountsTowardsTheRealOneInSteps(int shown, int balance, int stepUp, int[] expected)
+    {
+        var steps = new List<int>();
+        for (int i = 0; i < expected.Length; i++)
+        {
+            shown = WalletSteps.Next(shown, balance, stepUp, WalletSteps.Step);
+            steps.Add(shown);
+        }
+
+        Assert.Equal(expected, steps);
+    }
+
+    [Fact]
+    public void TheWalletKeepsItsTextUntilABalanceMovesThenCountsItUp()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("MyGems", 0)));
+        GameObject wallet = world.Scene.Find("xpPanel")!;
+        Text coins = wallet.FindChild("Coins")!.GetComponent<Text>()!;
+        Text gems = wallet.FindChild("Gems")!.GetComponent<Text>()!;
+        Text fish = wallet.FindChild("FishCount")!.GetComponent<Text>()!;
+        coins.text = "scene";
+        world.Turns(3);
+        Assert.Equal("scene", coins.text);
+
+        world.Progress.SetCoins(35);
+        world.Progress.SetGems(3);
+        world.Progress.SetFPcoins(2);
+        world.Progress.SetFYcoins(1);
+        var shown = new List<(string, string)>();
+        for (int i = 0; i < 4; i++)
+        {
+            world.Turn();
+            shown.Add((coins.text, gems.text));
+        }
+
+        Assert.Equal([("10", "1"), ("20", "2"), ("30", "3"), ("35", "3")], shown);
+        Assert.Equal("3", fish.text);
+    }
+
+    [Fact]
+    public void ACoinBurstsOutForASecondThenFliesIntoTheWallet()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("MyFBcoins", 4)));
+        world.Click("saleButton");
+        world.Click("sellButtonAll");
+        CoinsFly coin = world.Scene.Find("flyingCoins1")!.Transform.Children[0].GameObject.GetComponent<CoinsFly>()!;
+        RectTransform rect = coin.GameObject.GetComponent<RectTransform>()!;
+        CanvasRect wallet = world.Scene.Find("saleWallet")!.FindChild("CoinIcon")!.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.Equal(0, coin.phase);
+        Assert.Equal(wallet.CenterX, coin.targetPos.X, 3);
+
+        float start = Distance(rect.CanvasRect, coin.targetPos1);
+        world.Turns(45);
+        Assert.Equal(0, coin.phase);
+        float burst = Distance(rect.CanvasRect, coin.targetPos1);
+        world.Turns(10);
+        Assert.Equal(1, coin.phase);
+        float left = start * MathF.Pow(1f - coin.speed, 44f);
+        Assert.True(burst <= left + 1f, $"the burst closes in on its point ({burst} of {start}, at most {left} expected)");
+        world.Turns(120);
+        Assert.True(Distance(rect.CanvasRect, coin.targetPos) < 2f, "the coin lands on the wallet's coin");
+        Assert.True(coin.speed2 > CoinsFly.FirstFlightSpeed);
+
+        coin.SetPhase();
+        Assert.Equal((0, CoinsFly.FirstFlightSpeed), (coin.phase, coin.speed2));
+        Assert.Equal(System.Numerics.Vector2.Zero, rect.anchoredPosition);
+    }
+
+    private static float Distance(CanvasRect r, System.Numerics.Vector2 p) => System.Numerics.Vector2.Distance(new(r.CenterX, r.CenterY), p);
+}

@@ -1,0 +1,50 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.quests;
+
+namespace RiverbankDuel.Game.Tests.quests;
+
+/// <summary>A scene of only the progress store and the quest tracker, started on a given date.</summary>
+public sealed class TrackerScene
+{
+    public static readonly DateOnly Day15 = new(2025, 3, 15);
+
+    public TrackerScene(MemoryKeyValueStore? store = null, DateOnly? today = null)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        Scene = new Scene(1, Store);
+        Scene.State<GameClock>().date = new MovableDate(today ?? Day15);
+        Scene.CreateObject(ObjectNames.XPData).AddComponent<XPData>();
+        Quests = Scene.CreateObject(ObjectNames.QuestManager).AddComponent<QuestManager>();
+        Scene.Load();
+        Scene.Step();
+    }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public Scene Scene { get; }
+
+    public QuestManager Quests { get; }
+
+    /// <summary>A store on the given quest day, begun on the 15th.</summary>
+    public static MemoryKeyValueStore OnDay(int dayNumber, params (string Key, int Value)[] values)
+    {
+        MemoryKeyValueStore store = TestWorld.Seeded(values);
+        store.SetInt(QuestManager.DayNumberKey, dayNumber);
+        store.SetString(QuestManager.DateKey, "15");
+        return store;
+    }
+
+    /// <summary>A tracker already on the given quest day, today.</summary>
+    public static TrackerScene Today(int dayNumber, params (string Key, int Value)[] values) => new(OnDay(dayNumber, values));
+
+    public void Steps(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Scene.Step();
+        }
+    }
+}
