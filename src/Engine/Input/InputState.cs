@@ -89,7 +89,10 @@ public sealed class InputState
         }
 
         held.Clear();
-        held.UnionWith(keysHeld);
+        foreach (Key key in keysHeld)
+        {
+            held.Add(key);
+        }
         ReleaseFinishedTouches();
     }
 
