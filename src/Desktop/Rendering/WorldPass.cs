@@ -33,7 +33,7 @@ internal sealed class WorldPass : IDisposable
     /// <summary>Vertices those draws submitted.</summary>
     public int LastVertices { get; private set; }
 
-    public int StaticBatches => batcher.Batches.Count();
+    public int StaticBatches => batcher.Batches.Count;
 
     public int StaticRebuilds => batcher.Rebuilds;
 
@@ -166,8 +166,10 @@ internal sealed class WorldPass : IDisposable
             }
         }
 
-        foreach (List<MeshRenderer> group in groups.Groups)
+        IReadOnlyList<List<MeshRenderer>> gathered = groups.Groups;
+        for (int g = 0; g < gathered.Count; g++)
         {
+            List<MeshRenderer> group = gathered[g];
             if (group.Count == 1)
             {
                 AddWhole(group[0], eye, view);
@@ -189,8 +191,10 @@ internal sealed class WorldPass : IDisposable
         batcher.Sync(statics);
         foreach (StaticBatch batch in batcher.Batches)
         {
-            foreach (GpuMesh chunk in batch.Chunks)
+            IReadOnlyList<GpuMesh> chunks = batch.Chunks;
+            for (int i = 0; i < chunks.Count; i++)
             {
+                GpuMesh chunk = chunks[i];
                 if (view.MayShow(chunk.Center, chunk.Radius))
                 {
                     Add(batch.Material, chunk, GlSpace.WorldModel, Vector3.Distance(eye, chunk.Center), null);
