@@ -10,6 +10,9 @@ public static class GameRules
     /// <summary>A confirmed friend counts as online when it asked the server anything this recently.</summary>
     public static readonly TimeSpan PresenceWindow = TimeSpan.FromSeconds(10);
 
+    /// <summary>A duel player silent for longer than this gets no more of the other's record passed on, only empty replies.</summary>
+    public static readonly TimeSpan DuelSilence = TimeSpan.FromSeconds(5);
+
     /// <summary>How long short-lived state outlives its last use.</summary>
     public static readonly TimeSpan LiveStateLifetime = TimeSpan.FromHours(2);
 

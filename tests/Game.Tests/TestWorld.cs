@@ -74,6 +74,14 @@ public sealed class TestWorld
         Turn();
     }
 
+    /// <summary>Turns the mouse wheel by some notches over the centre of an active element, for one turn.</summary>
+    public void Wheel(string name, float notches)
+    {
+        Scene.Input.BeginFrame(pointers, keys);
+        Scene.Input.FeedWheel(notches, ScreenCentreOf(name));
+        World.Loop.Tick();
+    }
+
     /// <summary>The screen point of an active element's centre.</summary>
     public Vector2 ScreenCentreOf(string name)
     {

@@ -26,6 +26,9 @@ public sealed record CommandLineOptions
 
     public bool AutoPlay { get; init; }
 
+    /// <summary>Headless fixed steps a second; null for as fast as possible.</summary>
+    public int? Pace { get; init; }
+
     public int? Steps { get; init; }
 
     public bool Help { get; init; }

@@ -17,6 +17,7 @@ public static class CommandLineSyntax
     private static readonly Option<int> Frames = Whole("--frames", 1, CommandLineOptions.DefaultFrames, "frames drawn before --screenshot");
     private static readonly Option<string?> Server = Text("--server", "URL", "overrides the ServerBaseUrl setting");
     private static readonly Option<int?> Steps = Whole<int?>("--steps", 1, null, "stop after N loop turns (headless: fixed steps; windowed: frames)");
+    private static readonly Option<int?> Pace = Whole<int?>("--pace", 1, 100000, "headless: N fixed steps a second instead of as fast as possible (50 is the game's own pace; for online duels)");
     private static readonly Option<bool> AutoPlay = Flag("--autoplay", "a bot plays the player's side through the sticks and taps");
     private static readonly Option<string[]> Progress = ProgressValues();
     private static readonly Option<bool> Perf = Flag("--perf", "at exit, print frame-time figures, draw calls and frames per second; lifts the frame cap");
@@ -55,6 +56,7 @@ public static class CommandLineSyntax
             Server = result.GetValue(Server),
             Steps = result.GetValue(Steps),
             AutoPlay = result.GetValue(AutoPlay),
+            Pace = result.GetValue(Pace),
             Perf = result.GetValue(Perf),
             Quality = result.GetValue(Quality),
             Progress = [.. (result.GetValue(Progress) ?? []).Select(ProgressValue)],
@@ -98,7 +100,7 @@ public static class CommandLineSyntax
         }
 
         root.Directives.Clear();
-        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, AutoPlay, Progress, Perf, Quality })
+        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, Pace, AutoPlay, Progress, Perf, Quality })
         {
             root.Options.Add(option);
         }

@@ -138,8 +138,20 @@ public static class GameHost
         var noPointers = new Dictionary<int, System.Numerics.Vector2>();
         AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
         ScriptInput? driver = script?.Input ?? bot?.Input;
+        // Paces the loop as the window's frame cap does, so that two processes in a duel keep the same clock.
+        using var pacer = new ManualResetEventSlim(false);
+        long begun = Stopwatch.GetTimestamp();
         for (long turn = 0; options.Steps is not int limit || turn < limit; turn++)
         {
+            if (options.Pace is int pace)
+            {
+                TimeSpan ahead = TimeSpan.FromSeconds((double)turn / pace) - Stopwatch.GetElapsedTime(begun);
+                if (ahead > TimeSpan.Zero)
+                {
+                    pacer.Wait(ahead);
+                }
+            }
+
             if (script is not null && !script.BeforeTurn(world.Scene))
             {
                 break;

@@ -29,10 +29,12 @@ public sealed class RaylibInputFeed
         (Key.Enter, KeyboardKey.KpEnter),
         (Key.Escape, KeyboardKey.Escape),
         (Key.F3, KeyboardKey.F3),
+        (Key.Backspace, KeyboardKey.Backspace),
     ];
 
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<Key> keys = [];
+    private readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Reads the real devices: the left mouse button held is pointer 0, touch points follow from id 1.</summary>
     public void Poll(Scene scene, GameWindow window)
@@ -70,6 +72,13 @@ public sealed class RaylibInputFeed
 
         Apply(scene, window.Size, pointers, keys);
         scene.Input.FeedWheel(Raylib.GetMouseWheelMove(), mouse);
+        typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(c));
+        }
+
+        scene.Input.Type(typed.ToString());
     }
 
     /// <summary>Feeds the pointers (id to window pixels) and keys a script holds instead of the real devices.</summary>

@@ -23,6 +23,7 @@ internal sealed class UiPainter : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly TextPainter texts;
     private readonly SpriteIcons icons;
+    private readonly MapArt mapArt;
     private readonly CloudStrip clouds;
     private CanvasMapping mapping;
 
@@ -30,6 +31,7 @@ internal sealed class UiPainter : IDisposable
     {
         texts = new TextPainter(fontPath);
         icons = new SpriteIcons(shapes);
+        mapArt = new MapArt(shapes);
         clouds = new CloudStrip(shapes);
     }
 
@@ -196,6 +198,12 @@ internal sealed class UiPainter : IDisposable
         if (image.sprite.Length > 0 && SpriteIcons.Knows(image.sprite))
         {
             icons.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);
+            return;
+        }
+
+        if (image.sprite.Length > 0 && MapArt.Knows(image.sprite))
+        {
+            mapArt.Draw(image.sprite, box, color with { A = 1f }, fillAlpha);
             return;
         }
 

@@ -22,6 +22,9 @@ public sealed class InputState
 
     public int TouchCount => touches.Count;
 
+    /// <summary>The characters typed this frame, in order.</summary>
+    public string TypedText { get; private set; } = "";
+
     /// <summary>The mouse (touch 0) position in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed class InputState
         }
 
         WheelDelta = 0f;
+        TypedText = "";
         pressedThisFrame.Clear();
         foreach (Key key in keysHeld)
         {
@@ -131,6 +135,8 @@ public sealed class InputState
         WheelDelta = notches;
         HoverPosition = hover;
     }
+    /// <summary>Adds characters typed this frame; fed after <c>BeginFrame</c>.</summary>
+    public void Type(string characters) => TypedText += characters;
 
     public bool GetKey(Key key) => held.Contains(key);
 

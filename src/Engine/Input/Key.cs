@@ -17,4 +17,5 @@ public enum Key
 
     /// <summary>Shows or hides the frame-rate readout.</summary>
     F3,
+    Backspace,
 }

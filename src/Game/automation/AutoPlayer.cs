@@ -81,12 +81,17 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton"))
+        if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton", ObjectNames.AcceptBtn))
         {
             return;
         }
 
         if (UIManager.instance is not { } director || scene.Find(ObjectNames.Player)?.GetComponent<Player>() is not { } player)
+        {
+            return;
+        }
+
+        if (director.coopCanvas is { ActiveInHierarchy: true })
         {
             return;
         }
@@ -156,7 +161,8 @@ public sealed partial class AutoPlayer
                 break;
         }
 
-        bool tutorial = director.tutorialStep > 0;
+        // The step stays at its last value once the lesson is over, for the rest of the run.
+        bool tutorial = director.tutorialStep > 0 && XPData.instance is { tutorial: false };
         if (player.iHaveFish && player.catchCounter == 0)
         {
             Hold(scene, director, player, tutorial);

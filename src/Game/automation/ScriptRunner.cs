@@ -22,6 +22,12 @@ public sealed class ScriptRunner
     private int next;
     private int waitTurns;
     private AutoPlayer? bot;
+    private string? awaited;
+    private int awaitTurnsLeft;
+    private int awaitLine;
+
+    /// <summary>Turns "wait-until" waits at most unless told (60 s of fixed steps).</summary>
+    public const int DefaultAwaitTurns = 3000;
 
     /// <param name="lines">The script's lines.</param>
     /// <param name="baseDirectory">Relative file names in the script resolve against this folder.</param>
@@ -41,7 +47,7 @@ public sealed class ScriptRunner
     /// <summary>The 1-based number of the line running, for messages.</summary>
     public int CurrentLine { get; private set; }
 
-    public bool Finished => next >= lines.Length && waitTurns == 0 && pendingTurns.Count == 0;
+    public bool Finished => next >= lines.Length && waitTurns == 0 && pendingTurns.Count == 0 && awaited is null;
 
     /// <summary>
     /// Prepares the input of the next loop turn; false when the script has ended. Throws
@@ -60,6 +66,21 @@ public sealed class ScriptRunner
 
     private bool NextTurn(Scene scene)
     {
+        if (awaited is not null)
+        {
+            if (scene.Find(awaited) is null)
+            {
+                if (--awaitTurnsLeft <= 0)
+                {
+                    throw new ScriptException($"line {awaitLine}: wait-until {awaited}: it did not appear");
+                }
+
+                return true;
+            }
+
+            awaited = null;
+        }
+
         if (waitTurns > 0)
         {
             waitTurns--;
@@ -121,6 +142,11 @@ public sealed class ScriptRunner
 
                 waitTurns = Math.Max(0, turns - 1);
                 return turns > 0;
+            case "wait-until":
+                awaited = Arg(args, 0);
+                awaitTurnsLeft = args.Length > 1 ? Integer(args[1]) : DefaultAwaitTurns;
+                awaitLine = CurrentLine;
+                return NextTurn(scene);
             case "click":
                 Vector2 centre = ElementCentre(scene, Rest(text, command));
                 Input.Down(centre);
@@ -162,7 +188,10 @@ public sealed class ScriptRunner
 
                 return false;
             case "text":
-                throw new ScriptException("no text input has the focus");
+                InputField field = scene.FindComponents<InputField>().FirstOrDefault(f => f.isFocused && f.IsRunning)
+                    ?? throw new ScriptException("no text input has the focus");
+                field.Type(Rest(text, command));
+                return false;
             case "shot":
                 if (takeShot is null)
                 {
@@ -291,7 +320,7 @@ public sealed class ScriptRunner
 
     private static Key ParseKey(string name) => Enum.TryParse(name, ignoreCase: true, out Key key) && Enum.IsDefined(key)
         ? key
-        : throw new ScriptException($"unknown key '{name}' (Left Right Up Down A D W S Space Enter Escape)");
+        : throw new ScriptException($"unknown key '{name}' (Left Right Up Down A D W S Space Enter Escape Backspace)");
 
     private static string Arg(string[] args, int index) =>
         index < args.Length ? args[index] : throw new ScriptException("missing argument");

@@ -45,6 +45,8 @@ internal sealed class OnlineMatch(UIManager director)
     /// <summary>The duel is decided: the result screen, the server told, and back to the menu after 2 s.</summary>
     public void Finish(bool won)
     {
+        director.Scene.Log.Info(won ? "duel: victory" : "duel: defeat");
+        DuelTally.Record(director.Scene.Store, won);
         director.coopFinal.SetActiveIfSet(true);
         director.coopFinal?.GetComponent<CoopFinal>()?.SetStatus(won);
         director.ifNetwork = false;
@@ -55,6 +57,21 @@ internal sealed class OnlineMatch(UIManager director)
         }
 
         director.Invoke(nameof(UIManager.ReturnFromCoop), 2f);
+    }
+
+    /// <summary>
+    /// The other side has gone silent: the one left wins when the server still answered (the other
+    /// player left), and loses when the server did not (an outage gives nobody a win).
+    /// </summary>
+    public void EndSilent(bool serverAnswered)
+    {
+        if (!director.ifNetwork)
+        {
+            return;
+        }
+
+        director.goEnemy?.StopEnemy();
+        Finish(serverAnswered);
     }
 
     public void ReturnFromCoop()

@@ -136,6 +136,7 @@ public sealed class UIManager : Component
     private readonly MatchExit exit;
     private readonly PauseMenu pauseMenu;
     private readonly MenuNavigation navigation;
+    private readonly MapNavigation mapNavigation;
     private readonly ShopAndSaleNavigation shopAndSale;
     private readonly TutorialSteps tutorial;
     private readonly OnlineMatch online;
@@ -151,6 +152,7 @@ public sealed class UIManager : Component
         levelChange = new LevelChange(this, cast);
         pauseMenu = new PauseMenu(this);
         navigation = new MenuNavigation(this);
+        mapNavigation = new MapNavigation(this);
         shopAndSale = new ShopAndSaleNavigation(this, navigation);
     }
 
@@ -179,6 +181,7 @@ public sealed class UIManager : Component
         }
 
         navigation.WireButtons();
+        mapNavigation.WireButtons();
         shopAndSale.WireButtons();
         menuButtonObj.SetActiveIfSet(false);
         popUpRewards.SetActiveIfSet(false);
@@ -266,6 +269,9 @@ public sealed class UIManager : Component
 
     public void ReturnFromCoop() => online.ReturnFromCoop();
 
+    /// <summary>The other player went silent: the duel ends, won when the server still answered.</summary>
+    public void EndSilentDuel(bool serverAnswered) => online.EndSilent(serverAnswered);
+
     /// <summary>Opens the pause menu; the game stands still.</summary>
     public void MenuClick() => pauseMenu.MenuClick();
 
@@ -273,6 +279,20 @@ public sealed class UIManager : Component
 
     /// <summary>The window lost the focus: a single-player match pauses, an online duel runs on.</summary>
     public void OnFocusLost() => pauseMenu.OnFocusLost();
+
+    /// <summary>Opens the island map at the current level's island.</summary>
+    public void MapClick() => mapNavigation.MapClick();
+
+    public void QuestClick() => mapNavigation.QuestClick();
+
+    /// <summary>The quest button on the map: the board replaces the map.</summary>
+    public void QuestClick2() => mapNavigation.QuestClick2();
+
+    /// <summary>The level list of the island the map shows, scrolled to the top.</summary>
+    public void ChooseLevelClick() => mapNavigation.ChooseLevelClick();
+
+    /// <summary>Back from the level list to the map.</summary>
+    public void ExitChooseLevelClick() => mapNavigation.ExitChooseLevelClick();
 
     /// <summary>The shop opens in front of its own camera; the main menu hides.</summary>
     public void ShopClick() => shopAndSale.ShopClick();

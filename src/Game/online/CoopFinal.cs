@@ -2,10 +2,15 @@ using RiverbankDuel.Engine.Core;
 
 namespace RiverbankDuel.Game.online;
 
-/// <summary>The result screen of an online duel.</summary>
+/// <summary>The result panel of an online duel: victory or defeat.</summary>
 public sealed class CoopFinal : Component
 {
-    public bool won;
+    public GameObject? Victory;
+    public GameObject? Defeat;
 
-    public void SetStatus(bool status) => won = status;
+    public void SetStatus(bool vict)
+    {
+        Victory.SetActiveIfSet(vict);
+        Defeat.SetActiveIfSet(!vict);
+    }
 }

@@ -3,6 +3,8 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.online;
 
@@ -17,6 +19,9 @@ public sealed class NetworkData : Component
 {
     /// <summary>Fixed steps after a failed request before <see cref="connectTry"/> is true again (1 s).</summary>
     public const int RearmSteps = 50;
+
+    /// <summary>Fixed steps without a record of the other player after which a duel ends (10 s).</summary>
+    public const int SilenceSteps = 500;
 
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
 
@@ -47,29 +52,50 @@ public sealed class NetworkData : Component
     public string letsPlayGo = "";
     public string gamescriptname = "";
 
+    public bool ifNetwork;
     public float myhInput;
     public float myvInput;
+    public float enemyhInput;
+    public float enemyvInput;
+    public float myXx;
+    public float myZz;
+    public float enemyXx;
+    public float enemyZz;
+    public int frameCounter = 2;
     public bool ifActiveSpawner = true;
     public int rIndex;
     public int sq;
     public int r;
     public int f;
-    public float myhtInput;
-    public float myvtInput;
-    public float myXx;
-    public float myZz;
-    public int enemyHit;
-    public int enemyHitnumber;
-    public int mySkin;
-    public int myRod;
-    public int myLifes = 100;
-    public int eRod;
-    public int confirmedf1;
-    public int confirmedf2;
     public int f1;
     public int f2;
+    public int confirmedf1;
+    public int confirmedf2;
+    public int enemycatch;
+    public float myhtInput;
+    public float myvtInput;
+    public float enemyhtInput;
+    public float enemyvtInput;
+    public int enemyHit;
+    public int enemyHitnumber;
+    public int enemyHit2;
+    public int enemyHitnumber2;
+    public bool ifNewHit;
+    public int mySkin;
+    public int myRod;
+    public int eSkin;
+    public int eRod;
+    public int myLifes = 100;
     public int enemyLifes = 100;
-    public int hitSent;
+
+    /// <summary>Fixed steps of the running duel since the last record of the other player arrived.</summary>
+    public int silentSteps;
+
+    /// <summary>The other device's latest echo of this device's claims.</summary>
+    public int echoSeen;
+
+    /// <summary>Whether the server answered at all since the other player's last record.</summary>
+    public bool serverAnswered;
 
     /// <summary>Scheme and host of the game server; empty when the game has none.</summary>
     public string serverBaseUrl = "";
@@ -83,6 +109,8 @@ public sealed class NetworkData : Component
     private HttpRequests? requests;
     private ServerKey? key;
     private FailureLog? failures;
+    private UIManager? uim;
+    private bool duelRunning;
 
     /// <summary>Points the component at a game server; without one every request fails at once.</summary>
     public void UseServer(string baseUrl, HttpRequests? transport)
@@ -100,6 +128,14 @@ public sealed class NetworkData : Component
 
     public override void FixedStep()
     {
+        uim ??= Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        ifNetwork = uim?.ifNetwork == true;
+        if (letsPlayGo == "finish" && connectTry)
+        {
+            StopGame();
+        }
+
+        ifActiveSpawner = !(letsPlayStatus == "second" && ifNetwork);
         if (xpData is not null)
         {
             myID = xpData.myID;
@@ -108,6 +144,44 @@ public sealed class NetworkData : Component
         if (rearmCountdown > 0 && --rearmCountdown == 0)
         {
             connectTry = true;
+        }
+
+        if (!ifNetwork)
+        {
+            duelRunning = false;
+            return;
+        }
+
+        if (!duelRunning)
+        {
+            duelRunning = true;
+            silentSteps = 0;
+            serverAnswered = false;
+            SetSkinRod();
+        }
+
+        if (++silentSteps == SilenceSteps)
+        {
+            Scene.Log.Warn($"duel: nothing from the other player for {SilenceSteps * GameTime.FixedDeltaTime:0} s; the duel ends");
+            uim?.EndSilentDuel(serverAnswered);
+            return;
+        }
+
+        if (frameCounter == 0)
+        {
+            return;
+        }
+
+        if (--frameCounter != 0)
+        {
+            return;
+        }
+
+        frameCounter = 1;
+        if (connectTry && Scene.Find(ObjectNames.Player)?.GetComponent<Player>() is { } player)
+        {
+            (myhInput, myvInput, myhtInput, myvtInput, myXx, myZz, myLifes) = player.GetNetworkDataPlayer();
+            GetText();
         }
     }
 
@@ -122,7 +196,7 @@ public sealed class NetworkData : Component
                 return;
             }
 
-            if (data.id != "0" && data.id.Length > 0)
+            if (data.id != "0" && data.id.Length > 0 && xpData?.myID is null or "0")
             {
                 if (data.key.Length > 0)
                 {
@@ -130,6 +204,7 @@ public sealed class NetworkData : Component
                 }
 
                 xpData?.SetMyID(data.id);
+                Scene.Log.Info($"online identity {data.id}");
             }
 
             connectTry = true;
@@ -277,20 +352,23 @@ public sealed class NetworkData : Component
         [
             ("id", myID), ("x", FloatText(myhInput)), ("z", FloatText(myvInput)), ("sri", IntText(rIndex)), ("ssq", IntText(sq)),
             ("sr", IntText(r)), ("sf", IntText(f)), ("sf1", IntText(f1)), ("sf2", IntText(f2)), ("ht", FloatText(myhtInput)),
-            ("vt", FloatText(myvtInput)), ("xx", FloatText(myXx)), ("zz", FloatText(myZz)), ("ehit", IntText(hitSent)),
+            ("vt", FloatText(myvtInput)), ("xx", FloatText(myXx)), ("zz", FloatText(myZz)), ("ehit", IntText(enemyHit)),
             ("ehitn", IntText(enemyHitnumber)), ("esk", IntText(mySkin)), ("ero", IntText(myRod)), ("elf", IntText(myLifes)),
         ];
         Send(nameof(GetText), "/game/" + gamescriptname + ".php", query, reply =>
         {
+            serverAnswered = true;
             if (reply.Body.Length > 0)
             {
                 if (!myData.TryRead(reply.Body, out myData data))
                 {
                     Scene.Log.Warn("error");
                 }
-                else if (data.id == enemyID)
+                else if (data.id == enemyID && data.id.Length > 0)
                 {
                     lastDuelRecord = data;
+                    silentSteps = 0;
+                    DuelReply.Apply(this, data, Scene.FindIncludingInactive(ObjectNames.Spawner)?.GetComponent<Spawner>(), Scene.Log);
                 }
             }
 
@@ -299,7 +377,9 @@ public sealed class NetworkData : Component
     }
 
     /// <summary>Tells the server that the duel is over; "stop" clears the invitation state.</summary>
-    public void StopGame() =>
+    public void StopGame()
+    {
+        Block();
         Send(nameof(StopGame), "/stopgame.php", [("id", myID)], reply =>
         {
             Scene.Log.Info($"{nameof(StopGame)}: {reply.Body}");
@@ -310,6 +390,7 @@ public sealed class NetworkData : Component
 
             connectTry = true;
         });
+    }
 
     /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
     public string ReturnFoundName()
@@ -368,7 +449,57 @@ public sealed class NetworkData : Component
 
     public void Setr(int lane) => r = lane;
 
-    public void SetFishNumber(int number) => f = number;
+    /// <summary>The number of the catch just spawned or mirrored (the spawner calls this only in a duel).</summary>
+    public void SetFishNumber(int number)
+    {
+        Scene.Log.Info($"duel: catch {number} on the river");
+        f = number;
+    }
+
+    public void SetF1(int v) => f1 = v;
+
+    public void SetF2(int v) => f2 = v;
+
+    public int GetConfirmedF1() => confirmedf1;
+
+    public int GetConfirmedF2() => confirmedf2;
+
+    public int ReturnESkin() => eSkin;
+
+    public int ReturnERod() => eRod;
+
+    /// <summary>The own character (index plus 1) and rod go out with every poll from now on.</summary>
+    public void SetSkinRod()
+    {
+        if (xpData is null)
+        {
+            return;
+        }
+
+        mySkin = xpData.ReturnCurrentChar() + 1;
+        myRod = xpData.ReturnCurrentRodIndex();
+        Scene.Log.Info($"{mySkin} {myRod}");
+    }
+
+    /// <summary>The other player's inputs and position, turned round to this bank, and its lives.</summary>
+    public void GetDataEnemy(out float h, out float v, out float enh, out float env, out float exx, out float ezz, out int enlifes)
+    {
+        h = -enemyhInput;
+        v = -enemyvInput;
+        enh = -enemyhtInput;
+        env = -enemyvtInput;
+        exx = -enemyXx;
+        ezz = -enemyZz;
+        enlifes = enemyLifes;
+    }
+
+    /// <summary>A catch the other player took, handed out once.</summary>
+    public int ReturnEnemyCatch()
+    {
+        int caught = enemycatch;
+        enemycatch = 0;
+        return caught;
+    }
 
     public int Returnf() => f;
 
@@ -383,16 +514,24 @@ public sealed class NetworkData : Component
     /// <summary>Records a hit this device's player scored, for the other device, and counts it.</summary>
     public void SetHit(int damage)
     {
-        hitSent = damage;
+        enemyHit = damage;
         enemyHitnumber += 1;
+        if (ifNetwork)
+        {
+            Scene.Log.Info($"duel: hit {enemyHitnumber} dealt, damage {damage}");
+        }
     }
 
-    /// <summary>The damage of a hit the other device reported on this player, consumed by the first reader.</summary>
+    /// <summary>The damage of the other player's latest reported hit, for the first of its throws that asks; 0 when none waits.</summary>
     public int ReturnEnemyHit()
     {
-        int reported = enemyHit;
-        enemyHit = 0;
-        return reported;
+        if (!ifNewHit)
+        {
+            return 0;
+        }
+
+        ifNewHit = false;
+        return enemyHit2;
     }
 
     /// <summary>The address of a request: the server, the path and the query pairs in order, each value percent-encoded.</summary>

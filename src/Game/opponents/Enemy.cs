@@ -198,6 +198,7 @@ public sealed class Enemy : Component, IFisher
     public override void FixedStep()
     {
         EnemyParts p = Parts;
+        p.Online.StepLook();
         p.EnemyRod.Refresh();
         if (Level != 20)
         {
@@ -206,6 +207,11 @@ public sealed class Enemy : Component, IFisher
 
         m_CurrentClipInfo = animator?.CurrentClipName ?? "";
         ifNetwork = uim?.ifNetwork == true;
+        if (ifNetwork)
+        {
+            p.Online.StepInputs();
+        }
+
         p.Cook.Step();
         barrier.SetActiveIfSet(myLifes > 0);
         p.AimDisturbance.Step();
@@ -225,7 +231,11 @@ public sealed class Enemy : Component, IFisher
         p.Body.StepGravity();
         p.Walking.Step();
         p.Catch.Step();
-        if (iHaveFish && targetingPause == 0)
+        if (iHaveFish && targetingPause == 0 && ifNetwork)
+        {
+            p.Online.Aim();
+        }
+        else if (iHaveFish && targetingPause == 0)
         {
             p.Aim.Step();
         }
@@ -262,6 +272,23 @@ public sealed class Enemy : Component, IFisher
     public void GoCatch(GameObject fish) => Parts.Catch.GoCatch(fish);
 
     public void SwitchSkin(int s) => Parts.Look.Switch(s);
+
+    public void SetCorrectPos(bool a) => correctPos = a;
+
+    public int ReturnCatchFishIndex() => catchfishindex;
+
+    public void CatchMe(GameObject g) => GoCatch(g);
+
+    public void FindAndCatch(int index) => Parts.Online.FindAndCatch(index);
+
+    /// <summary>The other player's lives are gone: the duel is won, unless it has already ended.</summary>
+    public void SetVictory()
+    {
+        if (uim?.ifNetwork == true)
+        {
+            uim.LevelFinishVictory();
+        }
+    }
 
     /// <summary>The aiming ray touched the player: the aim count starts (60 steps early on, 40 from level 6).</summary>
     public void PlayerSpotted() => Parts.Aim.PlayerSpotted();

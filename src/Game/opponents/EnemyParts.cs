@@ -26,6 +26,7 @@ public sealed class EnemyParts
         Cook = new CookMoves(enemy, Catch, Burning, Rod);
         EnemyHits = new EnemyHits(enemy, Hits, Burning, Dizziness, KnockBack, Rod, Catch, Cook);
         Reset = new EnemyReset(enemy, this);
+        Online = new OnlineOpponent(enemy, Body);
     }
 
     public Enemy Owner { get; }
@@ -63,4 +64,6 @@ public sealed class EnemyParts
     public EnemyHits EnemyHits { get; }
 
     public EnemyReset Reset { get; }
+
+    public OnlineOpponent Online { get; }
 }

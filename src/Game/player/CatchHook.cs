@@ -23,6 +23,11 @@ public sealed class CatchHook(Player player, FisherBody body)
         NetworkData? network = player.networkData;
         if (player.Online && network is not null && !player.iHaveFish && target is not null && target.fishNumber != ConfirmedNumber())
         {
+            if (ClaimPending(network) && player.fishToConfirm != fish)
+            {
+                return;
+            }
+
             player.fishToConfirm = fish;
             if (network.IfActiveSpawner())
             {
@@ -73,6 +78,16 @@ public sealed class CatchHook(Player player, FisherBody body)
         }
 
         GoCatch(fish);
+    }
+
+    /// <summary>One claim at a time: the claimed catch is still free on the river and not yet confirmed.</summary>
+    private bool ClaimPending(NetworkData network)
+    {
+        FishBehavior? claimed = player.fishToConfirm.Exists() && player.fishToConfirm!.Tag == FishBehavior.TagFree
+            ? player.fishToConfirm.GetComponent<FishBehavior>()
+            : null;
+        int claim = network.IfActiveSpawner() ? network.f1 : network.f2;
+        return claimed is not null && claimed.fishNumber == claim && claim != ConfirmedNumber();
     }
 
     /// <summary>The catch stage, while a hook runs.</summary>

@@ -12,7 +12,9 @@ public sealed class PlayerHits(Player player, HitEffects effects, Burning burnin
     public void Take(GameObject thrown)
     {
         HitLanding landing = effects.Land(thrown);
-        if (player.counterLifeOnce == 0 && !landing.ProtectedByBuoy)
+        // Online the thrower's device decides every hit: a throw it did not report passes harmlessly.
+        bool decidedElsewhere = player.Online && landing.Fish?.findPlayer != true;
+        if (player.counterLifeOnce == 0 && !landing.ProtectedByBuoy && !decidedElsewhere)
         {
             int damage = landing.Fish?.ReturnDamage() ?? 0;
             player.myLifes = Math.Max(0, player.myLifes - damage);

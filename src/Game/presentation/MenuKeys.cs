@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.map;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -17,7 +18,7 @@ public sealed class MenuKeys : Component
 
     public override void Frame()
     {
-        if (uim is null)
+        if (uim is null || MapKeys.Answer(uim, Scene.Input))
         {
             return;
         }

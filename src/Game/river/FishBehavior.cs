@@ -143,7 +143,8 @@ public sealed class FishBehavior : Component
     }
 
     /// <summary>The damage a hit deals: three times as much for a bottle.</summary>
-    public int ReturnDamage() => Bottle ? myDamage * 3 : myDamage;
+    /// <summary>The damage on a hit: a bottle's counts three times; a hit reported from the other device counts as reported.</summary>
+    public int ReturnDamage() => Bottle && !findPlayer ? myDamage * 3 : myDamage;
 
     public void SetAdditionalDamage(int add)
     {

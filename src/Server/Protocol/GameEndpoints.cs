@@ -297,7 +297,14 @@ public static class GameEndpoints
         }
 
         string? other = await game.Live.ExchangeAsync(duel, id, record, cancel);
-        return other is null ? Answer.Empty() : Answer.Record(other);
+        if (other is null)
+        {
+            return Answer.Empty();
+        }
+
+        // A record of a player who has stopped asking is not passed on: the game counts the silence.
+        DateTimeOffset? seen = (await game.Live.LastSeenAsync([duel.Other(id)], cancel))[0];
+        return seen is { } time && game.Clock.GetUtcNow() - time <= GameRules.DuelSilence ? Answer.Record(other) : Answer.Empty();
     }
 
     private static string Status(FriendLink friend, DateTimeOffset? seen, DateTimeOffset now)

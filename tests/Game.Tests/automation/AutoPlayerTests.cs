@@ -19,6 +19,19 @@ public class AutoPlayerTests
     }
 
     [Fact]
+    public void AfterTheLessonTheBotStillDodgesAndSurvivesLevelSixteen()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 16), ("PassedLevels", 15), ("Tutorial", 1), ("CharacterStatus3", 1)));
+
+        // The lesson's last step stays set for the rest of a run that began with it.
+        world.Director.tutorialStep = 7;
+        var bot = new AutoPlayer();
+        Play(world, bot, 4500);
+
+        Assert.Equal((1, 0), (bot.Tally.Record(16).Wins, bot.Tally.Record(16).Losses));
+    }
+
+    [Fact]
     public void EachResultPanelThatComesUpCountsOnceForTheLevelPlayed()
     {
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 7), ("PassedLevels", 6), ("Tutorial", 1), ("CharacterStatus1", 1)));

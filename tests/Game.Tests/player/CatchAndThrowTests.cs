@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.river;
@@ -234,7 +235,9 @@ public class CatchAndThrowTests
         GameObject fish = FishNear(world);
         world.Player.GoCatch(fish);
         Assert.Equal(661, world.Player.timeCounter);
-        world.Turns(700);
+
+        // Longer than that, a duel without the other player's records ends by itself.
+        world.Turns(NetworkData.SilenceSteps - 10);
         Assert.True(fish.Exists());
         Assert.Equal(661, world.Player.timeCounter);
     }

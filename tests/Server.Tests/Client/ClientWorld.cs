@@ -4,14 +4,21 @@ using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Client;
 
 /// <summary>The real game scene, headless, whose online component talks to a given server.</summary>
 public sealed class ClientWorld
 {
-    public ClientWorld(HttpMessageHandler handler, string baseUrl = "http://localhost", TimeSpan? timeout = null)
+    public ClientWorld(HttpMessageHandler handler, string baseUrl = "http://localhost", TimeSpan? timeout = null, params (string Key, int Value)[] progress)
     {
+        Log = new GameLog(Lines);
+        foreach ((string key, int value) in progress)
+        {
+            Store.SetInt(key, value);
+        }
+
         World = GameWorld.Create(new GameWorldOptions(1, Store, Log: Log) { ServerBaseUrl = baseUrl, ServerHandler = handler });
         Network = World.Scene.FindIncludingInactive("NETWORK")!.GetComponent<NetworkData>()!;
         Progress = World.Scene.FindIncludingInactive("XPData")!.GetComponent<XPData>()!;
@@ -25,7 +32,10 @@ public sealed class ClientWorld
 
     public MemoryKeyValueStore Store { get; } = new();
 
-    public GameLog Log { get; } = new();
+    /// <summary>Every line of the log, where <see cref="Log"/> keeps only the latest.</summary>
+    public LineLogger Lines { get; } = new();
+
+    public GameLog Log { get; }
 
     public GameWorld World { get; }
 

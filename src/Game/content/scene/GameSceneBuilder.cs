@@ -187,8 +187,10 @@ public static class GameSceneBuilder
         QuestLayout.Build(canvas, director);
         ShopLayout.Build(canvas, director, director.Scene.Find(ObjectNames.MusicBox)!.GetComponent<MusicBox>()!);
         TutorialLayout.BuildTradeHint(canvas, director);
+        MapLayout.Build(canvas, director);
         MarketLayout.Build(canvas, director);
         GameObject overlay = UiFactory.CreateCanvas(scene, "OverlayCanvas", 10);
         HudLayout.BuildBlackBackdrop(overlay, director);
+        FriendsLayout.Build(scene, director);
     }
 }

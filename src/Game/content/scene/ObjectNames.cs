@@ -28,6 +28,10 @@ public static class ObjectNames
     public const string PlayerFishingLine = "FishingLine1";
     public const string PathTutor = "pathTutor";
     public const string StoryButton = "storyButton";
+    public const string MapCanvas = "mapCanvas";
+    public const string LevelsList = "levelsList";
+    public const string LevelsScrollView = "Scroll View";
+    public const string LevelsContent = "Scroll View/Viewport/Content";
     public const string StartupServices = "StartupServices";
     public const string Campfire = "Campfire";
     public const string Lamp = "Lamp";
@@ -43,4 +47,6 @@ public static class ObjectNames
     public const string TraderStall = "TraderStall";
     public const string QuestCanvas = "questCanvas";
     public const string Shop = "Canvas/SHOP";
+    public const string CoopCanvas = "coopCanvas";
+    public const string AcceptBtn = "acceptBtn";
 }

@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
@@ -71,6 +72,70 @@ public sealed class ScreenLayoutTests
         two.Director.LevelFinishVictory();
         two.Turns(200);
         Check(two, "victory pop-up");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheMapWithItsPinOnEveryPointAndTheLevelListKeepTheirElementsApart(int width, int height)
+    {
+        var errors = new List<string>();
+        foreach (int page in new[] { 0, 1, 2 })
+        {
+            MemoryKeyValueStore store = OnLevel((10 * page) + 1);
+            store.SetInt("PassedLevels", 20);
+            TestWorld world = At(width, height, store);
+            world.Click("mapButton");
+            for (int level = (10 * page) + 1; level <= (10 * page) + 10; level++)
+            {
+                world.Progress.SwitchCurrentLevel(level);
+                world.Turn();
+                errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"map, level {level}: {c}"));
+            }
+
+            world.Click("chooseLevelButton");
+            world.Turn();
+            errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"level list, page {page + 1}: {c}"));
+            world.Wheel("Scroll View", -4f);
+            errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"level list scrolled, page {page + 1}: {c}"));
+        }
+
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheFriendsScreenAndItsPopUpsKeepTheirElementsApart(int width, int height)
+    {
+        TestWorld world = At(width, height, OnLevel(3));
+        world.Click("coopButton");
+        Coop screen = world.Scene.Find("coopCanvas")!.GetComponent<Coop>()!;
+        string[] statuses = ["play", "offline", "invited", "confirm", ""];
+        CoopFriendItem?[] rows = [screen.cfi1, screen.cfi2, screen.cfi3, screen.cfi4, screen.cfi5];
+        for (int i = 0; i < 4; i++)
+        {
+            rows[i]!.SetStatus((1000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), "Friend" + i, statuses[i]);
+        }
+
+        var errors = new List<string>();
+        void Check(string state, string prefix)
+        {
+            world.Turn();
+            errors.AddRange(ScreenOverlap.Clashes(world.Scene)
+                .Where(c => c.StartsWith(prefix, StringComparison.Ordinal) && c.Contains(" / " + prefix, StringComparison.Ordinal))
+                .Select(c => state + ": " + c));
+        }
+
+        Check("friends", "coopCanvas/Panel");
+        foreach (string popUp in new[] { "changeNamePopUp", "findFriendPopUp", "popUpLetsPlay", "popUpLetsPlayInvited" })
+        {
+            GameObject shown = world.Scene.FindIncludingInactive(popUp)!;
+            shown.SetActive(true);
+            screen.foundPopUp!.SetActive(popUp == "findFriendPopUp");
+            Check(popUp, "coopCanvas/" + popUp);
+            shown.SetActive(false);
+        }
+
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 

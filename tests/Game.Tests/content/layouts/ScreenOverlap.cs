@@ -6,15 +6,16 @@ namespace RiverbankDuel.Game.Tests.content.layouts;
 /// <summary>
 /// The drawn interface elements of a screen and the pairs of them whose canvas rectangles overlap.
 /// An element never clashes with its own children, nor with a backdrop stretched over the whole
-/// canvas, and only the part a scroll view's mask leaves visible counts; the pointing hands, the
-/// aiming hint on its stick and the bonus arrow over its bar sit on what they point at on purpose,
-/// and so does a slider's handle on the end of its fill.
+/// canvas; the pointing hands, the aiming hint on its stick and the bonus arrow over its bar sit
+/// on what they point at on purpose, and so do a slider's handle on the end of its fill and the
+/// map's trail under its level points. Only the part a scroll view's mask leaves visible counts,
+/// and an opaque backdrop hides what it covers.
 /// </summary>
 public static class ScreenOverlap
 {
     private const float Tolerance = 2f;
 
-    private static readonly HashSet<string> Pointers = ["tutorialHand1", "tutorialHand2", "tutorialTargetImage", "targetJ", "picToHide", "arrowMulitply"];
+    private static readonly HashSet<string> Pointers = ["tutorialHand1", "tutorialHand2", "tutorialTargetImage", "targetJ", "picToHide", "arrowMulitply", "TrailDot"];
 
     public static IReadOnlyList<string> Clashes(Scene scene)
     {
@@ -64,9 +65,10 @@ public static class ScreenOverlap
 
     public static IEnumerable<(GameObject Element, CanvasRect Rect)> Drawn(Scene scene)
     {
+        HashSet<GameObject> covered = Covered(scene);
         foreach (GameObject go in scene.Objects)
         {
-            if (!go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rect || !Visible(go, rect) || !RectMask.TryVisibleRect(rect, out CanvasRect r))
+            if (!go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rect || !Visible(go, rect) || covered.Contains(go) || !RectMask.TryVisibleRect(rect, out CanvasRect r))
             {
                 continue;
             }
@@ -82,6 +84,23 @@ public static class ScreenOverlap
     public static bool Overlap(CanvasRect a, CanvasRect b) =>
         MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X) > Tolerance
         && MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y) > Tolerance;
+
+    /// <summary>What is drawn before the last opaque backdrop: the backdrop hides it (a screen over the main menu).</summary>
+    private static HashSet<GameObject> Covered(Scene scene)
+    {
+        var order = new List<RectTransform>();
+        UiTree.CollectDrawOrder(scene, order);
+        int last = order.FindLastIndex(IsOpaqueBackdrop);
+        return [.. order.Take(Math.Max(0, last)).Select(r => r.GameObject)];
+    }
+
+    private static bool IsOpaqueBackdrop(RectTransform rect)
+    {
+        CanvasRect r = rect.CanvasRect;
+        return rect.GameObject.GetComponent<Image>() is { Enabled: true, sprite.Length: 0 } image
+            && image.color.A >= 1f && (image.gradientBottom.A == 0f || image.gradientBottom.A >= 1f) && rect.EffectiveAlpha >= 1f
+            && r.X <= 0f && r.Y <= 0f && r.Width >= CanvasMapping.Width && r.Height >= CanvasMapping.Height;
+    }
 
     private static bool Visible(GameObject go, RectTransform rect)
     {

@@ -28,16 +28,11 @@ public class SceneWiringTests
         ["FishingLine.SpinningPoint"] = "the rod tip, only while the line is out",
         ["FishBehavior.fishToHide"] = "only chests hide a fish",
         ["FishBehavior.fishFromChest"] = "only chests pay out a fish",
-    };
-
-    /// <summary>Screens that the director can show but that the scene does not hold yet.</summary>
-    private static readonly HashSet<string> NotYetInTheScene = new(StringComparer.Ordinal)
-    {
-        "UIManager.ShopPopUp", "UIManager.shopButton", "UIManager.shopButtonObj", "UIManager.shopExitButton",
-        "UIManager.saleButton", "UIManager.saleCanvas",
-        "UIManager.mapButton", "UIManager.mapCanvas", "UIManager.questButton", "UIManager.questButton2", "UIManager.questCanvas",
-        "UIManager.chooseLevelButton", "UIManager.chooseLevelButton2", "UIManager.exitChooseLevelButton", "UIManager.levelsList",
-        "UIManager.coopButton", "UIManager.coopCanvas", "UIManager.coopFinal",
+        ["LbarPanel.bossImg"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.bossLbar1"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.bossLbar1last"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.bossLbar2"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.lbartop"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
     };
 
     [Theory]
@@ -50,7 +45,7 @@ public class SceneWiringTests
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", level), ("Tutorial", tutorial), ("PassedLevels", level - 1)));
         world.StartMatch();
 
-        string[] unset = [.. UnsetReferences(world.Scene).Where(name => !EmptyDuringPlay.ContainsKey(name) && !NotYetInTheScene.Contains(name))];
+        string[] unset = [.. UnsetReferences(world.Scene).Where(name => !EmptyDuringPlay.ContainsKey(name))];
 
         Assert.True(unset.Length == 0, "not wired: " + string.Join(", ", unset));
     }

@@ -1,0 +1,103 @@
+using RiverbankDuel.Engine.Diagnostics;
+using RiverbankDuel.Game.river;
+
+namespace RiverbankDuel.Game.online;
+
+/// <summary>
+/// Applies the other player's duel record: its inputs and position, the spawn to mirror or the
+/// permission to spawn again, the claims and their echoes, its look, rod and lives, and a new hit.
+/// </summary>
+public static class DuelReply
+{
+    public static void Apply(NetworkData n, myData reply, Spawner? spawner, GameLog log)
+    {
+        n.enemyhInput = reply.x;
+        n.enemyvInput = reply.z;
+        n.enemyhtInput = reply.ht;
+        n.enemyvtInput = reply.vt;
+        n.enemyXx = reply.xx;
+        n.enemyZz = reply.zz;
+        if (n.ifActiveSpawner)
+        {
+            ApplyOnFirst(n, reply, spawner, log);
+        }
+        else
+        {
+            ApplyOnSecond(n, reply, log);
+        }
+
+        n.eSkin = reply.esk;
+        n.eRod = reply.ero;
+        n.enemyLifes = reply.elf;
+        if (reply.ehitn != n.enemyHitnumber2)
+        {
+            n.enemyHitnumber2 = reply.ehitn;
+            n.ifNewHit = true;
+            n.enemyHit2 = reply.ehit;
+            log.Info($"duel: hit {reply.ehitn} received, damage {reply.ehit}");
+        }
+    }
+
+    /// <summary>The spawning device: the mirror caught up, its own claim echoed, the second player's claim accepted.</summary>
+    private static void ApplyOnFirst(NetworkData n, myData reply, Spawner? spawner, GameLog log)
+    {
+        if (reply.sf == n.f)
+        {
+            spawner?.PauseSpawner(true);
+        }
+
+        if (reply.sf1 == n.f1)
+        {
+            n.confirmedf1 = n.f1;
+        }
+
+        Echo(n, reply.sf1, "first", log);
+
+        if (reply.sf2 != 0 && reply.sf2 != n.confirmedf2 && reply.sf2 != reply.sf1 && n.enemycatch == 0)
+        {
+            n.enemycatch = reply.sf2;
+            n.confirmedf2 = reply.sf2;
+            n.f2 = reply.sf2;
+            Taken(log, reply.sf2, "second");
+        }
+    }
+
+    /// <summary>The mirroring device: the spawn to copy, its own claim echoed, the first player's claim accepted.</summary>
+    private static void ApplyOnSecond(NetworkData n, myData reply, GameLog log)
+    {
+        n.rIndex = reply.sri;
+        n.sq = reply.ssq;
+        n.r = reply.sr;
+        if (reply.sf != 0)
+        {
+            n.f = reply.sf;
+        }
+
+        if (n.f2 == reply.sf2)
+        {
+            n.confirmedf2 = n.f2;
+        }
+
+        Echo(n, reply.sf2, "second", log);
+
+        if (reply.sf1 != 0 && reply.sf1 != n.confirmedf1 && reply.sf1 != reply.sf2 && n.enemycatch == 0)
+        {
+            n.enemycatch = reply.sf1;
+            n.confirmedf1 = reply.sf1;
+            n.f1 = reply.sf1;
+            Taken(log, reply.sf1, "first");
+        }
+    }
+
+    /// <summary>The other device's echo of this device's claim: the catch it let this player take.</summary>
+    private static void Echo(NetworkData n, int echo, string role, GameLog log)
+    {
+        if (echo != 0 && echo != n.echoSeen)
+        {
+            n.echoSeen = echo;
+            Taken(log, echo, role);
+        }
+    }
+
+    private static void Taken(GameLog log, int number, string role) => log.Info($"duel: catch {number} taken by {role}");
+}

@@ -1,0 +1,41 @@
+namespace RiverbankDuel.EndToEnd;
+
+/// <summary>What both sides of a finished duel must agree on, read from their logs and stores.</summary>
+public static class DuelAgreement
+{
+    /// <summary>The river, the catches, every hit seen and the result agree; the stores hold one win and one defeat.</summary>
+    public static void Assert(DuelRun run, string first, string second)
+    {
+        List<string> spawned = [.. run.DuelLines(first, "catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
+        List<string> mirrored = [.. run.DuelLines(second, "catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
+        Xunit.Assert.NotEmpty(mirrored);
+        Xunit.Assert.InRange(spawned.Count - mirrored.Count, 0, 1);
+        Xunit.Assert.Equal(spawned.Take(mirrored.Count), mirrored);
+        Xunit.Assert.Equal(Taken(run, first), Taken(run, second));
+        HitsAgree(run, first, second);
+        HitsAgree(run, second, first);
+        string[] results = [.. Result(run, first), .. Result(run, second)];
+        Xunit.Assert.Equal(2, results.Length);
+        Xunit.Assert.NotEqual(results[0], results[1]);
+        string winner = results[0] == "duel: victory" ? first : second;
+        string loser = winner == first ? second : first;
+        Xunit.Assert.Equal((1, 0), (run.StoredInt(winner, "OnlineWins"), run.StoredInt(winner, "OnlineDefeats")));
+        Xunit.Assert.Equal((0, 1), (run.StoredInt(loser, "OnlineWins"), run.StoredInt(loser, "OnlineDefeats")));
+    }
+
+    public static IEnumerable<string> Result(DuelRun run, string player) => run.DuelLines(player, "victory").Concat(run.DuelLines(player, "defeat"));
+
+    /// <summary>A catch claimed again after it was taken is accepted again without effect: each counts once.</summary>
+    private static List<string> Taken(DuelRun run, string player) =>
+        [.. run.DuelLines(player, "catch").Where(l => l.Contains("taken", StringComparison.Ordinal)).Distinct().Order(StringComparer.Ordinal)];
+
+    /// <summary>Every hit the receiver saw was dealt with that damage under that number.</summary>
+    private static void HitsAgree(DuelRun run, string dealer, string receiver)
+    {
+        var dealt = run.DuelLines(dealer, "hit").Where(l => l.Contains("dealt", StringComparison.Ordinal))
+            .Select(l => l.Replace("dealt", "received", StringComparison.Ordinal)).ToHashSet();
+        List<string> received = [.. run.DuelLines(receiver, "hit").Where(l => l.Contains("received", StringComparison.Ordinal))];
+        Xunit.Assert.NotEmpty(received);
+        Xunit.Assert.All(received, line => Xunit.Assert.Contains(line, dealt));
+    }
+}

@@ -1,0 +1,44 @@
+namespace RiverbankDuel.EndToEnd;
+
+/// <summary>The two players' scripts: the inviter confirms the friend request and invites, the other asks and accepts.</summary>
+public static class DuelScripts
+{
+    public static string Inviter(string name) => $"""
+        click coopButton
+        wait-until changeNameButton
+        click changeNameButton
+        text {name}
+        click okClickNameButton
+        wait-until confirmButton1 4000
+        click confirmButton1
+        wait-until playButton1 2000
+        click playButton1
+        wait-until poplavok 2000
+        wait 120
+        autoplay on
+        wait-until coopFinal 60000
+        autoplay off
+        wait 150
+        dump end.json
+        """;
+
+    public static string Invited(string name, string inviterId) => $"""
+        click coopButton
+        wait-until changeNameButton
+        click changeNameButton
+        text {name}
+        click okClickNameButton
+        wait 50
+        click addFriendButton1
+        text {inviterId}
+        click okClickFindButton
+        wait-until foundInvite 3000
+        click foundInvite
+        wait-until playButton1 2000
+        autoplay on
+        wait-until coopFinal 60000
+        autoplay off
+        wait 150
+        dump end.json
+        """;
+}
