@@ -14,7 +14,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         this.mesh = mesh;
         loaded = true;
         VertexCount = arrays.VertexCount;
-        IndexCount = arrays.Indices?.Length ?? 0;
+        IndexCount = arrays.IndexCount;
         Center = arrays.Center;
         Radius = arrays.Radius;
     }
@@ -34,19 +34,21 @@ internal sealed unsafe class GpuMesh : IDisposable
         var mesh = new Raylib_cs.Mesh { VertexCount = arrays.VertexCount, TriangleCount = arrays.TriangleCount };
 
         // DrawMesh draws indexed only while the mesh holds its index list, so raylib keeps (and frees) a copy of it.
-        if (arrays.Indices is { } indexList)
+        if (arrays.IndexCount > 0)
         {
-            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indexList.Length * sizeof(ushort)));
-            indexList.CopyTo(new Span<ushort>(mesh.Indices, indexList.Length));
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(arrays.IndexCount * sizeof(ushort)));
+            arrays.Indices.AsSpan(0, arrays.IndexCount).CopyTo(new Span<ushort>(mesh.Indices, arrays.IndexCount));
         }
 
         fixed (float* positions = arrays.Positions)
         fixed (float* normals = arrays.Normals)
         fixed (byte* colors = arrays.Colors)
+        fixed (float* parts = arrays.Parts)
         {
             mesh.Vertices = positions;
             mesh.Normals = normals;
             mesh.Colors = colors;
+            mesh.TexCoords = arrays.HasParts ? parts : null;
             Raylib.UploadMesh(&mesh, dynamic);
         }
 
@@ -54,23 +56,25 @@ internal sealed unsafe class GpuMesh : IDisposable
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.Colors = null;
+        mesh.TexCoords = null;
         return new GpuMesh(mesh, arrays);
     }
 
     /// <summary>Writes new data into the buffers; false when the sizes differ and a fresh upload is needed.</summary>
     public bool TryUpdate(MeshArrays arrays)
     {
-        if (arrays.VertexCount != VertexCount || (arrays.Indices?.Length ?? 0) != IndexCount)
+        if (arrays.VertexCount != VertexCount || arrays.IndexCount != IndexCount || arrays.HasParts)
         {
             return false;
         }
 
-        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexVertices, (ReadOnlySpan<float>)arrays.Positions, 0);
-        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexNormals, (ReadOnlySpan<float>)arrays.Normals, 0);
-        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexColors, (ReadOnlySpan<byte>)arrays.Colors, 0);
-        if (arrays.Indices is { } indices)
+        int floats = arrays.VertexCount * 3;
+        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexVertices, (ReadOnlySpan<float>)arrays.Positions.AsSpan(0, floats), 0);
+        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexNormals, (ReadOnlySpan<float>)arrays.Normals.AsSpan(0, floats), 0);
+        Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexColors, (ReadOnlySpan<byte>)arrays.Colors.AsSpan(0, arrays.VertexCount * 4), 0);
+        if (arrays.IndexCount > 0)
         {
-            Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)indices, 0);
+            Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)arrays.Indices.AsSpan(0, arrays.IndexCount), 0);
         }
 
         Center = arrays.Center;

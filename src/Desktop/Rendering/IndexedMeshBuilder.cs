@@ -1,13 +1,16 @@
 namespace RiverbankDuel.Desktop.Rendering;
 
-/// <summary>Collects triangles into one 16-bit indexed mesh, sharing vertices that are exactly equal.</summary>
-internal sealed class IndexedMeshBuilder
+/// <summary>
+/// Collects triangles into one 16-bit indexed mesh, sharing vertices that are exactly equal. A
+/// builder given room for the largest mesh it will see can be cleared and reused without garbage.
+/// </summary>
+internal sealed class IndexedMeshBuilder(int room = 0)
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    private readonly Dictionary<BakedVertex, ushort> lookup = [];
-    private readonly List<BakedVertex> vertices = [];
-    private readonly List<ushort> indices = [];
+    private readonly Dictionary<BakedVertex, ushort> lookup = new(room);
+    private readonly List<BakedVertex> vertices = new(room);
+    private readonly List<ushort> indices = new(room * 2);
 
     public int IndexCount => indices.Count;
 
@@ -21,9 +24,25 @@ internal sealed class IndexedMeshBuilder
         indices.Add(IndexOf(c));
     }
 
-    public MeshArrays Build()
+    public int VertexCount => vertices.Count;
+
+    /// <summary>Whether the vertices carry the part that moves them (see <see cref="BakedVertex.Part"/>).</summary>
+    public bool WithParts { get; set; }
+
+    /// <summary>Empties the builder, keeping its room for the next mesh.</summary>
+    public void Clear()
     {
-        var arrays = new MeshArrays(vertices.Count, indices.Count);
+        lookup.Clear();
+        vertices.Clear();
+        indices.Clear();
+        WithParts = false;
+    }
+
+    /// <summary>The collected mesh in new arrays, or in the given ones (reset to its size).</summary>
+    public MeshArrays Build(MeshArrays? into = null)
+    {
+        MeshArrays arrays = into ?? new MeshArrays(vertices.Count, indices.Count, WithParts);
+        arrays.Reset(vertices.Count, indices.Count, WithParts);
         for (int i = 0; i < vertices.Count; i++)
         {
             arrays.Set(i, vertices[i]);

@@ -6,6 +6,9 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// <summary>The scene shader and the raylib material that carries it into DrawMesh.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>Parts one draw of merged moving parts may move (the rows stay within the uniform room every GL 3.3 driver has).</summary>
+    public const int MaxParts = 32;
+
     private readonly Shader shader;
     private readonly Raylib_cs.Material material;
     private readonly int sunDirection;
@@ -17,6 +20,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int hazeRange;
     private readonly int unlit;
     private readonly int emission;
+    private readonly int byParts;
+    private readonly int partRows;
+    private bool partsOn;
     private readonly int pointCount;
     private readonly int pointPlace;
     private readonly int pointColor;
@@ -41,6 +47,9 @@ internal sealed unsafe class LitShader : IDisposable
         hazeRange = Raylib.GetShaderLocation(shader, "hazeRange");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
         emission = Raylib.GetShaderLocation(shader, "emission");
+        byParts = Raylib.GetShaderLocation(shader, "byParts");
+        partRows = Raylib.GetShaderLocation(shader, "partRows");
+        Raylib.SetShaderValue(shader, byParts, 0f, ShaderUniformDataType.Float);
         pointCount = Raylib.GetShaderLocation(shader, "pointCount");
         pointPlace = Raylib.GetShaderLocation(shader, "pointPlace");
         pointColor = Raylib.GetShaderLocation(shader, "pointColor");
@@ -78,6 +87,27 @@ internal sealed unsafe class LitShader : IDisposable
             MeshArrays.ToByte(tint.R), MeshArrays.ToByte(tint.G), MeshArrays.ToByte(tint.B), MeshArrays.ToByte(tint.A));
         Raylib.SetShaderValue(shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, emission, Math.Max(0f, glow), ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The next draw is a mesh merged from moving parts, placed by these rows.</summary>
+    public void SetParts(PartRun run)
+    {
+        Raylib.SetShaderValueV(shader, partRows, run.Rows.AsSpan(0, run.PartCount * PartRun.RowsPerPart), ShaderUniformDataType.Vec4, run.PartCount * PartRun.RowsPerPart);
+        if (!partsOn)
+        {
+            partsOn = true;
+            Raylib.SetShaderValue(shader, byParts, 1f, ShaderUniformDataType.Float);
+        }
+    }
+
+    /// <summary>The next draw is one mesh placed by its model matrix.</summary>
+    public void SetWhole()
+    {
+        if (partsOn)
+        {
+            partsOn = false;
+            Raylib.SetShaderValue(shader, byParts, 0f, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose()

@@ -4,15 +4,19 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// GLSL 330 of the scene shader: vertex colour times tint, a soft sun with sky-tinted ambient, up to
 /// four point lights that fade with distance, and haze towards the horizon. The low-poly models are flat shaded, so the light is worked out per
 /// vertex; only the haze, which grows with distance, is per fragment. That keeps software
-/// rendering quick.
+/// rendering quick. A mesh merged from moving parts carries each vertex's part in its first texture
+/// coordinate and is drawn with an identity model matrix: the part's rows place the vertex.
 /// </summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
+    public static string Vertex { get; } = VertexTemplate.Replace("PART_ROWS", (LitShader.MaxParts * PartRun.RowsPerPart).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    private const string VertexTemplate = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -25,6 +29,8 @@ internal static class LitShaderSource
         uniform vec3 skyColor;
         uniform float unlit;
         uniform float emission;
+        uniform float byParts;
+        uniform vec4 partRows[PART_ROWS];
         uniform int pointCount;
         uniform vec4 pointPlace[4];
         uniform vec3 pointColor[4];
@@ -34,8 +40,17 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+            if (byParts > 0.5)
+            {
+                int row = int(vertexTexCoord.x + 0.5) * 6;
+                local = vec4(dot(partRows[row], local), dot(partRows[row + 1], local), dot(partRows[row + 2], local), 1.0);
+                normal = vec3(dot(partRows[row + 3].xyz, normal), dot(partRows[row + 4].xyz, normal), dot(partRows[row + 5].xyz, normal));
+            }
+
+            vec3 position = vec3(matModel * local);
+            normal = normalize(vec3(matNormal * vec4(normal, 0.0)));
             if (dot(normal, viewPosition - position) < 0.0)
             {
                 normal = -normal;
@@ -58,7 +73,7 @@ internal static class LitShaderSource
             vec3 lit = surface.rgb * (ambient + sunColor * diffuse * 0.62 + glow) + surface.rgb * emission;
             fragColor = vec4(mix(lit, surface.rgb, unlit), surface.a);
             fragPosition = position;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * local;
         }
         """;
 

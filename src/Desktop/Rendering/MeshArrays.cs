@@ -10,26 +10,40 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshArrays
 {
-    public MeshArrays(int vertexCount, int indexCount)
+    public MeshArrays(int vertexCount, int indexCount, bool parts = false)
     {
         Positions = new float[vertexCount * 3];
         Normals = new float[vertexCount * 3];
         Colors = new byte[vertexCount * 4];
         Indices = indexCount > 0 ? new ushort[indexCount] : null;
+        Parts = parts ? new float[vertexCount * 2] : null;
+        VertexCount = vertexCount;
+        IndexCount = indexCount;
+        HasParts = parts;
     }
 
-    public float[] Positions { get; }
+    public float[] Positions { get; private set; }
 
-    public float[] Normals { get; }
+    public float[] Normals { get; private set; }
 
-    public byte[] Colors { get; }
+    public byte[] Colors { get; private set; }
 
     /// <summary>Null when the vertices are drawn as a plain triangle list.</summary>
-    public ushort[]? Indices { get; }
+    public ushort[]? Indices { get; private set; }
 
-    public int VertexCount => Positions.Length / 3;
+    /// <summary>
+    /// For meshes merged from moving parts: the part of each vertex in the first of two floats
+    /// (uploaded as texture coordinates, which the scene shader otherwise does not use); else null.
+    /// </summary>
+    public float[]? Parts { get; private set; }
 
-    public int TriangleCount => (Indices?.Length ?? VertexCount) / 3;
+    /// <summary>Vertices in use; the arrays may be longer when they are reused for several uploads.</summary>
+    public int VertexCount { get; private set; }
+
+    /// <summary>Indices in use, 0 for a plain triangle list.</summary>
+    public int IndexCount { get; private set; }
+
+    public int TriangleCount => (IndexCount > 0 ? IndexCount : VertexCount) / 3;
 
     /// <summary>Centre of the bounding box, in the space of the positions.</summary>
     public Vector3 Center { get; private set; }
@@ -37,12 +51,47 @@ internal sealed class MeshArrays
     /// <summary>Radius of the sphere round <see cref="Center"/> holding every vertex.</summary>
     public float Radius { get; private set; }
 
+    /// <summary>Makes room for the given counts, keeping the arrays when they are long enough, so that one set serves many uploads.</summary>
+    public void Reset(int vertexCount, int indexCount, bool parts)
+    {
+        if (Positions.Length < vertexCount * 3)
+        {
+            int room = Math.Max(vertexCount, Positions.Length / 3 * 2);
+            Positions = new float[room * 3];
+            Normals = new float[room * 3];
+            Colors = new byte[room * 4];
+        }
+
+        if (indexCount > 0 && (Indices?.Length ?? 0) < indexCount)
+        {
+            Indices = new ushort[Math.Max(indexCount, (Indices?.Length ?? 0) * 2)];
+        }
+
+        if (parts && (Parts?.Length ?? 0) < Positions.Length / 3 * 2)
+        {
+            Parts = new float[Positions.Length / 3 * 2];
+        }
+
+        VertexCount = vertexCount;
+        IndexCount = indexCount;
+        HasParts = parts;
+    }
+
+    /// <summary>Whether <see cref="Parts"/> is part of the upload.</summary>
+    public bool HasParts { get; private set; }
+
     /// <summary>
     /// The arrays of one mesh. A mesh that changes every frame is copied as it is (indexed when it
     /// fits 16-bit indices); any other shares its equal vertices. Null when the mesh has no whole
     /// triangle or an index out of range.
     /// </summary>
-    public static MeshArrays? From(Mesh mesh)
+    public static MeshArrays? From(Mesh mesh) => From(mesh, null, null);
+
+    /// <summary>
+    /// As <see cref="From(Mesh)"/>; a mesh that keeps still is shared through the given builder
+    /// into the given arrays (both reused, so that an upload leaves no garbage) when they are given.
+    /// </summary>
+    public static MeshArrays? From(Mesh mesh, IndexedMeshBuilder? builder, MeshArrays? into)
     {
         int count = WholeTriangles(mesh);
         if (count == 0)
@@ -52,7 +101,8 @@ internal sealed class MeshArrays
 
         if (!mesh.dynamic)
         {
-            var builder = new IndexedMeshBuilder();
+            builder ??= new IndexedMeshBuilder();
+            builder.Clear();
             for (int i = 0; i < count && builder.HasRoom; i += 3)
             {
                 builder.AddTriangle(Vertex(mesh, mesh.triangles[i]), Vertex(mesh, mesh.triangles[i + 1]), Vertex(mesh, mesh.triangles[i + 2]));
@@ -60,7 +110,7 @@ internal sealed class MeshArrays
 
             if (builder.IndexCount == count)
             {
-                return builder.Build();
+                return builder.Build(into);
             }
         }
 
@@ -97,7 +147,7 @@ internal sealed class MeshArrays
     public static bool TryRefill(Mesh mesh, MeshArrays arrays)
     {
         int count = WholeTriangles(mesh);
-        if (!mesh.dynamic || count == 0 || arrays.Indices is not { } indices || indices.Length != count || arrays.VertexCount != mesh.vertices.Length)
+        if (!mesh.dynamic || count == 0 || arrays.Indices is not { } indices || arrays.IndexCount != count || arrays.VertexCount != mesh.vertices.Length)
         {
             return false;
         }
@@ -140,7 +190,7 @@ internal sealed class MeshArrays
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
         Rgba c = index < mesh.colors.Length ? mesh.colors[index] : Rgba.White;
         uint color = ToByte(c.R) | ((uint)ToByte(c.G) << 8) | ((uint)ToByte(c.B) << 16) | ((uint)ToByte(c.A) << 24);
-        return new BakedVertex(Vector3.Transform(mesh.vertices[index], place), n, color);
+        return new BakedVertex(Vector3.Transform(mesh.vertices[index], place), n, color, 0);
     }
 
     /// <summary>The inverse transpose that carries normals along with a placement.</summary>
@@ -161,22 +211,28 @@ internal sealed class MeshArrays
         Colors[(slot * 4) + 1] = (byte)(v.Color >> 8);
         Colors[(slot * 4) + 2] = (byte)(v.Color >> 16);
         Colors[(slot * 4) + 3] = (byte)(v.Color >> 24);
+        if (HasParts)
+        {
+            Parts![slot * 2] = v.Part;
+            Parts[(slot * 2) + 1] = 0f;
+        }
     }
 
     public void ComputeBounds()
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (int i = 0; i + 2 < Positions.Length; i += 3)
+        int end = VertexCount * 3;
+        for (int i = 0; i + 2 < end; i += 3)
         {
             var p = new Vector3(Positions[i], Positions[i + 1], Positions[i + 2]);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
 
-        Center = Positions.Length == 0 ? Vector3.Zero : (min + max) * 0.5f;
+        Center = VertexCount == 0 ? Vector3.Zero : (min + max) * 0.5f;
         float radius = 0f;
-        for (int i = 0; i + 2 < Positions.Length; i += 3)
+        for (int i = 0; i + 2 < end; i += 3)
         {
             radius = MathF.Max(radius, Vector3.DistanceSquared(Center, new Vector3(Positions[i], Positions[i + 1], Positions[i + 2])));
         }
@@ -184,5 +240,5 @@ internal sealed class MeshArrays
         Radius = MathF.Sqrt(radius);
     }
 
-    private static BakedVertex Vertex(Mesh mesh, int index) => Vertex(mesh, index, Matrix4x4.Identity, Matrix4x4.Identity);
+    internal static BakedVertex Vertex(Mesh mesh, int index) => Vertex(mesh, index, Matrix4x4.Identity, Matrix4x4.Identity);
 }

@@ -4,21 +4,27 @@ namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
 /// One set of buffers per engine mesh, uploaded on first sight and refreshed when the mesh's
-/// version moves on. Buffers of meshes not drawn for a while are released.
+/// version moves on. Buffers of meshes not drawn for a while are released. Still meshes are laid
+/// out in one reused set of arrays, so that an upload leaves no garbage behind.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
     private const long IdleFramesBeforeRelease = 600;
 
+    /// <summary>Room made at the start for laying out a mesh, more than the largest model holds.</summary>
+    private const int ScratchVertices = 8192;
+
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> idle = [];
+    private readonly IndexedMeshBuilder builder = new(ScratchVertices);
+    private readonly MeshArrays scratch = new(ScratchVertices, ScratchVertices * 2);
 
     /// <summary>The buffers of the mesh as it is now; null when it has nothing to draw.</summary>
     public GpuMesh? Get(Mesh mesh, long frame)
     {
         if (!entries.TryGetValue(mesh, out Entry? entry))
         {
-            MeshArrays? arrays = MeshArrays.From(mesh);
+            MeshArrays? arrays = MeshArrays.From(mesh, builder, scratch);
             entry = new Entry(arrays is null ? null : GpuMesh.Upload(arrays, mesh.dynamic), mesh.Version) { Arrays = mesh.dynamic ? arrays : null };
             entries[mesh] = entry;
         }
@@ -33,7 +39,7 @@ internal sealed class MeshCache : IDisposable
                 return entry.Gpu;
             }
 
-            MeshArrays? arrays = MeshArrays.From(mesh);
+            MeshArrays? arrays = mesh.dynamic ? MeshArrays.From(mesh) : MeshArrays.From(mesh, builder, scratch);
             entry.Arrays = mesh.dynamic ? arrays : null;
             if (arrays is null)
             {

@@ -162,9 +162,9 @@ internal sealed class ShapePainter
         }
 
         Vector2 center = Vector2.Zero;
-        foreach (Vector2 p in points)
+        for (int i = 0; i < points.Count; i++)
         {
-            center += p;
+            center += points[i];
         }
 
         Fan(center / points.Count, points, paint);

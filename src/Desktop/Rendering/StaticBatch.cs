@@ -5,12 +5,21 @@ namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
 /// Every active static part sharing one material, baked into world space and cut into square
-/// cells along the ground so that the cells out of view can be skipped.
+/// cells along the ground so that the cells out of view can be skipped. Cells are sized by how
+/// much they hold: where the scenery is dense (round the banks) they are small, so that what lies
+/// behind the camera is left out; where it is sparse (the far meadows and hills) one cell covers a
+/// wide square, so that it costs few draws.
 /// </summary>
 internal sealed class StaticBatch(Material material) : IDisposable
 {
-    /// <summary>Side of a cell in world units.</summary>
-    public const float CellSize = 32f;
+    /// <summary>Side of the smallest cell in world units.</summary>
+    public const float CellSize = 16f;
+
+    /// <summary>Doublings of the smallest cell a sparse cell may grow by (16 to 128 units).</summary>
+    public const int Levels = 3;
+
+    /// <summary>Triangles a cell may hold before it is cut into four.</summary>
+    public const int CellTriangles = 3000;
 
     private readonly List<GpuMesh> chunks = [];
 
@@ -35,7 +44,8 @@ internal sealed class StaticBatch(Material material) : IDisposable
     /// <summary>The parts' triangles in world space, grouped by the cell under each triangle's centre.</summary>
     internal static List<MeshArrays> Bake(IReadOnlyList<MeshRenderer> parts)
     {
-        var cells = new Dictionary<(int X, int Z), IndexedMeshBuilder>();
+        Dictionary<(int Level, int X, int Z), int> load = Load(parts);
+        var cells = new Dictionary<(int Level, int X, int Z), IndexedMeshBuilder>();
         var full = new List<IndexedMeshBuilder>();
         foreach (MeshRenderer part in parts)
         {
@@ -48,8 +58,8 @@ internal sealed class StaticBatch(Material material) : IDisposable
                 BakedVertex a = MeshArrays.Vertex(mesh, mesh.triangles[i], place, normalPlace);
                 BakedVertex b = MeshArrays.Vertex(mesh, mesh.triangles[i + 1], place, normalPlace);
                 BakedVertex c = MeshArrays.Vertex(mesh, mesh.triangles[i + 2], place, normalPlace);
-                Vector3 middle = (a.Position + b.Position + c.Position) / 3f;
-                var key = ((int)MathF.Floor(middle.X / CellSize), (int)MathF.Floor(middle.Z / CellSize));
+                (int X, int Z) fine = FineCell(a.Position, b.Position, c.Position);
+                (int Level, int X, int Z) key = CellOf(fine, load);
                 if (!cells.TryGetValue(key, out IndexedMeshBuilder? builder) || !builder.HasRoom)
                 {
                     if (builder is not null)
@@ -67,6 +77,54 @@ internal sealed class StaticBatch(Material material) : IDisposable
 
         full.AddRange(cells.Values);
         return full.ConvertAll(builder => builder.Build());
+    }
+
+    /// <summary>The smallest cell under a triangle's centre.</summary>
+    private static (int X, int Z) FineCell(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 middle = (a + b + c) / 3f;
+        return ((int)MathF.Floor(middle.X / CellSize), (int)MathF.Floor(middle.Z / CellSize));
+    }
+
+    /// <summary>The triangles under each cell of every size (a level-L cell covers 2^L smallest cells a side).</summary>
+    private static Dictionary<(int Level, int X, int Z), int> Load(IReadOnlyList<MeshRenderer> parts)
+    {
+        var load = new Dictionary<(int Level, int X, int Z), int>();
+        foreach (MeshRenderer part in parts)
+        {
+            Mesh mesh = part.mesh!;
+            Matrix4x4 place = part.Transform.LocalToWorld;
+            int count = MeshArrays.WholeTriangles(mesh);
+            for (int i = 0; i < count; i += 3)
+            {
+                (int x, int z) = FineCell(
+                    Vector3.Transform(mesh.vertices[mesh.triangles[i]], place),
+                    Vector3.Transform(mesh.vertices[mesh.triangles[i + 1]], place),
+                    Vector3.Transform(mesh.vertices[mesh.triangles[i + 2]], place));
+                for (int level = 0; level <= Levels; level++)
+                {
+                    var key = (level, x >> level, z >> level);
+                    load[key] = load.GetValueOrDefault(key) + 1;
+                }
+            }
+        }
+
+        return load;
+    }
+
+    /// <summary>The largest cell over the given smallest one that holds few enough triangles (the smallest when none does).</summary>
+    private static (int Level, int X, int Z) CellOf((int X, int Z) fine, Dictionary<(int Level, int X, int Z), int> load)
+    {
+        for (int level = Levels; level > 0; level--)
+        {
+            var key = (level, fine.X >> level, fine.Z >> level);
+            if (load[key] <= CellTriangles)
+            {
+                return key;
+            }
+        }
+
+        return (0, fine.X, fine.Z);
     }
 
     public void Dispose() => Release();

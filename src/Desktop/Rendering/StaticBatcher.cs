@@ -14,7 +14,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Dictionary<Material, StaticBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Material> emptied = [];
 
-    public IEnumerable<StaticBatch> Batches => batches.Values;
+    public Dictionary<Material, StaticBatch>.ValueCollection Batches => batches.Values;
 
     public int Rebuilds { get; private set; }
 
@@ -26,8 +26,9 @@ internal sealed class StaticBatcher : IDisposable
             list.Clear();
         }
 
-        foreach (MeshRenderer part in statics)
+        for (int i = 0; i < statics.Count; i++)
         {
+            MeshRenderer part = statics[i];
             Material material = part.material!;
             if (!groups.TryGetValue(material, out List<MeshRenderer>? list))
             {
@@ -77,8 +78,9 @@ internal sealed class StaticBatcher : IDisposable
     {
         var hash = default(HashCode);
         hash.Add(parts.Count);
-        foreach (MeshRenderer part in parts)
+        for (int i = 0; i < parts.Count; i++)
         {
+            MeshRenderer part = parts[i];
             hash.Add(part.Sequence);
             hash.Add(RuntimeHelpers.GetHashCode(part.mesh));
             hash.Add(part.mesh?.Version ?? 0);

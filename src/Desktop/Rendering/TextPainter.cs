@@ -15,6 +15,9 @@ internal sealed unsafe class TextPainter(string fontPath) : IDisposable
     private readonly FontCache fonts = new(fontPath);
     private readonly Dictionary<(string Text, int Atlas, int Size, int Width), Line[]> layouts = [];
     private readonly List<string> scratch = [];
+    private Font measuredFont;
+    private float measuredPixels;
+    private Func<string, float>? measure;
 
     public int LoadedFonts => fonts.Loaded;
 
@@ -95,12 +98,28 @@ internal sealed unsafe class TextPainter(string fontPath) : IDisposable
             layouts.Clear();
         }
 
-        TextLayout.Wrap(text, width, s => Raylib.MeasureTextEx(font, s, pixels, 0f).X, scratch);
+        // One measuring delegate for every layout: texts that change or scale every frame miss the cache each time.
+        measuredFont = font;
+        measuredPixels = pixels;
+        measure ??= s => Raylib.MeasureTextEx(measuredFont, s, measuredPixels, 0f).X;
+        TextLayout.Wrap(text, width, measure, scratch);
         var lines = new Line[scratch.Count];
         for (int i = 0; i < scratch.Count; i++)
         {
             string s = scratch[i];
-            int[] codepoints = [.. s.EnumerateRunes().Select(r => r.Value)];
+            int count = 0;
+            foreach (System.Text.Rune _ in s.EnumerateRunes())
+            {
+                count++;
+            }
+
+            int[] codepoints = new int[count];
+            int at = 0;
+            foreach (System.Text.Rune rune in s.EnumerateRunes())
+            {
+                codepoints[at++] = rune.Value;
+            }
+
             lines[i] = new Line(codepoints, s.Length == 0 ? 0f : Raylib.MeasureTextEx(font, s, pixels, 0f).X);
         }
 

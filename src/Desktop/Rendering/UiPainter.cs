@@ -21,6 +21,7 @@ internal sealed class UiPainter : IDisposable
 
     private readonly List<RectTransform> order = [];
     private readonly List<RectTransform> chain = [];
+    private readonly List<Canvas> canvases = [];
     private readonly ShapePainter shapes = new();
     private readonly TextPainter texts;
     private readonly SpriteIcons icons;
@@ -43,7 +44,7 @@ internal sealed class UiPainter : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         mapping = CanvasMapping.For(new Vector2(width, height));
-        UiTree.CollectDrawOrder(scene, order);
+        UiTree.CollectDrawOrder(scene, order, canvases);
         LastElements = 0;
         CanvasRect? scissor = null;
         GameObject? focused = scene.State<UiFocus>().Focused?.GameObject;

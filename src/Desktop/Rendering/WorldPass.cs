@@ -10,18 +10,21 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the current camera: merged static scenery and the moving parts that
 /// may be in view, opaque first, then see-through ones from back to front without depth writes.
+/// The moving parts of one object tree that share a material are one draw (see <see cref="PartGroups"/>).
 /// </summary>
 internal sealed class WorldPass : IDisposable
 {
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher batcher = new();
+    private readonly PartGroups groups = new();
+    private readonly List<PartRun> placed = [];
     private readonly PointLights pointLights = new();
     private readonly List<MeshRenderer> statics = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Light> lights = [];
-    private readonly List<(EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model)> opaque = [];
-    private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model)> blended = [];
+    private readonly List<(EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run)> opaque = [];
+    private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run)> blended = [];
     private long frame;
 
     /// <summary>Mesh draws issued in the last frame.</summary>
@@ -30,7 +33,7 @@ internal sealed class WorldPass : IDisposable
     /// <summary>Vertices those draws submitted.</summary>
     public int LastVertices { get; private set; }
 
-    public int StaticBatches => batcher.Batches.Count();
+    public int StaticBatches => batcher.Batches.Count;
 
     public int StaticRebuilds => batcher.Rebuilds;
 
@@ -46,33 +49,36 @@ internal sealed class WorldPass : IDisposable
         shader.SetPointLights(pointLights);
         LastDraws = 0;
         LastVertices = 0;
-        foreach ((EngineMaterial material, GpuMesh gpu, Matrix4x4 model) in opaque)
+        foreach ((EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run) in opaque)
         {
-            DrawOne(material, gpu, model);
+            DrawOne(material, gpu, model, run);
         }
 
         if (blended.Count > 0)
         {
             blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
-            foreach ((_, EngineMaterial material, GpuMesh gpu, Matrix4x4 model) in blended)
+            foreach ((_, EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run) in blended)
             {
-                DrawOne(material, gpu, model);
+                DrawOne(material, gpu, model, run);
             }
 
             Rlgl.EnableDepthMask();
         }
 
+        shader.SetWhole();
         Raylib.EndMode3D();
         if (frame % 120 == 0)
         {
             meshes.ReleaseIdle(frame);
+            groups.ReleaseIdle(frame);
         }
     }
 
     public void Dispose()
     {
         batcher.Dispose();
+        groups.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
@@ -125,7 +131,8 @@ internal sealed class WorldPass : IDisposable
             new Vector2(far * 0.3f, far));
     }
 
-    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+    /// <summary>The largest stretch of a placement along any of its axes.</summary>
+    internal static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
         MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
 
@@ -134,6 +141,8 @@ internal sealed class WorldPass : IDisposable
         statics.Clear();
         opaque.Clear();
         blended.Clear();
+        placed.Clear();
+        groups.Begin();
         Vector3 eye = camera.Transform.Position;
         scene.FindComponents(renderers);
         foreach (MeshRenderer renderer in renderers)
@@ -146,50 +155,93 @@ internal sealed class WorldPass : IDisposable
             if (renderer.isStatic)
             {
                 statics.Add(renderer);
-                continue;
             }
-
-            GpuMesh? gpu = meshes.Get(renderer.mesh, frame);
-            if (gpu is null)
+            else if (renderer.mesh.dynamic)
             {
-                continue;
+                AddWhole(renderer, eye, view);
             }
-
-            Matrix4x4 place = renderer.Transform.LocalToWorld;
-            Vector3 center = Vector3.Transform(gpu.Center, place);
-            if (view.MayShow(center, gpu.Radius * MaxScale(place)))
+            else
             {
-                Add(renderer.material, gpu, GlSpace.Model(place), Vector3.Distance(eye, center));
+                groups.Add(renderer);
+            }
+        }
+
+        IReadOnlyList<List<MeshRenderer>> gathered = groups.Groups;
+        for (int g = 0; g < gathered.Count; g++)
+        {
+            List<MeshRenderer> group = gathered[g];
+            if (group.Count == 1)
+            {
+                AddWhole(group[0], eye, view);
+            }
+            else
+            {
+                groups.Place(group, frame, placed);
+            }
+        }
+
+        foreach (PartRun run in placed)
+        {
+            if (view.MayShow(run.Center, run.Radius))
+            {
+                Add(run.Material, run.Gpu, Matrix4x4.Identity, Vector3.Distance(eye, run.Center), run);
             }
         }
 
         batcher.Sync(statics);
         foreach (StaticBatch batch in batcher.Batches)
         {
-            foreach (GpuMesh chunk in batch.Chunks)
+            IReadOnlyList<GpuMesh> chunks = batch.Chunks;
+            for (int i = 0; i < chunks.Count; i++)
             {
+                GpuMesh chunk = chunks[i];
                 if (view.MayShow(chunk.Center, chunk.Radius))
                 {
-                    Add(batch.Material, chunk, GlSpace.WorldModel, Vector3.Distance(eye, chunk.Center));
+                    Add(batch.Material, chunk, GlSpace.WorldModel, Vector3.Distance(eye, chunk.Center), null);
                 }
             }
         }
     }
 
-    private void Add(EngineMaterial material, GpuMesh gpu, Matrix4x4 model, float distance)
+    private void AddWhole(MeshRenderer renderer, Vector3 eye, in ViewFrustum view)
     {
-        if (IsBlended(material))
+        GpuMesh? gpu = meshes.Get(renderer.mesh!, frame);
+        if (gpu is null)
         {
-            blended.Add((distance, material, gpu, model));
+            return;
         }
-        else
+
+        Matrix4x4 place = renderer.Transform.LocalToWorld;
+        Vector3 center = Vector3.Transform(gpu.Center, place);
+        if (view.MayShow(center, gpu.Radius * MaxScale(place)))
         {
-            opaque.Add((material, gpu, model));
+            Add(renderer.material!, gpu, GlSpace.Model(place), Vector3.Distance(eye, center), null);
         }
     }
 
-    private void DrawOne(EngineMaterial material, GpuMesh gpu, Matrix4x4 model)
+    private void Add(EngineMaterial material, GpuMesh gpu, Matrix4x4 model, float distance, PartRun? run)
     {
+        if (IsBlended(material))
+        {
+            blended.Add((distance, material, gpu, model, run));
+        }
+        else
+        {
+            opaque.Add((material, gpu, model, run));
+        }
+    }
+
+    private void DrawOne(EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run)
+    {
+        if (run is null)
+        {
+            shader.SetWhole();
+        }
+        else
+        {
+            shader.SetParts(run);
+        }
+
         shader.SetSurface(material.color, material.unlit, material.emission);
         gpu.Draw(shader.Material, model);
         LastDraws++;

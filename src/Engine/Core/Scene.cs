@@ -199,15 +199,21 @@ public sealed class Scene
     public List<GameObject> FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
+        FindAllWithTag(tag, list);
+        return list;
+    }
+
+    /// <summary>As <see cref="FindAllWithTag(string)"/>, into a list that is cleared first (no garbage).</summary>
+    public void FindAllWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
         foreach (GameObject go in objects)
         {
             if (go.ActiveInHierarchy && go.Tag == tag)
             {
-                list.Add(go);
+                into.Add(go);
             }
         }
-
-        return list;
     }
 
     /// <summary>Every component of the type on active objects, in creation order.</summary>

@@ -11,33 +11,46 @@ internal static class TemplateCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = [];
 
+    /// <summary>The map and the copied objects of the clone under way on this thread, kept for the next one.</summary>
+    [ThreadStatic]
+    private static (Dictionary<object, object> Map, List<GameObject> Sources)? spare;
+
     public static GameObject Clone(GameObject original, Scene scene)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        GameObject copy = CopyTree(original, scene, map);
-        foreach ((object from, object to) in map.ToArray())
+        (Dictionary<object, object> map, List<GameObject> sources) = spare ?? (new Dictionary<object, object>(ReferenceEqualityComparer.Instance), []);
+        spare = null;
+        try
         {
-            if (from is Component && to is Component component)
+            GameObject copy = CopyTree(original, scene, map, sources);
+            foreach (GameObject source in sources)
             {
-                Remap(component, map);
+                foreach (Component c in source.Components)
+                {
+                    Remap((Component)map[c], map);
+                }
             }
-        }
 
-        foreach ((object from, object to) in map.ToArray())
-        {
-            if (from is GameObject source && to is GameObject target)
+            foreach (GameObject source in sources)
             {
+                var target = (GameObject)map[source];
                 foreach (Component c in source.Components)
                 {
                     target.Attach((Component)map[c]);
                 }
             }
-        }
 
-        return copy;
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            sources.Clear();
+            spare = (map, sources);
+        }
     }
 
-    private static GameObject CopyTree(GameObject source, Scene scene, Dictionary<object, object> map)
+    /// <summary>Copies the tree without its components' links, noting each source object in depth-first order.</summary>
+    private static GameObject CopyTree(GameObject source, Scene scene, Dictionary<object, object> map, List<GameObject> sources)
     {
         GameObject copy = scene.CreateTemplate(source.Name);
         copy.Tag = source.Tag;
@@ -45,6 +58,7 @@ internal static class TemplateCloner
         copy.SetActiveSelfRaw(source.ActiveSelf);
         copy.Transform.CopyPoseFrom(source.Transform);
         map[source] = copy;
+        sources.Add(source);
         map[source.Transform] = copy.Transform;
         foreach (Component c in source.Components)
         {
@@ -58,7 +72,7 @@ internal static class TemplateCloner
                 continue;
             }
 
-            GameObject childCopy = CopyTree(child.GameObject, scene, map);
+            GameObject childCopy = CopyTree(child.GameObject, scene, map, sources);
             copy.Transform.AttachChildRaw(childCopy.Transform);
         }
 
@@ -74,6 +88,9 @@ internal static class TemplateCloner
             {
                 case null:
                     break;
+                case Array array when !array.GetType().GetElementType()!.IsClass && !array.GetType().GetElementType()!.IsInterface:
+                    field.SetValue(component, array.Clone());
+                    break;
                 case Array array:
                     var arrayCopy = (Array)array.Clone();
                     for (int i = 0; i < arrayCopy.Length; i++)
@@ -86,6 +103,9 @@ internal static class TemplateCloner
                     }
 
                     field.SetValue(component, arrayCopy);
+                    break;
+                case IList when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>) && value.GetType().GetGenericArguments()[0].IsValueType:
+                    field.SetValue(component, Activator.CreateInstance(value.GetType(), value));
                     break;
                 case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                     var listCopy = (IList)Activator.CreateInstance(value.GetType())!;

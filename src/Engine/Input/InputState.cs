@@ -118,7 +118,11 @@ public sealed class InputState
         }
 
         held.Clear();
-        held.UnionWith(frameKeys);
+        foreach (Key key in frameKeys)
+        {
+            held.Add(key);
+        }
+
         NoteDevice(keyboardPressed);
         ReleaseFinishedTouches();
     }

@@ -35,8 +35,9 @@ public sealed class UiEventSystem
 
         CanvasMapping mapping = CanvasMapping.For(scene.Input.ScreenSize);
         bool collected = false;
-        foreach (Touch touch in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            Touch touch = touches[i];
             Vector2 canvas = mapping.ScreenToCanvas(touch.Position);
             var e = new PointerEvent(touch.Id, touch.Position, canvas);
             switch (touch.Phase)

@@ -31,10 +31,11 @@ public sealed partial class AutoPlayer
     /// The cook sitting in its pot, or null. It is open to a throw while it scoops: after a hit it stops
     /// scooping and dives 1.5 s later, sooner than a lobbed catch comes down.
     /// </summary>
-    private static Enemy? CookInPot(Scene scene, out bool open)
+    private Enemy? CookInPot(Scene scene, out bool open)
     {
         open = false;
-        foreach (Enemy enemy in scene.FindComponents<Enemy>())
+        scene.FindComponents(enemies);
+        foreach (Enemy enemy in enemies)
         {
             if (enemy.Cookermunder && enemy.inPot && enemy.myLifes > 0)
             {
@@ -62,13 +63,28 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>The opponents on the far bank that a throw can still hurt.</summary>
-    private static IEnumerable<Enemy> OnTheBank(Scene scene) => scene.FindComponents<Enemy>()
-        .Where(e => e.myLifes > 0 && !e.inPot && !e.jumpStatus && !e.returnToOrigin20 && e.Transform.Position.Z < -4f);
+    private List<Enemy> OnTheBank(Scene scene)
+    {
+        scene.FindComponents(enemies);
+        enemies.RemoveAll(static e => !(e.myLifes > 0 && !e.inPot && !e.jumpStatus && !e.returnToOrigin20 && e.Transform.Position.Z < -4f));
+        return enemies;
+    }
 
-    private static ThrowTarget NearestOpponent(Scene scene, Player player)
+    private ThrowTarget NearestOpponent(Scene scene, Player player)
     {
         Vector3 from = player.Transform.Position;
-        Enemy? best = OnTheBank(scene).MinBy(e => Vector3.Distance(e.Transform.Position, from));
+        Enemy? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (Enemy e in OnTheBank(scene))
+        {
+            float d = Vector3.Distance(e.Transform.Position, from);
+            if (d < bestDistance)
+            {
+                best = e;
+                bestDistance = d;
+            }
+        }
+
         return new ThrowTarget(best?.Transform.Position ?? from - new Vector3(0f, 0f, 16f), null, Power: true, Open: true);
     }
 
@@ -81,7 +97,15 @@ public sealed partial class AutoPlayer
     {
         Vector3 from = player.Transform.Position;
         Enemy? cook = CookInPot(scene, out bool open);
-        Enemy? weakest = OnTheBank(scene).MinBy(e => (e.Cookermunder, e.myLifes));
+        Enemy? weakest = null;
+        foreach (Enemy e in OnTheBank(scene))
+        {
+            if (weakest is null || (e.Cookermunder, e.myLifes).CompareTo((weakest.Cookermunder, weakest.myLifes)) < 0)
+            {
+                weakest = e;
+            }
+        }
+
         bool shield = director.shield1 is { ActiveSelf: true };
         if (cook is not null && (open || weakest is null))
         {
@@ -130,7 +154,7 @@ public sealed partial class AutoPlayer
     /// (they set the target burning) and, without a buoy, ducks (a buoy takes the next hit) counted
     /// nearer; while the shield stands bottles are saved for later.
     /// </summary>
-    private static GameObject? BestFree(Scene scene, UIManager director, Player player, out float distance)
+    private GameObject? BestFree(Scene scene, UIManager director, Player player, out float distance)
     {
         Vector3 from = player.Transform.Position;
         bool shield = director.shield1 is { ActiveSelf: true };
@@ -138,7 +162,8 @@ public sealed partial class AutoPlayer
         GameObject? best = null;
         float bestScore = float.MaxValue;
         distance = float.MaxValue;
-        foreach (GameObject fish in scene.FindAllWithTag(FishBehavior.TagFree))
+        scene.FindAllWithTag(FishBehavior.TagFree, tagged);
+        foreach (GameObject fish in tagged)
         {
             Vector3 p = fish.Transform.Position;
             FishBehavior? kind = fish.GetComponent<FishBehavior>();
@@ -174,7 +199,8 @@ public sealed partial class AutoPlayer
     private bool Dodge(Scene scene, Player player)
     {
         Vector3 p = player.Transform.Position;
-        foreach (GameObject thrown in scene.FindAllWithTag(FishBehavior.TagFromEnemy))
+        scene.FindAllWithTag(FishBehavior.TagFromEnemy, tagged);
+        foreach (GameObject thrown in tagged)
         {
             Vector3 o = thrown.Transform.Position;
             FishBehavior? fish = thrown.GetComponent<FishBehavior>();

@@ -198,16 +198,16 @@ public sealed partial class AutoPlayer
             pending.Enqueue(() => Input.MoveTo(at));
         }
 
-        pending.Enqueue(Input.Up);
-        pending.Enqueue(() => { });
+        pending.Enqueue(up);
+        pending.Enqueue(Nothing);
         return false;
     }
 
     private bool Click(Scene scene, GameObject element)
     {
         Input.Down(ScreenCentre(scene, element));
-        pending.Enqueue(Input.Up);
-        pending.Enqueue(() => { });
+        pending.Enqueue(up);
+        pending.Enqueue(Nothing);
         return true;
     }
 }

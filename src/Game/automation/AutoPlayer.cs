@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 
@@ -23,6 +24,9 @@ public sealed partial class AutoPlayer
     private const float AimDrag = 140f;
 
     private readonly Queue<Action> pending = new();
+    private readonly Action up;
+    private readonly List<Enemy> enemies = [];
+    private readonly List<GameObject> tagged = [];
     private bool aiming;
     private Vector2 aimCentre;
     private bool rewardsShown;
@@ -34,7 +38,11 @@ public sealed partial class AutoPlayer
     }
 
     /// <param name="input">The input the bot holds; a script lends its own while the bot plays.</param>
-    public AutoPlayer(ScriptInput input) => Input = input;
+    public AutoPlayer(ScriptInput input)
+    {
+        Input = input;
+        up = input.Up;
+    }
 
     public ScriptInput Input { get; }
 
@@ -286,7 +294,7 @@ public sealed partial class AutoPlayer
         Input.Down(centre);
         pending.Enqueue(() => Input.MoveTo(centre + (canvasOffset * scale)));
         pending.Enqueue(() => Input.MoveTo(centre + (canvasOffset * scale * 1.5f)));
-        pending.Enqueue(Input.Up);
+        pending.Enqueue(up);
     }
 
     private void Tap(Scene scene, Vector3 world)
@@ -303,10 +311,14 @@ public sealed partial class AutoPlayer
         }
 
         Input.Down(screen);
-        pending.Enqueue(Input.Up);
+        pending.Enqueue(up);
     }
 
-    private bool ClickFirstActive(Scene scene, params string[] names)
+    private static void Nothing()
+    {
+    }
+
+    private bool ClickFirstActive(Scene scene, params ReadOnlySpan<string> names)
     {
         foreach (string name in names)
         {
@@ -314,8 +326,8 @@ public sealed partial class AutoPlayer
             if (element?.GetComponent<Button>() is { interactable: true })
             {
                 Input.Down(ScreenCentre(scene, element));
-                pending.Enqueue(Input.Up);
-                pending.Enqueue(() => { });
+                pending.Enqueue(up);
+                pending.Enqueue(Nothing);
                 return true;
             }
         }

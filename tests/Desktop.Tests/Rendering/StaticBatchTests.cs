@@ -57,6 +57,38 @@ public sealed class StaticBatchTests
         Assert.Equal(Sorted(expected), Sorted(actual));
     }
 
+    [Fact]
+    public void Sparse_scenery_shares_one_wide_cell_and_dense_scenery_is_cut_into_small_ones()
+    {
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        var material = new Material("ground", Rgba.White);
+        var sparse = new MeshBuilder();
+        for (int i = 0; i < 8; i++)
+        {
+            sparse.Box(MeshBuilder.Place(new Vector3(5f + (i * 15f), 0f, 5f + ((i % 3) * 30f)), Vector3.One), Rgba.White);
+        }
+
+        var dense = new MeshBuilder();
+        for (int i = 0; i < 1600; i++)
+        {
+            dense.Box(MeshBuilder.Place(new Vector3(-200f + ((i % 40) * 1.2f), 0f, (i / 40) * 1.2f), Vector3.One), Rgba.White);
+        }
+
+        MeshRenderer Static(Mesh mesh)
+        {
+            MeshRenderer renderer = scene.CreateObject(mesh.Name).AddComponent<MeshRenderer>();
+            renderer.mesh = mesh;
+            renderer.material = material;
+            renderer.isStatic = true;
+            return renderer;
+        }
+
+        Assert.Single(StaticBatch.Bake([Static(sparse.Build("sparse"))]));
+        List<MeshArrays> cut = StaticBatch.Bake([Static(dense.Build("dense"))]);
+        Assert.True(cut.Count >= 4);
+        Assert.All(cut, chunk => Assert.True(chunk.Radius < StaticBatch.CellSize * 1.5f));
+    }
+
     private static List<string> Sorted(List<(Vector3 A, Vector3 B, Vector3 C)> triangles) =>
         [.. triangles.Select(t => $"{Round(t.A)} {Round(t.B)} {Round(t.C)}").Order(StringComparer.Ordinal)];
 

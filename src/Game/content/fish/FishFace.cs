@@ -83,10 +83,10 @@ internal static class FishFace
         Vector3 p = hull.Surface(s.EyeAt, a);
         Vector3 n = hull.Normal(s.EyeAt, a);
         float d = s.EyeSize * s.Length;
-        b.Sphere(p - (n * (0.2f * d)), new Vector3(1.1f * d), s.Colors.Back.Scaled(0.55f), 8, 5);
-        b.Sphere(p - (n * (0.12f * d)), new Vector3(d), EyeWhite, 10, 6);
-        b.Sphere(p + (n * (0.17f * d)) + new Vector3(0f, 0f, 0.07f * d), new Vector3(0.58f * d), Pupil, 9, 5);
-        b.Sphere(p + (n * (0.44f * d)) + new Vector3(0f, 0.1f * d, 0.13f * d), new Vector3(0.17f * d), EyeWhite, 6, 3);
+        b.Sphere(p - (n * (0.2f * d)), new Vector3(1.1f * d), s.Colors.Back.Scaled(0.55f), 7, 4);
+        b.Sphere(p - (n * (0.12f * d)), new Vector3(d), EyeWhite, 8, 5);
+        b.Sphere(p + (n * (0.17f * d)) + new Vector3(0f, 0f, 0.07f * d), new Vector3(0.58f * d), Pupil, 8, 4);
+        b.Sphere(p + (n * (0.44f * d)) + new Vector3(0f, 0.1f * d, 0.13f * d), new Vector3(0.17f * d), EyeWhite, 5, 3);
     }
 
     private static void Mouth(ModelBuilder b, FishSpecies s, FishHull hull)

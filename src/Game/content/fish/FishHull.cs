@@ -14,8 +14,8 @@ internal sealed class FishHull
     /// <summary>The water surface in the fish's space while it drifts.</summary>
     public const float WaterLine = -0.1f;
 
-    private const int Sides = 16;
-    private const int Rings = 15;
+    private const int Sides = 14;
+    private const int Rings = 12;
 
     private readonly FishSpecies species;
     private readonly float halfWidth;

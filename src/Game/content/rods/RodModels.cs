@@ -112,10 +112,10 @@ public static class RodModels
             float z0 = BlankFrom + ((Length - BlankFrom) * i / BlankPieces);
             float z1 = BlankFrom + ((Length - BlankFrom) * (i + 1) / BlankPieces);
             Rgba color = Rgba.Lerp(look.Blank, look.BlankTip, i / (float)(BlankPieces - 1));
-            blank.Rod(new Vector3(0f, 0f, z0), new Vector3(0f, 0f, z1), Radius(look, z0), color, 7, Radius(look, z1));
+            blank.Rod(new Vector3(0f, 0f, z0), new Vector3(0f, 0f, z1), Radius(look, z0), color, 6, Radius(look, z1));
             if (look.Bamboo && i > 0)
             {
-                trim.Rod(new Vector3(0f, 0f, z0 - 0.012f), new Vector3(0f, 0f, z0 + 0.012f), Radius(look, z0) * 1.3f, look.Blank.Scaled(0.75f), 7);
+                trim.Rod(new Vector3(0f, 0f, z0 - 0.012f), new Vector3(0f, 0f, z0 + 0.012f), Radius(look, z0) * 1.3f, look.Blank.Scaled(0.75f), 6);
             }
         }
 
@@ -124,7 +124,7 @@ public static class RodModels
             for (int i = 0; i < 14; i++)
             {
                 float z = BlankFrom + 0.08f + (i * 0.12f);
-                trim.Rod(new Vector3(0f, 0f, z - 0.01f), new Vector3(0f, 0f, z + 0.01f), Radius(look, z) * 1.35f, look.Wrap, 7);
+                trim.Rod(new Vector3(0f, 0f, z - 0.01f), new Vector3(0f, 0f, z + 0.01f), Radius(look, z) * 1.35f, look.Wrap, 6);
             }
         }
     }
@@ -137,7 +137,7 @@ public static class RodModels
         {
             float z0 = ButtZ + (i * step);
             float radius = 0.03f + (0.004f * MathF.Sin(MathF.PI * (i + 0.5f) / bands));
-            b.Rod(new Vector3(0f, 0f, z0), new Vector3(0f, 0f, z0 + step), radius * look.Girth, i % 2 == 0 ? look.Grip : look.GripBand, 8);
+            b.Rod(new Vector3(0f, 0f, z0), new Vector3(0f, 0f, z0 + step), radius * look.Girth, i % 2 == 0 ? look.Grip : look.GripBand, 6);
         }
 
         b.Rod(new Vector3(0f, 0f, ButtZ - 0.03f), new Vector3(0f, 0f, ButtZ), 0.034f * look.Girth, look.Metal, 8, 0.026f * look.Girth);
@@ -162,10 +162,10 @@ public static class RodModels
             float r = Radius(look, z);
             float ring = 0.036f - (0.02f * u);
             float gap = 0.012f + (0.02f * (1f - u));
-            b.Rod(new Vector3(0f, 0f, z - 0.02f), new Vector3(0f, 0f, z + 0.02f), r * 1.3f, look.Wrap, 7);
+            b.Rod(new Vector3(0f, 0f, z - 0.02f), new Vector3(0f, 0f, z + 0.02f), r * 1.3f, look.Wrap, 6);
             b.Rod(new Vector3(0f, -r, z - 0.012f), new Vector3(0f, -r - gap, z), 0.003f, look.Metal, 4);
             b.Rod(new Vector3(0f, -r, z + 0.012f), new Vector3(0f, -r - gap, z), 0.003f, look.Metal, 4);
-            RingShape.Add(b, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, -r - gap - ring, z), ring, 0.0035f, 10, 4, look.Metal);
+            RingShape.Add(b, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, -r - gap - ring, z), ring, 0.0035f, 8, 3, look.Metal);
         }
 
         if (look.Guides > 0)

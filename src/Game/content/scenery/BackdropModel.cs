@@ -86,11 +86,11 @@ internal static class BackdropModel
             float tall = random.Range(2.4f, 3.8f);
             if (random.Value() < 0.5f)
             {
-                TreeModels.Pine(b, at, tall, theme.Trunk, theme.Pine, random);
+                TreeModels.Pine(b, at, tall, theme.Trunk, theme.Pine, random, far: true);
             }
             else
             {
-                TreeModels.Round(b, at, tall, theme.Trunk, theme.Leaves[random.Range(0, theme.Leaves.Count)], random);
+                TreeModels.Round(b, at, tall, theme.Trunk, theme.Leaves[random.Range(0, theme.Leaves.Count)], random, far: true);
             }
         }
     }

@@ -60,7 +60,7 @@ internal static class PlantModels
             var head = foot + new Vector3(0f, tall, 0f);
             b.Rod(foot, head, 0.02f, Stem, 3, caps: false);
             b.Sphere(head, new Vector3(0.18f, 0.07f, 0.18f), petals, 5, 2, new Vector3(0f, random.Range(0f, 60f), 0f));
-            b.Sphere(head + new Vector3(0f, 0.03f, 0f), new Vector3(0.07f, 0.04f, 0.07f), Heart, 4, 2);
+            b.Sphere(head + new Vector3(0f, 0.03f, 0f), new Vector3(0.07f, 0.04f, 0.07f), Heart, 3, 2);
         }
     }
 }
