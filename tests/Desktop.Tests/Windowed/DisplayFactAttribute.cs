@@ -10,7 +10,7 @@ public sealed class DisplayFactAttribute : FactAttribute
     {
         if (Missing() is { } reason)
         {
-            Skip = $"needs a display: {reason} (start one with: Xvfb :91 -screen 0 1280x720x24 -nolisten tcp & export DISPLAY=:91)";
+            Skip = $"needs a display: {reason} (start one with: Xvfb :91 -screen 0 1280x720x24 -nolisten tcp -noreset & export DISPLAY=:91)";
         }
     }
 
