@@ -28,7 +28,13 @@ public sealed class OnlineDuelTests : IDisposable
         List<string> mirrored = [.. ben.DuelLines("catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
         Assert.InRange(spawned.Count - mirrored.Count, 0, 1);
         Assert.Equal(spawned.Take(mirrored.Count), mirrored);
-        Assert.Equal(Sorted(ann.DuelLines("catch").Where(l => l.Contains("taken", StringComparison.Ordinal))), Sorted(ben.DuelLines("catch").Where(l => l.Contains("taken", StringComparison.Ordinal))));
+
+        // A catch settled in the last round trip before the end can reach only one side's log, as the
+        // last spawn can; every other decision stands in both.
+        List<string> annTaken = Sorted(ann.DuelLines("catch").Where(l => l.Contains("taken", StringComparison.Ordinal)));
+        List<string> benTaken = Sorted(ben.DuelLines("catch").Where(l => l.Contains("taken", StringComparison.Ordinal)));
+        string[] onOneSideOnly = [.. annTaken.Except(benTaken, StringComparer.Ordinal).Concat(benTaken.Except(annTaken, StringComparer.Ordinal))];
+        Assert.True(onOneSideOnly.Length <= 1, "taken on one side only: " + string.Join(", ", onOneSideOnly));
         AssertHitsAgree(ann, ben);
         AssertHitsAgree(ben, ann);
         string[] results = [.. ann.DuelLines("victory").Concat(ann.DuelLines("defeat")), .. ben.DuelLines("victory").Concat(ben.DuelLines("defeat"))];
