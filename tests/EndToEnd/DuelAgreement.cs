@@ -9,8 +9,10 @@ public static class DuelAgreement
         List<string> spawned = [.. run.DuelLines(first, "catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
         List<string> mirrored = [.. run.DuelLines(second, "catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
         Xunit.Assert.NotEmpty(mirrored);
-        Xunit.Assert.InRange(spawned.Count - mirrored.Count, 0, 1);
-        Xunit.Assert.Equal(spawned.Take(mirrored.Count), mirrored);
+        // The last spawn before the end can stand in one log only (seen both ways round).
+        Xunit.Assert.InRange(spawned.Count - mirrored.Count, -1, 1);
+        int common = Math.Min(spawned.Count, mirrored.Count);
+        Xunit.Assert.Equal(spawned.Take(common), mirrored.Take(common));
         Xunit.Assert.Equal(Taken(run, first), Taken(run, second));
         HitsAgree(run, first, second);
         HitsAgree(run, second, first);
