@@ -67,18 +67,22 @@ public sealed class DuelRun : IDisposable
         Server?.Kill();
     }
 
-    /// <summary>Starts a headless game on its own data folder running the script, against the server at the port.</summary>
     /// <summary>Eight times the game's pace: a whole duel between bots in well under a minute.</summary>
     public const int FastPace = 400;
 
+    /// <summary>
+    /// Starts a game on its own data folder running the script, against the server at the port:
+    /// headless at that pace, or in a window on the display for a pace of 0.
+    /// </summary>
     public ChildProcess StartGame(string player, string script, int port, int pace = FastPace)
     {
         string data = DataDir(player);
         Directory.CreateDirectory(data);
         string scriptFile = Path.Combine(Folder, player + ".txt");
         File.WriteAllText(scriptFile, script);
+        string[] headless = pace > 0 ? ["--headless", "--pace", pace.ToString(CultureInfo.InvariantCulture)] : [];
         ChildProcess game = ChildProcess.Start("RiverbankDuel.dll", data, [
-            "--headless", "--pace", pace.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--server", $"http://127.0.0.1:{port}", "--script", scriptFile,
+            .. headless, "--data-dir", data, "--server", $"http://127.0.0.1:{port}", "--script", scriptFile,
             "--seed", player == "ann" ? "1" : "2", "--progress", "Tutorial=1", "--progress", "CurrentLevel=3", "--progress", "PassedLevels=3"]);
         children.Add(game);
         return game;

@@ -31,6 +31,7 @@ public sealed partial class AutoPlayer
     private Vector2 aimCentre;
     private bool rewardsShown;
     private bool tryAgainShown;
+    private bool invitationAccepted;
 
     public AutoPlayer()
         : this(new ScriptInput())
@@ -81,7 +82,7 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton", ObjectNames.AcceptBtn))
+        if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton") || AcceptInvitation(scene))
         {
             return;
         }
@@ -316,6 +317,20 @@ public sealed partial class AutoPlayer
 
     private static void Nothing()
     {
+    }
+
+    /// <summary>Clicks ACCEPT once each time an invitation pop-up comes up: it stays up until the next refresh of the invitation.</summary>
+    private bool AcceptInvitation(Scene scene)
+    {
+        bool shown = scene.Find(ObjectNames.AcceptBtn) is not null;
+        if (!shown || invitationAccepted)
+        {
+            invitationAccepted = shown;
+            return false;
+        }
+
+        invitationAccepted = ClickFirstActive(scene, ObjectNames.AcceptBtn);
+        return invitationAccepted;
     }
 
     private bool ClickFirstActive(Scene scene, params ReadOnlySpan<string> names)

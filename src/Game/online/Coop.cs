@@ -181,7 +181,12 @@ public sealed class Coop : Component
         cfi3?.SetStatus(friend3, friend3name, friend3status);
         cfi4?.SetStatus(friend4, friend4name, friend4status);
         cfi5?.SetStatus(friend5, friend5name, friend5status);
-        networkData.CheckFriends();
+        // Without an identity the server has no list to give.
+        if (networkData.myID is not ("" or "0"))
+        {
+            networkData.CheckFriends();
+        }
+
         Invoke(nameof(CheckFriendsList), 0.5f);
         if (friend1.Length > 0)
         {

@@ -109,6 +109,7 @@ public sealed class NetworkData : Component
     private HttpRequests? requests;
     private ServerKey? key;
     private FailureLog? failures;
+    private FailureLog? badReplies;
     private UIManager? uim;
     private bool duelRunning;
 
@@ -157,6 +158,7 @@ public sealed class NetworkData : Component
             duelRunning = true;
             silentSteps = 0;
             serverAnswered = false;
+            lastDuelRecord = null;
             SetSkinRod();
         }
 
@@ -342,8 +344,8 @@ public sealed class NetworkData : Component
 
     /// <summary>
     /// The duel poll: sends the own state to the duel's game script and keeps the other player's
-    /// latest record. A reply about another player, or an empty one, changes nothing; an unreadable
-    /// one writes "error" to the log.
+    /// latest record. A reply that is unreadable, about another player or empty changes nothing
+    /// and is logged now and then (see <see cref="BadDuelReply"/>).
     /// </summary>
     public void GetText()
     {
@@ -357,19 +359,20 @@ public sealed class NetworkData : Component
         ];
         Send(nameof(GetText), "/game/" + gamescriptname + ".php", query, reply =>
         {
-            serverAnswered = true;
-            if (reply.Body.Length > 0)
+            if (BadDuelReply(reply.Body, out myData data) is { } bad)
             {
-                if (!myData.TryRead(reply.Body, out myData data))
-                {
-                    Scene.Log.Warn("error");
-                }
-                else if (data.id == enemyID && data.id.Length > 0)
-                {
-                    lastDuelRecord = data;
-                    silentSteps = 0;
-                    DuelReply.Apply(this, data, Scene.FindIncludingInactive(ObjectNames.Spawner)?.GetComponent<Spawner>(), Scene.Log);
-                }
+                badReplies ??= new FailureLog(Scene.Log);
+                badReplies.Failure(Scene.Time.StepCount, bad);
+            }
+
+            // An answer without the other player's record tells that the server is there while the other player is silent.
+            bool record = data.id == enemyID && data.id.Length > 0;
+            serverAnswered = !record;
+            if (record)
+            {
+                lastDuelRecord = data;
+                silentSteps = 0;
+                DuelReply.Apply(this, data, Scene.FindIncludingInactive(ObjectNames.Spawner)?.GetComponent<Spawner>(), Scene.Log);
             }
 
             connectTry = true;
@@ -613,6 +616,34 @@ public sealed class NetworkData : Component
     {
         connectTry = false;
         rearmCountdown = 0;
+    }
+
+    /// <summary>
+    /// What is wrong with a duel poll's reply, for the log, or null: unreadable, about another
+    /// player than <see cref="enemyID"/>, or empty once the other player's records have been
+    /// arriving (an empty reply before the first is the server's "nothing yet").
+    /// </summary>
+    private string? BadDuelReply(string body, out myData data)
+    {
+        if (body.Length == 0)
+        {
+            data = new myData();
+            return lastDuelRecord is null ? null : "duel: empty reply to the poll, no record of the other player";
+        }
+
+        if (!myData.TryRead(body, out data))
+        {
+            return $"duel: error: unreadable reply to the poll: \"{Excerpt(body)}\"";
+        }
+
+        return data.id == enemyID && data.id.Length > 0 ? null : $"duel: error: reply to the poll about player \"{Excerpt(data.id)}\", not {enemyID}";
+    }
+
+    /// <summary>The start of a reply for the log, on one line.</summary>
+    private static string Excerpt(string text)
+    {
+        string start = text.Length > 40 ? text[..40] + "..." : text;
+        return string.Concat(start.Select(c => char.IsControl(c) ? '?' : c));
     }
 
     private void Unreadable(string routine) => Failed(routine, "unreadable reply");

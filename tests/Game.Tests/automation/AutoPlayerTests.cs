@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.online;
 
 namespace RiverbankDuel.Game.Tests.automation;
 
@@ -86,6 +88,28 @@ public class AutoPlayerTests
         Assert.False(world.Active("NewCharPopup"));
         Assert.Equal(6, world.Director.myLevel);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+    }
+
+    [Fact]
+    public void TheBotAcceptsEachInvitationOnceWhileItsPopUpStaysUp()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
+        var bot = new AutoPlayer();
+        world.Director.coopCanvas!.SetActive(true);
+        Coop screen = world.Director.coopCanvas.GetComponent<Coop>()!;
+        int clicks = 0;
+        screen.acceptBtn!.onClick.AddListener(() => clicks++);
+        NetworkData network = world.Scene.FindIncludingInactive(ObjectNames.Network)!.GetComponent<NetworkData>()!;
+        (network.enemyID, network.letsPlayStatus, network.letsPlayGo) = ("34", "second", "wait");
+
+        Play(world, bot, 40);
+        Assert.Equal(1, clicks);
+        network.letsPlayGo = "";
+        Play(world, bot, 5);
+        network.letsPlayGo = "wait";
+        Play(world, bot, 40);
+
+        Assert.Equal(2, clicks);
     }
 
     [Fact]

@@ -63,6 +63,19 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.False(screen.foundPopUp!.ActiveSelf);
     }
 
+    [Fact]
+    public async Task UntilTheServerHasIssuedAnIdTheScreenAsksForNoFriendList()
+    {
+        var stub = new StubServer(uri => uri.AbsolutePath == "/newid.php" ? null : (System.Net.HttpStatusCode.OK, "{}"));
+        DuelSide ann = DuelSide.Fresh(stub);
+        Click(ann, "coopButton");
+        await StepsAsync(ann, ann, 80);
+
+        Assert.Contains(stub.Requests, r => r.RequestUri!.AbsolutePath == "/newid.php");
+        Assert.DoesNotContain(stub.Requests, r => r.RequestUri!.AbsolutePath == "/checkfriends.php");
+        Assert.Empty(ann.World.Warnings);
+    }
+
     private async Task<DuelSide> OpenAsync()
     {
         DuelSide side = DuelSide.Fresh(host.Server.CreateHandler());

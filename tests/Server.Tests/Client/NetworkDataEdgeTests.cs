@@ -1,4 +1,5 @@
 using System.Net;
+using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Server.Tests.Support;
 
@@ -76,10 +77,10 @@ public sealed class NetworkDataEdgeTests
     }
 
     [Theory]
-    [InlineData("{\"id\":\"77\",\"x\":1}")]
-    [InlineData("")]
-    [InlineData("{garbled")]
-    public async Task ADuelReplyEmptyUnreadableOrAboutSomeoneElseOnlyRearms(string body)
+    [InlineData("{\"id\":\"77\",\"x\":1}", "duel: error: reply to the poll about player \"77\", not 34")]
+    [InlineData("", null)]
+    [InlineData("{garbled\u0001", "duel: error: unreadable reply to the poll: \"{garbled?\"")]
+    public async Task ADuelReplyEmptyUnreadableOrAboutSomeoneElseOnlyRearms(string body, string? logged)
     {
         ClientWorld game = With(body);
         game.Network.enemyID = "34";
@@ -91,7 +92,37 @@ public sealed class NetworkDataEdgeTests
 
         Assert.True(game.Network.connectTry);
         Assert.Null(game.Network.lastDuelRecord);
-        Assert.Equal(body == "{garbled" ? 1 : 0, game.Log.Recent.Count(l => l.EndsWith(" error", StringComparison.Ordinal)));
+        Assert.Equal(logged is null ? [] : [logged], game.Lines.Lines.Where(l => l.StartsWith("duel: ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.OK, "", true)]
+    [InlineData(HttpStatusCode.OK, "{\"id\":\"12\",\"elf\":0}", true)]
+    [InlineData(HttpStatusCode.ServiceUnavailable, "down", false)]
+    public async Task AfterTheOtherPlayersLastRecordASilentDuelIsWonOnlyWhileTheServerAnswers(HttpStatusCode status, string body, bool won)
+    {
+        bool recordSent = false;
+        var stub = new StubServer(uri => uri.AbsolutePath switch
+        {
+            "/letsplay.php" => (HttpStatusCode.OK, "{\"id\":\"34\",\"name\":\"Ann\",\"lpstatus\":\"second\",\"lpgo\":\"game\"}"),
+            "/game/3412.php" when !recordSent => (HttpStatusCode.OK, "{\"id\":\"34\",\"elf\":100}"),
+            _ => (status, body),
+        });
+        ClientWorld game = new(stub, progress: [("Tutorial", 1), ("CurrentLevel", 3), ("PassedLevels", 3)]);
+        game.Progress.SetMyID("12");
+        await game.StepsAsync(1);
+        game.Network.CheckLetsPlay();
+        await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
+        UIManager director = game.World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
+        director.SetIfNetwork(true);
+        await game.StepUntilAsync(() => game.Network.lastDuelRecord is not null);
+        recordSent = true;
+
+        await game.StepUntilAsync(() => !director.ifNetwork, maxSteps: NetworkData.SilenceSteps + 100);
+
+        Assert.Equal(won ? (1, 0) : (0, 1), (game.Store.GetInt(DuelTally.WinsKey), game.Store.GetInt(DuelTally.DefeatsKey)));
+        // Over the ten seconds of silence, one report of the bad replies.
+        Assert.Equal(status == HttpStatusCode.OK ? 1 : 0, game.Lines.Lines.Count(l => l.Contains("reply to the poll", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public static class FriendsLayout
 
         Image own = Panel(panel.GameObject, "Own", Top, new Vector2(0f, -180f), new Vector2(1360f, 100f), Row, 30f);
         coop.textMyName = Label(own.GameObject, "textMyName", "", Left, new Vector2(260f, 0f), new Vector2(480f, 80f), 52f, Palette.Gold, TextAlign.Left);
-        coop.textMyID = Label(own.GameObject, "textMyID", "", Center, new Vector2(120f, 0f), new Vector2(420f, 80f), 44f, Palette.Cream);
+        coop.textMyID = Label(own.GameObject, "textMyID", "", Center, new Vector2(80f, 0f), new Vector2(420f, 80f), 44f, Palette.Cream);
         coop.changeNameButton = UiFactory.Button(own.GameObject, "changeNameButton", "NAME", Right, new Vector2(-130f, 0f), new Vector2(220f, 80f), Palette.Blue, 40f);
         coop.changeNameButton.GameObject.SetActive(false);
 
