@@ -46,10 +46,12 @@ public sealed class RaylibInputFeed
         (PadButtons.DpadRight, GamepadButton.LeftFaceRight),
     ];
 
-    /// <summary>Raylib's gamepad slots; the first one with a pad plays.</summary>
+    /// <summary>Raylib's gamepad slots; the pad last taken up plays (see <see cref="PadChoice"/>).</summary>
     private const int PadSlots = 4;
 
     private readonly Dictionary<int, Vector2> pointers = [];
+    private readonly PadState[] pads = new PadState[PadSlots];
+    private readonly PadChoice padChoice = new();
     private readonly HashSet<Key> keys = [];
     private readonly System.Text.StringBuilder typed = new();
 
@@ -113,31 +115,32 @@ public sealed class RaylibInputFeed
         scene.Input.BeginFrame(heldPointers, heldKeys, pad);
     }
 
-    /// <summary>The first pad raylib knows: sticks with y up, the buttons the game maps; disconnected when there is none.</summary>
-    private static PadState ReadPad()
+    /// <summary>The pad that plays: sticks with y up, the buttons the game maps; disconnected when there is none.</summary>
+    private PadState ReadPad()
     {
         for (int slot = 0; slot < PadSlots; slot++)
         {
-            if (!Raylib.IsGamepadAvailable(slot))
-            {
-                continue;
-            }
-
-            PadButtons held = PadButtons.None;
-            foreach ((PadButtons button, GamepadButton raylibButton) in PadMap)
-            {
-                if (Raylib.IsGamepadButtonDown(slot, raylibButton))
-                {
-                    held |= button;
-                }
-            }
-
-            var left = new Vector2(Axis(slot, GamepadAxis.LeftX), -Axis(slot, GamepadAxis.LeftY));
-            var right = new Vector2(Axis(slot, GamepadAxis.RightX), -Axis(slot, GamepadAxis.RightY));
-            return PadState.FromRaw(left, right, held);
+            pads[slot] = Raylib.IsGamepadAvailable(slot) ? ReadSlot(slot) : PadState.Disconnected;
         }
 
-        return PadState.Disconnected;
+        int playing = padChoice.Choose(pads);
+        return playing >= 0 ? pads[playing] : PadState.Disconnected;
+    }
+
+    private static PadState ReadSlot(int slot)
+    {
+        PadButtons held = PadButtons.None;
+        foreach ((PadButtons button, GamepadButton raylibButton) in PadMap)
+        {
+            if (Raylib.IsGamepadButtonDown(slot, raylibButton))
+            {
+                held |= button;
+            }
+        }
+
+        var left = new Vector2(Axis(slot, GamepadAxis.LeftX), -Axis(slot, GamepadAxis.LeftY));
+        var right = new Vector2(Axis(slot, GamepadAxis.RightX), -Axis(slot, GamepadAxis.RightY));
+        return PadState.FromRaw(left, right, held);
     }
 
     /// <summary>An axis reading, kept to -1..1 (a pad reporting nonsense reads as centred).</summary>

@@ -54,6 +54,69 @@ public sealed class ScrollRect : Component, IPointerPressHandler, IPointerDragHa
 
     private RectTransform ViewportRect => viewport ?? GameObject.GetComponent<RectTransform>()!;
 
+    /// <summary>The innermost scroll view whose content holds the element, or none.</summary>
+    public static ScrollRect? Around(Transform element)
+    {
+        for (Transform? t = element.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is { content: { } held } scroll && Holds(held.Transform, element))
+            {
+                return scroll;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The offset nearest <paramref name="offset"/> that shows a span of the content whole in a
+    /// window <paramref name="window"/> tall, with up to <paramref name="margin"/> to spare on each
+    /// side, kept between 0 and <paramref name="maxOffset"/>. The span runs from
+    /// <paramref name="top"/> to <paramref name="bottom"/>, measured down from where the window's
+    /// top stands at offset 0; a span taller than the window shows its top.
+    /// </summary>
+    public static float OffsetRevealing(float offset, float window, float maxOffset, float top, float bottom, float margin)
+    {
+        float spare = Math.Clamp((window - (bottom - top)) / 2f, 0f, margin);
+        float target = top - spare < offset ? top - spare
+            : bottom + spare > offset + window ? MathF.Min(top - spare, bottom + spare - window)
+            : offset;
+        return Math.Clamp(target, 0f, MathF.Max(0f, maxOffset));
+    }
+
+    /// <summary>
+    /// Scrolls at once so that an element of the content shows whole in the viewport, with up to
+    /// <paramref name="margin"/> canvas units to spare around it; a move as short as that allows.
+    /// </summary>
+    public void Reveal(RectTransform element, float margin = 0f)
+    {
+        RectTransform view = ViewportRect;
+        if (content is null || view.Size.Y <= 0f || !Holds(content.Transform, element.Transform))
+        {
+            return;
+        }
+
+        CanvasRect window = view.CanvasRect;
+        CanvasRect item = element.CanvasRect;
+        float units = window.Height > 0f ? window.Height / view.Size.Y : 1f;
+        float top = ((item.Y - window.Y) / units) + Offset;
+        float bottom = top + (item.Height / units);
+        Offset = OffsetRevealing(Offset, view.Size.Y, MaxOffset, top, bottom, margin / units);
+    }
+
+    private static bool Holds(Transform ancestor, Transform element)
+    {
+        for (Transform? t = element; t is not null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void OnPointerPress(PointerEvent e)
     {
         pressed = true;

@@ -6,7 +6,9 @@ namespace RiverbankDuel.Engine.Ui;
 /// <summary>
 /// The button a keyboard or pad player has selected in a scene (one per scene, through
 /// <see cref="Scene.State{T}"/>). Only a button a click could reach is selectable: active,
-/// interactable, visible, and on top at the middle of its visible part. The renderer rings it.
+/// interactable, visible, and on top at the middle of its visible part. From a button in a scroll
+/// view, a step may also go to a row of the same list that lies out of view; the list then scrolls
+/// it in. A selected button in a scroll view is always scrolled whole into view. The renderer rings it.
 /// </summary>
 public sealed class UiFocus
 {
@@ -15,6 +17,9 @@ public sealed class UiFocus
     /// further sideways than this many times along lies in another direction.
     /// </summary>
     private const float SidewaysWeight = 2f;
+
+    /// <summary>Canvas units kept clear around a button scrolled into view, room for its ring.</summary>
+    private const float RevealMargin = 24f;
 
     private readonly List<RectTransform> drawOrder = [];
     private readonly List<Canvas> canvases = [];
@@ -38,9 +43,26 @@ public sealed class UiFocus
             return false;
         }
 
-        Focused = Focused is { } from && candidates.Contains(from)
-            ? NearestToward(from, direction) ?? from
-            : NearestTo(new Vector2(CanvasMapping.Width / 2f, CanvasMapping.Height / 2f));
+        if (Focused is { } from && candidates.Contains(from))
+        {
+            ScrollRect? list = ScrollRect.Around(from.Transform);
+            if (list is not null)
+            {
+                AddScrolledAway(list);
+            }
+
+            Focused = NearestToward(from, direction, list) ?? NearestToward(from, direction, null) ?? from;
+        }
+        else
+        {
+            Focused = NearestTo(new Vector2(CanvasMapping.Width / 2f, CanvasMapping.Height / 2f));
+        }
+
+        if (Focused is { } focused)
+        {
+            Reveal(focused);
+        }
+
         return true;
     }
 
@@ -107,13 +129,47 @@ public sealed class UiFocus
         }
     }
 
+    /// <summary>
+    /// Adds the rows of a list that are out of view but would be selectable once scrolled in; each
+    /// is tried at its scroll position and the list put back.
+    /// </summary>
+    private void AddScrolledAway(ScrollRect scroll)
+    {
+        float offset = scroll.Offset;
+        int visible = candidates.Count;
+        foreach (RectTransform rect in drawOrder)
+        {
+            if (rect.GameObject.GetComponent<Button>() is { } button && ScrollRect.Around(rect.Transform) == scroll && candidates.IndexOf(button, 0, visible) < 0)
+            {
+                scroll.Reveal(rect, RevealMargin);
+                if (Selectable(button))
+                {
+                    candidates.Add(button);
+                }
+
+                scroll.Offset = offset;
+            }
+        }
+    }
+
+    /// <summary>Scrolls every list around the button, innermost first, until it shows whole.</summary>
+    private static void Reveal(Button button)
+    {
+        RectTransform rect = button.GameObject.GetComponent<RectTransform>()!;
+        for (ScrollRect? scroll = ScrollRect.Around(button.Transform); scroll is not null; scroll = ScrollRect.Around(scroll.Transform))
+        {
+            scroll.Reveal(rect, RevealMargin);
+        }
+    }
+
     private bool Selectable(Button button) =>
         button is { interactable: true, IsRunning: true }
         && button.GameObject.GetComponent<RectTransform>() is { } rect
         && rect.EffectiveAlpha > 0.002f
         && Reachable(drawOrder, rect);
 
-    private Button? NearestToward(Button from, Vector2 direction)
+    /// <summary>The nearest candidate that way; with a list given, only among that list's rows.</summary>
+    private Button? NearestToward(Button from, Vector2 direction, ScrollRect? list)
     {
         Vector2 origin = Centre(from);
         Vector2 way = Vector2.Normalize(direction);
@@ -123,7 +179,7 @@ public sealed class UiFocus
         {
             Vector2 offset = Centre(candidate) - origin;
             float along = Vector2.Dot(offset, way);
-            if (candidate == from || along <= 1f)
+            if (candidate == from || along <= 1f || (list is not null && ScrollRect.Around(candidate.Transform) != list))
             {
                 continue;
             }

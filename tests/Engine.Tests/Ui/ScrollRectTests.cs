@@ -125,4 +125,44 @@ public class ScrollRectTests
         world.Frame(NoPointers);
         Assert.Equal(offset, world.Scroll.Offset, 3);
     }
+    /// <summary>A 400-unit window over content that scrolls up to 600 units; spans in content units from its top.</summary>
+    [Theory]
+    [InlineData(0f, 100f, 250f, 0f, 0f)]
+    [InlineData(0f, 625f, 775f, 0f, 375f)]
+    [InlineData(0f, 625f, 775f, 24f, 399f)]
+    [InlineData(500f, 100f, 250f, 0f, 100f)]
+    [InlineData(500f, 100f, 250f, 24f, 76f)]
+    [InlineData(200f, 300f, 500f, 24f, 200f)]
+    [InlineData(200f, 180f, 300f, 24f, 156f)]
+    [InlineData(0f, 850f, 1000f, 24f, 600f)]
+    [InlineData(600f, 10f, 160f, 24f, 0f)]
+    [InlineData(0f, 300f, 900f, 24f, 300f)]
+    [InlineData(400f, 300f, 900f, 24f, 300f)]
+    [InlineData(0f, 100f, 480f, 30f, 90f)]
+    public void RevealingASpanMovesTheWindowLeastFarWithinTheContent(float offset, float top, float bottom, float margin, float expected) =>
+        Assert.Equal(expected, ScrollRect.OffsetRevealing(offset, 400f, 600f, top, bottom, margin), 3);
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-150f)]
+    public void ContentShorterThanTheWindowNeverScrolls(float maxOffset) =>
+        Assert.Equal(0f, ScrollRect.OffsetRevealing(0f, 400f, maxOffset, 300f, 450f, 24f));
+
+    [Fact]
+    public void RevealScrollsAnElementOfTheContentWholeIntoTheViewportAndLeavesOthersAlone()
+    {
+        var world = new Fixture();
+        RectTransform low = world.Low.GameObject.GetComponent<RectTransform>()!;
+        world.Scroll.Reveal(low, 24f);
+        Assert.Equal(399f, world.Scroll.Offset, 3);
+        CanvasRect shown = low.CanvasRect;
+        Assert.Equal(740f - 24f, shown.Y + shown.Height, 3);
+
+        world.Scroll.Reveal(world.Top.GameObject.GetComponent<RectTransform>()!, 24f);
+        Assert.Equal(1f, world.Scroll.Offset, 3);
+        world.Scroll.Reveal(world.Scroll.GameObject.GetComponent<RectTransform>()!);
+        Assert.Equal(1f, world.Scroll.Offset, 3);
+        Assert.Same(world.Scroll, ScrollRect.Around(low.Transform));
+        Assert.Null(ScrollRect.Around(world.Scroll.Transform));
+    }
 }

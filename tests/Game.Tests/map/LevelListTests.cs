@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
@@ -176,5 +177,29 @@ public sealed class LevelListTests
         board.SetActive(false);
         world.Click("questButton");
         Assert.True(board.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheDownKeyWalksTheFocusDownTheListScrollingEachCardWholeIntoView()
+    {
+        TestWorld world = MapOpen(Progress(20, 20));
+        world.Click("chooseLevelButton");
+        Assert.Equal([20, 19, 18, 17, 16, 15, 14, 13, 12, 11], Listed(world));
+        CanvasRect view = Scroll(world).viewport!.CanvasRect;
+        List<string> walked = [];
+        for (int step = 0; step < 12; step++)
+        {
+            world.HoldKey(Key.Down);
+            world.Turn();
+            world.ReleaseKey(Key.Down);
+            world.Turn();
+            Button focused = world.Scene.State<UiFocus>().Focused!;
+            CanvasRect card = focused.GameObject.GetComponent<RectTransform>()!.CanvasRect;
+            Assert.True(card.Y >= view.Y && card.Y + card.Height <= view.Y + view.Height, $"{focused.GameObject.Name} shows whole");
+            walked.Add(focused.GameObject.Name);
+        }
+
+        int first = int.Parse(walked[0]["LevelButton".Length..], CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(0, walked.Count).Select(k => "LevelButton" + Math.Max(11, first - k)), walked);
     }
 }
