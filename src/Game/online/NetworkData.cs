@@ -114,6 +114,7 @@ public sealed class NetworkData : Component
     private FailureLog? failures;
     private UIManager? uim;
     private bool duelRunning;
+    private bool secondInDuel;
 
     /// <summary>Points the component at a game server; without one every request fails at once.</summary>
     public void UseServer(string baseUrl, HttpRequests? transport)
@@ -138,7 +139,8 @@ public sealed class NetworkData : Component
             StopGame();
         }
 
-        ifActiveSpawner = !(letsPlayStatus == "second" && ifNetwork);
+        // The role holds for the whole duel: the invitation state the friends screen keeps reading clears when the other side finishes first.
+        ifActiveSpawner = !(ifNetwork && (duelRunning ? secondInDuel : letsPlayStatus == "second"));
         if (xpData is not null)
         {
             myID = xpData.myID;
@@ -158,6 +160,7 @@ public sealed class NetworkData : Component
         if (!duelRunning)
         {
             duelRunning = true;
+            secondInDuel = letsPlayStatus == "second";
             silentSteps = 0;
             serverAnswered = false;
             receivedHits.Begin();
