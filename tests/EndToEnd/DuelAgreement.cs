@@ -9,10 +9,9 @@ public static class DuelAgreement
         List<string> spawned = [.. run.DuelLines(first, "catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
         List<string> mirrored = [.. run.DuelLines(second, "catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
         Xunit.Assert.NotEmpty(mirrored);
-        // The last spawn before the end can stand in one log only (seen both ways round).
-        Xunit.Assert.InRange(spawned.Count - mirrored.Count, -1, 1);
-        int common = Math.Min(spawned.Count, mirrored.Count);
-        Xunit.Assert.Equal(spawned.Take(common), mirrored.Take(common));
+        // The spawner's last catch can come after the other side's end, before it learns of it.
+        Xunit.Assert.InRange(spawned.Count - mirrored.Count, 0, 1);
+        Xunit.Assert.Equal(spawned.Take(mirrored.Count), mirrored);
         Xunit.Assert.Equal(Taken(run, first), Taken(run, second));
         HitsAgree(run, first, second);
         HitsAgree(run, second, first);

@@ -29,13 +29,7 @@ public static class DuelReply
         n.eSkin = reply.esk;
         n.eRod = reply.ero;
         n.enemyLifes = reply.elf;
-        if (reply.ehitn != n.enemyHitnumber2)
-        {
-            n.enemyHitnumber2 = reply.ehitn;
-            n.ifNewHit = true;
-            n.enemyHit2 = reply.ehit;
-            log.Info($"duel: hit {reply.ehitn} received, damage {reply.ehit}");
-        }
+        n.ReportEnemyHit(reply.ehitn, reply.ehit, log);
     }
 
     /// <summary>The spawning device: the mirror caught up, its own claim echoed, the second player's claim accepted.</summary>

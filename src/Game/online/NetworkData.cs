@@ -1,5 +1,6 @@
 using System.Globalization;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
@@ -106,12 +107,15 @@ public sealed class NetworkData : Component
     /// <summary>The other player's latest duel record, as the last poll received it; null before one arrived.</summary>
     public myData? lastDuelRecord;
 
+    private readonly DealtHits dealtHits = new();
+    private readonly ReceivedHits receivedHits = new();
     private HttpRequests? requests;
     private ServerKey? key;
     private FailureLog? failures;
     private FailureLog? badReplies;
     private UIManager? uim;
     private bool duelRunning;
+    private bool secondInDuel;
 
     /// <summary>Points the component at a game server; without one every request fails at once.</summary>
     public void UseServer(string baseUrl, HttpRequests? transport)
@@ -136,7 +140,8 @@ public sealed class NetworkData : Component
             StopGame();
         }
 
-        ifActiveSpawner = !(letsPlayStatus == "second" && ifNetwork);
+        // The role holds for the whole duel: the invitation state the friends screen keeps reading clears when the other side finishes first.
+        ifActiveSpawner = !(ifNetwork && (duelRunning ? secondInDuel : letsPlayStatus == "second"));
         if (xpData is not null)
         {
             myID = xpData.myID;
@@ -156,11 +161,15 @@ public sealed class NetworkData : Component
         if (!duelRunning)
         {
             duelRunning = true;
+            secondInDuel = letsPlayStatus == "second";
             silentSteps = 0;
             serverAnswered = false;
             lastDuelRecord = null;
+            receivedHits.Begin();
             SetSkinRod();
         }
+
+        receivedHits.Age();
 
         if (++silentSteps == SilenceSteps)
         {
@@ -350,6 +359,7 @@ public sealed class NetworkData : Component
     public void GetText()
     {
         Block();
+        dealtHits.BeforePoll(ref enemyHit, ref enemyHitnumber);
         (string, string)[] query =
         [
             ("id", myID), ("x", FloatText(myhInput)), ("z", FloatText(myvInput)), ("sri", IntText(rIndex)), ("ssq", IntText(sq)),
@@ -514,27 +524,42 @@ public sealed class NetworkData : Component
 
     public void ResetrIndex() => rIndex = 0;
 
-    /// <summary>Records a hit this device's player scored, for the other device, and counts it.</summary>
+    /// <summary>Records a hit this device's player scored, for the other device; the polls send such hits one by one.</summary>
     public void SetHit(int damage)
     {
-        enemyHit = damage;
-        enemyHitnumber += 1;
+        int number = dealtHits.Deal(damage);
         if (ifNetwork)
         {
-            Scene.Log.Info($"duel: hit {enemyHitnumber} dealt, damage {damage}");
+            Scene.Log.Info($"duel: hit {number} dealt, damage {damage}");
         }
     }
 
-    /// <summary>The damage of the other player's latest reported hit, for the first of its throws that asks; 0 when none waits.</summary>
-    public int ReturnEnemyHit()
+    /// <summary>The hit count and latest damage of the other player's record; every new number waits to be taken once.</summary>
+    public void ReportEnemyHit(int number, int damage, GameLog log)
     {
-        if (!ifNewHit)
-        {
-            return 0;
-        }
+        receivedHits.Report(number, damage, log);
+        enemyHitnumber2 = receivedHits.LastNumber;
+        enemyHit2 = receivedHits.LastDamage;
+        ifNewHit = receivedHits.Waiting;
+    }
 
-        ifNewHit = false;
-        return enemyHit2;
+    /// <summary>The oldest of the other player's hits that no throw carries yet, for the first of its throws that asks.</summary>
+    public ReceivedHit? ReturnEnemyHit()
+    {
+        ReceivedHit? hit = receivedHits.Carry();
+        ifNewHit = receivedHits.Waiting;
+        return hit;
+    }
+
+    /// <summary>A throw that carried hit <paramref name="number"/> reached the player: its damage, once.</summary>
+    public bool TakeEnemyHit(int number, out int damage) => receivedHits.Settle(number, out damage);
+
+    /// <summary>A hit that no throw brought in time, to be taken without one.</summary>
+    public bool TakeOverdueEnemyHit(out ReceivedHit hit)
+    {
+        bool due = receivedHits.TakeOverdue(out hit);
+        ifNewHit = receivedHits.Waiting;
+        return due;
     }
 
     /// <summary>The address of a request: the server, the path and the query pairs in order, each value percent-encoded.</summary>

@@ -190,6 +190,7 @@ public sealed class Player : Component, IFisher
         if (Online)
         {
             animator?.SetBool("Sit", false);
+            p.PlayerHits.TakeOverdueReports();
         }
 
         if (catchPause > 0)

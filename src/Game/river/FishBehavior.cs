@@ -44,6 +44,9 @@ public sealed class FishBehavior : Component
     public bool findPlayer;
     public int findForce = 1;
 
+    /// <summary>Online: the number of the other player's hit this throw carries to the player; 0 = none.</summary>
+    public int carriedHit;
+
     private Rigidbody? body;
 
     public override void OnEnable() => UIManager.GameEvent += SelfDestroy;
@@ -239,16 +242,14 @@ public sealed class FishBehavior : Component
         Invoke(nameof(StartFall), Scene.Random.Range(0.1f, 1f));
     }
 
+    /// <summary>A throw of the opponent takes the oldest hit its thrower reported and no other throw carries.</summary>
     private void HomeInOnline()
     {
-        if (GameObject.Tag == TagFromEnemy && uim?.ifNetwork == true && networkData is not null)
+        if (!findPlayer && GameObject.Tag == TagFromEnemy && uim?.ifNetwork == true && networkData?.ReturnEnemyHit() is { } hit)
         {
-            int reported = networkData.ReturnEnemyHit();
-            if (reported != 0)
-            {
-                findPlayer = true;
-                myDamage = reported;
-            }
+            findPlayer = true;
+            myDamage = hit.Damage;
+            carriedHit = hit.Number;
         }
 
         if (findPlayer && body is not null && Scene.Find(ObjectNames.Player) is { } player)

@@ -31,8 +31,8 @@ public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEu
         }
     }
 
-    /// <summary>The effect of the projectile's kind where it landed, then the projectile is gone.</summary>
-    public HitLanding Land(GameObject thrown)
+    /// <summary>The effect of the projectile's kind where it landed, then the projectile is gone; a harmless one starts no burning.</summary>
+    public HitLanding Land(GameObject thrown, bool harmful = true)
     {
         FishBehavior? fish = thrown.GetComponent<FishBehavior>();
         bool boot = fish?.Boot == true;
@@ -43,7 +43,7 @@ public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEu
         {
             Spawn(fisher.Scene, fisher.DropsPS, at, splashEuler);
         }
-        else if (boot && !protectedByBuoy)
+        else if (boot && !protectedByBuoy && harmful)
         {
             Spawn(fisher.Scene, fisher.BlowPrefab, at, Vector3.Zero);
             burning.Start(numberPause: 10);

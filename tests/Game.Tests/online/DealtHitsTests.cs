@@ -1,0 +1,27 @@
+using RiverbankDuel.Game.online;
+
+namespace RiverbankDuel.Game.Tests.online;
+
+/// <summary>Own hits go out one per record, each for a few polls, so none is lost between polls.</summary>
+public sealed class DealtHitsTests
+{
+    [Fact]
+    public void HitsDealtBetweenPollsGoOutOneAfterTheOtherEachHeldForTheHoldPolls()
+    {
+        var hits = new DealtHits();
+        Assert.Equal(1, hits.Deal(7));
+        Assert.Equal(2, hits.Deal(4));
+        Assert.Equal(3, hits.Deal(9));
+
+        int damage = 0;
+        int number = 0;
+        List<(int, int)> sent = [];
+        for (int poll = 0; poll < 8; poll++)
+        {
+            hits.BeforePoll(ref damage, ref number);
+            sent.Add((number, damage));
+        }
+
+        Assert.Equal([(1, 7), (1, 7), (2, 4), (2, 4), (3, 9), (3, 9), (3, 9), (3, 9)], sent);
+    }
+}
