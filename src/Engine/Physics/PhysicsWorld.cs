@@ -228,7 +228,7 @@ public sealed class PhysicsWorld
             grid.Near(a, meets[sa.Layer], nearby);
             foreach (Collider b in nearby)
             {
-                if (a == b || !(a.isTrigger || b.isTrigger) || SameBody(a, b) || !Collider.BoxesMeet(a, b))
+                if (!(a.isTrigger || b.isTrigger) || SameBody(a, b))
                 {
                     continue;
                 }
