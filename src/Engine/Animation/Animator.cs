@@ -17,6 +17,8 @@ public sealed class Animator : Component
     private AnimatorState? current;
     private LeavingTransition[] leaving = [];
     private Transform?[] targets = [];
+    private Transform?[]?[] partsByState = [];
+    private AnimatorController? partsOf;
     private float time;
 
     /// <summary>The name of the clip playing on layer 0, or empty.</summary>
@@ -97,6 +99,8 @@ public sealed class Animator : Component
     /// <summary>A copy keeps its own flags, ready for its controller's.</summary>
     internal override void OnCloned()
     {
+        partsOf = null;
+        ReadyParts();
         if (otherFlags is not null)
         {
             otherFlags = new Dictionary<string, bool>(otherFlags);
@@ -162,8 +166,38 @@ public sealed class Animator : Component
         current = state;
         time = at;
         leaving = controller?.Leaving(state.Name) ?? [];
-        targets = ClipPose.Resolve(Transform, state.Clip);
+        targets = Targets(state);
         Pose();
+    }
+
+    /// <summary>The parts a state's clip drives, looked up the first time it plays and again whenever one of them has gone.</summary>
+    private Transform?[] Targets(AnimatorState state)
+    {
+        ReadyParts();
+        int i = controller?.StateIndex(state.Name) ?? -1;
+        if (i < 0)
+        {
+            return ClipPose.Resolve(Transform, state.Clip);
+        }
+
+        if (partsByState[i] is { } parts && Array.TrueForAll(parts, static p => p is { GameObject.IsDestroyed: false }))
+        {
+            return parts;
+        }
+
+        parts = ClipPose.Resolve(Transform, state.Clip);
+        partsByState[i] = parts;
+        return parts;
+    }
+
+    /// <summary>One place per state of the controller for the parts its clip drives, none looked up yet.</summary>
+    private void ReadyParts()
+    {
+        if (partsOf != controller)
+        {
+            partsOf = controller;
+            partsByState = new Transform?[]?[controller?.States.Count ?? 0];
+        }
     }
 
     private void Pose()

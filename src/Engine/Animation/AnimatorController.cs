@@ -10,6 +10,7 @@ public sealed class AnimatorController(string entryState)
     private readonly List<AnimatorTransition> transitions = [];
     private readonly List<string> flags = [];
     private Dictionary<string, LeavingTransition[]> leaving = [];
+    private Dictionary<string, int> stateIndex = [];
 
     public string EntryState { get; } = entryState;
 
@@ -59,8 +60,14 @@ public sealed class AnimatorController(string entryState)
     /// <summary>The transitions that can leave the named state, in the order they were added, to states that exist.</summary>
     internal LeavingTransition[] Leaving(string state) => leaving.GetValueOrDefault(state) ?? [];
 
-    private void Resolve() =>
+    /// <summary>The named state's place among the controller's states, or -1.</summary>
+    internal int StateIndex(string state) => stateIndex.GetValueOrDefault(state, -1);
+
+    private void Resolve()
+    {
+        stateIndex = states.Keys.Select((state, i) => (state, i)).ToDictionary(p => p.state, p => p.i);
         leaving = states.Keys.ToDictionary(state => state, state => (LeavingTransition[])[.. transitions
             .Where(t => (t.From.Length == 0 ? t.To != state : t.From == state) && states.ContainsKey(t.To))
             .Select(t => new LeavingTransition(states[t.To], t.ExitAtEnd, [.. t.Conditions.Select(c => (FlagIndex(c.Flag), c.Value))]))]);
+    }
 }

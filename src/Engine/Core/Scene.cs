@@ -97,6 +97,14 @@ public sealed class Scene
     public bool IsLoaded => loaded;
 
     /// <summary>
+    /// Counts changes of the live object trees' shape (a new parent, a component added), so that what
+    /// is looked up from it can be kept until it changes. A copy joins the scene whole and needs no
+    /// count: nothing of it was looked up before; a destroy takes whole subtrees and leaves every
+    /// live object's ancestors as they were.
+    /// </summary>
+    internal long StructureVersion { get; private set; }
+
+    /// <summary>
     /// Whether a renderer draws this scene (it says so each frame). Work that only changes what is
     /// seen, such as moving a mesh's vertices, can be left out while nothing draws.
     /// </summary>
@@ -347,12 +355,16 @@ public sealed class Scene
 
     internal bool HasPendingCall(Component owner, string name) => delayedCalls.IsPending(owner, name);
 
+    internal void StructureChanged() => StructureVersion++;
+
     internal void OnComponentAdded(Component component)
     {
         if (component.GameObject.IsTemplate)
         {
             return;
         }
+
+        StructureVersion++;
 
         Register(component);
         if (loaded && component.GameObject.ActiveInHierarchy)

@@ -204,8 +204,13 @@ public sealed class PhysicsWorld
 
             c.Refresh();
             ColliderState s = c.State;
-            s.RootBody = RootBody(c);
-            s.Moving = s.RootBody is not null || c.GameObject.GetComponent<CharacterController>() is not null;
+            if (s.LookedUpAt != scene.StructureVersion)
+            {
+                s.LookedUpAt = scene.StructureVersion;
+                s.RootBody = RootBody(c);
+                s.Moving = s.RootBody is not null || c.GameObject.GetComponent<CharacterController>() is not null;
+            }
+
             s.Layer = c.GameObject.Layer;
             s.BeginStep(physicsStep);
             grid.Update(c);
