@@ -11,9 +11,14 @@ public sealed class Animator : Component
     public AnimatorController? controller;
     public float speed = 1f;
 
-    private readonly Dictionary<string, bool> flags = [];
+    private bool[] flagValues = [];
+    private AnimatorController? flagsOf;
+    private Dictionary<string, bool>? otherFlags;
     private AnimatorState? current;
+    private LeavingTransition[] leaving = [];
     private Transform?[] targets = [];
+    private Transform?[]?[] partsByState = [];
+    private AnimatorController? partsOf;
     private float time;
 
     /// <summary>The name of the clip playing on layer 0, or empty.</summary>
@@ -24,9 +29,24 @@ public sealed class Animator : Component
     /// <summary>Time in the current state as a share of its clip's length.</summary>
     public float NormalizedTime => current is null || current.Clip.Length <= 0f ? 0f : time / current.Clip.Length;
 
-    public void SetBool(string flag, bool value) => flags[flag] = value;
+    public void SetBool(string flag, bool value)
+    {
+        int i = FlagIndex(flag);
+        if (i >= 0)
+        {
+            flagValues[i] = value;
+        }
+        else
+        {
+            (otherFlags ??= [])[flag] = value;
+        }
+    }
 
-    public bool GetBool(string flag) => flags.GetValueOrDefault(flag);
+    public bool GetBool(string flag)
+    {
+        int i = FlagIndex(flag);
+        return i >= 0 ? flagValues[i] : otherFlags?.GetValueOrDefault(flag) ?? false;
+    }
 
     /// <summary>Plays a state ("Base Layer.Name" or "Name") from a normalised time.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0f)
@@ -58,14 +78,17 @@ public sealed class Animator : Component
         }
 
         time += seconds;
-        foreach (AnimatorTransition t in controller.Transitions)
+        if (flagsOf != controller)
         {
-            if ((t.From.Length == 0 ? t.To != current.Name : t.From == current.Name)
-                && (!t.ExitAtEnd || time >= current.Clip.Length)
-                && ConditionsHold(t)
-                && controller.States.TryGetValue(t.To, out AnimatorState? next))
+            TakeFlagsOf(controller);
+            leaving = controller.Leaving(current.Name);
+        }
+
+        foreach (LeavingTransition t in leaving)
+        {
+            if ((!t.ExitAtEnd || time >= current.Clip.Length) && ConditionsHold(t))
             {
-                Enter(next, 0f);
+                Enter(t.To, 0f);
                 break;
             }
         }
@@ -73,12 +96,27 @@ public sealed class Animator : Component
         Pose();
     }
 
-    private bool ConditionsHold(AnimatorTransition transition)
+    /// <summary>A copy keeps its own flags, ready for its controller's.</summary>
+    internal override void OnCloned()
     {
-        for (int i = 0; i < transition.Conditions.Count; i++)
+        partsOf = null;
+        ReadyParts();
+        if (otherFlags is not null)
         {
-            (string flag, bool value) = transition.Conditions[i];
-            if (GetBool(flag) != value)
+            otherFlags = new Dictionary<string, bool>(otherFlags);
+        }
+
+        if (flagsOf != controller)
+        {
+            TakeFlagsOf(controller);
+        }
+    }
+
+    private bool ConditionsHold(LeavingTransition transition)
+    {
+        foreach ((int flag, bool value) in transition.Conditions)
+        {
+            if (flagValues[flag] != value)
             {
                 return false;
             }
@@ -87,12 +125,79 @@ public sealed class Animator : Component
         return true;
     }
 
+    /// <summary>
+    /// The place of a flag the controller's transitions test, or -1 for any other flag. The values
+    /// follow the controller: when it is swapped, every flag keeps its value under its name.
+    /// </summary>
+    private int FlagIndex(string flag)
+    {
+        if (flagsOf != controller)
+        {
+            TakeFlagsOf(controller);
+        }
+
+        return controller?.FlagIndex(flag) ?? -1;
+    }
+
+    private void TakeFlagsOf(AnimatorController? next)
+    {
+        if (flagsOf is not null)
+        {
+            for (int i = 0; i < flagValues.Length; i++)
+            {
+                (otherFlags ??= [])[flagsOf.Flags[i]] = flagValues[i];
+            }
+        }
+
+        flagsOf = next;
+        flagValues = new bool[next?.Flags.Count ?? 0];
+        for (int i = 0; i < flagValues.Length; i++)
+        {
+            string name = next!.Flags[i];
+            if (otherFlags is not null && otherFlags.Remove(name, out bool value))
+            {
+                flagValues[i] = value;
+            }
+        }
+    }
+
     private void Enter(AnimatorState state, float at)
     {
         current = state;
         time = at;
-        targets = ClipPose.Resolve(Transform, state.Clip);
+        leaving = controller?.Leaving(state.Name) ?? [];
+        targets = Targets(state);
         Pose();
+    }
+
+    /// <summary>The parts a state's clip drives, looked up the first time it plays and again whenever one of them has gone.</summary>
+    private Transform?[] Targets(AnimatorState state)
+    {
+        ReadyParts();
+        int i = controller?.StateIndex(state.Name) ?? -1;
+        if (i < 0)
+        {
+            return ClipPose.Resolve(Transform, state.Clip);
+        }
+
+        if (partsByState[i] is { } parts && Array.TrueForAll(parts, static p => p is { GameObject.IsDestroyed: false }))
+        {
+            return parts;
+        }
+
+        parts = ClipPose.Resolve(Transform, state.Clip);
+        partsByState[i] = parts;
+        return parts;
+    }
+
+    /// <summary>One place per state of the controller for the parts its clip drives, none looked up yet.</summary>
+    private void ReadyParts()
+    {
+        if (partsOf != controller)
+        {
+            partsOf = controller;
+            partsByState = new Transform?[]?[controller?.States.Count ?? 0];
+        }
     }
 
     private void Pose()

@@ -1,23 +1,73 @@
 namespace RiverbankDuel.Engine.Animation;
 
-/// <summary>The states and transitions shared by every character that uses them.</summary>
+/// <summary>
+/// The states and transitions shared by every character that uses them. Built once, then only read,
+/// by the animators of every scene at once.
+/// </summary>
 public sealed class AnimatorController(string entryState)
 {
+    private readonly Dictionary<string, AnimatorState> states = [];
+    private readonly List<AnimatorTransition> transitions = [];
+    private readonly List<string> flags = [];
+    private Dictionary<string, LeavingTransition[]> leaving = [];
+    private Dictionary<string, int> stateIndex = [];
+
     public string EntryState { get; } = entryState;
 
-    public Dictionary<string, AnimatorState> States { get; } = [];
+    public IReadOnlyDictionary<string, AnimatorState> States => states;
 
-    public List<AnimatorTransition> Transitions { get; } = [];
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    /// <summary>The flags that transitions test, each with its place in an animator's flag values.</summary>
+    internal IReadOnlyList<string> Flags => flags;
 
     public AnimatorController State(AnimationClip clip)
     {
-        States[clip.Name] = new AnimatorState(clip.Name, clip);
+        states[clip.Name] = new AnimatorState(clip.Name, clip);
+        Resolve();
         return this;
     }
 
     public AnimatorController Transition(string from, string to, bool exitAtEnd, params (string Flag, bool Value)[] conditions)
     {
-        Transitions.Add(new AnimatorTransition(from, to, conditions, exitAtEnd));
+        transitions.Add(new AnimatorTransition(from, to, conditions, exitAtEnd));
+        foreach ((string flag, _) in conditions)
+        {
+            if (!flags.Contains(flag))
+            {
+                flags.Add(flag);
+            }
+        }
+
+        Resolve();
         return this;
+    }
+
+    /// <summary>The place of a flag that transitions test, or -1; the game names flags with literals, so the same string usually comes back.</summary>
+    internal int FlagIndex(string flag)
+    {
+        for (int i = 0; i < flags.Count; i++)
+        {
+            if (ReferenceEquals(flags[i], flag))
+            {
+                return i;
+            }
+        }
+
+        return flags.IndexOf(flag);
+    }
+
+    /// <summary>The transitions that can leave the named state, in the order they were added, to states that exist.</summary>
+    internal LeavingTransition[] Leaving(string state) => leaving.GetValueOrDefault(state) ?? [];
+
+    /// <summary>The named state's place among the controller's states, or -1.</summary>
+    internal int StateIndex(string state) => stateIndex.GetValueOrDefault(state, -1);
+
+    private void Resolve()
+    {
+        stateIndex = states.Keys.Select((state, i) => (state, i)).ToDictionary(p => p.state, p => p.i);
+        leaving = states.Keys.ToDictionary(state => state, state => (LeavingTransition[])[.. transitions
+            .Where(t => (t.From.Length == 0 ? t.To != state : t.From == state) && states.ContainsKey(t.To))
+            .Select(t => new LeavingTransition(states[t.To], t.ExitAtEnd, [.. t.Conditions.Select(c => (FlagIndex(c.Flag), c.Value))]))]);
     }
 }

@@ -31,6 +31,8 @@ public sealed class Scene
     private long nextSequence;
     private bool loaded;
     private int activationScan = -1;
+    private int destroyedObjects;
+    private int destroyedComponents;
 
     public Scene(int seed, IKeyValueStore store, IAudioDevice? audio = null, GameLog? log = null)
     {
@@ -64,7 +66,17 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
 
     /// <summary>Live components in creation order, running or not.</summary>
-    public ListView<Component> Components => new(components);
+    public ListView<Component> Components
+    {
+        get
+        {
+            DropDestroyed();
+            return new(components);
+        }
+    }
+
+    /// <summary>As <see cref="Components"/>, without sweeping: destroyed components may still be in it.</summary>
+    internal ListView<Component> ComponentsUnswept => new(components);
 
     /// <summary>Runs after the components' fixed step (physics and triggers).</summary>
     public List<Action> AfterFixedStep { get; } = [];
@@ -73,9 +85,24 @@ public sealed class Scene
     public List<Action> BeforeFrame { get; } = [];
 
     /// <summary>Live objects in creation order, active or not.</summary>
-    public ListView<GameObject> Objects => new(objects);
+    public ListView<GameObject> Objects
+    {
+        get
+        {
+            DropDestroyed();
+            return new(objects);
+        }
+    }
 
     public bool IsLoaded => loaded;
+
+    /// <summary>
+    /// Counts changes of the live object trees' shape (a new parent, a component added), so that what
+    /// is looked up from it can be kept until it changes. A copy joins the scene whole and needs no
+    /// count: nothing of it was looked up before; a destroy takes whole subtrees and leaves every
+    /// live object's ancestors as they were.
+    /// </summary>
+    internal long StructureVersion { get; private set; }
 
     /// <summary>
     /// Whether a renderer draws this scene (it says so each frame). Work that only changes what is
@@ -156,7 +183,7 @@ public sealed class Scene
             ReadOnlySpan<char> rootName = name.AsSpan(0, slash);
             foreach (GameObject go in objects)
             {
-                if (go.Transform.Parent is null && go.ActiveInHierarchy && rootName.SequenceEqual(go.Name))
+                if (go.Transform.Parent is null && go.ActiveInHierarchy && !go.IsDestroyed && rootName.SequenceEqual(go.Name))
                 {
                     GameObject? found = go.Transform.Find(name.AsSpan(slash + 1))?.GameObject;
                     if (found is { ActiveInHierarchy: true })
@@ -171,7 +198,7 @@ public sealed class Scene
 
         foreach (GameObject go in objects)
         {
-            if (go.ActiveInHierarchy && go.Name == name)
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Name == name)
             {
                 return go;
             }
@@ -187,7 +214,7 @@ public sealed class Scene
     {
         foreach (GameObject go in objects)
         {
-            if (go.ActiveInHierarchy && go.Tag == tag)
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
             {
                 return go;
             }
@@ -209,7 +236,7 @@ public sealed class Scene
         into.Clear();
         foreach (GameObject go in objects)
         {
-            if (go.ActiveInHierarchy && go.Tag == tag)
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
             {
                 into.Add(go);
             }
@@ -232,7 +259,7 @@ public sealed class Scene
         into.Clear();
         foreach (Component c in components)
         {
-            if (c is T t && c.GameObject.ActiveInHierarchy)
+            if (c is T t && c.GameObject is { ActiveInHierarchy: true, IsDestroyed: false })
             {
                 into.Add(t);
             }
@@ -251,7 +278,7 @@ public sealed class Scene
         current = this;
         foreach (Component c in components.ToArray())
         {
-            if (c.GameObject.ActiveInHierarchy)
+            if (c.GameObject is { ActiveInHierarchy: true, IsDestroyed: false })
             {
                 OnActiveChanged(c, true);
             }
@@ -328,12 +355,16 @@ public sealed class Scene
 
     internal bool HasPendingCall(Component owner, string name) => delayedCalls.IsPending(owner, name);
 
+    internal void StructureChanged() => StructureVersion++;
+
     internal void OnComponentAdded(Component component)
     {
         if (component.GameObject.IsTemplate)
         {
             return;
         }
+
+        StructureVersion++;
 
         Register(component);
         if (loaded && component.GameObject.ActiveInHierarchy)
@@ -489,12 +520,31 @@ public sealed class Scene
         }
 
         destroyBatch.Clear();
+        delayedCalls.ForgetDestroyed();
+
+        // Every walk over these lists skips destroyed entries, so they are swept out only once they
+        // make up half of a list: each sweep then costs a few entries per destroyed one, however
+        // crowded the scene, and no single step pays for every list on every destroy.
+        if (destroyedObjects * 2 >= objects.Count || destroyedComponents * 2 >= components.Count)
+        {
+            DropDestroyed();
+        }
+    }
+
+    private void DropDestroyed()
+    {
+        if (destroyedObjects == 0 && destroyedComponents == 0)
+        {
+            return;
+        }
+
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.GameObject.IsDestroyed);
         fixedSteppers.RemoveAll(static c => c.GameObject.IsDestroyed);
         framers.RemoveAll(static c => c.GameObject.IsDestroyed);
         pendingActivations.RemoveAll(static c => c.GameObject.IsDestroyed);
-        delayedCalls.ForgetDestroyed();
+        destroyedObjects = 0;
+        destroyedComponents = 0;
     }
 
     private void DestroyTree(GameObject go)
@@ -519,5 +569,7 @@ public sealed class Scene
         }
 
         go.IsDestroyed = true;
+        destroyedObjects++;
+        destroyedComponents += go.Components.Count;
     }
 }

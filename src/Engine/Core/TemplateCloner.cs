@@ -5,7 +5,8 @@ namespace RiverbankDuel.Engine.Core;
 
 /// <summary>
 /// Copies an object tree: new objects, components with their field values copied, arrays and lists
-/// copied, and references into the copied tree pointed at the copy's own parts.
+/// copied, and references into the copied tree (handlers bound to its components too) pointed at
+/// the copy's own parts.
 /// </summary>
 internal static class TemplateCloner
 {
@@ -88,6 +89,9 @@ internal static class TemplateCloner
             {
                 case null:
                     break;
+                case Delegate handler:
+                    field.SetValue(component, Rebound(handler, map));
+                    break;
                 case Array array when !array.GetType().GetElementType()!.IsClass && !array.GetType().GetElementType()!.IsInterface:
                     field.SetValue(component, array.Clone());
                     break;
@@ -127,6 +131,20 @@ internal static class TemplateCloner
         }
     }
 
+    /// <summary>A handler bound to a part of the copied tree, bound to the copy's part instead; any other handler as it is.</summary>
+    private static Delegate Rebound(Delegate handler, Dictionary<object, object> map)
+    {
+        Delegate[] calls = handler.GetInvocationList();
+        if (calls.Length > 1)
+        {
+            return Delegate.Combine([.. calls.Select(call => Rebound(call, map))])!;
+        }
+
+        return handler.Target is { } target && map.TryGetValue(target, out object? copy)
+            ? Delegate.CreateDelegate(handler.GetType(), copy, handler.Method)
+            : handler;
+    }
+
     private static FieldInfo[] FieldsOf(Type type)
     {
         lock (FieldCache)
@@ -137,7 +155,7 @@ internal static class TemplateCloner
                 for (Type? t = type; t is not null && t != typeof(Component); t = t.BaseType)
                 {
                     list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                        .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType)));
+                        .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)));
                 }
 
                 fields = [.. list];

@@ -139,6 +139,7 @@ public sealed class Transform
             Rotation = worldRot;
         }
 
+        GameObject.Scene.StructureChanged();
         GameObject.OnParentChanged();
     }
 

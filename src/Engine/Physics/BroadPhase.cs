@@ -66,18 +66,21 @@ internal sealed class BroadPhase
         }
     }
 
-    /// <summary>Every collider on a layer in the mask whose cells touch the query's, once each, in the order described on the class.</summary>
+    /// <summary>
+    /// Every other collider on a layer in the mask whose cells touch the query's and whose box meets
+    /// its box, once each, in the order described on the class. Both must have been refreshed this step.
+    /// </summary>
     public void Near(Collider query, uint layerMask, List<Collider> into)
     {
         into.Clear();
         found.Clear();
         int mark = ++stamp;
-        ColliderState q = query.State;
+        query.State.QueryStamp = mark;
         uint mask = layerMask & occupied;
         if (BitOperations.PopCount(mask) == 1)
         {
             // One layer's grid already hands its colliders out in order.
-            layers[BitOperations.TrailingZeroCount(mask)]!.Gather(q, mark, found);
+            layers[BitOperations.TrailingZeroCount(mask)]!.Gather(query, mark, found);
             foreach ((_, Collider c) in found)
             {
                 into.Add(c);
@@ -90,7 +93,7 @@ internal sealed class BroadPhase
         {
             int layer = BitOperations.TrailingZeroCount(mask);
             mask &= mask - 1;
-            layers[layer]!.Gather(q, mark, found);
+            layers[layer]!.Gather(query, mark, found);
         }
 
         // Few colliders come back once layers that never meet are left out: an insertion sort puts them in order.
@@ -170,15 +173,22 @@ internal sealed class BroadPhase
             }
         }
 
-        /// <summary>The large colliders (key: before every cell), then those in the query's cells (key: the first cell shared with the query).</summary>
-        public void Gather(ColliderState q, int mark, List<(long Key, Collider Collider)> into)
+        /// <summary>
+        /// The large colliders (key: before every cell), then those in the query's cells (key: the
+        /// first cell shared with the query); only those whose boxes meet the query's.
+        /// </summary>
+        public void Gather(Collider query, int mark, List<(long Key, Collider Collider)> into)
         {
+            ColliderState q = query.State;
             foreach (Collider c in large)
             {
                 if (c.State.QueryStamp != mark)
                 {
                     c.State.QueryStamp = mark;
-                    into.Add((long.MinValue, c));
+                    if (Collider.BoxesMeet(query, c))
+                    {
+                        into.Add((long.MinValue, c));
+                    }
                 }
             }
 
@@ -197,7 +207,10 @@ internal sealed class BroadPhase
                         if (s.QueryStamp != mark)
                         {
                             s.QueryStamp = mark;
-                            into.Add((OrderKey(Math.Max(q.X0, s.X0), Math.Max(q.Z0, s.Z0)), c));
+                            if (Collider.BoxesMeet(query, c))
+                            {
+                                into.Add((OrderKey(Math.Max(q.X0, s.X0), Math.Max(q.Z0, s.Z0)), c));
+                            }
                         }
                     }
                 }

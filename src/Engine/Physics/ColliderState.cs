@@ -15,6 +15,9 @@ internal sealed class ColliderState
     /// <summary>Carried by a rigid body or a character controller: the collider asks the broad phase for neighbours.</summary>
     public bool Moving { get; set; }
 
+    /// <summary>The scene's structure version when <see cref="RootBody"/> and <see cref="Moving"/> were looked up.</summary>
+    public long LookedUpAt { get; set; } = -1;
+
     /// <summary>The collision layer of the collider's object.</summary>
     public int Layer { get; set; }
 

@@ -204,8 +204,13 @@ public sealed class PhysicsWorld
 
             c.Refresh();
             ColliderState s = c.State;
-            s.RootBody = RootBody(c);
-            s.Moving = s.RootBody is not null || c.GameObject.GetComponent<CharacterController>() is not null;
+            if (s.LookedUpAt != scene.StructureVersion)
+            {
+                s.LookedUpAt = scene.StructureVersion;
+                s.RootBody = RootBody(c);
+                s.Moving = s.RootBody is not null || c.GameObject.GetComponent<CharacterController>() is not null;
+            }
+
             s.Layer = c.GameObject.Layer;
             s.BeginStep(physicsStep);
             grid.Update(c);
@@ -228,7 +233,7 @@ public sealed class PhysicsWorld
             grid.Near(a, meets[sa.Layer], nearby);
             foreach (Collider b in nearby)
             {
-                if (a == b || !(a.isTrigger || b.isTrigger) || SameBody(a, b) || !Collider.BoxesMeet(a, b))
+                if (!(a.isTrigger || b.isTrigger) || SameBody(a, b))
                 {
                     continue;
                 }

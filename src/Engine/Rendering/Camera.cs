@@ -21,9 +21,9 @@ public sealed class Camera : Component
     public static Camera? Current(Scene scene)
     {
         Camera? best = null;
-        foreach (Component component in scene.Components)
+        foreach (Component component in scene.ComponentsUnswept)
         {
-            if (component is Camera c && c.GameObject.ActiveInHierarchy && c.Enabled && (best is null || c.depth > best.depth))
+            if (component is Camera c && c.GameObject is { ActiveInHierarchy: true, IsDestroyed: false } && c.Enabled && (best is null || c.depth > best.depth))
             {
                 best = c;
             }

@@ -5,5 +5,5 @@ public sealed class DirectorStatics
 {
     public UIManager? instance;
     public string gameStatus = UIManager.StatusStartChair;
-    public GameEvents? gameEvent;
+    public GameEventHandlers gameEvent = new();
 }

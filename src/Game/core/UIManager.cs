@@ -40,8 +40,8 @@ public sealed class UIManager : Component
 
     public static event GameEvents? GameEvent
     {
-        add => SceneState<DirectorStatics>.Value.gameEvent += value;
-        remove => SceneState<DirectorStatics>.Value.gameEvent -= value;
+        add => SceneState<DirectorStatics>.Value.gameEvent.Add(value);
+        remove => SceneState<DirectorStatics>.Value.gameEvent.Remove(value);
     }
 
     public int myLevel = 1;
@@ -340,7 +340,7 @@ public sealed class UIManager : Component
     public void OnTutorContinueClick() => tutorial.OnContinueClick();
 
     /// <summary>Raises the toggle broadcast; called at exactly the five points of a level's cycle.</summary>
-    internal static void RaiseGameEvent() => SceneState<DirectorStatics>.Value.gameEvent?.Invoke();
+    internal static void RaiseGameEvent() => SceneState<DirectorStatics>.Value.gameEvent.Raise();
 
     internal void PlayStoryButton(string clip) => storyButtonObj?.GetComponent<ClipPlayer>()?.Play(clip);
 }

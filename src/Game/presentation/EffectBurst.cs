@@ -16,6 +16,7 @@ public sealed class EffectBurst : Component
 
     public override void OnActivate()
     {
+        pieces.EnsureCapacity(Transform.ChildCount);
         foreach (Transform child in Transform.Children)
         {
             Vector3 outward = child.LocalPosition;

@@ -8,6 +8,10 @@ namespace RiverbankDuel.Game.presentation;
 /// <summary>Colours a life bar's portrait by its angry flags: calm, cross, furious.</summary>
 public sealed class PortraitMood : Component
 {
+    private static readonly Rgba Cross = Rgba.Hex("#FFC48A");
+    private static readonly Rgba Angry = Rgba.Hex("#FFA070");
+    private static readonly Rgba Furious = Rgba.Hex("#FF6B5A");
+
     public Rgba calm = Rgba.Hex("#FFD9A0");
     public Image? face;
     private Animator? animator;
@@ -25,9 +29,9 @@ public sealed class PortraitMood : Component
             return;
         }
 
-        face.color = animator.GetBool("angry3") ? Rgba.Hex("#FF6B5A")
-            : animator.GetBool("angry2") ? Rgba.Hex("#FFA070")
-            : animator.GetBool("angry1") ? Rgba.Hex("#FFC48A")
+        face.color = animator.GetBool("angry3") ? Furious
+            : animator.GetBool("angry2") ? Angry
+            : animator.GetBool("angry1") ? Cross
             : calm;
     }
 }

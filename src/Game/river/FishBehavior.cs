@@ -49,9 +49,12 @@ public sealed class FishBehavior : Component
 
     private Rigidbody? body;
 
-    public override void OnEnable() => UIManager.GameEvent += SelfDestroy;
+    /// <summary>Made once: river objects subscribe and unsubscribe as they come and go.</summary>
+    private GameEvents? onGameEvent;
 
-    public override void OnDisable() => UIManager.GameEvent -= SelfDestroy;
+    public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= SelfDestroy;
+
+    public override void OnDisable() => UIManager.GameEvent -= onGameEvent;
 
     public override void OnActivate()
     {

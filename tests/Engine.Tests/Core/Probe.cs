@@ -8,6 +8,8 @@ public sealed class Probe : Component
     public List<string> calls = [];
     public int steps;
     public RiverbankDuel.Engine.Core.GameObject? partner;
+    public Action? onPing;
+    public List<string>? stepLog;
 
     public override void OnCreate() => calls.Add("create");
 
@@ -17,7 +19,11 @@ public sealed class Probe : Component
 
     public override void OnActivate() => calls.Add("activate");
 
-    public override void FixedStep() => steps++;
+    public override void FixedStep()
+    {
+        steps++;
+        stepLog?.Add(GameObject.Name);
+    }
 
     public override void OnDestroy() => calls.Add("destroy");
 

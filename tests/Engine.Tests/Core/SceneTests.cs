@@ -100,8 +100,66 @@ public class SceneTests
         Assert.NotSame(probe.calls, copied.calls);
         Assert.Equal(["create", "enable"], copied.calls);
         Assert.Equal(new Vector3(1f, 2f, 3f), copy.Transform.Position);
+        Assert.Null(copied.onPing);
         Assert.Same(copy, scene.Find("Fish0"));
         Assert.Empty(probe.calls);
+    }
+
+    /// <summary>A few destroyed objects stay in the scene's lists for a while, most of them are swept out at once: either way no lookup sees them.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void DestroyedObjectsLeaveEveryLookupAndTheRestKeepTheirOrder(int destroyed)
+    {
+        Scene scene = NewScene();
+        var order = new List<string>();
+        var all = new List<GameObject>();
+        for (int i = 0; i < 60; i++)
+        {
+            GameObject go = scene.CreateObject("O" + i);
+            go.Tag = "Fish";
+            go.AddComponent<Probe>().stepLog = order;
+            all.Add(go);
+        }
+
+        scene.Load();
+        List<GameObject> gone = [.. all.Where((_, i) => i % 3 != 1).Take(destroyed)];
+        foreach (GameObject go in gone)
+        {
+            scene.Destroy(go);
+        }
+
+        scene.Step();
+        order.Clear();
+        scene.Step();
+        List<string> left = [.. all.Except(gone).Select(o => o.Name)];
+        Assert.Equal(left, order);
+        Assert.All(gone, go => Assert.Null(scene.Find(go.Name)));
+        Assert.Equal(left, scene.FindAllWithTag("Fish").Select(o => o.Name));
+        Assert.Equal(left, scene.FindComponents<Probe>().Select(p => p.GameObject.Name));
+        Assert.Equal(left, scene.Objects.Select(o => o.Name));
+        Assert.Equal(left.Count, scene.Components.Count);
+        Assert.Same(all.Except(gone).First(), scene.FindWithTag("Fish"));
+    }
+
+    [Fact]
+    public void HandlersBoundInsideTheCopiedTreeAreBoundToTheCopy()
+    {
+        Scene scene = NewScene();
+        Probe outside = scene.CreateObject("Outside").AddComponent<Probe>();
+        GameObject template = scene.CreateTemplate("Fish0");
+        Probe own = template.AddComponent<Probe>();
+        Probe fin = template.CreateChild("Fin").AddComponent<Probe>();
+        own.onPing = own.Ping;
+        fin.onPing = (Action)own.Ping + outside.Ping;
+        scene.Load();
+
+        GameObject copy = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        copy.GetComponent<Probe>()!.onPing!();
+        copy.FindChild("Fin")!.GetComponent<Probe>()!.onPing!();
+        Assert.Equal(2, copy.GetComponent<Probe>()!.calls.Count(c => c.StartsWith("ping", StringComparison.Ordinal)));
+        Assert.Single(outside.calls, c => c.StartsWith("ping", StringComparison.Ordinal));
+        Assert.DoesNotContain(own.calls, c => c.StartsWith("ping", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -93,6 +93,31 @@ public sealed class TriggerTests
         Assert.False(rock.IsDestroyed);
     }
 
+    /// <summary>What carries a collider is looked up again when the trees change: a body added later, a part taken into a body, a part let go.</summary>
+    [Fact]
+    public void ABodyAddedOrAPartReparentedChangesWhatMovesAndWhatBelongsTogether()
+    {
+        GameObject post = Ball("post", Vector3.Zero, moving: false);
+        GameObject buoy = Ball("buoy", new Vector3(0.7f, 0f, 0f), moving: false);
+        GameObject hand = Ball("hand", new Vector3(-0.5f, 0f, 0f));
+        Steps(1);
+        Assert.Equal(["post>hand@1", "hand>post@1"], log);
+
+        log.Clear();
+        buoy.AddComponent<Rigidbody>().useGravity = false;
+        Steps(1);
+        Assert.Equal(["post>buoy@2", "buoy>post@2"], log);
+
+        log.Clear();
+        post.Transform.SetParent(hand.Transform);
+        hand.Transform.Position = new Vector3(9f, 0f, 0f);
+        Steps(1);
+        post.Transform.SetParent(null);
+        hand.Transform.Position = new Vector3(8.6f, 0f, 0f);
+        Steps(1);
+        Assert.Equal(["post>hand@4", "hand>post@4"], log);
+    }
+
     [Fact]
     public void ARayStrikesTheNearestColliderItMayHit()
     {
