@@ -99,7 +99,7 @@ internal sealed class MatchFlow(UIManager director, LevelCast cast, TutorialStep
     {
         if (director.ifNetwork)
         {
-            online.Finish(won: true);
+            online.Win();
             return;
         }
 
@@ -126,8 +126,7 @@ internal sealed class MatchFlow(UIManager director, LevelCast cast, TutorialStep
     {
         if (director.ifNetwork)
         {
-            director.goEnemy?.StopEnemy();
-            online.Finish(won: false);
+            online.Fall();
             return;
         }
 

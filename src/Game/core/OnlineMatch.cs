@@ -11,6 +11,15 @@ internal sealed class OnlineMatch(UIManager director)
     private static readonly Vector3 PlayerBank = new(0f, 1f, 9f);
     private static readonly Vector3 OpponentBank = new(0f, 1f, -9f);
 
+    /// <summary>
+    /// Seconds a fallen player waits for its result: long enough to see the other player's record
+    /// when both fall in the same moment, each to hits the other could not yet know of.
+    /// </summary>
+    public const float FallGrace = 5f;
+
+    /// <summary>This player's lives ran out; the result waits for the grace.</summary>
+    public bool Fallen { get; private set; }
+
     public void SetIfNetwork(bool set)
     {
         if (director.ifNetwork || !set)
@@ -19,6 +28,7 @@ internal sealed class OnlineMatch(UIManager director)
         }
 
         director.ifNetwork = true;
+        Fallen = false;
         director.StoryClick();
         if (director.myPlayer is not null)
         {
@@ -42,9 +52,53 @@ internal sealed class OnlineMatch(UIManager director)
         }
     }
 
+    /// <summary>The other player's lives are gone: a win, unless this player has fallen and waits for its result.</summary>
+    public void Win()
+    {
+        if (!Fallen)
+        {
+            Finish(won: true);
+        }
+    }
+
+    /// <summary>This player's lives are gone: the opponent stops, and the result comes after the grace.</summary>
+    public void Fall()
+    {
+        if (Fallen)
+        {
+            return;
+        }
+
+        Fallen = true;
+        director.goEnemy?.StopEnemy();
+        director.Invoke(nameof(UIManager.DecideFallenDuel), FallGrace);
+    }
+
+    /// <summary>
+    /// The grace after this player's fall is over: a defeat, unless the other player fell too. Both
+    /// screens see both falls then, and both give the win to the player who sent the invitation.
+    /// </summary>
+    public void DecideFallen()
+    {
+        if (!director.ifNetwork || !Fallen)
+        {
+            return;
+        }
+
+        NetworkData? network = director.Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
+        bool bothFell = network is not null && network.enemyLifes == 0;
+        if (bothFell)
+        {
+            director.Scene.Log.Info("duel: both players fell; the inviter wins");
+        }
+
+        Finish(won: bothFell && network!.IfActiveSpawner());
+    }
+
     /// <summary>The duel is decided: the result screen, the server told, and back to the menu after 2 s.</summary>
     public void Finish(bool won)
     {
+        Fallen = false;
         director.Scene.Log.Info(won ? "duel: victory" : "duel: defeat");
         DuelTally.Record(director.Scene.Store, won);
         director.coopFinal.SetActiveIfSet(true);
@@ -71,7 +125,7 @@ internal sealed class OnlineMatch(UIManager director)
         }
 
         director.goEnemy?.StopEnemy();
-        Finish(serverAnswered);
+        Finish(serverAnswered && !Fallen);
     }
 
     public void ReturnFromCoop()

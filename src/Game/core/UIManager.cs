@@ -272,6 +272,11 @@ public sealed class UIManager : Component
     /// <summary>The other player went silent: the duel ends, won when the server still answered.</summary>
     public void EndSilentDuel(bool serverAnswered) => online.EndSilent(serverAnswered);
 
+    public void DecideFallenDuel() => online.DecideFallen();
+
+    /// <summary>This player fell in an online duel and waits for its result: its throws count no more.</summary>
+    public bool FallenInDuel => ifNetwork && online.Fallen;
+
     /// <summary>Opens the pause menu; the game stands still.</summary>
     public void MenuClick() => pauseMenu.MenuClick();
 

@@ -28,7 +28,8 @@ public sealed class EnemyHits(Enemy enemy, HitEffects effects, Burning burning, 
         }
 
         HitLanding landing = effects.Land(thrown);
-        if ((enemy.counterLifeOnce == 0 && !landing.ProtectedByBuoy) || enemy.inPot)
+        bool counts = (enemy.counterLifeOnce == 0 && !landing.ProtectedByBuoy) || enemy.inPot;
+        if (counts && enemy.uim?.FallenInDuel != true)
         {
             Count(landing);
         }
