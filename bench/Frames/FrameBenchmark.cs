@@ -6,13 +6,14 @@ using RiverbankDuel.Desktop.Rendering;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Frames;
 
 /// <summary>
 /// The windowed figures: the bot plays in a 1280 x 720 window drawn by the game's renderer with
 /// the frame cap and vsync off, and each frame (steps, drawing and showing it) is timed.
-/// Arguments: --frames N (default 900), --quality auto|low|high (default auto).
+/// Arguments: --frames N (default 900), --quality auto|low|high (default auto), --scenery low|high (default high).
 /// </summary>
 public static class FrameBenchmark
 {
@@ -24,6 +25,7 @@ public static class FrameBenchmark
     {
         int frames = int.Parse(Option(args, "--frames") ?? "900", CultureInfo.InvariantCulture);
         RenderQuality quality = RenderQuality.Parse(Option(args, "--quality"));
+        string scenery = Option(args, "--scenery") ?? "high";
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(quality.WindowFlags);
         Raylib.InitWindow(Width, Height, "Riverbank Duel frames");
@@ -37,7 +39,7 @@ public static class FrameBenchmark
         try
         {
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf"));
-            Measure(renderer, frames, quality);
+            Measure(renderer, frames, quality, scenery);
         }
         finally
         {
@@ -47,9 +49,10 @@ public static class FrameBenchmark
         return 0;
     }
 
-    private static void Measure(SceneRenderer renderer, int frames, RenderQuality quality)
+    private static void Measure(SceneRenderer renderer, int frames, RenderQuality quality, string scenery)
     {
-        GameWorld world = GameWorld.Create(new GameWorldOptions(1, new MemoryKeyValueStore()));
+        var settings = new MemoryPlatformSettings(new PlatformSettingValues { SceneryDetail = scenery });
+        GameWorld world = GameWorld.Create(new GameWorldOptions(1, new MemoryKeyValueStore()) { Settings = settings });
         world.Scene.Input.ScreenSize = new Vector2(Width, Height);
         var bot = new AutoPlayer();
         var frameMs = new double[frames];
@@ -77,7 +80,7 @@ public static class FrameBenchmark
         gen0 = GC.CollectionCount(0) - gen0;
         double median = Percentile(frameMs, 0.5);
         double p99 = Percentile(frameMs, 0.99);
-        string what = $"windowed {Width}x{Height}, multisampling {(quality.Multisampling ? "on" : "off")}, cap lifted";
+        string what = $"windowed {Width}x{Height}, multisampling {(quality.Multisampling ? "on" : "off")}{(scenery == "low" ? ", low scenery detail" : "")}, cap lifted";
         Figure(what, 1000.0 / median, "F1", "frames per second at the median frame", (1000.0 / median >= 60, ">= 60"));
         Figure(what, frames / wall.Elapsed.TotalSeconds, "F1", "frames per second over the run", null);
         Figure(what, median, "F2", "ms per frame, median", null);

@@ -17,17 +17,25 @@ internal sealed unsafe class GpuMesh : IDisposable
         IndexCount = arrays.IndexCount;
         Center = arrays.Center;
         Radius = arrays.Radius;
+        Extent = arrays.Extent;
+        Faceted = arrays.Faceted;
     }
 
     public int VertexCount { get; }
 
     public int IndexCount { get; }
 
+    /// <summary>Whether the mesh is drawn with each face's light taken from its last vertex.</summary>
+    public bool Faceted { get; }
+
     /// <summary>Bounding-box centre in the uploaded positions' space.</summary>
     public Vector3 Center { get; private set; }
 
     /// <summary>Radius of the bounding sphere round <see cref="Center"/>.</summary>
     public float Radius { get; private set; }
+
+    /// <summary>Half the size of the bounding box round <see cref="Center"/>.</summary>
+    public Vector3 Extent { get; private set; }
 
     public static GpuMesh Upload(MeshArrays arrays, bool dynamic)
     {
@@ -60,10 +68,10 @@ internal sealed unsafe class GpuMesh : IDisposable
         return new GpuMesh(mesh, arrays);
     }
 
-    /// <summary>Writes new data into the buffers; false when the sizes differ and a fresh upload is needed.</summary>
+    /// <summary>Writes new data into the buffers; false when the sizes or the layout differ and a fresh upload is needed.</summary>
     public bool TryUpdate(MeshArrays arrays)
     {
-        if (arrays.VertexCount != VertexCount || arrays.IndexCount != IndexCount || arrays.HasParts)
+        if (arrays.VertexCount != VertexCount || arrays.IndexCount != IndexCount || arrays.HasParts || arrays.Faceted != Faceted)
         {
             return false;
         }
@@ -79,6 +87,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         Center = arrays.Center;
         Radius = arrays.Radius;
+        Extent = arrays.Extent;
         return true;
     }
 

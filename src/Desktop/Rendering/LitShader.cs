@@ -28,9 +28,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int pointColor;
     private bool disposed;
 
-    public LitShader()
+    /// <param name="faceted">Whether it draws faceted meshes, each triangle in the light of its last vertex.</param>
+    public LitShader(bool faceted)
     {
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(faceted), LitShaderSource.Fragment(faceted));
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The scene shader did not compile on this graphics driver.");

@@ -5,11 +5,16 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// four point lights that fade with distance, and haze towards the horizon. The low-poly models are flat shaded, so the light is worked out per
 /// vertex; only the haze, which grows with distance, is per fragment. That keeps software
 /// rendering quick. A mesh merged from moving parts carries each vertex's part in its first texture
-/// coordinate and is drawn with an identity model matrix: the part's rows place the vertex.
+/// coordinate and is drawn with an identity model matrix: the part's rows place the vertex. The
+/// faceted variant takes each triangle's colour from its last vertex (see <see cref="IndexedMeshBuilder.Faceted"/>).
 /// </summary>
 internal static class LitShaderSource
 {
-    public static string Vertex { get; } = VertexTemplate.Replace("PART_ROWS", (LitShader.MaxParts * PartRun.RowsPerPart).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    public static string Vertex(bool faceted) => VertexTemplate
+        .Replace("PART_ROWS", (LitShader.MaxParts * PartRun.RowsPerPart).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace("COLOUR_OUT", faceted ? "flat out" : "out", StringComparison.Ordinal);
+
+    public static string Fragment(bool faceted) => FragmentTemplate.Replace("COLOUR_IN", faceted ? "flat in" : "in", StringComparison.Ordinal);
 
     private const string VertexTemplate = """
         #version 330
@@ -35,7 +40,7 @@ internal static class LitShaderSource
         uniform vec4 pointPlace[4];
         uniform vec3 pointColor[4];
 
-        out vec4 fragColor;
+        COLOUR_OUT vec4 fragColor;
         out vec3 fragPosition;
 
         void main()
@@ -77,9 +82,9 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    private const string FragmentTemplate = """
         #version 330
-        in vec4 fragColor;
+        COLOUR_IN vec4 fragColor;
         in vec3 fragPosition;
 
         uniform vec3 viewPosition;

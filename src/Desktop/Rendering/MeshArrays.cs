@@ -51,6 +51,9 @@ internal sealed class MeshArrays
     /// <summary>Radius of the sphere round <see cref="Center"/> holding every vertex.</summary>
     public float Radius { get; private set; }
 
+    /// <summary>Half the size of the bounding box round <see cref="Center"/>.</summary>
+    public Vector3 Extent { get; private set; }
+
     /// <summary>Makes room for the given counts, keeping the arrays when they are long enough, so that one set serves many uploads.</summary>
     public void Reset(int vertexCount, int indexCount, bool parts)
     {
@@ -75,10 +78,14 @@ internal sealed class MeshArrays
         VertexCount = vertexCount;
         IndexCount = indexCount;
         HasParts = parts;
+        Faceted = false;
     }
 
     /// <summary>Whether <see cref="Parts"/> is part of the upload.</summary>
     public bool HasParts { get; private set; }
+
+    /// <summary>Whether the triangles are flat faces laid out to take their light from their last vertex (see <see cref="IndexedMeshBuilder.Faceted"/>).</summary>
+    public bool Faceted { get; set; }
 
     /// <summary>
     /// The arrays of one mesh. A mesh that changes every frame is copied as it is (indexed when it
@@ -103,6 +110,7 @@ internal sealed class MeshArrays
         {
             builder ??= new IndexedMeshBuilder();
             builder.Clear();
+            builder.Faceted = IsFaceted(mesh, count);
             for (int i = 0; i < count && builder.HasRoom; i += 3)
             {
                 builder.AddTriangle(Vertex(mesh, mesh.triangles[i]), Vertex(mesh, mesh.triangles[i + 1]), Vertex(mesh, mesh.triangles[i + 2]));
@@ -182,13 +190,28 @@ internal sealed class MeshArrays
         return count;
     }
 
+    /// <summary>Whether each of the first <paramref name="count"/> indices' triangles is a flat face: one normal and one colour at its three corners.</summary>
+    public static bool IsFaceted(Mesh mesh, int count)
+    {
+        for (int i = 0; i + 2 < count; i += 3)
+        {
+            int a = mesh.triangles[i], b = mesh.triangles[i + 1], c = mesh.triangles[i + 2];
+            if (NormalAt(mesh, a) != NormalAt(mesh, b) || NormalAt(mesh, a) != NormalAt(mesh, c)
+                || !SameColour(ColourAt(mesh, a), ColourAt(mesh, b)) || !SameColour(ColourAt(mesh, a), ColourAt(mesh, c)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>A vertex of the mesh as uploaded, placed by a matrix (normals by its inverse transpose).</summary>
     public static BakedVertex Vertex(Mesh mesh, int index, in Matrix4x4 place, in Matrix4x4 normalPlace)
     {
-        Vector3 n = index < mesh.normals.Length ? mesh.normals[index] : Vector3.UnitY;
-        n = Vector3.TransformNormal(n, normalPlace);
+        Vector3 n = Vector3.TransformNormal(NormalAt(mesh, index), normalPlace);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-        Rgba c = index < mesh.colors.Length ? mesh.colors[index] : Rgba.White;
+        Rgba c = ColourAt(mesh, index);
         uint color = ToByte(c.R) | ((uint)ToByte(c.G) << 8) | ((uint)ToByte(c.B) << 16) | ((uint)ToByte(c.A) << 24);
         return new BakedVertex(Vector3.Transform(mesh.vertices[index], place), n, color, 0);
     }
@@ -196,6 +219,12 @@ internal sealed class MeshArrays
     /// <summary>The inverse transpose that carries normals along with a placement.</summary>
     public static Matrix4x4 NormalPlace(in Matrix4x4 place) =>
         Matrix4x4.Invert(place, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : place;
+
+    private static Vector3 NormalAt(Mesh mesh, int index) => index < mesh.normals.Length ? mesh.normals[index] : Vector3.UnitY;
+
+    private static Rgba ColourAt(Mesh mesh, int index) => index < mesh.colors.Length ? mesh.colors[index] : Rgba.White;
+
+    private static bool SameColour(Rgba a, Rgba b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
@@ -231,6 +260,7 @@ internal sealed class MeshArrays
         }
 
         Center = VertexCount == 0 ? Vector3.Zero : (min + max) * 0.5f;
+        Extent = VertexCount == 0 ? Vector3.Zero : (max - min) * 0.5f;
         float radius = 0f;
         for (int i = 0; i + 2 < end; i += 3)
         {

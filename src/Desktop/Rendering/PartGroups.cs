@@ -237,6 +237,13 @@ internal sealed class PartGroups : IDisposable
     {
         builder.Clear();
         builder.WithParts = true;
+        bool faceted = true;
+        for (int i = start; i < start + count && faceted; i++)
+        {
+            faceted = MeshArrays.IsFaceted(group[i].mesh!, MeshArrays.WholeTriangles(group[i].mesh!));
+        }
+
+        builder.Faceted = faceted;
         for (int i = 0; i < count; i++)
         {
             Mesh mesh = group[start + i].mesh!;

@@ -8,7 +8,8 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// cells along the ground so that the cells out of view can be skipped. Cells are sized by how
 /// much they hold: where the scenery is dense (round the banks) they are small, so that what lies
 /// behind the camera is left out; where it is sparse (the far meadows and hills) one cell covers a
-/// wide square, so that it costs few draws.
+/// wide square, so that it costs few draws. Scenery far above or below the river (the shop's stage
+/// high over it) lies in cells of its own, so that it never widens the bounds of what is in view.
 /// </summary>
 internal sealed class StaticBatch(Material material) : IDisposable
 {
@@ -20,6 +21,9 @@ internal sealed class StaticBatch(Material material) : IDisposable
 
     /// <summary>Triangles a cell may hold before it is cut into four.</summary>
     public const int CellTriangles = 3000;
+
+    /// <summary>Height of a band of cells; the river's scenery lies in the band from -64 to 64.</summary>
+    public const float BandHeight = 128f;
 
     private readonly List<GpuMesh> chunks = [];
 
@@ -44,9 +48,10 @@ internal sealed class StaticBatch(Material material) : IDisposable
     /// <summary>The parts' triangles in world space, grouped by the cell under each triangle's centre.</summary>
     internal static List<MeshArrays> Bake(IReadOnlyList<MeshRenderer> parts)
     {
-        Dictionary<(int Level, int X, int Z), int> load = Load(parts);
-        var cells = new Dictionary<(int Level, int X, int Z), IndexedMeshBuilder>();
+        Dictionary<(int Level, int X, int Y, int Z), int> load = Load(parts);
+        var cells = new Dictionary<(int Level, int X, int Y, int Z), IndexedMeshBuilder>();
         var full = new List<IndexedMeshBuilder>();
+        bool faceted = parts.All(part => MeshArrays.IsFaceted(part.mesh!, MeshArrays.WholeTriangles(part.mesh!)));
         foreach (MeshRenderer part in parts)
         {
             Mesh mesh = part.mesh!;
@@ -58,8 +63,8 @@ internal sealed class StaticBatch(Material material) : IDisposable
                 BakedVertex a = MeshArrays.Vertex(mesh, mesh.triangles[i], place, normalPlace);
                 BakedVertex b = MeshArrays.Vertex(mesh, mesh.triangles[i + 1], place, normalPlace);
                 BakedVertex c = MeshArrays.Vertex(mesh, mesh.triangles[i + 2], place, normalPlace);
-                (int X, int Z) fine = FineCell(a.Position, b.Position, c.Position);
-                (int Level, int X, int Z) key = CellOf(fine, load);
+                (int X, int Y, int Z) fine = FineCell(a.Position, b.Position, c.Position);
+                (int Level, int X, int Y, int Z) key = CellOf(fine, load);
                 if (!cells.TryGetValue(key, out IndexedMeshBuilder? builder) || !builder.HasRoom)
                 {
                     if (builder is not null)
@@ -67,7 +72,7 @@ internal sealed class StaticBatch(Material material) : IDisposable
                         full.Add(builder);
                     }
 
-                    builder = new IndexedMeshBuilder();
+                    builder = new IndexedMeshBuilder { Faceted = faceted };
                     cells[key] = builder;
                 }
 
@@ -79,17 +84,17 @@ internal sealed class StaticBatch(Material material) : IDisposable
         return full.ConvertAll(builder => builder.Build());
     }
 
-    /// <summary>The smallest cell under a triangle's centre.</summary>
-    private static (int X, int Z) FineCell(Vector3 a, Vector3 b, Vector3 c)
+    /// <summary>The smallest cell under a triangle's centre, in its band.</summary>
+    private static (int X, int Y, int Z) FineCell(Vector3 a, Vector3 b, Vector3 c)
     {
         Vector3 middle = (a + b + c) / 3f;
-        return ((int)MathF.Floor(middle.X / CellSize), (int)MathF.Floor(middle.Z / CellSize));
+        return ((int)MathF.Floor(middle.X / CellSize), (int)MathF.Floor((middle.Y / BandHeight) + 0.5f), (int)MathF.Floor(middle.Z / CellSize));
     }
 
     /// <summary>The triangles under each cell of every size (a level-L cell covers 2^L smallest cells a side).</summary>
-    private static Dictionary<(int Level, int X, int Z), int> Load(IReadOnlyList<MeshRenderer> parts)
+    private static Dictionary<(int Level, int X, int Y, int Z), int> Load(IReadOnlyList<MeshRenderer> parts)
     {
-        var load = new Dictionary<(int Level, int X, int Z), int>();
+        var load = new Dictionary<(int Level, int X, int Y, int Z), int>();
         foreach (MeshRenderer part in parts)
         {
             Mesh mesh = part.mesh!;
@@ -97,13 +102,13 @@ internal sealed class StaticBatch(Material material) : IDisposable
             int count = MeshArrays.WholeTriangles(mesh);
             for (int i = 0; i < count; i += 3)
             {
-                (int x, int z) = FineCell(
+                (int x, int y, int z) = FineCell(
                     Vector3.Transform(mesh.vertices[mesh.triangles[i]], place),
                     Vector3.Transform(mesh.vertices[mesh.triangles[i + 1]], place),
                     Vector3.Transform(mesh.vertices[mesh.triangles[i + 2]], place));
                 for (int level = 0; level <= Levels; level++)
                 {
-                    var key = (level, x >> level, z >> level);
+                    var key = (level, x >> level, y, z >> level);
                     load[key] = load.GetValueOrDefault(key) + 1;
                 }
             }
@@ -113,18 +118,18 @@ internal sealed class StaticBatch(Material material) : IDisposable
     }
 
     /// <summary>The largest cell over the given smallest one that holds few enough triangles (the smallest when none does).</summary>
-    private static (int Level, int X, int Z) CellOf((int X, int Z) fine, Dictionary<(int Level, int X, int Z), int> load)
+    private static (int Level, int X, int Y, int Z) CellOf((int X, int Y, int Z) fine, Dictionary<(int Level, int X, int Y, int Z), int> load)
     {
         for (int level = Levels; level > 0; level--)
         {
-            var key = (level, fine.X >> level, fine.Z >> level);
+            var key = (level, fine.X >> level, fine.Y, fine.Z >> level);
             if (load[key] <= CellTriangles)
             {
                 return key;
             }
         }
 
-        return (0, fine.X, fine.Z);
+        return (0, fine.X, fine.Y, fine.Z);
     }
 
     public void Dispose() => Release();

@@ -11,10 +11,12 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// Draws the 3D scene through the current camera: merged static scenery and the moving parts that
 /// may be in view, opaque first, then see-through ones from back to front without depth writes.
 /// The moving parts of one object tree that share a material are one draw (see <see cref="PartGroups"/>).
+/// Faceted meshes go through the shader that lights each triangle from its last vertex.
 /// </summary>
 internal sealed class WorldPass : IDisposable
 {
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = new(faceted: false);
+    private readonly LitShader facetedShader = new(faceted: true);
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher batcher = new();
     private readonly PartGroups groups = new();
@@ -44,9 +46,14 @@ internal sealed class WorldPass : IDisposable
         Gather(scene, camera, view);
         BeginCamera(camera);
         Rlgl.DisableBackfaceCulling();
-        shader.SetFrame(Lighting(scene, camera, lights));
+        FrameLighting lighting = Lighting(scene, camera, lights);
         pointLights.Gather(lights);
-        shader.SetPointLights(pointLights);
+        foreach (LitShader each in (ReadOnlySpan<LitShader>)[shader, facetedShader])
+        {
+            each.SetFrame(lighting);
+            each.SetPointLights(pointLights);
+        }
+
         LastDraws = 0;
         LastVertices = 0;
         foreach ((EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run) in opaque)
@@ -67,6 +74,7 @@ internal sealed class WorldPass : IDisposable
         }
 
         shader.SetWhole();
+        facetedShader.SetWhole();
         Raylib.EndMode3D();
         if (frame % 120 == 0)
         {
@@ -81,6 +89,7 @@ internal sealed class WorldPass : IDisposable
         groups.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        facetedShader.Dispose();
     }
 
     private static bool IsBlended(EngineMaterial material) => material.transparent || material.color.A < 0.999f;
@@ -195,7 +204,7 @@ internal sealed class WorldPass : IDisposable
             for (int i = 0; i < chunks.Count; i++)
             {
                 GpuMesh chunk = chunks[i];
-                if (view.MayShow(chunk.Center, chunk.Radius))
+                if (view.MayShowBox(chunk.Center, chunk.Extent))
                 {
                     Add(batch.Material, chunk, GlSpace.WorldModel, Vector3.Distance(eye, chunk.Center), null);
                 }
@@ -233,17 +242,18 @@ internal sealed class WorldPass : IDisposable
 
     private void DrawOne(EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run)
     {
+        LitShader drawing = gpu.Faceted ? facetedShader : shader;
         if (run is null)
         {
-            shader.SetWhole();
+            drawing.SetWhole();
         }
         else
         {
-            shader.SetParts(run);
+            drawing.SetParts(run);
         }
 
-        shader.SetSurface(material.color, material.unlit, material.emission);
-        gpu.Draw(shader.Material, model);
+        drawing.SetSurface(material.color, material.unlit, material.emission);
+        gpu.Draw(drawing.Material, model);
         LastDraws++;
         LastVertices += gpu.VertexCount;
     }

@@ -36,6 +36,7 @@ public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? windo
             WindowWidth = values.WindowWidth,
             WindowHeight = values.WindowHeight,
             Quality = values.Quality,
+            SceneryDetail = values.SceneryDetail,
             ShowFrameRate = values.ShowFrameRate,
             MuteWhenUnfocused = values.MuteWhenUnfocused,
         };
@@ -75,6 +76,7 @@ public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? windo
         WindowWidth = settings.WindowWidth,
         WindowHeight = settings.WindowHeight,
         Quality = settings.Quality,
+        SceneryDetail = settings.SceneryDetail,
         ShowFrameRate = settings.ShowFrameRate,
         MuteWhenUnfocused = settings.MuteWhenUnfocused,
     };

@@ -31,6 +31,9 @@ public sealed record GameSettings
     /// <summary>Drawing quality: "auto" (multisampling unless GL is software), "low" or "high".</summary>
     public string Quality { get; init; } = "auto";
 
+    /// <summary>Scenery detail: "high", or "low" without the decorations (far trees, bushes, flowers, stones in the grass, fallen leaves).</summary>
+    public string SceneryDetail { get; init; } = "high";
+
     /// <summary>Shows the frame-rate readout (F3 toggles it too).</summary>
     public bool ShowFrameRate { get; init; }
 
@@ -40,7 +43,7 @@ public sealed record GameSettings
             $"ServerBaseUrl = {ServerBaseUrl}, AttributionDevKey = {(AttributionDevKey.Length == 0 ? "(none)" : "(set)")}, " +
             $"WindowWidth = {WindowWidth}, WindowHeight = {WindowHeight}, Fullscreen = {Fullscreen}, " +
             $"Volume = {Volume}, MusicVolume = {MusicVolume}, EffectsVolume = {EffectsVolume}, MuteWhenUnfocused = {MuteWhenUnfocused}, " +
-            $"Quality = {Quality}, ShowFrameRate = {ShowFrameRate}");
+            $"Quality = {Quality}, SceneryDetail = {SceneryDetail}, ShowFrameRate = {ShowFrameRate}");
         return true;
     }
 }

@@ -12,6 +12,7 @@ namespace RiverbankDuel.Game.presentation;
 /// back. Up and Down pick a row, Left and Right change it, Enter toggles it (or goes back from the
 /// back row), Escape goes back; the mouse drags the sliders and presses the buttons. Every change is
 /// applied at once and saved as soon as no slider is being dragged. The frame-rate row follows F3.
+/// Low scenery detail hides the decorations it is given.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
@@ -21,16 +22,18 @@ public sealed class SettingsScreen : Component
     public const int FullscreenRow = 3;
     public const int WindowSizeRow = 4;
     public const int QualityRow = 5;
-    public const int FrameRateRow = 6;
-    public const int MuteRow = 7;
-    public const int BackRow = 8;
-    public const int RowCount = 9;
+    public const int SceneryRow = 6;
+    public const int FrameRateRow = 7;
+    public const int MuteRow = 8;
+    public const int BackRow = 9;
+    public const int RowCount = 10;
 
     /// <summary>A volume step for the arrow keys.</summary>
     public const float VolumeStep = 0.1f;
 
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080)];
     public static readonly string[] Qualities = ["auto", "low", "high"];
+    public static readonly string[] SceneryDetails = ["low", "high"];
 
     public GameObject? panel;
 
@@ -44,6 +47,9 @@ public sealed class SettingsScreen : Component
 
     /// <summary>The caption of each toggle or choice row, by row.</summary>
     public Dictionary<int, Text> captions = [];
+
+    /// <summary>The scenery that low detail leaves out.</summary>
+    public List<GameObject> decorations = [];
 
     private IPlatformSettings platform = new MemoryPlatformSettings();
     private PlatformSettingValues values = new();
@@ -109,6 +115,7 @@ public sealed class SettingsScreen : Component
             FullscreenRow => values with { Fullscreen = !values.Fullscreen },
             WindowSizeRow => NextSize(step),
             QualityRow => values with { Quality = Qualities[Wrap(Array.IndexOf(Qualities, values.Quality) + step, Qualities.Length)] },
+            SceneryRow => values with { SceneryDetail = SceneryDetails[Wrap(Array.IndexOf(SceneryDetails, values.SceneryDetail) + step, SceneryDetails.Length)] },
             FrameRateRow => values with { ShowFrameRate = !values.ShowFrameRate },
             MuteRow => values with { MuteWhenUnfocused = !values.MuteWhenUnfocused },
             _ => values,
@@ -222,7 +229,7 @@ public sealed class SettingsScreen : Component
         }
     }
 
-    /// <summary>The game's own share of the settings: the cue and ambient volumes and the frame-rate readout.</summary>
+    /// <summary>The game's own share of the settings: the cue and ambient volumes, the frame-rate readout and the decorations.</summary>
     private void ApplyToGame()
     {
         if (music is not null)
@@ -234,6 +241,15 @@ public sealed class SettingsScreen : Component
         if (frameRate is not null && frameRate.ActiveSelf != values.ShowFrameRate)
         {
             frameRate.SetActive(values.ShowFrameRate);
+        }
+
+        bool detailed = values.SceneryDetail != "low";
+        foreach (GameObject decoration in decorations)
+        {
+            if (decoration.ActiveSelf != detailed)
+            {
+                decoration.SetActive(detailed);
+            }
         }
     }
 
@@ -248,6 +264,7 @@ public sealed class SettingsScreen : Component
         Caption(FullscreenRow, OnOff(values.Fullscreen));
         Caption(WindowSizeRow, string.Create(CultureInfo.InvariantCulture, $"{values.WindowWidth} \u00d7 {values.WindowHeight}"));
         Caption(QualityRow, values.Quality.ToUpperInvariant());
+        Caption(SceneryRow, values.SceneryDetail.ToUpperInvariant());
         Caption(FrameRateRow, OnOff(values.ShowFrameRate));
         Caption(MuteRow, OnOff(values.MuteWhenUnfocused));
         if (highlight is not null && Selected < rows.Count)

@@ -1,6 +1,9 @@
 namespace RiverbankDuel.Game.services;
 
-/// <summary>The settings the settings screen shows and changes; volumes from 0 to 1, quality "auto", "low" or "high".</summary>
+/// <summary>
+/// The settings the settings screen shows and changes; volumes from 0 to 1, quality "auto", "low"
+/// or "high", scenery detail "low" or "high".
+/// </summary>
 public sealed record PlatformSettingValues
 {
     public float MasterVolume { get; init; } = 0.8f;
@@ -18,6 +21,9 @@ public sealed record PlatformSettingValues
     public int WindowHeight { get; init; } = 720;
 
     public string Quality { get; init; } = "auto";
+
+    /// <summary>"low" leaves out the decorations: far trees, bushes, flowers, stones in the grass and fallen leaves.</summary>
+    public string SceneryDetail { get; init; } = "high";
 
     public bool ShowFrameRate { get; init; }
 

@@ -89,8 +89,33 @@ public sealed class StaticBatchTests
         Assert.All(cut, chunk => Assert.True(chunk.Radius < StaticBatch.CellSize * 1.5f));
     }
 
+    [Fact]
+    public void SceneryHighAboveTheRiverIsCutIntoCellsOfItsOwn()
+    {
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        var material = new Material("ground", Rgba.White);
+        var builder = new MeshBuilder();
+        builder.Box(MeshBuilder.Place(new Vector3(4f, 0f, 4f), Vector3.One), Rgba.White);
+        builder.Box(MeshBuilder.Place(new Vector3(5f, 300f, 4f), Vector3.One), Rgba.White);
+        MeshRenderer renderer = scene.CreateObject("Both").AddComponent<MeshRenderer>();
+        renderer.mesh = builder.Build("both");
+        renderer.material = material;
+        renderer.isStatic = true;
+
+        List<MeshArrays> cells = StaticBatch.Bake([renderer]);
+
+        Assert.Equal(2, cells.Count);
+        Assert.All(cells, cell => Assert.True(cell.Radius < 1f, $"a cell round {cell.Center} reaches {cell.Radius}"));
+    }
+
+    /// <summary>Each triangle written from its smallest corner on (a faceted layout may start a face at another corner, keeping its winding), in order.</summary>
     private static List<string> Sorted(List<(Vector3 A, Vector3 B, Vector3 C)> triangles) =>
-        [.. triangles.Select(t => $"{Round(t.A)} {Round(t.B)} {Round(t.C)}").Order(StringComparer.Ordinal)];
+        [.. triangles.Select(t =>
+        {
+            string[] corners = [Round(t.A), Round(t.B), Round(t.C)];
+            int first = Array.IndexOf(corners, corners.Min(StringComparer.Ordinal));
+            return $"{corners[first]} {corners[(first + 1) % 3]} {corners[(first + 2) % 3]}";
+        }).Order(StringComparer.Ordinal)];
 
     private static string Round(Vector3 v) => $"{MathF.Round(v.X, 3)},{MathF.Round(v.Y, 3)},{MathF.Round(v.Z, 3)}";
 }

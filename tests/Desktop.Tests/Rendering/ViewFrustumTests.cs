@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Desktop.Rendering;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Storage;
 
@@ -60,5 +61,35 @@ public sealed class ViewFrustumTests
         Assert.True(view.MayShow(beside, 40f));
         Assert.False(view.MayShow(new Vector3(0f, 0f, 5f), 2f));
         Assert.True(view.MayShow(new Vector3(0f, 0f, 5f), 6f));
+    }
+
+    [Fact]
+    public void ABoxIsKeptWheneverAnyOfItsPointsIsInViewAndAWideCellBeyondTheTopEdgeIsLeftOut()
+    {
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        GameObject eye = scene.CreateObject("Camera", new Vector3(0f, 7f, 16.5f));
+        eye.Transform.LocalEulerAngles = new Vector3(30f, 180f, 0f);
+        var view = new ViewFrustum(eye.AddComponent<Camera>(), 16f / 9f);
+        var random = new RandomSource(7);
+
+        for (int n = 0; n < 400; n++)
+        {
+            var centre = new Vector3(random.Range(-100f, 100f), random.Range(-10f, 20f), random.Range(-150f, 50f));
+            var extent = new Vector3(random.Range(0f, 30f), random.Range(0f, 8f), random.Range(0f, 30f));
+            bool anyPointInView = false;
+            for (int i = 0; i <= 64 && !anyPointInView; i++)
+            {
+                Vector3 at = centre + (extent * new Vector3(((i % 4) / 1.5f) - 1f, ((i / 4 % 4) / 1.5f) - 1f, ((i / 16 % 4) / 1.5f) - 1f));
+                anyPointInView = view.MayShow(at, 0f);
+            }
+
+            Assert.True(!anyPointInView || view.MayShowBox(centre, extent), $"box at {centre} of half size {extent}");
+        }
+
+        var farMeadow = new Vector3(0f, 5f, -132f);
+        var half = new Vector3(32f, 5f, 32f);
+        Assert.True(view.MayShow(farMeadow, half.Length()));
+        Assert.False(view.MayShowBox(farMeadow, half));
+        Assert.True(view.MayShowBox(new Vector3(0f, 0f, -20f), half));
     }
 }

@@ -23,17 +23,18 @@ public sealed class DesktopSettingsPortTests : IDisposable
         var port = new DesktopSettingsPort(Load(), null, null, DataDir, log);
         Assert.Equal(0.5f, port.Values.MasterVolume);
 
-        port.Apply(port.Values with { MasterVolume = 0.3f, MusicVolume = 0.6f, EffectsVolume = 0.2f, ShowFrameRate = true, Quality = "high", WindowWidth = 1600, WindowHeight = 900 });
+        port.Apply(port.Values with { MasterVolume = 0.3f, MusicVolume = 0.6f, EffectsVolume = 0.2f, ShowFrameRate = true, Quality = "high", SceneryDetail = "low", WindowWidth = 1600, WindowHeight = 900 });
         Assert.True(port.Save());
         Assert.Equal(
-            new GameSettings { Volume = 0.3f, MusicVolume = 0.6f, EffectsVolume = 0.2f, ShowFrameRate = true, Quality = "high", WindowWidth = 1600, WindowHeight = 900 },
+            new GameSettings { Volume = 0.3f, MusicVolume = 0.6f, EffectsVolume = 0.2f, ShowFrameRate = true, Quality = "high", SceneryDetail = "low", WindowWidth = 1600, WindowHeight = 900 },
             Load().Values);
 
-        port.Apply(port.Values with { MasterVolume = 0.5f, ShowFrameRate = false });
+        port.Apply(port.Values with { MasterVolume = 0.5f, ShowFrameRate = false, SceneryDetail = "high" });
         Assert.True(port.Save());
         GameSettings reloaded = Load().Values;
         Assert.Equal(0.5f, reloaded.Volume);
         Assert.False(reloaded.ShowFrameRate);
+        Assert.Equal("high", reloaded.SceneryDetail);
         Assert.Contains("\"Theme\": \"dusk\"", File.ReadAllText(folder.Sub("data/settings.json")), StringComparison.Ordinal);
         Assert.Equal(["settings.json"], Directory.GetFiles(DataDir).Select(Path.GetFileName));
     }

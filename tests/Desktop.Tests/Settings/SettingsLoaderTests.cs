@@ -93,6 +93,7 @@ public sealed class SettingsLoaderTests : IDisposable
         environment["EffectsVolume"] = "0";
         environment["SHOWFRAMERATE"] = "true";
         environment["QUALITY"] = "low";
+        environment["SceneryDetail"] = "low";
 
         Assert.Equal(
             new GameSettings
@@ -108,6 +109,7 @@ public sealed class SettingsLoaderTests : IDisposable
                 EffectsVolume = 0f,
                 ShowFrameRate = true,
                 Quality = "low",
+                SceneryDetail = "low",
             },
             Load());
     }
@@ -130,6 +132,8 @@ public sealed class SettingsLoaderTests : IDisposable
         { "environment", "EFFECTSVOLUME=-0.1", "environment: EffectsVolume is not a number from 0 to 1" },
         { "command line", "ShowFrameRate=sometimes", "command line: ShowFrameRate is not true or false" },
         { "user file", "{ \"Quality\": \"ultra\", \"Fullscreen\": true }", "settings.json: Quality is not auto, low or high" },
+        { "user file", "{ \"SceneryDetail\": \"medium\", \"Fullscreen\": true }", "settings.json: SceneryDetail is not low or high" },
+        { "environment", "SCENERYDETAIL=HIGH", "environment: SceneryDetail is not low or high" },
         { "command line", "Colour=blue", "command line: unknown setting 'Colour'" },
     };
 

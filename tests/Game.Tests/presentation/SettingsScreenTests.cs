@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
@@ -103,13 +104,16 @@ public sealed class SettingsScreenTests
         Press(world, Key.Down);
         Press(world, Key.Left);
         Press(world, Key.Down);
+        Press(world, Key.Right);
+        Press(world, Key.Down);
         Press(world, Key.Down);
         Press(world, Key.Enter);
 
         Assert.Equal(
-            new PlatformSettingValues { EffectsVolume = 0.8f, Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, Quality = "high", MuteWhenUnfocused = false },
+            new PlatformSettingValues { EffectsVolume = 0.8f, Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, Quality = "high", SceneryDetail = "low", MuteWhenUnfocused = false },
             platform.Saved);
-        Assert.Equal("OFF", world.Scene.Find(Row(7, "toggle/Text"))!.GetComponent<Text>()!.text);
+        Assert.Equal("OFF", world.Scene.Find(Row(8, "toggle/Text"))!.GetComponent<Text>()!.text);
+        Assert.Equal("LOW", world.Scene.Find(Row(6, "Value"))!.GetComponent<Text>()!.text);
         Assert.Equal("1600 \u00d7 900", world.Scene.Find(Row(4, "Value"))!.GetComponent<Text>()!.text);
     }
 
@@ -152,14 +156,36 @@ public sealed class SettingsScreenTests
         Assert.False(platform.Saved!.ShowFrameRate);
 
         world.Click("settingsButton");
-        Text caption = world.Scene.Find(Row(6, "toggle/Text"))!.GetComponent<Text>()!;
+        Text caption = world.Scene.Find(Row(7, "toggle/Text"))!.GetComponent<Text>()!;
         Assert.Equal("OFF", caption.text);
-        world.Click(Row(6, "toggle"));
+        world.Click(Row(7, "toggle"));
         Assert.True(world.Active("fpsCounter"));
         Assert.True(platform.Saved.ShowFrameRate);
         Press(world, Key.F3);
         Assert.Equal("OFF", caption.text);
     }
+
+    [Fact]
+    public void LowSceneryDetailLeavesOutTheDecorationsFromTheStartAndTheRowBringsThemBackAtOnce()
+    {
+        (TestWorld world, MemoryPlatformSettings platform) = Start(new PlatformSettingValues { SceneryDetail = "low" });
+        world.Turn();
+        int low = StaticTriangles(world);
+        Assert.Null(world.Scene.Find("environment1/Decorations"));
+
+        world.Click("settingsButton");
+        world.Click(Row(SettingsScreen.SceneryRow, "more"));
+        world.Turn();
+        int high = StaticTriangles(world);
+
+        Assert.NotNull(world.Scene.Find("environment1/Decorations/FarTrees"));
+        Assert.Equal("high", platform.Saved!.SceneryDetail);
+        Assert.True(low < high * 0.7, $"{low} static triangles at low detail, {high} at high");
+        Assert.Equal("HIGH", world.Scene.Find(Row(SettingsScreen.SceneryRow, "Value"))!.GetComponent<Text>()!.text);
+    }
+
+    private static int StaticTriangles(TestWorld world) =>
+        world.Scene.FindComponents<MeshRenderer>().Where(r => r.Enabled && r.isStatic && r.mesh is not null).Sum(r => r.mesh!.triangles.Length / 3);
 
     [Fact]
     public void TheEffectsVolumeScalesTheCuesAndTheMusicVolumeTheAmbientClips()

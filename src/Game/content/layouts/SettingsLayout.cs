@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
@@ -14,8 +15,8 @@ namespace RiverbankDuel.Game.content.layouts;
 public static class SettingsLayout
 {
     private const float RowTop = 290f;
-    private const float RowStep = 76f;
-    private static readonly Vector2 RowSize = new(1140f, 68f);
+    private const float RowStep = 68f;
+    private static readonly Vector2 RowSize = new(1140f, 62f);
     private static readonly Rgba RowPlate = Rgba.Hex("#1E4470E6");
     private static readonly Rgba Track = Rgba.Hex("#10243DCC");
 
@@ -24,6 +25,7 @@ public static class SettingsLayout
         GameObject host = Element(canvas, ObjectNames.SettingsScreen, Center, Vector2.Zero, new Vector2(1920f, 1080f));
         host.GetComponent<RectTransform>()!.Stretch();
         SettingsScreen screen = host.AddComponent<SettingsScreen>();
+        screen.decorations.AddRange(SceneryModels.DecorationsOf(director.environment1, director.environment2));
         BuildPanel(host, screen);
 
         if (director.MainMenu is { } menu)
@@ -48,7 +50,7 @@ public static class SettingsLayout
         GameObject b = board.GameObject;
         Label(b, "Title", "SETTINGS", Top, new Vector2(0f, -60f), new Vector2(1100f, 100f), 72f, Palette.Cream);
 
-        string[] names = ["Master volume", "Music volume", "Effects volume", "Fullscreen", "Window size", "Graphics quality", "Show frame rate", "Mute when unfocused"];
+        string[] names = ["Master volume", "Music volume", "Effects volume", "Fullscreen", "Window size", "Graphics quality", "Scenery detail", "Show frame rate", "Mute when unfocused"];
         for (int row = 0; row < names.Length; row++)
         {
             Image plate = Panel(b, "row" + row.ToString(CultureInfo.InvariantCulture), Center, new Vector2(0f, RowTop - (RowStep * row)), RowSize, RowPlate, 24f);
@@ -62,21 +64,21 @@ public static class SettingsLayout
                     screen.sliders[row] = Slider(plate.GameObject, Track);
                     screen.percents[row] = Label(plate.GameObject, "Percent", "", Center, new Vector2(490f, 0f), new Vector2(130f, 60f), 38f, Palette.Gold);
                     break;
-                case SettingsScreen.WindowSizeRow or SettingsScreen.QualityRow:
-                    UiFactory.Button(plate.GameObject, "less", "<", Center, new Vector2(-10f, 0f), new Vector2(80f, 58f), Palette.Blue, 40f).onClick.AddListener(() => screen.Change(which, -1));
+                case SettingsScreen.WindowSizeRow or SettingsScreen.QualityRow or SettingsScreen.SceneryRow:
+                    UiFactory.Button(plate.GameObject, "less", "<", Center, new Vector2(-10f, 0f), new Vector2(80f, 54f), Palette.Blue, 40f).onClick.AddListener(() => screen.Change(which, -1));
                     screen.captions[row] = Label(plate.GameObject, "Value", "", Center, new Vector2(190f, 0f), new Vector2(260f, 60f), 38f, Palette.Gold);
-                    UiFactory.Button(plate.GameObject, "more", ">", Center, new Vector2(390f, 0f), new Vector2(80f, 58f), Palette.Blue, 40f).onClick.AddListener(() => screen.Change(which, 1));
+                    UiFactory.Button(plate.GameObject, "more", ">", Center, new Vector2(390f, 0f), new Vector2(80f, 54f), Palette.Blue, 40f).onClick.AddListener(() => screen.Change(which, 1));
                     break;
                 default:
-                    Button toggle = UiFactory.Button(plate.GameObject, "toggle", "", Center, new Vector2(190f, 0f), new Vector2(240f, 58f), Palette.Green, 38f);
-                    screen.captions[row] = Label(toggle.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(240f, 58f), 38f, Rgba.White);
+                    Button toggle = UiFactory.Button(plate.GameObject, "toggle", "", Center, new Vector2(190f, 0f), new Vector2(240f, 54f), Palette.Green, 38f);
+                    screen.captions[row] = Label(toggle.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(240f, 54f), 38f, Rgba.White);
                     toggle.onClick.AddListener(() => screen.Change(which, 1));
                     break;
             }
         }
 
-        Label(b, "Note", "Graphics quality applies at next start", Center, new Vector2(0f, -305f), new Vector2(1100f, 40f), 30f, Palette.Cream.WithAlpha(0.8f));
-        Button back = UiFactory.Button(b, ObjectNames.SettingsBack, "BACK", Center, new Vector2(0f, -385f), new Vector2(320f, 90f), Palette.Orange, 48f);
+        Label(b, "Note", "Graphics quality applies at next start", Center, new Vector2(0f, -318f), new Vector2(1100f, 40f), 30f, Palette.Cream.WithAlpha(0.8f));
+        Button back = UiFactory.Button(b, ObjectNames.SettingsBack, "BACK", Center, new Vector2(0f, -392f), new Vector2(320f, 90f), Palette.Orange, 48f);
         back.onClick.AddListener(screen.Close);
         screen.rows.Add(back.GameObject.GetComponent<RectTransform>()!);
 

@@ -4,7 +4,7 @@ using RiverbankDuel.Game.content.models;
 
 namespace RiverbankDuel.Game.content.scenery;
 
-/// <summary>What lies beyond the banks: meadows, rolling hills, far mountains and a few clouds.</summary>
+/// <summary>What lies beyond the banks: meadows, rolling hills (their trees kept apart), far mountains and a few clouds.</summary>
 internal static class BackdropModel
 {
     private const float Reach = 260f;
@@ -16,13 +16,13 @@ internal static class BackdropModel
     private static readonly Rgba Snow = Rgba.Hex("#F6F9FF");
     private static readonly Rgba Cloud = Rgba.Hex("#FFFFFF");
 
-    public static void Build(MeshBatch batch, SceneryTheme theme, RandomSource random)
+    public static void Build(MeshBatch batch, MeshBatch hillTrees, SceneryTheme theme, RandomSource random)
     {
         foreach (float side in new[] { -1f, 1f })
         {
             Meadow(batch.Next, side, theme, random);
-            HillRow(batch, side, 56f, 26f, new Vector2(14f, 20f), new Vector2(5f, 9f), theme.Hills, theme, random, trees: true);
-            HillRow(batch, side, 92f, 34f, new Vector2(22f, 30f), new Vector2(10f, 15f), [theme.FarHills], theme, random, trees: false);
+            HillRow(batch, hillTrees, side, 56f, 26f, new Vector2(14f, 20f), new Vector2(5f, 9f), theme.Hills, theme, random);
+            HillRow(batch, null, side, 92f, 34f, new Vector2(22f, 30f), new Vector2(10f, 15f), [theme.FarHills], theme, random);
             Mountains(batch.Next, side, theme, random);
             Clouds(batch.Next, side, random);
         }
@@ -45,8 +45,10 @@ internal static class BackdropModel
         }
     }
 
+    /// <summary>A row of hills; with <paramref name="trees"/>, each has a few trees on its slope.</summary>
     private static void HillRow(
         MeshBatch batch,
+        MeshBatch? trees,
         float side,
         float distance,
         float spacing,
@@ -54,8 +56,7 @@ internal static class BackdropModel
         Vector2 height,
         IReadOnlyList<Rgba> colors,
         SceneryTheme theme,
-        RandomSource random,
-        bool trees)
+        RandomSource random)
     {
         for (float x = -Reach * 0.6f; x <= Reach * 0.6f; x += spacing * random.Range(0.8f, 1.2f))
         {
@@ -66,9 +67,9 @@ internal static class BackdropModel
             var centre = new Vector3(x, 0f, side * (distance + random.Range(-6f, 6f)));
             Rgba color = colors[random.Range(0, colors.Count)].Scaled(random.Range(0.95f, 1.04f));
             Dome(b, centre, rx, h, rz, color, random.Range(0f, 30f));
-            if (trees)
+            if (trees is not null)
             {
-                HillTrees(b, centre, rx, rz, h, side, theme, random);
+                HillTrees(trees.Next, centre, rx, rz, h, side, theme, random);
             }
         }
     }

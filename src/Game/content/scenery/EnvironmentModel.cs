@@ -8,47 +8,66 @@ namespace RiverbankDuel.Game.content.scenery;
 /// <summary>
 /// One scenery variant: trees, bushes, reeds, rocks, flowers, a fence, a jetty and the backdrop,
 /// merged into a handful of static meshes. The layout comes from fixed seeds, so it is the same
-/// on every run and in both variants; the colours change, and autumn adds fallen leaves.
+/// on every run and in both variants; the colours change, and autumn adds fallen leaves. What
+/// only decorates (the back rows of trees and those on the hills, bushes, flowers, stones in the
+/// grass, fallen leaves) stands under "Decorations", which low scenery detail hides.
 /// </summary>
 internal static class EnvironmentModel
 {
     private const int Seed = 4242;
     private const float Span = 52f;
 
+    /// <summary>Rows of woods from this one back are decorations.</summary>
+    private const int FirstFarRow = 3;
+
+    public const string DecorationsName = "Decorations";
+
     public static GameObject Build(Scene scene, SceneryTheme theme)
     {
         GameObject root = scene.CreateObject(theme.Name);
         var trees = new MeshBatch("Trees");
-        var plants = new MeshBatch("Plants");
+        var reeds = new MeshBatch("Plants");
         var rocks = new MeshBatch("Rocks");
         var props = new MeshBatch("Props");
         var backdrop = new MeshBatch("Backdrop");
+        var farTrees = new MeshBatch("FarTrees");
+        var bushes = new MeshBatch("Bushes");
+        var flowers = new MeshBatch("Flowers");
+        var stones = new MeshBatch("Stones");
+        var leaves = new MeshBatch("Leaves");
+        var hillTrees = new MeshBatch("HillTrees");
 
         foreach (float side in new[] { -1f, 1f })
         {
-            Woods(trees, side, theme, new RandomSource(Seed + (int)side));
-            Hedge(plants, side, theme, new RandomSource(Seed + 10 + (int)side));
-            Waterline(plants, rocks, side, theme, new RandomSource(Seed + 20 + (int)side));
-            Meadow(plants, rocks, side, theme, new RandomSource(Seed + 30 + (int)side));
+            Woods(trees, farTrees, side, theme, new RandomSource(Seed + (int)side));
+            Hedge(bushes, side, theme, new RandomSource(Seed + 10 + (int)side));
+            Waterline(reeds, rocks, side, theme, new RandomSource(Seed + 20 + (int)side));
+            Meadow(flowers, stones, side, theme, new RandomSource(Seed + 30 + (int)side));
             if (theme.FallenLeaves)
             {
-                Litter(plants, side, theme, new RandomSource(Seed + 60 + (int)side));
+                Litter(leaves, side, theme, new RandomSource(Seed + 60 + (int)side));
             }
         }
 
         Props(props, new RandomSource(Seed + 40));
-        BackdropModel.Build(backdrop, theme, new RandomSource(Seed + 50));
+        BackdropModel.Build(backdrop, hillTrees, theme, new RandomSource(Seed + 50));
 
-        foreach (MeshBatch batch in new[] { trees, plants, rocks, props, backdrop })
+        foreach (MeshBatch batch in new[] { trees, reeds, rocks, props, backdrop })
         {
             batch.AttachTo(root);
+        }
+
+        GameObject decorations = root.CreateChild(DecorationsName);
+        foreach (MeshBatch batch in new[] { farTrees, bushes, flowers, stones, leaves, hillTrees })
+        {
+            batch.AttachTo(decorations);
         }
 
         return root;
     }
 
-    /// <summary>Rows of trees from behind the hedge to the back of the bank.</summary>
-    private static void Woods(MeshBatch batch, float side, SceneryTheme theme, RandomSource random)
+    /// <summary>Rows of trees from behind the hedge to the back of the bank; the back rows go to <paramref name="far"/>.</summary>
+    private static void Woods(MeshBatch batch, MeshBatch far, float side, SceneryTheme theme, RandomSource random)
     {
         float[] rows = side < 0f ? [17.5f, 22f, 27f, 32f, 37f] : [17.5f, 23f, 29f];
         for (int row = 0; row < rows.Length; row++)
@@ -63,7 +82,7 @@ internal static class EnvironmentModel
                 }
 
                 var at = new Vector3(x, SceneryArea.GroundHeight(x, z) - 0.05f, z);
-                AnyTree(batch.Next, at, height, theme, random);
+                AnyTree(row >= FirstFarRow ? far.Next : batch.Next, at, height, theme, random);
             }
         }
 

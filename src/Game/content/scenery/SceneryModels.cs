@@ -12,6 +12,10 @@ public static class SceneryModels
     public static GameObject BuildEnvironment(Scene scene, int variant) =>
         EnvironmentModel.Build(scene, SceneryThemes.ForVariant(variant));
 
+    /// <summary>The "Decorations" of each environment given: what low scenery detail hides.</summary>
+    public static IEnumerable<GameObject> DecorationsOf(params GameObject?[] environments) =>
+        environments.Select(environment => environment?.FindChild(EnvironmentModel.DecorationsName)).OfType<GameObject>();
+
     /// <summary>"Chair" at its place on the near bank, facing the river; seat top 0.5 above the ground.</summary>
     public static GameObject BuildChair(Scene scene) => ChairModel.Build(scene);
 }
