@@ -134,6 +134,16 @@ public abstract class Component
         return copy;
     }
 
+    /// <summary>Back to the state of a fresh copy of <paramref name="original"/> that has not yet come to life (a pooled copy taken again).</summary>
+    internal void RenewFrom(Component original)
+    {
+        enabled = original.enabled;
+        Created = false;
+        Activated = false;
+        EnabledCalled = false;
+        ((IPoolable)this).ResetFrom(original);
+    }
+
     /// <summary>Lets a copy drop engine state that must not be shared with its original.</summary>
     internal virtual void OnCloned()
     {

@@ -46,6 +46,12 @@ public sealed class GameObject
 
     internal bool DestroyPending { get; set; }
 
+    /// <summary>The template this copy was spawned from, to whose pool it goes back instead of being destroyed.</summary>
+    internal GameObject? PoolTemplate { get; set; }
+
+    /// <summary>Waiting in its template's pool: out of the scene's lists until spawned again.</summary>
+    internal bool Parked { get; private set; }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active and every ancestor active too.</summary>
@@ -209,4 +215,13 @@ public sealed class GameObject
     }
 
     internal void SetActiveSelfRaw(bool active) => activeSelf = active;
+
+    internal void SetParked(bool parked)
+    {
+        Parked = parked;
+        foreach (Transform child in Transform.Children)
+        {
+            child.GameObject.SetParked(parked);
+        }
+    }
 }

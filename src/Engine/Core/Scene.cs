@@ -26,6 +26,7 @@ public sealed class Scene
     private readonly List<(GameObject Target, long DueStep)> timedDestroys = [];
     private readonly ConcurrentQueue<Action> mainLoopQueue = new();
     private readonly Dictionary<Type, object> states = [];
+    private readonly SpawnPool pool = new();
     [ThreadStatic]
     private static Scene? current;
     private long nextSequence;
@@ -33,6 +34,7 @@ public sealed class Scene
     private int activationScan = -1;
     private int destroyedObjects;
     private int destroyedComponents;
+    private bool parkedSinceSweep;
 
     public Scene(int seed, IKeyValueStore store, IAudioDevice? audio = null, GameLog? log = null)
     {
@@ -142,24 +144,43 @@ public sealed class Scene
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         GameObject copy = TemplateCloner.Clone(original, this);
-        copy.Transform.LocalPosition = position;
-        copy.Transform.LocalRotation = rotation;
-        if (parent is not null)
-        {
-            copy.Transform.SetParent(parent, keepWorldPose: true);
-        }
-
-        RegisterTree(copy);
-        copy.MarkLive();
-        copy.SetActiveSelfRaw(true);
-        copy.RefreshActive();
+        BringToLife(copy, position, rotation, parent);
         return copy;
     }
 
-    /// <summary>Destroys the object at the end of the current step (or after the given scaled seconds).</summary>
+    /// <summary>
+    /// Places a copy of a template that no code keeps a reference to (a splash, a burst): when it is
+    /// destroyed it goes back to the template's pool instead, and a later spawn takes it out again,
+    /// reset as a fresh copy would be. Every component of the template must be <see cref="IPoolable"/>.
+    /// The copy is returned for setting up at once; it must not be kept.
+    /// </summary>
+    public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        Stack<GameObject> idle = pool.Of(template);
+        while (idle.TryPop(out GameObject? copy))
+        {
+            if (!SpawnPool.Fits(copy, template))
+            {
+                DestroyTree(copy);
+                continue;
+            }
+
+            SpawnPool.Renew(copy, template);
+            copy.SetParked(false);
+            BringToLife(copy, position, rotation, null);
+            return copy;
+        }
+
+        GameObject fresh = TemplateCloner.Clone(template, this);
+        fresh.PoolTemplate = template;
+        BringToLife(fresh, position, rotation, null);
+        return fresh;
+    }
+
+    /// <summary>Destroys the object at the end of the current step (or after the given scaled seconds); a spawned copy goes back to its pool instead.</summary>
     public void Destroy(GameObject? target, float seconds = 0f)
     {
-        if (!target.Exists() || target.DestroyPending)
+        if (!target.Exists() || target.DestroyPending || target.Parked)
         {
             return;
         }
@@ -172,6 +193,21 @@ public sealed class Scene
 
         target.DestroyPending = true;
         destroyQueue.Add(target);
+    }
+
+    private void BringToLife(GameObject copy, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        if (parent is not null)
+        {
+            copy.Transform.SetParent(parent, keepWorldPose: true);
+        }
+
+        RegisterTree(copy);
+        copy.MarkLive();
+        copy.SetActiveSelfRaw(true);
+        copy.RefreshActive();
     }
 
     /// <summary>An active object by name, or by a path from a root object when the name has slashes.</summary>
@@ -515,12 +551,23 @@ public sealed class Scene
         (destroyBatch, destroyQueue) = (destroyQueue, destroyBatch);
         foreach (GameObject go in destroyBatch)
         {
+            if (go.PoolTemplate is not null && go.Transform.Parent is null)
+            {
+                Park(go);
+                continue;
+            }
+
             DestroyTree(go);
             go.Transform.Parent?.DetachChild(go.Transform);
         }
 
         destroyBatch.Clear();
         delayedCalls.ForgetDestroyed();
+        if (parkedSinceSweep)
+        {
+            DropDestroyed();
+            return;
+        }
 
         // Every walk over these lists skips destroyed entries, so they are swept out only once they
         // make up half of a list: each sweep then costs a few entries per destroyed one, however
@@ -533,18 +580,67 @@ public sealed class Scene
 
     private void DropDestroyed()
     {
-        if (destroyedObjects == 0 && destroyedComponents == 0)
+        if (destroyedObjects == 0 && destroyedComponents == 0 && !parkedSinceSweep)
         {
             return;
         }
 
-        objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.GameObject.IsDestroyed);
-        fixedSteppers.RemoveAll(static c => c.GameObject.IsDestroyed);
-        framers.RemoveAll(static c => c.GameObject.IsDestroyed);
-        pendingActivations.RemoveAll(static c => c.GameObject.IsDestroyed);
+        objects.RemoveAll(static o => o.IsDestroyed || o.Parked);
+        components.RemoveAll(static c => c.GameObject is { IsDestroyed: true } or { Parked: true });
+        fixedSteppers.RemoveAll(static c => c.GameObject is { IsDestroyed: true } or { Parked: true });
+        framers.RemoveAll(static c => c.GameObject is { IsDestroyed: true } or { Parked: true });
+        pendingActivations.RemoveAll(static c => c.GameObject is { IsDestroyed: true } or { Parked: true });
         destroyedObjects = 0;
         destroyedComponents = 0;
+        parkedSinceSweep = false;
+    }
+
+    /// <summary>
+    /// A spawned copy's life ends: it is deactivated (its components hear OnDisable), its delayed
+    /// calls and timed destroy are dropped, and it leaves the scene's lists for its template's pool.
+    /// </summary>
+    private void Park(GameObject go)
+    {
+        go.DestroyPending = false;
+        go.SetActive(false);
+        ForgetCalls(go);
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (IsWithin(timedDestroys[i].Target, go))
+            {
+                timedDestroys.RemoveAt(i);
+            }
+        }
+
+        go.SetParked(true);
+        pool.Park(go);
+        parkedSinceSweep = true;
+    }
+
+    private void ForgetCalls(GameObject go)
+    {
+        foreach (Component c in go.Components)
+        {
+            delayedCalls.Cancel(c, null);
+        }
+
+        foreach (Transform child in go.Transform.Children)
+        {
+            ForgetCalls(child.GameObject);
+        }
+    }
+
+    private static bool IsWithin(GameObject target, GameObject root)
+    {
+        for (Transform? at = target.Transform; at is not null; at = at.Parent)
+        {
+            if (at == root.Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DestroyTree(GameObject go)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace RiverbankDuel.Engine.Ui;
 
 /// <summary>The click handlers of a button.</summary>
@@ -11,11 +13,23 @@ public sealed class ButtonClickedEvent
 
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Calls the handlers there are when it starts, even if a handler changes the list; the copy walked comes from a pool.</summary>
     public void Invoke()
     {
-        foreach (Action listener in listeners.ToArray())
+        int count = listeners.Count;
+        Action[] calls = ArrayPool<Action>.Shared.Rent(count);
+        listeners.CopyTo(calls);
+        try
         {
-            listener();
+            for (int i = 0; i < count; i++)
+            {
+                calls[i]();
+            }
+        }
+        finally
+        {
+            Array.Clear(calls, 0, count);
+            ArrayPool<Action>.Shared.Return(calls);
         }
     }
 }

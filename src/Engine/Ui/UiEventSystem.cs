@@ -15,6 +15,7 @@ public sealed class UiEventSystem
     private readonly List<RectTransform> drawOrder = [];
     private readonly List<Canvas> canvases = [];
     private readonly Dictionary<int, Capture> captures = [];
+    private readonly Stack<Capture> spareCaptures = [];
 
     public UiEventSystem(Scene scene)
     {
@@ -88,11 +89,16 @@ public sealed class UiEventSystem
 
         scene.Input.TakeByUi(id);
         LastPressed = hit.GameObject;
-        var capture = new Capture(
-            HandlersUp<IPointerPressHandler>(hit.Transform),
-            HandlersUp<IPointerDragHandler>(hit.Transform),
-            HandlersUp<IPointerReleaseHandler>(hit.Transform),
-            HandlersUp<Button>(hit.Transform).FirstOrDefault());
+        if (captures.Remove(id, out Capture? earlier))
+        {
+            spareCaptures.Push(earlier);
+        }
+
+        Capture capture = spareCaptures.Count > 0 ? spareCaptures.Pop() : new Capture();
+        HandlersUp(hit.Transform, capture.Press);
+        HandlersUp(hit.Transform, capture.Drag);
+        HandlersUp(hit.Transform, capture.Release);
+        HandlersUp(hit.Transform, capture.Buttons);
         captures[id] = capture;
         if (capture.Button is { interactable: true })
         {
@@ -130,13 +136,15 @@ public sealed class UiEventSystem
                 button.Click();
             }
         }
+
+        spareCaptures.Push(capture);
     }
 
-    /// <summary>Every enabled handler of the type on the nearest object up the hierarchy that has one.</summary>
-    private static List<T> HandlersUp<T>(Transform start)
+    /// <summary>Every enabled handler of the type on the nearest object up the hierarchy that has one, into a list that is cleared first.</summary>
+    private static void HandlersUp<T>(Transform start, List<T> handlers)
         where T : class
     {
-        var handlers = new List<T>();
+        handlers.Clear();
         for (Transform? t = start; t is not null && handlers.Count == 0; t = t.Parent)
         {
             foreach (Component c in t.GameObject.Components)
@@ -147,9 +155,5 @@ public sealed class UiEventSystem
                 }
             }
         }
-
-        return handlers;
     }
-
-    private sealed record Capture(List<IPointerPressHandler> Press, List<IPointerDragHandler> Drag, List<IPointerReleaseHandler> Release, Button? Button);
 }

@@ -194,20 +194,19 @@ public sealed partial class AutoPlayer
         Input.Down(from);
         for (int step = 1; step <= 4; step++)
         {
-            Vector2 at = Vector2.Lerp(from, to, step / 4f);
-            pending.Enqueue(() => Input.MoveTo(at));
+            pending.Enqueue((null, Vector2.Lerp(from, to, step / 4f)));
         }
 
-        pending.Enqueue(up);
-        pending.Enqueue(Nothing);
+        pending.Enqueue((up, default));
+        pending.Enqueue((Nothing, default));
         return false;
     }
 
     private bool Click(Scene scene, GameObject element)
     {
         Input.Down(ScreenCentre(scene, element));
-        pending.Enqueue(up);
-        pending.Enqueue(Nothing);
+        pending.Enqueue((up, default));
+        pending.Enqueue((Nothing, default));
         return true;
     }
 }

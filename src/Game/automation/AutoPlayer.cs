@@ -23,7 +23,8 @@ public sealed partial class AutoPlayer
     private const float Reach = 7.2f;
     private const float AimDrag = 140f;
 
-    private readonly Queue<Action> pending = new();
+    /// <summary>The input of the coming turns: a pointer move to <c>MoveTo</c> when <c>Then</c> is null, else that call.</summary>
+    private readonly Queue<(Action? Then, Vector2 MoveTo)> pending = new();
     private readonly Action up;
     private readonly List<Enemy> enemies = [];
     private readonly List<GameObject> tagged = [];
@@ -72,7 +73,16 @@ public sealed partial class AutoPlayer
         CountResults();
         if (pending.Count > 0)
         {
-            pending.Dequeue()();
+            (Action? then, Vector2 moveTo) = pending.Dequeue();
+            if (then is null)
+            {
+                Input.MoveTo(moveTo);
+            }
+            else
+            {
+                then();
+            }
+
             return;
         }
 
@@ -237,7 +247,7 @@ public sealed partial class AutoPlayer
         aimCentre = ScreenCentre(scene, stick);
         Input.Down(aimCentre);
         Vector2 drag = AimDragFor(scene, player, at);
-        pending.Enqueue(() => Input.MoveTo(aimCentre + drag));
+        pending.Enqueue((null, aimCentre + drag));
         aiming = true;
     }
 
@@ -293,9 +303,9 @@ public sealed partial class AutoPlayer
         Vector2 centre = ScreenCentre(scene, stick);
         float scale = CanvasMapping.For(scene.Input.ScreenSize).Scale;
         Input.Down(centre);
-        pending.Enqueue(() => Input.MoveTo(centre + (canvasOffset * scale)));
-        pending.Enqueue(() => Input.MoveTo(centre + (canvasOffset * scale * 1.5f)));
-        pending.Enqueue(up);
+        pending.Enqueue((null, centre + (canvasOffset * scale)));
+        pending.Enqueue((null, centre + (canvasOffset * scale * 1.5f)));
+        pending.Enqueue((up, default));
     }
 
     private void Tap(Scene scene, Vector3 world)
@@ -312,7 +322,7 @@ public sealed partial class AutoPlayer
         }
 
         Input.Down(screen);
-        pending.Enqueue(up);
+        pending.Enqueue((up, default));
     }
 
     private static void Nothing()
@@ -341,8 +351,8 @@ public sealed partial class AutoPlayer
             if (element?.GetComponent<Button>() is { interactable: true })
             {
                 Input.Down(ScreenCentre(scene, element));
-                pending.Enqueue(up);
-                pending.Enqueue(Nothing);
+                pending.Enqueue((up, default));
+                pending.Enqueue((Nothing, default));
                 return true;
             }
         }

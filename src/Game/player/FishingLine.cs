@@ -37,7 +37,7 @@ public sealed class FishingLine : Component
         status = st;
         if (dropsPS is not null)
         {
-            Scene.Instantiate(dropsPS, f.Transform.Position + new Vector3(0f, 0.3f, 0f), Euler.ToQuaternion(-90f, 0f, 0f));
+            Scene.Spawn(dropsPS, f.Transform.Position + new Vector3(0f, 0.3f, 0f), Euler.ToQuaternion(-90f, 0f, 0f));
         }
     }
 

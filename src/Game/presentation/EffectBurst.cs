@@ -4,7 +4,7 @@ using RiverbankDuel.Engine.Core;
 namespace RiverbankDuel.Game.presentation;
 
 /// <summary>A short particle burst: its pieces fly out from the centre, fall and shrink, then the effect goes.</summary>
-public sealed class EffectBurst : Component
+public sealed class EffectBurst : Component, IPoolable
 {
     public float lifetime = 0.7f;
     public float speed = 4f;
@@ -13,6 +13,18 @@ public sealed class EffectBurst : Component
 
     private readonly List<(Transform Piece, Vector3 Velocity, Vector3 Scale)> pieces = [];
     private float age;
+
+    /// <summary>The pieces are gathered again on activation; the list keeps its room.</summary>
+    public void ResetFrom(Component original)
+    {
+        var source = (EffectBurst)original;
+        lifetime = source.lifetime;
+        speed = source.speed;
+        rise = source.rise;
+        fallSpeed = source.fallSpeed;
+        age = source.age;
+        pieces.Clear();
+    }
 
     public override void OnActivate()
     {

@@ -10,7 +10,7 @@ namespace RiverbankDuel.Game.presentation;
 /// Shows a text over a point of the world: a label on the screen canvas that follows its object's
 /// projection through the drawing camera, and goes when the object goes.
 /// </summary>
-public sealed class WorldLabel : Component
+public sealed class WorldLabel : Component, IPoolable
 {
     public Text? label;
     public string text = "";
@@ -23,6 +23,27 @@ public sealed class WorldLabel : Component
 
     private RectTransform? rect;
 
+    /// <summary>The hidden label of a pooled copy's earlier life and its rectangle, shown again instead of making a new one.</summary>
+    private Text? spareLabel;
+    private RectTransform? spareRect;
+
+    public void ResetFrom(Component original)
+    {
+        var source = (WorldLabel)original;
+        if (label is not null && rect is not null)
+        {
+            (spareLabel, spareRect) = (label, rect);
+        }
+
+        label = source.label;
+        rect = source.rect;
+        text = source.text;
+        canvasName = source.canvasName;
+        fontSize = source.fontSize;
+        color = source.color;
+        topClearance = source.topClearance;
+    }
+
     public override void OnActivate()
     {
         GameObject? canvas = Scene.Find(canvasName);
@@ -31,13 +52,32 @@ public sealed class WorldLabel : Component
             return;
         }
 
-        GameObject go = canvas.CreateChild(GameObject.Name + "Label");
-        rect = go.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(300f, 100f);
-        label = go.AddComponent<Text>();
-        label.fontSize = fontSize;
-        label.color = color;
-        label.text = text;
+        Text shown;
+        RectTransform place;
+        if (spareLabel.Exists() && spareRect is not null && spareLabel.Transform.Parent == canvas.Transform)
+        {
+            (shown, place) = (spareLabel, spareRect);
+            shown.GameObject.SetActive(true);
+        }
+        else
+        {
+            if (spareLabel is not null)
+            {
+                Scene.Destroy(spareLabel.GameObject);
+            }
+
+            GameObject go = canvas.CreateChild(GameObject.Name + "Label");
+            place = go.AddComponent<RectTransform>();
+            shown = go.AddComponent<Text>();
+        }
+
+        (spareLabel, spareRect) = (null, null);
+        label = shown;
+        rect = place;
+        place.sizeDelta = new Vector2(300f, 100f);
+        shown.fontSize = fontSize;
+        shown.color = color;
+        shown.text = text;
         Place();
     }
 
@@ -66,6 +106,11 @@ public sealed class WorldLabel : Component
         if (label is not null)
         {
             Scene.Destroy(label.GameObject);
+        }
+
+        if (spareLabel is not null)
+        {
+            Scene.Destroy(spareLabel.GameObject);
         }
     }
 

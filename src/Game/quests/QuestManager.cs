@@ -15,6 +15,14 @@ namespace RiverbankDuel.Game.quests;
 public sealed class QuestManager : Component
 {
     public const int QuestCount = QuestTable.QuestCount;
+
+    // The store's keys of each quest, built once: counting a catch writes one of them.
+    private static readonly string[] DailyDoneKeys = Keys("dquestDone", "");
+    private static readonly string[] DailyGetKeys = Keys("dquestGet", "");
+    private static readonly string[] WeeklyDoneKeys = Keys("wquestDone", "");
+    private static readonly string[] WeeklyGetKeys = Keys("wquestGet", "");
+    private static readonly string[] DailyCounterKeys = Keys("d", "Completed");
+    private static readonly string[] WeeklyCounterKeys = Keys("w", "Completed");
     public const string DayNumberKey = "DayNumber";
     public const string DateKey = "dateEnterApk";
     public const string Start = "start";
@@ -96,13 +104,13 @@ public sealed class QuestManager : Component
         }
     }
 
-    public void DQuestDone(int index) => Mark(dquestDone, "dquestDone", index);
+    public void DQuestDone(int index) => Mark(dquestDone, DailyDoneKeys, index);
 
-    public void DQuestGet(int index) => Mark(dquestGet, "dquestGet", index);
+    public void DQuestGet(int index) => Mark(dquestGet, DailyGetKeys, index);
 
-    public void WQuestDone(int index) => Mark(wquestDone, "wquestDone", index);
+    public void WQuestDone(int index) => Mark(wquestDone, WeeklyDoneKeys, index);
 
-    public void WQuestGet(int index) => Mark(wquestGet, "wquestGet", index);
+    public void WQuestGet(int index) => Mark(wquestGet, WeeklyGetKeys, index);
 
     /// <summary>The tutorial's last step is done.</summary>
     public void Tutor() => CountDaily(ref d1Completed, d1Required, 1);
@@ -292,7 +300,16 @@ public sealed class QuestManager : Component
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "quests are numbered 0 to 6"),
     };
 
-    private static string Indexed(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
+    private static string[] Keys(string prefix, string suffix)
+    {
+        string[] keys = new string[QuestCount];
+        for (int k = 0; k < QuestCount; k++)
+        {
+            keys[k] = prefix + k.ToString(CultureInfo.InvariantCulture) + suffix;
+        }
+
+        return keys;
+    }
 
     private void FirstRun(string today)
     {
@@ -340,28 +357,28 @@ public sealed class QuestManager : Component
         d6Required = QuestTable.Daily[6].RequiredOn(dayNumber);
     }
 
-    private void ClearDailyKeys() => ClearKeys("dquestDone", "dquestGet", 'd', 1);
+    private void ClearDailyKeys() => ClearKeys(DailyDoneKeys, DailyGetKeys, DailyCounterKeys, 1);
 
-    private void ClearWeeklyKeys() => ClearKeys("wquestDone", "wquestGet", 'w', 0);
+    private void ClearWeeklyKeys() => ClearKeys(WeeklyDoneKeys, WeeklyGetKeys, WeeklyCounterKeys, 0);
 
-    private void ClearKeys(string donePrefix, string getPrefix, char counterPrefix, int firstCounter)
+    private void ClearKeys(string[] doneKeys, string[] getKeys, string[] counterKeys, int firstCounter)
     {
         for (int k = 0; k < QuestCount; k++)
         {
-            Kv.SetInt(Indexed(donePrefix, k), 0);
-            Kv.SetInt(Indexed(getPrefix, k), 0);
+            Kv.SetInt(doneKeys[k], 0);
+            Kv.SetInt(getKeys[k], 0);
         }
 
         for (int k = firstCounter; k < QuestCount; k++)
         {
-            Kv.SetInt(CounterKey(counterPrefix, k), 0);
+            Kv.SetInt(counterKeys[k], 0);
         }
     }
 
     private void LoadDaily()
     {
-        LoadFlags(dquestDone, "dquestDone");
-        LoadFlags(dquestGet, "dquestGet");
+        LoadFlags(dquestDone, DailyDoneKeys);
+        LoadFlags(dquestGet, DailyGetKeys);
         d1Completed = Kv.GetInt("d1Completed");
         d2Completed = Kv.GetInt("d2Completed");
         d3Completed = Kv.GetInt("d3Completed");
@@ -372,8 +389,8 @@ public sealed class QuestManager : Component
 
     private void LoadWeekly()
     {
-        LoadFlags(wquestDone, "wquestDone");
-        LoadFlags(wquestGet, "wquestGet");
+        LoadFlags(wquestDone, WeeklyDoneKeys);
+        LoadFlags(wquestGet, WeeklyGetKeys);
         w0Completed = Kv.GetInt("w0Completed");
         w1Completed = Kv.GetInt("w1Completed");
         w2Completed = Kv.GetInt("w2Completed");
@@ -383,25 +400,23 @@ public sealed class QuestManager : Component
         w6Completed = Kv.GetInt("w6Completed");
     }
 
-    private void LoadFlags(bool[] flags, string prefix)
+    private void LoadFlags(bool[] flags, string[] keys)
     {
         for (int k = 0; k < QuestCount; k++)
         {
-            flags[k] = Kv.GetInt(Indexed(prefix, k)) == 1;
+            flags[k] = Kv.GetInt(keys[k]) == 1;
         }
     }
 
-    private void Mark(bool[] flags, string prefix, int index)
+    private void Mark(bool[] flags, string[] keys, int index)
     {
         flags[index] = true;
-        Kv.SetInt(Indexed(prefix, index), 1);
+        Kv.SetInt(keys[index], 1);
     }
-
-    private static string CounterKey(char prefix, int index) => prefix + Indexed("", index) + "Completed";
 
     private void CountDaily(ref int counter, int required, int index)
     {
-        CountUp(ref counter, required, CounterKey('d', index));
+        CountUp(ref counter, required, DailyCounterKeys[index]);
         if (counter == required)
         {
             DQuestDone(index);
@@ -410,7 +425,7 @@ public sealed class QuestManager : Component
 
     private void CountWeekly(ref int counter, int required, int index)
     {
-        CountUp(ref counter, required, CounterKey('w', index));
+        CountUp(ref counter, required, WeeklyCounterKeys[index]);
         if (counter == required)
         {
             WQuestDone(index);

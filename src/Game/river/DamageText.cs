@@ -7,12 +7,20 @@ using RiverbankDuel.Game.presentation;
 namespace RiverbankDuel.Game.river;
 
 /// <summary>The floating "-n" over a character that was hit: it rises for 120 fixed steps, below the level label, then goes.</summary>
-public sealed class DamageText : Component
+public sealed class DamageText : Component, IPoolable
 {
     public Text? setText;
     public int counter = 120;
 
     public string shown = "";
+
+    public void ResetFrom(Component original)
+    {
+        var source = (DamageText)original;
+        setText = source.setText;
+        counter = source.counter;
+        shown = source.shown;
+    }
 
     public override void OnActivate()
     {

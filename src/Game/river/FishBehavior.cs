@@ -131,7 +131,7 @@ public sealed class FishBehavior : Component
             Music?.FishBang();
             if (dropsPS is not null)
             {
-                Scene.Instantiate(dropsPS, Transform.Position + new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
+                Scene.Spawn(dropsPS, Transform.Position + new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
             }
 
             Scene.Destroy(GameObject);

@@ -19,7 +19,7 @@ public sealed class LifeBuoy : Component
     {
         if (dropsPSyellow is not null)
         {
-            Scene.Instantiate(dropsPSyellow, Transform.Position + new Vector3(0f, 0.3f, 0f), Euler.ToQuaternion(-90f, 0f, 0f));
+            Scene.Spawn(dropsPSyellow, Transform.Position + new Vector3(0f, 0.3f, 0f), Euler.ToQuaternion(-90f, 0f, 0f));
         }
 
         GameObject.GetComponent<ClipPlayer>()?.Play("Lifebuoy");
@@ -54,7 +54,7 @@ public sealed class LifeBuoy : Component
         Scene.Destroy(GameObject);
         if (burstPS is not null)
         {
-            Scene.Instantiate(burstPS, Transform.Position, Quaternion.Identity).SetActive(true);
+            Scene.Spawn(burstPS, Transform.Position, Quaternion.Identity);
         }
     }
 }

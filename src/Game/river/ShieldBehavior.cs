@@ -39,7 +39,7 @@ public sealed class ShieldBehavior : Component
 
         if (dropsPS is not null)
         {
-            Scene.Instantiate(dropsPS, other.Transform.Position - new Vector3(0f, 0.2f, 0f), Euler.ToQuaternion(180f, 0f, 0f));
+            Scene.Spawn(dropsPS, other.Transform.Position - new Vector3(0f, 0.2f, 0f), Euler.ToQuaternion(180f, 0f, 0f));
         }
 
         Scene.Destroy(other);

@@ -31,6 +31,9 @@ public sealed class Spawner : Component
     public int fishNumber;
     public NetworkData? networkData;
 
+    /// <summary>The scene's integer draws, as the spawn rules take them; made once.</summary>
+    private Func<int, int, int>? drawRange;
+
     private bool Online => uim?.ifNetwork == true;
 
     private bool ActiveSpawner => networkData?.IfActiveSpawner() ?? true;
@@ -92,7 +95,8 @@ public sealed class Spawner : Component
     /// <summary>The kind of the next spawn by the level's rules, then the one chance of a chest.</summary>
     public int RandomFish()
     {
-        int kind = SpawnRules.KindForLevel(Level, Scene.Random.Range);
+        drawRange ??= Scene.Random.Range;
+        int kind = SpawnRules.KindForLevel(Level, drawRange);
         if (spawnChest && Scene.Random.Range(0, 6) == 5 && Level != 16 && spawnQueue == 0 && (zPos == 0.6f || zPos == -0.6f))
         {
             spawnChest = false;

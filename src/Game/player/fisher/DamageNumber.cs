@@ -16,7 +16,7 @@ public static class DamageNumber
             return;
         }
 
-        GameObject text = fisher.Scene.Instantiate(fisher.DamageTextPrefab, fisher.Transform.Position + new Vector3(0f, above, 0f), Euler.ToQuaternion(15f, 180f, 0f));
+        GameObject text = fisher.Scene.Spawn(fisher.DamageTextPrefab, fisher.Transform.Position + new Vector3(0f, above, 0f), Euler.ToQuaternion(15f, 180f, 0f));
         text.GetComponent<DamageText>()?.SetDamageText(damage);
     }
 }

@@ -22,12 +22,12 @@ public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEu
     public static void ShowLives(IFisher fisher) =>
         fisher.LifeBar?.GetScaleValue(LifePercent(fisher.MyLifes, fisher.CharData?.lifes ?? 100));
 
-    /// <summary>A copy of an effect template at a point, turned by Euler angles; nothing without a template.</summary>
+    /// <summary>An effect at a point, turned by Euler angles, from its template's pool; nothing without a template.</summary>
     public static void Spawn(Scene scene, GameObject? template, Vector3 position, Vector3 euler)
     {
         if (template is not null)
         {
-            scene.Instantiate(template, position, Euler.ToQuaternion(euler));
+            scene.Spawn(template, position, Euler.ToQuaternion(euler));
         }
     }
 
