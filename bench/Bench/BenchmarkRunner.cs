@@ -21,6 +21,12 @@ public static class BenchmarkRunner
 {
     private const int RiverObjects = 200;
 
+    /// <summary>
+    /// Untimed crowded steps before the timed ones: the runtime takes a few seconds to recompile the
+    /// hot methods with their profile, and the figures are of the steps, not of that warm-up.
+    /// </summary>
+    private const int WarmUpSteps = 10_000;
+
     public static int Run(string[] args)
     {
         int steps = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 20_000;
@@ -47,7 +53,7 @@ public static class BenchmarkRunner
         PrintSteps("started match", figures, minRate: 10_000, maxP99: null, zeroGarbage: true);
     }
 
-    /// <summary>A started match on level 3 with 200 river objects kept in play: each one that leaves is replaced between steps.</summary>
+    /// <summary>A started match on level 3 with 200 river objects kept in play: each one that leaves is replaced between steps; timed after a warm-up.</summary>
     private static void CrowdedRiver(int steps)
     {
         var store = new MemoryKeyValueStore();
@@ -84,6 +90,12 @@ public static class BenchmarkRunner
 
         TopUp();
         world.Loop.Tick();
+        for (int i = 0; i < WarmUpSteps; i++)
+        {
+            TopUp();
+            world.Loop.Tick();
+        }
+
         replaced = 0;
         var figures = new StepFigures(steps);
         figures.Run(world.Loop.Tick, TopUp);

@@ -11,6 +11,14 @@ public sealed class Animator : Component
     public AnimatorController? controller;
     public float speed = 1f;
 
+    /// <summary>
+    /// The driven parts are only looked at, never read by the game: while nothing draws the scene
+    /// they keep their last pose, and the next drawn frame poses them as if they had been posed all
+    /// along. Before a state is left its pose is brought up to date, so parts the next state does not
+    /// drive are left exactly where posing every frame would leave them.
+    /// </summary>
+    public bool poseOnlyWhenDrawn;
+
     private bool[] flagValues = [];
     private AnimatorController? flagsOf;
     private Dictionary<string, bool>? otherFlags;
@@ -20,6 +28,7 @@ public sealed class Animator : Component
     private Transform?[]?[] partsByState = [];
     private AnimatorController? partsOf;
     private float time;
+    private bool poseBehind;
 
     /// <summary>The name of the clip playing on layer 0, or empty.</summary>
     public string CurrentClipName => current?.Clip.Name ?? "";
@@ -55,6 +64,7 @@ public sealed class Animator : Component
         string name = state.StartsWith("Base Layer.", StringComparison.Ordinal) ? state["Base Layer.".Length..] : state;
         if (controller is not null && controller.States.TryGetValue(name, out AnimatorState? target))
         {
+            CatchUp(time);
             Enter(target, normalizedTime * target.Clip.Length);
         }
     }
@@ -77,6 +87,7 @@ public sealed class Animator : Component
             return;
         }
 
+        float before = time;
         time += seconds;
         if (flagsOf != controller)
         {
@@ -88,6 +99,7 @@ public sealed class Animator : Component
         {
             if ((!t.ExitAtEnd || time >= current.Clip.Length) && ConditionsHold(t))
             {
+                CatchUp(before);
                 Enter(t.To, 0f);
                 break;
             }
@@ -200,15 +212,36 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Poses the current state at the time it was last advanced to, when that pose was left out.</summary>
+    private void CatchUp(float lastTime)
+    {
+        if (poseBehind)
+        {
+            PoseAt(lastTime);
+        }
+    }
+
     private void Pose()
     {
+        if (poseOnlyWhenDrawn && !Scene.IsDrawn)
+        {
+            poseBehind = current is not null;
+            return;
+        }
+
+        PoseAt(time);
+    }
+
+    private void PoseAt(float at)
+    {
+        poseBehind = false;
         if (current is null)
         {
             return;
         }
 
         AnimationClip clip = current.Clip;
-        float t = clip.Loop && clip.Length > 0f ? time % clip.Length : Math.Min(time, clip.Length);
+        float t = clip.Loop && clip.Length > 0f ? at % clip.Length : Math.Min(at, clip.Length);
         for (int i = 0; i < clip.Tracks.Count; i++)
         {
             if (targets[i] is { } part)

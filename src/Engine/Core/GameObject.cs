@@ -14,18 +14,36 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private int layer;
+    private string name;
 
     internal GameObject(Scene scene, string name, bool isTemplate)
     {
         Scene = scene;
-        Name = name;
+        this.name = name;
         IsTemplate = isTemplate;
         Transform = new Transform(this);
     }
 
     public Scene Scene { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (value == name)
+            {
+                return;
+            }
+
+            string old = name;
+            name = value;
+            if (Order >= 0 && !IsDestroyed)
+            {
+                Scene.OnRenamed(this, old);
+            }
+        }
+    }
 
     public string Tag { get; set; } = Untagged;
 
@@ -51,6 +69,9 @@ public sealed class GameObject
 
     /// <summary>Waiting in its template's pool: out of the scene's lists until spawned again.</summary>
     internal bool Parked { get; private set; }
+
+    /// <summary>The place of the object in the scene's creation order once it has joined the live scene, else -1.</summary>
+    internal long Order { get; set; } = -1;
 
     public bool ActiveSelf => activeSelf;
 

@@ -16,6 +16,7 @@ namespace RiverbankDuel.Engine.Core;
 public sealed class Scene
 {
     private readonly List<GameObject> objects = [];
+    private readonly ObjectNameIndex names = new();
     private readonly List<Component> components = [];
     private readonly List<Component> fixedSteppers = [];
     private readonly List<Component> framers = [];
@@ -132,7 +133,7 @@ public sealed class Scene
     {
         var go = new GameObject(this, name, isTemplate: false);
         go.Transform.LocalPosition = position;
-        objects.Add(go);
+        AddObject(go);
         go.RefreshActive();
         return go;
     }
@@ -216,10 +217,9 @@ public sealed class Scene
         int slash = name.IndexOf('/', StringComparison.Ordinal);
         if (slash >= 0)
         {
-            ReadOnlySpan<char> rootName = name.AsSpan(0, slash);
-            foreach (GameObject go in objects)
+            foreach (GameObject go in names.Named(name.AsSpan(0, slash)))
             {
-                if (go.Transform.Parent is null && go.ActiveInHierarchy && !go.IsDestroyed && rootName.SequenceEqual(go.Name))
+                if (go.Transform.Parent is null && go.ActiveInHierarchy)
                 {
                     GameObject? found = go.Transform.Find(name.AsSpan(slash + 1))?.GameObject;
                     if (found is { ActiveInHierarchy: true })
@@ -232,9 +232,9 @@ public sealed class Scene
             return null;
         }
 
-        foreach (GameObject go in objects)
+        foreach (GameObject go in names.Named(name))
         {
-            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Name == name)
+            if (go.ActiveInHierarchy)
             {
                 return go;
             }
@@ -244,7 +244,11 @@ public sealed class Scene
     }
 
     /// <summary>An object by name whether active or not (the scene's own wiring uses this).</summary>
-    public GameObject? FindIncludingInactive(string name) => objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+    public GameObject? FindIncludingInactive(string name)
+    {
+        ListView<GameObject> named = names.Named(name);
+        return named.Count > 0 ? named[0] : null;
+    }
 
     public GameObject? FindWithTag(string tag)
     {
@@ -393,6 +397,8 @@ public sealed class Scene
 
     internal void StructureChanged() => StructureVersion++;
 
+    internal void OnRenamed(GameObject go, string oldName) => names.Rename(go, oldName);
+
     internal void OnComponentAdded(Component component)
     {
         if (component.GameObject.IsTemplate)
@@ -486,9 +492,15 @@ public sealed class Scene
         }
     }
 
-    private void RegisterTree(GameObject go)
+    private void AddObject(GameObject go)
     {
         objects.Add(go);
+        names.Add(go);
+    }
+
+    private void RegisterTree(GameObject go)
+    {
+        AddObject(go);
         foreach (Component c in go.Components)
         {
             Register(c);
@@ -613,8 +625,20 @@ public sealed class Scene
         }
 
         go.SetParked(true);
+        Unindex(go);
         pool.Park(go);
         parkedSinceSweep = true;
+    }
+
+    /// <summary>A parked tree leaves the name index: look-ups no longer find it, and its next spawn joins anew.</summary>
+    private void Unindex(GameObject go)
+    {
+        names.Remove(go);
+        go.Order = -1;
+        foreach (Transform child in go.Transform.Children)
+        {
+            Unindex(child.GameObject);
+        }
     }
 
     private void ForgetCalls(GameObject go)
@@ -665,6 +689,7 @@ public sealed class Scene
         }
 
         go.IsDestroyed = true;
+        names.Remove(go);
         destroyedObjects++;
         destroyedComponents += go.Components.Count;
     }

@@ -170,7 +170,12 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            bodies[live++] = body;
+            if (live != i)
+            {
+                bodies[live] = body;
+            }
+
+            live++;
             if (body.IsRunning)
             {
                 body.Integrate(dt);
@@ -195,7 +200,12 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            colliders[live++] = c;
+            if (live != i)
+            {
+                colliders[live] = c;
+            }
+
+            live++;
             if (!c.IsRunning)
             {
                 grid.Remove(c);

@@ -92,4 +92,60 @@ public class AnimatorTests
         Assert.Equal(Swim.Tracks[0].Evaluate(0.52f), second.FindChild("Tail")!.Transform.LocalEulerAngles.Y, 3);
         Assert.Equal(0f, template.FindChild("Tail")!.Transform.LocalEulerAngles.Y, 3);
     }
+
+    /// <summary>
+    /// An animator that poses only while drawn leaves its parts alone headless, and once drawn they
+    /// stand exactly as with one posing every frame, a part the new state does not drive included.
+    /// </summary>
+    [Fact]
+    public void PosingOnlyWhenDrawnEndsInThePoseOfPosingEveryFrame()
+    {
+        var swim = new AnimationClip("Swim", 0.9f, true, [new ClipTrack("Tail", ClipProperty.RotationY, [(0f, -18f), (0.45f, 18f), (0.9f, -18f)])]);
+        var wriggle = new AnimationClip("Wriggle", 0.3f, true, [new ClipTrack("Body", ClipProperty.RotationZ, [(0f, -10f), (0.15f, 10f), (0.3f, -10f)])]);
+        AnimatorController controller = new AnimatorController("Swim")
+            .State(swim)
+            .State(wriggle)
+            .Transition("Swim", "Wriggle", false, ("Hold", true))
+            .Transition("Wriggle", "Swim", false, ("Hold", false));
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        GameObject template = scene.CreateTemplate("Fish");
+        template.CreateChild("Tail");
+        template.CreateChild("Body");
+        template.AddComponent<Animator>().controller = controller;
+        scene.Load();
+        Animator always = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Animator>()!;
+        Animator lazy = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Animator>()!;
+        lazy.poseOnlyWhenDrawn = true;
+        scene.Step();
+        Vector3 Pose(Animator a, string part) => a.GameObject.FindChild(part)!.Transform.LocalEulerAngles;
+
+        (float Seconds, bool Hold)[] frames = [(0.02f, false), (0.13f, false), (0.02f, true), (0.05f, true), (0.02f, false), (0.31f, false), (0.02f, true)];
+        foreach ((float seconds, bool hold) in frames)
+        {
+            scene.IsDrawn = false;
+            always.SetBool("Hold", hold);
+            lazy.SetBool("Hold", hold);
+            always.Advance(seconds);
+            lazy.Advance(seconds);
+        }
+
+        Assert.Equal("Wriggle", lazy.CurrentState);
+        Assert.NotEqual(Pose(always, "Body"), Pose(lazy, "Body"));
+        scene.IsDrawn = true;
+        always.Advance(0.02f);
+        lazy.Advance(0.02f);
+        Assert.Equal(Pose(always, "Tail"), Pose(lazy, "Tail"));
+        Assert.Equal(Pose(always, "Body"), Pose(lazy, "Body"));
+
+        scene.IsDrawn = false;
+        always.Play("Swim", 0, 0.5f);
+        lazy.Play("Swim", 0, 0.5f);
+        always.Advance(0.1f);
+        lazy.Advance(0.1f);
+        scene.IsDrawn = true;
+        always.Play("Wriggle");
+        lazy.Play("Wriggle");
+        Assert.Equal(Pose(always, "Tail"), Pose(lazy, "Tail"));
+        Assert.Equal(Pose(always, "Body"), Pose(lazy, "Body"));
+    }
 }

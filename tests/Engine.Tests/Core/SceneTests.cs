@@ -80,6 +80,40 @@ public class SceneTests
         Assert.Same(shop, canvas.FindChild("SHOP"));
     }
 
+    /// <summary>Of several objects of one name, the one created first wins, however they were renamed, hidden or destroyed since.</summary>
+    [Fact]
+    public void FindByNameFollowsRenamesAndKeepsCreationOrder()
+    {
+        Scene scene = NewScene();
+        GameObject first = scene.CreateObject("Rod");
+        GameObject tip = first.CreateChild("Tip");
+        GameObject second = scene.CreateObject("Spare");
+        GameObject third = scene.CreateObject("Rod");
+        scene.Load();
+        Assert.Same(first, scene.Find("Rod"));
+        Assert.Same(tip, scene.Find("Rod/Tip"));
+
+        first.Name = "Old";
+        Assert.Same(third, scene.Find("Rod"));
+        Assert.Same(tip, scene.Find("Old/Tip"));
+        Assert.Null(scene.Find("Rod/Tip"));
+
+        second.Name = "Rod";
+        Assert.Same(second, scene.Find("Rod"));
+        Assert.Null(scene.Find("Spare"));
+        second.SetActive(false);
+        Assert.Same(third, scene.Find("Rod"));
+        Assert.Same(second, scene.FindIncludingInactive("Rod"));
+
+        scene.Destroy(second);
+        scene.Step();
+        first.Name = "Rod";
+        Assert.Same(first, scene.FindIncludingInactive("Rod"));
+        Assert.Same(first, scene.Find("Rod"));
+        second.Name = "Gone";
+        Assert.Null(scene.FindIncludingInactive("Gone"));
+    }
+
     [Fact]
     public void CopiesOfATemplateGetFreshComponentsWithInnerReferencesRemapped()
     {

@@ -20,6 +20,29 @@ public class SpawnPoolTests
     }
 
     [Fact]
+    public void APooledCopyIsFoundByNameOnlyWhileItLives()
+    {
+        (Scene scene, GameObject template, _) = NewScene();
+        GameObject first = scene.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        scene.Step();
+        scene.Destroy(first);
+        scene.Step();
+
+        Assert.Null(scene.FindIncludingInactive("Splash"));
+        Assert.Null(scene.FindIncludingInactive("Drop"));
+
+        GameObject later = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        GameObject again = scene.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        scene.Step();
+        scene.Destroy(later);
+        scene.Step();
+
+        Assert.Same(first, again);
+        Assert.Same(again, scene.FindIncludingInactive("Splash"));
+        Assert.Same(again.FindChild("Drop"), scene.FindIncludingInactive("Drop"));
+    }
+
+    [Fact]
     public void AnEndedCopyLeavesTheSceneAndComesBackAsAFreshCopyWouldBe()
     {
         (Scene scene, GameObject template, List<string> log) = NewScene();

@@ -61,6 +61,9 @@ public static class FishTemplates
 
             Animator animator = template.AddComponent<Animator>();
             animator.controller = FishAnimations.Controller;
+
+            // Tail and body only swing for the eye: nothing reads them, and the collider is on the object itself.
+            animator.poseOnlyWhenDrawn = true;
             templates.Add(template);
         }
 
