@@ -25,7 +25,8 @@ public sealed class Animator : Component
     private AnimatorState? current;
     private LeavingTransition[] leaving = [];
     private Transform?[] targets = [];
-    private Transform?[]?[] partsByState = [];
+    private int[]? targetOfTrack;
+    private Transform?[] parts = [];
     private AnimatorController? partsOf;
     private float time;
     private bool poseBehind;
@@ -178,37 +179,59 @@ public sealed class Animator : Component
         current = state;
         time = at;
         leaving = controller?.Leaving(state.Name) ?? [];
-        targets = Targets(state);
+        Target(state);
         Pose();
     }
 
-    /// <summary>The parts a state's clip drives, looked up the first time it plays and again whenever one of them has gone.</summary>
-    private Transform?[] Targets(AnimatorState state)
+    /// <summary>
+    /// Points the tracks of a state's clip at their parts. The parts of the controller's states are
+    /// kept once each, shared by every state that drives them, and a state's are looked up again
+    /// whenever one of them is missing or has gone; a state of another controller gets its own.
+    /// </summary>
+    private void Target(AnimatorState state)
     {
         ReadyParts();
         int i = controller?.StateIndex(state.Name) ?? -1;
-        if (i < 0)
+        if (i < 0 || controller!.States[state.Name] != state)
         {
-            return ClipPose.Resolve(Transform, state.Clip);
+            targets = ClipPose.Resolve(Transform, state.Clip);
+            targetOfTrack = null;
+            return;
         }
 
-        if (partsByState[i] is { } parts && Array.TrueForAll(parts, static p => p is { GameObject.IsDestroyed: false }))
+        int[] trackParts = controller.TrackParts(i);
+        if (!AllPresent(trackParts))
         {
-            return parts;
+            foreach (int p in trackParts)
+            {
+                parts[p] = ClipPose.Find(Transform, controller.PartPaths[p]);
+            }
         }
 
-        parts = ClipPose.Resolve(Transform, state.Clip);
-        partsByState[i] = parts;
-        return parts;
+        targets = parts;
+        targetOfTrack = trackParts;
     }
 
-    /// <summary>One place per state of the controller for the parts its clip drives, none looked up yet.</summary>
+    private bool AllPresent(int[] partPlaces)
+    {
+        foreach (int p in partPlaces)
+        {
+            if (parts[p] is not { GameObject.IsDestroyed: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>One place for each part the controller's clips drive, none looked up yet.</summary>
     private void ReadyParts()
     {
         if (partsOf != controller)
         {
             partsOf = controller;
-            partsByState = new Transform?[]?[controller?.States.Count ?? 0];
+            parts = controller is null || controller.PartPaths.Count == 0 ? [] : new Transform?[controller.PartPaths.Count];
         }
     }
 
@@ -244,7 +267,7 @@ public sealed class Animator : Component
         float t = clip.Loop && clip.Length > 0f ? at % clip.Length : Math.Min(at, clip.Length);
         for (int i = 0; i < clip.Tracks.Count; i++)
         {
-            if (targets[i] is { } part)
+            if (targets[targetOfTrack is null ? i : targetOfTrack[i]] is { } part)
             {
                 ClipTrack track = clip.Tracks[i];
                 ClipPose.Set(part, track.Property, track.Evaluate(t));

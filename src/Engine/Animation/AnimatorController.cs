@@ -11,6 +11,8 @@ public sealed class AnimatorController(string entryState)
     private readonly List<string> flags = [];
     private Dictionary<string, LeavingTransition[]> leaving = [];
     private Dictionary<string, int> stateIndex = [];
+    private string[] partPaths = [];
+    private int[][] trackParts = [];
 
     public string EntryState { get; } = entryState;
 
@@ -63,11 +65,32 @@ public sealed class AnimatorController(string entryState)
     /// <summary>The named state's place among the controller's states, or -1.</summary>
     internal int StateIndex(string state) => stateIndex.GetValueOrDefault(state, -1);
 
+    /// <summary>The paths of the parts that the states' clips drive, each once however many tracks drive it.</summary>
+    internal IReadOnlyList<string> PartPaths => partPaths;
+
+    /// <summary>For each track of the clip of the state at the given place, the place of its part among <see cref="PartPaths"/>.</summary>
+    internal int[] TrackParts(int stateIndex) => trackParts[stateIndex];
+
     private void Resolve()
     {
         stateIndex = states.Keys.Select((state, i) => (state, i)).ToDictionary(p => p.state, p => p.i);
+        var paths = new List<string>();
+        trackParts = [.. states.Values.Select(state => (int[])[.. state.Clip.Tracks.Select(track => PartPlace(paths, track.Path))])];
+        partPaths = [.. paths];
         leaving = states.Keys.ToDictionary(state => state, state => (LeavingTransition[])[.. transitions
             .Where(t => (t.From.Length == 0 ? t.To != state : t.From == state) && states.ContainsKey(t.To))
             .Select(t => new LeavingTransition(states[t.To], t.ExitAtEnd, [.. t.Conditions.Select(c => (FlagIndex(c.Flag), c.Value))]))]);
+    }
+
+    private static int PartPlace(List<string> paths, string path)
+    {
+        int at = paths.IndexOf(path);
+        if (at < 0)
+        {
+            at = paths.Count;
+            paths.Add(path);
+        }
+
+        return at;
     }
 }

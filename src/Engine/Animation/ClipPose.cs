@@ -13,12 +13,14 @@ internal static class ClipPose
         var parts = new Transform?[clip.Tracks.Count];
         for (int i = 0; i < parts.Length; i++)
         {
-            string path = clip.Tracks[i].Path;
-            parts[i] = path.Length == 0 ? owner : owner.Find(path);
+            parts[i] = Find(owner, clip.Tracks[i].Path);
         }
 
         return parts;
     }
+
+    /// <summary>The part a track's path names: the owner itself for an empty path.</summary>
+    public static Transform? Find(Transform owner, string path) => path.Length == 0 ? owner : owner.Find(path);
 
     public static void Set(Transform target, ClipProperty property, float v)
     {

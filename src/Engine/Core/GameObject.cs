@@ -181,6 +181,15 @@ public sealed class GameObject
         Scene.OnComponentAdded(component);
     }
 
+    /// <summary>Makes the component list of an object that has none at the size it will have, for a copy whose components are all known.</summary>
+    internal void ReserveComponents(int count)
+    {
+        if (components.Count == 0 && count > components.Capacity)
+        {
+            components.Capacity = count;
+        }
+    }
+
     internal void OnParentChanged() => RefreshActive();
 
     internal void RefreshActive()

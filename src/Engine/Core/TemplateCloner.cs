@@ -27,7 +27,7 @@ internal static class TemplateCloner
             {
                 foreach (Component c in source.Components)
                 {
-                    Remap((Component)map[c], map);
+                    Remap((Component)map[c], c, map);
                 }
             }
 
@@ -58,6 +58,8 @@ internal static class TemplateCloner
         copy.Layer = source.Layer;
         copy.SetActiveSelfRaw(source.ActiveSelf);
         copy.Transform.CopyPoseFrom(source.Transform);
+        copy.ReserveComponents(source.Components.Count);
+        copy.Transform.ReserveChildren(LiveChildCount(source.Transform));
         map[source] = copy;
         sources.Add(source);
         map[source.Transform] = copy.Transform;
@@ -80,7 +82,26 @@ internal static class TemplateCloner
         return copy;
     }
 
-    private static void Remap(Component component, Dictionary<object, object> map)
+    private static int LiveChildCount(Transform transform)
+    {
+        int count = 0;
+        foreach (Transform child in transform.Children)
+        {
+            if (!child.GameObject.IsDestroyed)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// Points the copy's references at the copied tree and gives it its own arrays and lists. An empty
+    /// array stays shared (nothing can be written to it), and so does an array the copy already holds
+    /// instead of the original's (its <see cref="Component.OnCloned"/> made it one).
+    /// </summary>
+    private static void Remap(Component component, Component original, Dictionary<object, object> map)
     {
         foreach (FieldInfo field in FieldsOf(component.GetType()))
         {
@@ -92,21 +113,27 @@ internal static class TemplateCloner
                 case Delegate handler:
                     field.SetValue(component, Rebound(handler, map));
                     break;
+                case Array { Length: 0 }:
+                    break;
                 case Array array when !array.GetType().GetElementType()!.IsClass && !array.GetType().GetElementType()!.IsInterface:
-                    field.SetValue(component, array.Clone());
+                    if (ReferenceEquals(array, field.GetValue(original)))
+                    {
+                        field.SetValue(component, array.Clone());
+                    }
+
                     break;
                 case Array array:
-                    var arrayCopy = (Array)array.Clone();
-                    for (int i = 0; i < arrayCopy.Length; i++)
+                    Array own = ReferenceEquals(array, field.GetValue(original)) ? (Array)array.Clone() : array;
+                    for (int i = 0; i < own.Length; i++)
                     {
-                        object? element = arrayCopy.GetValue(i);
+                        object? element = own.GetValue(i);
                         if (element is not null && map.TryGetValue(element, out object? mapped))
                         {
-                            arrayCopy.SetValue(mapped, i);
+                            own.SetValue(mapped, i);
                         }
                     }
 
-                    field.SetValue(component, arrayCopy);
+                    field.SetValue(component, own);
                     break;
                 case IList when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>) && value.GetType().GetGenericArguments()[0].IsValueType:
                     field.SetValue(component, Activator.CreateInstance(value.GetType(), value));

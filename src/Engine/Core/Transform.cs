@@ -6,7 +6,11 @@ namespace RiverbankDuel.Engine.Core;
 /// <summary>Position, rotation and scale of a scene object relative to its parent, with world-space views.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = [];
+    /// <summary>Shared by every transform without children; never added to.</summary>
+    private static readonly List<Transform> NoChildren = [];
+
+    /// <summary>Made when the first child comes: most parts of a model never have one.</summary>
+    private List<Transform>? children;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3? localEuler;
 
@@ -19,7 +23,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public ListView<Transform> Children => new(children);
+    public ListView<Transform> Children => new(children ?? NoChildren);
 
     public Vector3 LocalPosition { get; set; }
 
@@ -130,9 +134,9 @@ public sealed class Transform
 
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.ChildList().Add(this);
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -155,7 +159,7 @@ public sealed class Transform
             int slash = path.IndexOf('/');
             ReadOnlySpan<char> part = slash < 0 ? path : path[..slash];
             Transform? next = null;
-            foreach (Transform c in current.children)
+            foreach (Transform c in current.children ?? NoChildren)
             {
                 if (!c.GameObject.IsDestroyed && part.SequenceEqual(c.GameObject.Name))
                 {
@@ -179,17 +183,28 @@ public sealed class Transform
         }
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (children ?? NoChildren)[index];
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child) => children?.Remove(child);
+
+    /// <summary>Makes a childless transform's list at the size it will have, for a copy whose children are all known.</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0 && children is null)
+        {
+            children = new List<Transform>(count);
+        }
+    }
 
     internal void AttachChildRaw(Transform child)
     {
         child.Parent = this;
-        children.Add(child);
+        ChildList().Add(child);
     }
+
+    private List<Transform> ChildList() => children ??= [];
 
     internal void CopyPoseFrom(Transform other)
     {

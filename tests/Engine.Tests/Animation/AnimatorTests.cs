@@ -93,6 +93,44 @@ public class AnimatorTests
         Assert.Equal(0f, template.FindChild("Tail")!.Transform.LocalEulerAngles.Y, 3);
     }
 
+    /// <summary>States that drive the same part pose each copy's own, every track its own part, and a part that has gone is looked up again.</summary>
+    [Fact]
+    public void StatesSharingAPartPoseTheCopysOwnAndFindAReplacedPart()
+    {
+        var flick = new AnimationClip("Flick", 1f, false,
+        [
+            new ClipTrack("Body", ClipProperty.RotationY, [(0f, 30f)]),
+            new ClipTrack("Tail", ClipProperty.RotationZ, [(0f, 20f)]),
+            new ClipTrack("", ClipProperty.PositionY, [(0f, 2f)]),
+        ]);
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        GameObject template = scene.CreateTemplate("Fish");
+        template.CreateChild("Tail");
+        template.CreateChild("Body");
+        template.AddComponent<Animator>().controller = new AnimatorController("Swim").State(Swim).State(flick);
+        scene.Load();
+        GameObject first = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        GameObject second = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        scene.Step();
+        Vector3 Turn(GameObject fish, string part) => fish.FindChild(part)!.Transform.LocalEulerAngles;
+
+        first.GetComponent<Animator>()!.Play("Flick");
+        Assert.Equal((0f, 20f), (Turn(first, "Tail").Y, Turn(first, "Tail").Z));
+        Assert.Equal((30f, 0f), (Turn(first, "Body").Y, Turn(first, "Body").Z));
+        Assert.Equal(2f, first.Transform.LocalPosition.Y);
+        Assert.Equal(0f, Turn(second, "Body").Y);
+        Assert.Equal(0f, second.Transform.LocalPosition.Y);
+
+        scene.Destroy(first.FindChild("Tail"));
+        scene.Step();
+        GameObject newTail = first.CreateChild("Tail");
+        first.GetComponent<Animator>()!.Play("Swim", 0, 0.5f);
+        Assert.Equal(Swim.Tracks[0].Evaluate(0.5f), newTail.Transform.LocalEulerAngles.Y, 3);
+        second.GetComponent<Animator>()!.Play("Swim", 0, 0.25f);
+        Assert.Equal(Swim.Tracks[0].Evaluate(0.25f), Turn(second, "Tail").Y, 3);
+        Assert.Equal(0f, Turn(template, "Tail").Y);
+    }
+
     /// <summary>
     /// An animator that poses only while drawn leaves its parts alone headless, and once drawn they
     /// stand exactly as with one posing every frame, a part the new state does not drive included.

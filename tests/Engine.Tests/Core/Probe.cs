@@ -10,6 +10,8 @@ public sealed class Probe : Component
     public RiverbankDuel.Engine.Core.GameObject? partner;
     public Action? onPing;
     public List<string>? stepLog;
+    public int[] counts = [];
+    public RiverbankDuel.Engine.Core.GameObject?[] parts = [];
 
     public override void OnCreate() => calls.Add("create");
 

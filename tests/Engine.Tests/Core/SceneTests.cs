@@ -123,6 +123,8 @@ public class SceneTests
         Probe probe = template.AddComponent<Probe>();
         probe.partner = fin;
         probe.steps = 7;
+        probe.counts = [4, 5];
+        probe.parts = [fin, template];
         scene.Load();
         Assert.Null(scene.Find("Fish0"));
 
@@ -137,6 +139,35 @@ public class SceneTests
         Assert.Null(copied.onPing);
         Assert.Same(copy, scene.Find("Fish0"));
         Assert.Empty(probe.calls);
+
+        copied.counts[0] = 9;
+        Assert.Equal([4, 5], probe.counts);
+        Assert.Equal([copy.FindChild("Fin"), copy], copied.parts);
+        Assert.Equal([fin, template], probe.parts);
+    }
+
+    [Fact]
+    public void PartsOfACopyWithoutChildrenTakeChildrenOfTheirOwn()
+    {
+        Scene scene = NewScene();
+        GameObject template = scene.CreateTemplate("Fish0");
+        template.CreateChild("Fin");
+        scene.Load();
+        GameObject first = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        GameObject second = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Transform fin = first.FindChild("Fin")!.Transform;
+
+        fin.GameObject.CreateChild("Spark");
+        scene.CreateObject("Drop").Transform.SetParent(fin);
+        Assert.Equal(["Spark", "Drop"], fin.Children.Select(c => c.GameObject.Name));
+        Assert.NotNull(first.FindChild("Fin/Drop"));
+        Assert.Equal(0, second.FindChild("Fin")!.Transform.ChildCount);
+        Assert.Empty(template.FindChild("Fin")!.Transform.Children);
+        Assert.Null(scene.CreateObject("Loose").Transform.Find("Spark"));
+
+        fin.GetChild(0).SetParent(second.FindChild("Fin")!.Transform);
+        Assert.Equal("Drop", Assert.Single(fin.Children).GameObject.Name);
+        Assert.Equal("Spark", second.FindChild("Fin")!.Transform.GetChild(0).GameObject.Name);
     }
 
     /// <summary>A few destroyed objects stay in the scene's lists for a while, most of them are swept out at once: either way no lookup sees them.</summary>
