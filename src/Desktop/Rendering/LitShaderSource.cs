@@ -2,11 +2,13 @@ namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 of the scene shader: vertex colour times tint, a soft sun with sky-tinted ambient, up to
-/// four point lights that fade with distance, and haze towards the horizon. The low-poly models are flat shaded, so the light is worked out per
-/// vertex; only the haze, which grows with distance, is per fragment. That keeps software
-/// rendering quick. A mesh merged from moving parts carries each vertex's part in its first texture
-/// coordinate and is drawn with an identity model matrix: the part's rows place the vertex. The
-/// faceted variant takes each triangle's colour from its last vertex (see <see cref="IndexedMeshBuilder.Faceted"/>).
+/// four point lights that fade with distance, and haze towards the horizon. The low-poly models are
+/// flat shaded, so the light is worked out per vertex, and so is the haze: its share is one smooth
+/// value across a triangle, which leaves the fragment stage a single mix and the software
+/// rasteriser one value to interpolate beside the colour. A mesh merged from moving parts carries
+/// each vertex's part in its first texture coordinate and is drawn with an identity model matrix:
+/// the part's rows place the vertex. The faceted variant takes each triangle's colour from its last
+/// vertex (see <see cref="IndexedMeshBuilder.Faceted"/>).
 /// </summary>
 internal static class LitShaderSource
 {
@@ -32,6 +34,7 @@ internal static class LitShaderSource
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 skyColor;
+        uniform vec2 hazeRange;
         uniform float unlit;
         uniform float emission;
         uniform float byParts;
@@ -41,7 +44,7 @@ internal static class LitShaderSource
         uniform vec3 pointColor[4];
 
         COLOUR_OUT vec4 fragColor;
-        out vec3 fragPosition;
+        out float fragHaze;
 
         void main()
         {
@@ -77,7 +80,7 @@ internal static class LitShaderSource
 
             vec3 lit = surface.rgb * (ambient + sunColor * diffuse * 0.62 + glow) + surface.rgb * emission;
             fragColor = vec4(mix(lit, surface.rgb, unlit), surface.a);
-            fragPosition = position;
+            fragHaze = smoothstep(hazeRange.x, hazeRange.y, distance(viewPosition, position)) * 0.8;
             gl_Position = mvp * local;
         }
         """;
@@ -85,18 +88,15 @@ internal static class LitShaderSource
     private const string FragmentTemplate = """
         #version 330
         COLOUR_IN vec4 fragColor;
-        in vec3 fragPosition;
+        in float fragHaze;
 
-        uniform vec3 viewPosition;
         uniform vec3 hazeColor;
-        uniform vec2 hazeRange;
 
         out vec4 finalColor;
 
         void main()
         {
-            float haze = smoothstep(hazeRange.x, hazeRange.y, distance(viewPosition, fragPosition)) * 0.8;
-            finalColor = vec4(mix(fragColor.rgb, hazeColor, haze), fragColor.a);
+            finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze), fragColor.a);
         }
         """;
 }

@@ -5,8 +5,8 @@ using RiverbankDuel.Engine.Rendering;
 namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of a scene into the window: the sky of the current camera, the 3D world and the
-/// user interface. Call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>
+/// Draws one frame of a scene into the window: the 3D world with the sky of the current camera
+/// behind it, and the user interface. Call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>
 /// (<see cref="Platform.GameWindow.BeginFrame"/> and <see cref="Platform.GameWindow.EndFrame"/>);
 /// construct it after the window is open and dispose it before the window closes.
 /// </summary>
@@ -35,13 +35,13 @@ public sealed class SceneRenderer : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         scene.IsDrawn = true;
         Camera? camera = Camera.Current(scene);
-        Color skyTop = Paint.ToColor((camera ?? SkyDefaults).skyTop);
-        Color skyBottom = Paint.ToColor((camera ?? SkyDefaults).skyBottom);
-        Raylib.ClearBackground(skyBottom);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop, skyBottom);
-
+        Raylib.ClearBackground(Paint.ToColor((camera ?? SkyDefaults).skyBottom));
         int meshDraws = 0;
-        if (camera is not null)
+        if (camera is null)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, Paint.ToColor(SkyDefaults.skyTop), Paint.ToColor(SkyDefaults.skyBottom));
+        }
+        else
         {
             world.Draw(scene, camera, height > 0 ? width / (float)height : 1f);
             meshDraws = world.LastDraws;

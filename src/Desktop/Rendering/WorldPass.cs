@@ -9,7 +9,9 @@ namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene through the current camera: merged static scenery and the moving parts that
-/// may be in view, opaque first, then see-through ones from back to front without depth writes.
+/// may be in view, opaque ones from front to back (so the depth test turns away what lies behind
+/// before it is shaded), then the sky behind them, then see-through ones from back to front without
+/// depth writes.
 /// The moving parts of one object tree that share a material are one draw (see <see cref="PartGroups"/>).
 /// Faceted meshes go through the shader that lights each triangle from its last vertex.
 /// </summary>
@@ -25,7 +27,7 @@ internal sealed class WorldPass : IDisposable
     private readonly List<MeshRenderer> statics = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Light> lights = [];
-    private readonly List<(EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run)> opaque = [];
+    private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run)> opaque = [];
     private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run)> blended = [];
     private long frame;
 
@@ -56,10 +58,13 @@ internal sealed class WorldPass : IDisposable
 
         LastDraws = 0;
         LastVertices = 0;
-        foreach ((EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run) in opaque)
+        opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach ((_, EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run) in opaque)
         {
             DrawOne(material, gpu, model, run);
         }
+
+        SkyBackdrop.DrawBehind(Paint.ToColor(camera.skyTop), Paint.ToColor(camera.skyBottom));
 
         if (blended.Count > 0)
         {
@@ -236,7 +241,7 @@ internal sealed class WorldPass : IDisposable
         }
         else
         {
-            opaque.Add((material, gpu, model, run));
+            opaque.Add((distance, material, gpu, model, run));
         }
     }
 
