@@ -6,8 +6,7 @@ namespace RiverbankDuel.EndToEnd;
 /// <summary>A loopback TCP relay to the server that holds back every piece of each reply for a fixed time.</summary>
 public sealed class DelayingProxy : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
+    private readonly LoopbackListener listener;
     private readonly int serverPort;
     private readonly TimeSpan delay;
 
@@ -15,35 +14,16 @@ public sealed class DelayingProxy : IDisposable
     {
         this.serverPort = serverPort;
         this.delay = delay;
-        listener.Start();
-        _ = AcceptAsync();
+        listener = new LoopbackListener(RelayAsync);
     }
 
-    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+    public int Port => listener.Port;
+
+    private CancellationToken Stopping => listener.Stopping;
 
     public void Dispose()
     {
-        stop.Cancel();
-        listener.Stop();
-        stop.Dispose();
-    }
-
-    private async Task AcceptAsync()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await listener.AcceptTcpClientAsync(stop.Token);
-            }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException)
-            {
-                return;
-            }
-
-            _ = RelayAsync(client);
-        }
+        listener.Dispose();
     }
 
     private async Task RelayAsync(TcpClient client)
@@ -53,7 +33,7 @@ public sealed class DelayingProxy : IDisposable
         {
             try
             {
-                await server.ConnectAsync(IPAddress.Loopback, serverPort, stop.Token);
+                await server.ConnectAsync(IPAddress.Loopback, serverPort, Stopping);
                 Task up = CopyAsync(client.GetStream(), server.GetStream(), TimeSpan.Zero);
                 Task down = CopyAsync(server.GetStream(), client.GetStream(), delay);
                 await Task.WhenAny(up, down);
@@ -72,7 +52,7 @@ public sealed class DelayingProxy : IDisposable
         var buffer = new byte[16 * 1024];
         try
         {
-            for (int n; (n = await from.ReadAsync(buffer, stop.Token)) > 0;)
+            for (int n; (n = await from.ReadAsync(buffer, Stopping)) > 0;)
             {
                 pieces.Writer.TryWrite((DateTime.UtcNow + hold, buffer[..n]));
             }
@@ -89,15 +69,15 @@ public sealed class DelayingProxy : IDisposable
     {
         try
         {
-            await foreach ((DateTime due, byte[] bytes) in pieces.ReadAllAsync(stop.Token))
+            await foreach ((DateTime due, byte[] bytes) in pieces.ReadAllAsync(Stopping))
             {
                 TimeSpan wait = due - DateTime.UtcNow;
                 if (wait > TimeSpan.Zero)
                 {
-                    await Task.Delay(wait, stop.Token);
+                    await Task.Delay(wait, Stopping);
                 }
 
-                await to.WriteAsync(bytes, stop.Token);
+                await to.WriteAsync(bytes, Stopping);
             }
         }
         catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException)

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -16,8 +15,7 @@ public sealed class SpoilingRelay : IDisposable
 
     private static readonly byte[] HeadEnd = "\r\n\r\n"u8.ToArray();
 
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
+    private readonly LoopbackListener listener;
     private readonly HttpClient server;
     private readonly Lock gate = new();
     private string victim = "";
@@ -30,11 +28,12 @@ public sealed class SpoilingRelay : IDisposable
     public SpoilingRelay(int serverPort)
     {
         server = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{serverPort}"), Timeout = TimeSpan.FromSeconds(10) };
-        listener.Start();
-        _ = AcceptAsync();
+        listener = new LoopbackListener(ServeAsync);
     }
 
-    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+    public int Port => listener.Port;
+
+    private CancellationToken Stopping => listener.Stopping;
 
     /// <summary>Duel polls answered with a bad reply so far.</summary>
     public int Spoiled => Volatile.Read(ref spoiledCount);
@@ -59,28 +58,8 @@ public sealed class SpoilingRelay : IDisposable
 
     public void Dispose()
     {
-        stop.Cancel();
-        listener.Stop();
+        listener.Dispose();
         server.Dispose();
-        stop.Dispose();
-    }
-
-    private async Task AcceptAsync()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await listener.AcceptTcpClientAsync(stop.Token);
-            }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException)
-            {
-                return;
-            }
-
-            _ = ServeAsync(client);
-        }
     }
 
     /// <summary>Answers the requests of one kept-alive connection in turn (the game sends GETs, never a body).</summary>
@@ -98,7 +77,7 @@ public sealed class SpoilingRelay : IDisposable
                     int end;
                     while ((end = pending.ToArray().AsSpan().IndexOf(HeadEnd)) < 0)
                     {
-                        int n = await stream.ReadAsync(buffer, stop.Token);
+                        int n = await stream.ReadAsync(buffer, Stopping);
                         if (n == 0)
                         {
                             return;
@@ -109,7 +88,7 @@ public sealed class SpoilingRelay : IDisposable
 
                     string head = Encoding.ASCII.GetString([.. pending[..end]]);
                     pending.RemoveRange(0, end + HeadEnd.Length);
-                    await stream.WriteAsync(await AnswerAsync(head), stop.Token);
+                    await stream.WriteAsync(await AnswerAsync(head), Stopping);
                 }
             }
             catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException or HttpRequestException)
@@ -128,8 +107,8 @@ public sealed class SpoilingRelay : IDisposable
             request.Headers.TryAddWithoutValidation("Authorization", line[(line.IndexOf(':', StringComparison.Ordinal) + 1)..].Trim());
         }
 
-        using HttpResponseMessage response = await server.SendAsync(request, stop.Token);
-        byte[] body = await response.Content.ReadAsByteArrayAsync(stop.Token);
+        using HttpResponseMessage response = await server.SendAsync(request, Stopping);
+        byte[] body = await response.Content.ReadAsByteArrayAsync(Stopping);
         if (response.IsSuccessStatusCode && SpoilNow(target) is { } bad)
         {
             body = BadBody(bad, body);

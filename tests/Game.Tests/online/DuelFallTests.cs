@@ -15,12 +15,7 @@ public sealed class DuelFallTests
     [InlineData(true, true, "duel: victory", "duel: defeat")]
     public void TheResultsAgreeWhoeverFalls(bool annFalls, bool benFalls, string annResult, string benResult)
     {
-        var relay = new DuelRelay("1", "2");
-        var ann = new RelayedSide(relay, seed: 1, id: "1", otherId: "2", role: "first");
-        var ben = new RelayedSide(relay, seed: 2, id: "2", otherId: "1", role: "second");
-        ann.Director.SetIfNetwork(true);
-        ben.Director.SetIfNetwork(true);
-        Turns(ann, ben, 100);
+        (RelayedSide ann, RelayedSide ben) = Dueling();
 
         foreach ((RelayedSide side, bool falls) in new[] { (ann, annFalls), (ben, benFalls) })
         {
@@ -45,12 +40,7 @@ public sealed class DuelFallTests
     [InlineData(true, 0)]
     public void AFallenPlayersThrowsCountNoMore(bool fallen, int newHits)
     {
-        var relay = new DuelRelay("1", "2");
-        var ann = new RelayedSide(relay, seed: 1, id: "1", otherId: "2", role: "first");
-        var ben = new RelayedSide(relay, seed: 2, id: "2", otherId: "1", role: "second");
-        ann.Director.SetIfNetwork(true);
-        ben.Director.SetIfNetwork(true);
-        Turns(ann, ben, 100);
+        (RelayedSide ann, _) = Dueling();
         if (fallen)
         {
             ann.Player.myLifes = 0;
@@ -68,6 +58,18 @@ public sealed class DuelFallTests
     }
 
     private static int Dealt(RelayedSide side) => side.DuelLines("hit").Count(l => l.Contains("dealt", StringComparison.Ordinal));
+
+    /// <summary>Ann, who invited, and Ben two seconds into their duel.</summary>
+    private static (RelayedSide Ann, RelayedSide Ben) Dueling()
+    {
+        var relay = new DuelRelay("1", "2");
+        var ann = new RelayedSide(relay, seed: 1, id: "1", otherId: "2", role: "first");
+        var ben = new RelayedSide(relay, seed: 2, id: "2", otherId: "1", role: "second");
+        ann.Director.SetIfNetwork(true);
+        ben.Director.SetIfNetwork(true);
+        Turns(ann, ben, 100);
+        return (ann, ben);
+    }
 
     private static void Turns(RelayedSide ann, RelayedSide ben, int count)
     {
