@@ -12,7 +12,7 @@ public static class DuelAgreement
         // The spawner's last catch can come after the other side's end, before it learns of it.
         Xunit.Assert.InRange(spawned.Count - mirrored.Count, 0, 1);
         Xunit.Assert.Equal(spawned.Take(mirrored.Count), mirrored);
-        Xunit.Assert.Equal(Taken(run, first), Taken(run, second));
+        TakenAgree(Taken(run, first), Taken(run, second));
         HitsAgree(run, first, second);
         HitsAgree(run, second, first);
         string[] results = [.. Result(run, first), .. Result(run, second)];
@@ -29,6 +29,23 @@ public static class DuelAgreement
     /// <summary>A catch claimed again after it was taken is accepted again without effect: each counts once.</summary>
     private static List<string> Taken(DuelRun run, string player) =>
         [.. run.DuelLines(player, "catch").Where(l => l.Contains("taken", StringComparison.Ordinal)).Distinct().Order(StringComparer.Ordinal)];
+
+    /// <summary>
+    /// Both logs name the same taker for every catch, except that a catch settled in the last round
+    /// trip before the end may reach one side's log only: it must be the last catch either side took.
+    /// </summary>
+    private static void TakenAgree(List<string> first, List<string> second)
+    {
+        List<string> onlyOne = [.. first.Except(second).Concat(second.Except(first))];
+        Xunit.Assert.True(onlyOne.Count <= 1, $"catches taken in one log only: {string.Join(", ", onlyOne)}");
+        if (onlyOne.Count == 1)
+        {
+            Xunit.Assert.Equal(first.Concat(second).Max(CatchNumber), CatchNumber(onlyOne[0]));
+        }
+    }
+
+    /// <summary>The number in "duel: catch N taken by …".</summary>
+    private static int CatchNumber(string taken) => int.Parse(taken.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Every hit the receiver saw was dealt with that damage under that number.</summary>
     private static void HitsAgree(DuelRun run, string dealer, string receiver)
