@@ -46,12 +46,7 @@ public static class GameEndpoints
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id");
         string name = query.Text("name");
-        if (query.Error is { } error)
-        {
-            return Answer.Bad(error);
-        }
-
-        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
         {
             return refused;
         }
@@ -89,12 +84,7 @@ public static class GameEndpoints
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id");
         long invite = query.Id("invite");
-        if (query.Error is { } error)
-        {
-            return Answer.Bad(error);
-        }
-
-        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
         {
             return refused;
         }
@@ -106,12 +96,7 @@ public static class GameEndpoints
     {
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id");
-        if (query.Error is { } error)
-        {
-            return Answer.Bad(error);
-        }
-
-        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
         {
             return refused;
         }
@@ -137,12 +122,7 @@ public static class GameEndpoints
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id1");
         long requester = query.Id("id2");
-        if (query.Error is { } error)
-        {
-            return Answer.Bad(error);
-        }
-
-        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
         {
             return refused;
         }
@@ -155,12 +135,7 @@ public static class GameEndpoints
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id");
         long other = query.OptionalId("id2");
-        if (query.Error is { } error)
-        {
-            return Answer.Bad(error);
-        }
-
-        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
         {
             return refused;
         }
@@ -197,12 +172,7 @@ public static class GameEndpoints
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id");
         string word = query.Text("answer");
-        if (query.Error is { } error)
-        {
-            return Answer.Bad(error);
-        }
-
-        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
         {
             return refused;
         }
@@ -239,12 +209,7 @@ public static class GameEndpoints
     {
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id");
-        if (query.Error is { } error)
-        {
-            return Answer.Bad(error);
-        }
-
-        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
         {
             return refused;
         }
@@ -263,12 +228,7 @@ public static class GameEndpoints
     {
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id");
-        if (query.Error is { } error)
-        {
-            return Answer.Bad(error);
-        }
-
-        if (await game.AdmitAsync(http.Request, id, cancel) is { } refused)
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
         {
             return refused;
         }
@@ -330,4 +290,8 @@ public static class GameEndpoints
         StoreOutcome.NoInvitation => Answer.Refuse(StatusCodes.Status404NotFound, "no invitation"),
         _ => Answer.Refuse(StatusCodes.Status403Forbidden, "only the invited player can accept or decline"),
     };
+
+    /// <summary>What to answer instead when the query cannot be read or the request does not prove the identity; null when both hold.</summary>
+    private static async Task<IResult?> RefusalAsync(HttpContext http, GameServer game, QueryReader query, long id, CancellationToken cancel) =>
+        query.Error is { } error ? Answer.Bad(error) : await game.AdmitAsync(http.Request, id, cancel);
 }
