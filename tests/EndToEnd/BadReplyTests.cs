@@ -31,7 +31,7 @@ public sealed class BadReplyTests : IDisposable
         Assert.True(relay.Spoiled > 50, $"only {relay.Spoiled} polls spoiled");
         Assert.Contains(run.Log("ben"), l => l.Contains(logged, StringComparison.Ordinal));
         Assert.DoesNotContain(run.Log("ben"), l => l.Contains("nothing from the other player", StringComparison.Ordinal));
-        DuelAgreement.Assert(run, "ann", "ben");
+        DuelAgreement.Assert(run, "ann", "ben", repliesLost: true);
         StoresKeptTheirProgress();
     }
 

@@ -4,7 +4,12 @@ namespace RiverbankDuel.EndToEnd;
 public static class DuelAgreement
 {
     /// <summary>The river, the catches, every hit seen and the result agree; the stores hold one win and one defeat.</summary>
-    public static void Assert(DuelRun run, string first, string second)
+    /// <remarks>
+    /// With <paramref name="repliesLost"/>, some poll replies were lost on the way: a claimer logs its
+    /// catch when the other side's echo reaches it, and a later echo can stand in for a lost one, so
+    /// a catch may then stand in the accepting side's log only; no catch may have two takers.
+    /// </remarks>
+    public static void Assert(DuelRun run, string first, string second, bool repliesLost = false)
     {
         List<string> spawned = [.. run.DuelLines(first, "catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
         List<string> mirrored = [.. run.DuelLines(second, "catch").Where(l => l.EndsWith("on the river", StringComparison.Ordinal))];
@@ -12,7 +17,7 @@ public static class DuelAgreement
         // The spawner's last catch can come after the other side's end, before it learns of it.
         Xunit.Assert.InRange(spawned.Count - mirrored.Count, 0, 1);
         Xunit.Assert.Equal(spawned.Take(mirrored.Count), mirrored);
-        TakenAgree(Taken(run, first), Taken(run, second));
+        TakenAgree(Taken(run, first), Taken(run, second), repliesLost);
         HitsAgree(run, first, second);
         HitsAgree(run, second, first);
         string[] results = [.. Result(run, first), .. Result(run, second)];
@@ -34,8 +39,14 @@ public static class DuelAgreement
     /// Both logs name the same taker for every catch, except that a catch settled in the last round
     /// trip before the end may reach one side's log only: it must be the last catch either side took.
     /// </summary>
-    private static void TakenAgree(List<string> first, List<string> second)
+    private static void TakenAgree(List<string> first, List<string> second, bool repliesLost)
     {
+        Xunit.Assert.All(first.Concat(second).GroupBy(CatchNumber), catches => Xunit.Assert.Single(catches.Distinct()));
+        if (repliesLost)
+        {
+            return;
+        }
+
         List<string> onlyOne = [.. first.Except(second).Concat(second.Except(first))];
         Xunit.Assert.True(onlyOne.Count <= 1, $"catches taken in one log only: {string.Join(", ", onlyOne)}");
         if (onlyOne.Count == 1)
