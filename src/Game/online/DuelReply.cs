@@ -32,7 +32,10 @@ public static class DuelReply
         n.ReportEnemyHit(reply.ehitn, reply.ehit, log);
     }
 
-    /// <summary>The spawning device: the mirror caught up, its own claim echoed, the second player's claim accepted.</summary>
+    /// <summary>
+    /// The spawning device: the mirror caught up, its own claim echoed, the second player's claim
+    /// accepted unless this player claimed the same catch; the second device yields such a catch.
+    /// </summary>
     private static void ApplyOnFirst(NetworkData n, myData reply, Spawner? spawner, GameLog log)
     {
         if (reply.sf == n.f)
@@ -47,7 +50,7 @@ public static class DuelReply
 
         Echo(n, reply.sf1, "first", log);
 
-        if (reply.sf2 != 0 && reply.sf2 != n.confirmedf2 && reply.sf2 != reply.sf1 && n.enemycatch == 0)
+        if (reply.sf2 != 0 && reply.sf2 != n.confirmedf2 && reply.sf2 != reply.sf1 && reply.sf2 != n.f1 && n.enemycatch == 0)
         {
             n.enemycatch = reply.sf2;
             n.confirmedf2 = reply.sf2;

@@ -43,6 +43,23 @@ public sealed class DuelReplyTests
     }
 
     [Fact]
+    public void ClaimsOfCatch7ThatCrossGiveItToTheFirstPlayer()
+    {
+        NetworkData first = Side(first: true);
+        NetworkData second = Side(first: false);
+        first.f1 = 7;
+        second.f2 = 7;
+
+        // Each device sees the other's claim before either has accepted anything.
+        Apply(first, new myData { sf2 = second.f2 });
+        Apply(second, new myData { sf1 = first.f1, sf2 = first.f2 });
+        Apply(first, new myData { sf1 = second.f1, sf2 = second.f2 });
+
+        Assert.Equal((7, 0, 0), (first.confirmedf1, first.confirmedf2, first.enemycatch));
+        Assert.Equal((7, 0, 7), (second.confirmedf1, second.confirmedf2, second.enemycatch));
+    }
+
+    [Fact]
     public void TheMirrorTakesTheSpawnAndKeepsItsNumberWhenAReplyCarriesNone()
     {
         NetworkData second = Side(first: false);
