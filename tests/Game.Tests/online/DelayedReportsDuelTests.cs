@@ -18,8 +18,8 @@ public sealed partial class DelayedReportsDuelTests
         var ben = new RelayedSide(relay, seed: 2, id: "2", otherId: "1", role: "second");
         // Ann reads Ben's hits some 1.6 s late, after the throw that carried one has gone by, and his records only every 6th poll.
         relay.Deliver("1", new RelayDelivery(HitLatency: 80, RefreshEvery: 6));
-        ann.Director.SetIfNetwork(true);
-        ben.Director.SetIfNetwork(true);
+        ann.StartDuel();
+        ben.StartDuel();
 
         for (int step = 0; step < 30_000 && (ann.Dueling || ben.Dueling); step++)
         {
@@ -28,6 +28,7 @@ public sealed partial class DelayedReportsDuelTests
         }
 
         Assert.False(ann.Dueling || ben.Dueling, "the duel did not end");
+        Assert.All(new[] { "first", "second" }, role => Assert.Contains(ann.DuelLines("catch"), l => l.EndsWith("taken by " + role, StringComparison.Ordinal)));
         AssertEveryHitCountedOnce(dealer: ann, victim: ben);
         AssertEveryHitCountedOnce(dealer: ben, victim: ann);
         string[] results = [.. ann.DuelLines("victory"), .. ann.DuelLines("defeat"), .. ben.DuelLines("victory"), .. ben.DuelLines("defeat")];
@@ -37,7 +38,7 @@ public sealed partial class DelayedReportsDuelTests
 
     /// <summary>
     /// The victim took hits 1 to n of the dealer's, each once, with the dealt damage when its own record
-    /// arrived, and its lives are the initial lives less what they cost.
+    /// arrived, and its lives as the duel ended are the initial lives less what they cost.
     /// </summary>
     private static void AssertEveryHitCountedOnce(RelayedSide dealer, RelayedSide victim)
     {
@@ -50,7 +51,7 @@ public sealed partial class DelayedReportsDuelTests
         Assert.Equal(taken.Distinct().Order(), taken.Order());
         Assert.Equal(Enumerable.Range(1, taken.Count), taken.Order());
         Assert.All(reported.Where(r => r.Value.Received), r => Assert.Equal(dealt[r.Key], r.Value.Damage));
-        Assert.Equal(Math.Max(0, InitialLives - taken.Sum(n => reported[n].Damage)), victim.Player.myLifes);
+        Assert.Equal(Math.Max(0, InitialLives - taken.Sum(n => reported[n].Damage)), victim.LivesAtEnd);
     }
 
     [GeneratedRegex(@"^duel: hit (?<n>\d+) (?<what>dealt|received|missed by the poll), damage (?<d>\d+)")]

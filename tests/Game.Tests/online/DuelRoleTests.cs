@@ -9,8 +9,8 @@ public sealed class DuelRoleTests
         var relay = new DuelRelay("1", "2");
         var ann = new RelayedSide(relay, seed: 1, id: "1", otherId: "2", role: "first");
         var ben = new RelayedSide(relay, seed: 2, id: "2", otherId: "1", role: "second");
-        ann.Director.SetIfNetwork(true);
-        ben.Director.SetIfNetwork(true);
+        ann.StartDuel();
+        ben.StartDuel();
         for (int step = 0; step < 200; step++)
         {
             ann.Turn();

@@ -41,9 +41,19 @@ public sealed class RelayedSide
 
     public bool Dueling => Director.ifNetwork || Network.letsPlayGo != "";
 
+    /// <summary>The player's lives as its duel ended (the game gives a winner its lives back soon after).</summary>
+    public int? LivesAtEnd { get; private set; }
+
     /// <summary>The log's duel lines of one kind ("hit", "victory" …), from "duel: " on.</summary>
     public IReadOnlyList<string> DuelLines(string kind) =>
         [.. Lines.Lines.Where(l => l.StartsWith("duel: " + kind, StringComparison.Ordinal))];
+
+    /// <summary>Starts the duel in this side's own scene, where the match state it sets belongs.</summary>
+    public void StartDuel()
+    {
+        World.Scene.MakeCurrent();
+        Director.SetIfNetwork(true);
+    }
 
     /// <summary>One loop turn, the bot playing while the duel runs.</summary>
     public void Turn()
@@ -59,6 +69,11 @@ public sealed class RelayedSide
             World.Scene.Input.BeginFrame(new Dictionary<int, System.Numerics.Vector2>(), []);
         }
 
+        bool dueling = Director.ifNetwork;
         World.Loop.Tick();
+        if (dueling && !Director.ifNetwork)
+        {
+            LivesAtEnd = Player.myLifes;
+        }
     }
 }
