@@ -8,7 +8,7 @@ using RiverbankDuel.Game.map;
 namespace RiverbankDuel.Game.presentation;
 
 /// <summary>
-/// Keyboard answers for the menus: Escape pauses a match, and inside a menu goes back (the shop
+/// Keyboard answers for the menus: Escape pauses a match until its result is decided, and inside a menu goes back (the shop
 /// to the main menu, the new-character offer waved off); Enter presses the screen's main button
 /// (the shop's select button, the offer's open button, the tutorial's last GOT IT), unless a button has the focus: then that one.
 /// </summary>
@@ -51,11 +51,15 @@ public sealed class MenuKeys : Component
         {
             director.CancelMenuClick();
         }
-        else if (director.menuButtonObj is { ActiveInHierarchy: true })
+        else if (director.menuButtonObj is { ActiveInHierarchy: true } && !Decided(director))
         {
             director.MenuClick();
         }
     }
+
+    /// <summary>The match is over: its result counts down or stands on screen, and no pause menu may cover it.</summary>
+    private static bool Decided(UIManager director) =>
+        director.levelFinishCounter > 0 || director.TryAgain is { ActiveInHierarchy: true } || director.popUpRewards is { ActiveInHierarchy: true };
 
     private static void OnEnter(UIManager director)
     {

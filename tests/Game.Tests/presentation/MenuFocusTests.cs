@@ -72,6 +72,33 @@ public class MenuFocusTests
         Assert.Null(Focused(world));
     }
 
+    [Theory]
+    [InlineData(false, "TryAgain")]
+    [InlineData(true, "popUpRewards")]
+    public void EscapeOpensNoPauseMenuOverAResult(bool won, string panel)
+    {
+        TestWorld world = InMatch();
+        if (won)
+        {
+            world.Director.LevelFinishVictory();
+        }
+        else
+        {
+            world.Player.myLifes = 0;
+            world.Director.LevelFinishDefeat();
+        }
+
+        for (int turn = 0; turn < 300 && !world.Active(panel); turn++)
+        {
+            Press(world, Key.Escape, pad: turn % 2 == 0);
+            Assert.False(world.Active("ExitMenu"), $"turn {turn}");
+        }
+
+        Press(world, Key.Escape, pad: false);
+        Assert.False(world.Active("ExitMenu"));
+        Assert.True(world.Active(panel));
+    }
+
     [Fact]
     public void WithoutAFocusEnterStillPressesTheScreensMainButtonAndAClickPutsTheFocusAway()
     {
