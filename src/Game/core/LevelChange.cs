@@ -44,14 +44,7 @@ internal sealed class LevelChange(UIManager director, LevelCast cast)
         }
 
         director.lvlText.SetActiveIfSet(true);
-        if (director.myLevel == ShieldLevel && director.shield1 is not null)
-        {
-            director.shield1.SetActive(true);
-            if (director.shield1.GetComponent<ShieldBehavior>() is { } shield)
-            {
-                shield.myLifes = ShieldLifes;
-            }
-        }
+        PlaceShield();
 
         if (director.myLevel == LevelTable.LastLevel + 1)
         {
@@ -70,6 +63,22 @@ internal sealed class LevelChange(UIManager director, LevelCast cast)
         if (director.myLevel == BackToMenuLevel && !director.ifNetwork)
         {
             director.ConfirmMenuClick();
+        }
+    }
+
+    /// <summary>The shield stands on level 20 alone, with all its hits on arrival.</summary>
+    public void PlaceShield()
+    {
+        if (director.shield1 is null)
+        {
+            return;
+        }
+
+        bool shieldLevel = director.myLevel == ShieldLevel;
+        director.shield1.SetActive(shieldLevel);
+        if (shieldLevel && director.shield1.GetComponent<ShieldBehavior>() is { } shield)
+        {
+            shield.myLifes = ShieldLifes;
         }
     }
 

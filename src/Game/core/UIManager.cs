@@ -180,6 +180,7 @@ public sealed class UIManager : Component
             myLevel = Scene.Store.GetInt("CurrentLevel");
         }
 
+        levelChange.PlaceShield();
         navigation.WireButtons();
         mapNavigation.WireButtons();
         shopAndSale.WireButtons();

@@ -275,4 +275,16 @@ public class MatchDirectorTests
         world.Turn();
         Assert.False(world.Active("Enemy3"));
     }
+
+    [Fact]
+    public void TheShieldStandsOnLevelTwentyResumedFromTheStoreAndOnNoOtherLevel()
+    {
+        var world = new TestWorld(OnLevel(20, passed: 20, 1, 2, 3, 4));
+        Assert.True(world.Active("shield1"));
+        Assert.Equal(5, world.Scene.Find("shield1")!.GetComponent<ShieldBehavior>()!.myLifes);
+
+        world.Director.SwitchLevel(7);
+        world.Turn();
+        Assert.False(world.Active("shield1"));
+    }
 }
