@@ -34,7 +34,8 @@ public static class DuelReply
 
     /// <summary>
     /// The spawning device: the mirror caught up, its own claim echoed, the second player's claim
-    /// accepted unless this player claimed the same catch; the second device yields such a catch.
+    /// accepted unless this player claimed the same catch (the second device yields such a catch) or
+    /// the catch is taken already.
     /// </summary>
     private static void ApplyOnFirst(NetworkData n, myData reply, Spawner? spawner, GameLog log)
     {
@@ -50,16 +51,19 @@ public static class DuelReply
 
         Echo(n, reply.sf1, "first", log);
 
-        if (reply.sf2 != 0 && reply.sf2 != n.confirmedf2 && reply.sf2 != reply.sf1 && reply.sf2 != n.f1 && n.enemycatch == 0)
+        if (reply.sf2 != 0 && reply.sf2 != n.confirmedf2 && reply.sf2 != reply.sf1 && reply.sf2 != n.f1 && !n.Taken.Contains(reply.sf2) && n.enemycatch == 0)
         {
             n.enemycatch = reply.sf2;
             n.confirmedf2 = reply.sf2;
             n.f2 = reply.sf2;
-            Taken(log, reply.sf2, "second");
+            Taken(n, log, reply.sf2, "second");
         }
     }
 
-    /// <summary>The mirroring device: the spawn to copy, its own claim echoed, the first player's claim accepted.</summary>
+    /// <summary>
+    /// The mirroring device: the spawn to copy, its own claim echoed, the first player's claim
+    /// accepted unless the catch is taken already (a claim the first device made before it knew).
+    /// </summary>
     private static void ApplyOnSecond(NetworkData n, myData reply, GameLog log)
     {
         n.rIndex = reply.sri;
@@ -77,12 +81,12 @@ public static class DuelReply
 
         Echo(n, reply.sf2, "second", log);
 
-        if (reply.sf1 != 0 && reply.sf1 != n.confirmedf1 && reply.sf1 != reply.sf2 && n.enemycatch == 0)
+        if (reply.sf1 != 0 && reply.sf1 != n.confirmedf1 && reply.sf1 != reply.sf2 && !n.Taken.Contains(reply.sf1) && n.enemycatch == 0)
         {
             n.enemycatch = reply.sf1;
             n.confirmedf1 = reply.sf1;
             n.f1 = reply.sf1;
-            Taken(log, reply.sf1, "first");
+            Taken(n, log, reply.sf1, "first");
         }
     }
 
@@ -92,9 +96,13 @@ public static class DuelReply
         if (echo != 0 && echo != n.echoSeen)
         {
             n.echoSeen = echo;
-            Taken(log, echo, role);
+            Taken(n, log, echo, role);
         }
     }
 
-    private static void Taken(GameLog log, int number, string role) => log.Info($"duel: catch {number} taken by {role}");
+    private static void Taken(NetworkData n, GameLog log, int number, string role)
+    {
+        n.Taken.Add(number);
+        log.Info($"duel: catch {number} taken by {role}");
+    }
 }

@@ -95,6 +95,9 @@ public sealed class NetworkData : Component
     /// <summary>The other device's latest echo of this device's claims.</summary>
     public int echoSeen;
 
+    /// <summary>The catches either player took in the running duel.</summary>
+    public TakenCatches Taken { get; } = new();
+
     /// <summary>Whether the server answered at all since the other player's last record.</summary>
     public bool serverAnswered;
 
@@ -165,6 +168,7 @@ public sealed class NetworkData : Component
             silentSteps = 0;
             serverAnswered = false;
             lastDuelRecord = null;
+            Taken.Begin();
             receivedHits.Begin();
             SetSkinRod();
         }

@@ -23,7 +23,7 @@ public sealed class CatchHook(Player player, FisherBody body)
         NetworkData? network = player.networkData;
         if (player.Online && network is not null && !player.iHaveFish && target is not null && target.fishNumber != ConfirmedNumber())
         {
-            if (ClaimPending(network) && player.fishToConfirm != fish)
+            if (network.Taken.Contains(target.fishNumber) || (ClaimPending(network) && player.fishToConfirm != fish))
             {
                 return;
             }

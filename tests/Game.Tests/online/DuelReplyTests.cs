@@ -60,6 +60,28 @@ public sealed class DuelReplyTests
     }
 
     [Fact]
+    public void AClaimOnACatchAlreadyTakenIsNeverAccepted()
+    {
+        NetworkData first = Side(first: true);
+        NetworkData second = Side(first: false);
+        second.f2 = 7;
+        Apply(first, new myData { sf2 = second.f2 });
+        Assert.Equal(7, first.ReturnEnemyCatch());
+        Apply(second, new myData { sf1 = first.f1, sf2 = first.f2 });
+        Assert.Equal(7, second.confirmedf2);
+
+        // The first player tapped catch 7 before it knew; its next record, after the second's next claim, still carries that claim.
+        first.f1 = 7;
+        second.f2 = 8;
+        Apply(first, new myData { sf1 = second.f1, sf2 = second.f2 });
+        Apply(second, new myData { sf1 = first.f1, sf2 = first.f2 });
+        Apply(first, new myData { sf1 = second.f1, sf2 = second.f2 });
+
+        Assert.Equal((0, 0), (second.confirmedf1, second.enemycatch));
+        Assert.Equal((0, 8), (first.confirmedf1, first.confirmedf2));
+    }
+
+    [Fact]
     public void TheMirrorTakesTheSpawnAndKeepsItsNumberWhenAReplyCarriesNone()
     {
         NetworkData second = Side(first: false);
