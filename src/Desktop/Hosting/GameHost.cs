@@ -180,6 +180,7 @@ public static class GameHost
         }
 
         recorder?.Finish();
+        DuelFarewell.Run(world);
 
         if (perf is not null)
         {

@@ -129,6 +129,11 @@ public static class WindowedHost
 
             RememberWindow(settingsPort.Saved, window, folders, log);
             recorder?.Finish();
+            if (playback is null)
+            {
+                DuelFarewell.Run(world);
+            }
+
             if (perf is not null)
             {
                 Console.WriteLine(perf.Report());

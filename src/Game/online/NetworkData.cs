@@ -393,6 +393,9 @@ public sealed class NetworkData : Component
         });
     }
 
+    /// <summary>A duel has ended here and the server has not yet confirmed that it was told.</summary>
+    public bool DuelStopPending => letsPlayGo == "finish" && serverBaseUrl.Length > 0;
+
     /// <summary>Tells the server that the duel is over; "stop" clears the invitation state.</summary>
     public void StopGame()
     {

@@ -24,6 +24,9 @@ public sealed class GameWorld
 
     public UiEventSystem Ui { get; }
 
+    /// <summary>A duel that has ended still has to tell the game server so (the other player's duel ends with it).</summary>
+    public bool DuelStopPending => Scene.FindIncludingInactive(ObjectNames.Network)?.GetComponent<NetworkData>()?.DuelStopPending == true;
+
     public static GameWorld Create(GameWorldOptions options)
     {
         var scene = new Scene(options.Seed, options.Store, options.Audio, options.Log);
