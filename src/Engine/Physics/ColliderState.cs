@@ -3,11 +3,15 @@ namespace RiverbankDuel.Engine.Physics;
 /// <summary>What the physics step knows of one collider: looked up once a step, kept in place between steps.</summary>
 internal sealed class ColliderState
 {
-    private static readonly List<Collider> None = [];
+    private static readonly List<(Collider, int)> None = [];
 
-    private List<Collider>? touchingNow;
-    private List<Collider>? touchingBefore;
+    /// <summary>Touching partners, each with the partner's life when it touched.</summary>
+    private List<(Collider Partner, int Life)>? touchingNow;
+    private List<(Collider Partner, int Life)>? touchingBefore;
     private long touchingStep = -1;
+
+    /// <summary>Goes up each time the collider's copy goes back to its pool: partners noted in an earlier life no longer match.</summary>
+    public int Life { get; private set; }
 
     /// <summary>The rigid body of the object or its nearest ancestor that has one.</summary>
     public Rigidbody? RootBody { get; set; }
@@ -60,11 +64,25 @@ internal sealed class ColliderState
         touchingStep = step;
     }
 
-    /// <summary>Whether the partner (of higher creation order) touched this collider in the previous step.</summary>
-    public bool TouchedBefore(Collider partner) => (touchingBefore ?? None).Contains(partner);
+    /// <summary>Whether the partner (of higher creation order) touched this collider in the previous step, in its current life.</summary>
+    public bool TouchedBefore(Collider partner) => (touchingBefore ?? None).Contains((partner, partner.State.Life));
 
     /// <summary>Whether the partner (of higher creation order) was found touching this collider in the current step.</summary>
-    public bool TouchesNow(Collider partner) => (touchingNow ?? None).Contains(partner);
+    public bool TouchesNow(Collider partner) => (touchingNow ?? None).Contains((partner, partner.State.Life));
 
-    public void AddTouching(Collider partner) => (touchingNow ??= []).Add(partner);
+    public void AddTouching(Collider partner) => (touchingNow ??= []).Add((partner, partner.State.Life));
+
+    /// <summary>The collider's copy goes back to its pool: out of the grid, nothing touching, looked up again when it comes back.</summary>
+    public void EndLife()
+    {
+        Life++;
+        touchingNow?.Clear();
+        touchingBefore?.Clear();
+        touchingStep = -1;
+        LookedUpAt = -1;
+        RootBody = null;
+        Moving = false;
+        InGrid = false;
+        QueryStamp = 0;
+    }
 }

@@ -112,6 +112,25 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Lets go of a component whose copy goes back to its pool: its body and collider leave the
+    /// lists and the grid, and what touched the collider in this life is forgotten, so its next
+    /// life registers anew and meets everything afresh.
+    /// </summary>
+    internal void Unregister(Component component)
+    {
+        if (component is Collider collider)
+        {
+            colliders.Remove(collider);
+            grid.Remove(collider);
+            collider.State.EndLife();
+        }
+        else if (component is Rigidbody body)
+        {
+            bodies.Remove(body);
+        }
+    }
+
     private static int CheckLayer(int layer) =>
         layer is >= 0 and < LayerCount ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers run from 0 to 31");
 

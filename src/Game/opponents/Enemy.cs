@@ -49,7 +49,7 @@ public sealed class Enemy : Component, IFisher
     public GameObject? SpinningPoint;
     public FishingLine? fishingLine;
     public int catchCounter;
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public bool iHaveFish;
     public bool checkTargeting;
     public GameObject? targetForFish;

@@ -53,7 +53,7 @@ public sealed class Player : Component, IFisher
     public FishingLine? fishingLine;
     public int catchCounter;
     public int catchPause;
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public bool iHaveFish;
     public bool checkTargeting;
     public int targetingForce = 1;
@@ -88,7 +88,7 @@ public sealed class Player : Component, IFisher
     public GameObject? lifeBuoy;
     public UIManager? uim;
     public NetworkData? networkData;
-    public GameObject? fishToConfirm;
+    public ObjectHandle fishToConfirm;
     public QuestManager? qManager;
     public int lvl16;
 
@@ -100,7 +100,7 @@ public sealed class Player : Component, IFisher
     internal MusicBox? Music => music;
 
     /// <summary>What is hooked or held, when it still exists.</summary>
-    internal FishBehavior? CatchBehavior => myFish.Exists() ? myFish.GetComponent<FishBehavior>() : null;
+    internal FishBehavior? CatchBehavior => myFish.Object?.GetComponent<FishBehavior>();
 
     /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
     private PlayerParts Parts => parts is not null && parts.Owner == this ? parts : parts = new PlayerParts(this);

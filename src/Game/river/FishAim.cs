@@ -7,7 +7,7 @@ namespace RiverbankDuel.Game.river;
 /// <summary>The blinking red mark on the ground under an object dropping onto the player.</summary>
 public sealed class FishAim : Component
 {
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public int t = 4;
     public Material? material;
 
