@@ -62,8 +62,8 @@ public sealed class Animator : Component, IPoolable
     public void Play(string state, int layer = 0, float normalizedTime = 0f)
     {
         _ = layer;
-        string name = state.StartsWith("Base Layer.", StringComparison.Ordinal) ? state["Base Layer.".Length..] : state;
-        if (controller is not null && controller.States.TryGetValue(name, out AnimatorState? target))
+        ReadOnlySpan<char> name = state.StartsWith("Base Layer.", StringComparison.Ordinal) ? state.AsSpan("Base Layer.".Length) : state;
+        if (controller is not null && controller.TryGetState(name, out AnimatorState? target))
         {
             CatchUp(time);
             Enter(target, normalizedTime * target.Clip.Length);

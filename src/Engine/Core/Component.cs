@@ -16,7 +16,8 @@ namespace RiverbankDuel.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = [];
+    private static readonly Dictionary<(Type, string), Action<Component>?> OperationCache = [];
+    private static readonly MethodInfo BindOperation = typeof(Component).GetMethod(nameof(Bound), BindingFlags.Static | BindingFlags.NonPublic)!;
     private static readonly Dictionary<Type, Phases> PhaseCache = [];
     private GameObject? gameObject;
     private bool enabled = true;
@@ -93,8 +94,7 @@ public abstract class Component
     /// <summary>Runs the named parameterless operation of this component after the given scaled seconds.</summary>
     public void Invoke(string operation, float seconds)
     {
-        MethodInfo method = FindOperation(operation);
-        Scene.Schedule(this, operation, seconds, method);
+        Scene.Schedule(this, operation, seconds, FindOperation(operation));
     }
 
     public void CancelInvoke() => Scene.CancelCalls(this, null);
@@ -154,18 +154,28 @@ public abstract class Component
     private static bool Overrides(Type type, string callback) =>
         type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
-    private MethodInfo FindOperation(string operation)
+    /// <summary>The named parameterless operation of this component's type as a call on any component of the type, found and bound once per type.</summary>
+    private Action<Component> FindOperation(string operation)
     {
         Type type = GetType();
-        lock (MethodCache)
+        lock (OperationCache)
         {
-            if (!MethodCache.TryGetValue((type, operation), out MethodInfo? method))
+            if (!OperationCache.TryGetValue((type, operation), out Action<Component>? call))
             {
-                method = type.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-                MethodCache[(type, operation)] = method;
+                MethodInfo? method = type.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                call = method is null ? null : (Action<Component>)BindOperation.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+                OperationCache[(type, operation)] = call;
             }
 
-            return method ?? throw new MissingMethodException(type.Name, operation);
+            return call ?? throw new MissingMethodException(type.Name, operation);
         }
+    }
+
+    /// <summary>An instance method of <typeparamref name="T"/> as a call that takes the component it runs on: no reflection when it runs.</summary>
+    private static Action<Component> Bound<T>(MethodInfo method)
+        where T : Component
+    {
+        Action<T> call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
     }
 }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace RiverbankDuel.Engine.Core;
 
 /// <summary>The scene's pending delayed calls, each due at a fixed step.</summary>
@@ -7,7 +5,7 @@ internal sealed class DelayedCallQueue
 {
     private readonly List<DelayedCall> calls = [];
 
-    public void Schedule(Component owner, string name, long dueStep, MethodInfo operation) =>
+    public void Schedule(Component owner, string name, long dueStep, Action<Component> operation) =>
         calls.Add(new DelayedCall(owner, name, dueStep, operation));
 
     /// <summary>Drops the owner's calls of that name, or all of them when the name is null.</summary>

@@ -190,6 +190,25 @@ public sealed class Scene
         return fresh;
     }
 
+    /// <summary>
+    /// Makes fresh copies of a template wait in its pool until it holds at least <paramref name="idle"/>,
+    /// so that the first spawns (the ones the pool has not yet grown for) make no new copies. The
+    /// copies stay out of the scene until spawned; each is reset from the template once, as a copy
+    /// taken again is, so that what its components keep for later lives is made now.
+    /// </summary>
+    public void Prewarm(GameObject template, int idle)
+    {
+        Stack<GameObject> copies = pool.Of(template);
+        while (copies.Count < idle)
+        {
+            GameObject copy = TemplateCloner.Clone(template, this);
+            copy.PoolTemplate = template;
+            SpawnPool.Renew(copy, template);
+            copy.SetParked(true);
+            copies.Push(copy);
+        }
+    }
+
     /// <summary>Destroys the object at the end of the current step (or after the given scaled seconds); a spawned copy goes back to its pool instead.</summary>
     public void Destroy(GameObject? target, float seconds = 0f)
     {
@@ -401,7 +420,7 @@ public sealed class Scene
     internal static long StepsFor(float seconds) => Math.Max(1L, (long)MathF.Round(seconds / GameTime.FixedDeltaTime));
 
     /// <summary>Schedules a delayed call; one asked of a copy waiting in its pool is dropped, so it never reaches the copy's next life.</summary>
-    internal void Schedule(Component owner, string name, float seconds, System.Reflection.MethodInfo operation)
+    internal void Schedule(Component owner, string name, float seconds, Action<Component> operation)
     {
         if (!owner.GameObject.Parked)
         {

@@ -121,10 +121,15 @@ internal sealed class BroadPhase
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
 
-    /// <summary>One layer's cells and large colliders, each list in creation order.</summary>
+    /// <summary>
+    /// One layer's cells and large colliders, each list in creation order. Only occupied cells are
+    /// kept: a cell that empties gives its list back for the next cell to fill, so colliders roaming
+    /// into new cells make no new lists once the grid has as many as it ever held at once.
+    /// </summary>
     private sealed class LayerGrid
     {
         private readonly Dictionary<long, List<Collider>> cells = [];
+        private readonly Stack<List<Collider>> spare = new();
         private readonly List<Collider> large = [];
 
         public void Insert(Collider collider)
@@ -142,7 +147,7 @@ internal sealed class BroadPhase
                 {
                     if (!cells.TryGetValue(CellKey(x, z), out List<Collider>? list))
                     {
-                        list = [];
+                        list = spare.Count > 0 ? spare.Pop() : [];
                         cells[CellKey(x, z)] = list;
                     }
 
@@ -168,6 +173,11 @@ internal sealed class BroadPhase
                     if (cells.TryGetValue(CellKey(x, z), out List<Collider>? list))
                     {
                         RemoveOrdered(list, collider);
+                        if (list.Count == 0)
+                        {
+                            cells.Remove(CellKey(x, z));
+                            spare.Push(list);
+                        }
                     }
                 }
             }

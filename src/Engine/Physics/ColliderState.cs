@@ -43,8 +43,12 @@ internal sealed class ColliderState
     /// <summary>The last broad-phase query that handed this collider out, so that it is handed out once.</summary>
     public int QueryStamp { get; set; }
 
-    /// <summary>Starts a physics step: what touched in the previous step becomes the earlier state, and the current list empties.</summary>
-    public void BeginStep(long step)
+    /// <summary>
+    /// Starts a physics step: what touched in the previous step becomes the earlier state, and the
+    /// current list empties. A list left empty goes back to <paramref name="spare"/>, so that only
+    /// colliders touching something hold one.
+    /// </summary>
+    public void BeginStep(long step, Stack<List<(Collider Partner, int Life)>> spare)
     {
         if (touchingStep == step)
         {
@@ -62,6 +66,11 @@ internal sealed class ColliderState
 
         touchingNow?.Clear();
         touchingStep = step;
+        GiveBack(ref touchingNow, spare);
+        if (touchingBefore is { Count: 0 })
+        {
+            GiveBack(ref touchingBefore, spare);
+        }
     }
 
     /// <summary>Whether the partner (of higher creation order) touched this collider in the previous step, in its current life.</summary>
@@ -70,19 +79,31 @@ internal sealed class ColliderState
     /// <summary>Whether the partner (of higher creation order) was found touching this collider in the current step.</summary>
     public bool TouchesNow(Collider partner) => (touchingNow ?? None).Contains((partner, partner.State.Life));
 
-    public void AddTouching(Collider partner) => (touchingNow ??= []).Add((partner, partner.State.Life));
+    public void AddTouching(Collider partner, Stack<List<(Collider Partner, int Life)>> spare) =>
+        (touchingNow ??= spare.Count > 0 ? spare.Pop() : []).Add((partner, partner.State.Life));
 
     /// <summary>The collider's copy goes back to its pool: out of the grid, nothing touching, looked up again when it comes back.</summary>
-    public void EndLife()
+    public void EndLife(Stack<List<(Collider Partner, int Life)>> spare)
     {
         Life++;
         touchingNow?.Clear();
         touchingBefore?.Clear();
+        GiveBack(ref touchingNow, spare);
+        GiveBack(ref touchingBefore, spare);
         touchingStep = -1;
         LookedUpAt = -1;
         RootBody = null;
         Moving = false;
         InGrid = false;
         QueryStamp = 0;
+    }
+
+    private static void GiveBack(ref List<(Collider Partner, int Life)>? list, Stack<List<(Collider Partner, int Life)>> spare)
+    {
+        if (list is not null)
+        {
+            spare.Push(list);
+            list = null;
+        }
     }
 }

@@ -30,6 +30,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> solids = [];
     private readonly List<Collider> nearby = [];
     private readonly BroadPhase grid = new();
+
+    /// <summary>Empty lists of touching partners, handed to colliders as they start touching and given back when they stop.</summary>
+    private readonly Stack<List<(Collider Partner, int Life)>> spareTouching = new();
     private readonly uint[] meets = new uint[LayerCount];
     private long solidsStep = -1;
     private long physicsStep;
@@ -123,7 +126,7 @@ public sealed class PhysicsWorld
         {
             colliders.Remove(collider);
             grid.Remove(collider);
-            collider.State.EndLife();
+            collider.State.EndLife(spareTouching);
         }
         else if (component is Rigidbody body)
         {
@@ -216,6 +219,7 @@ public sealed class PhysicsWorld
             if (c.GameObject.IsDestroyed)
             {
                 grid.Remove(c);
+                c.State.EndLife(spareTouching);
                 continue;
             }
 
@@ -241,7 +245,7 @@ public sealed class PhysicsWorld
             }
 
             s.Layer = c.GameObject.Layer;
-            s.BeginStep(physicsStep);
+            s.BeginStep(physicsStep, spareTouching);
             grid.Update(c);
             if (s.Moving)
             {
@@ -282,7 +286,7 @@ public sealed class PhysicsWorld
                     continue;
                 }
 
-                first.State.AddTouching(second);
+                first.State.AddTouching(second, spareTouching);
                 if (!first.State.TouchedBefore(second))
                 {
                     Report(first, second);

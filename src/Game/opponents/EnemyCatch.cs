@@ -98,7 +98,6 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
         FishBehavior? behavior = fish.GetComponent<FishBehavior>();
         if (behavior?.Chest == true)
         {
-            enemy.Scene.Log.Info("Chest");
             behavior.ChestReward(enemy.GameObject);
             fish.Transform.SetParent(null);
             enemy.myFish = null;
@@ -115,11 +114,11 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
             return;
         }
 
-        enemy.Scene.Log.Info("Duck");
         if (enemy.LifeBuoyPrefab is not null)
         {
-            enemy.lifeBuoy = enemy.Scene.Instantiate(enemy.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
-            enemy.lifeBuoy.GetComponent<LifeBuoy>()?.SetTargetPlayerLifeBuoy(enemy.models[enemy.modelIndex]);
+            GameObject buoy = enemy.Scene.Spawn(enemy.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
+            buoy.GetComponent<LifeBuoy>()?.SetTargetPlayerLifeBuoy(enemy.models[enemy.modelIndex]);
+            enemy.lifeBuoy = buoy;
         }
 
         enemy.Scene.Destroy(fish);

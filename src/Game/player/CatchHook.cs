@@ -187,8 +187,9 @@ public sealed class CatchHook(Player player, FisherBody body)
 
         if (player.LifeBuoyPrefab is not null)
         {
-            player.lifeBuoy = player.Scene.Instantiate(player.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
-            player.lifeBuoy.GetComponent<LifeBuoy>()?.SetTargetPlayerLifeBuoy(player.models[player.modelIndex]);
+            GameObject buoy = player.Scene.Spawn(player.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
+            buoy.GetComponent<LifeBuoy>()?.SetTargetPlayerLifeBuoy(player.models[player.modelIndex]);
+            player.lifeBuoy = buoy;
         }
 
         player.Scene.Destroy(fish);

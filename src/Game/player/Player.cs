@@ -85,7 +85,7 @@ public sealed class Player : Component, IFisher
     public int hazardCounter;
     public int damageTextPause;
     public GameObject? LifeBuoyPrefab;
-    public GameObject? lifeBuoy;
+    public ObjectHandle lifeBuoy;
     public UIManager? uim;
     public NetworkData? networkData;
     public ObjectHandle fishToConfirm;
@@ -155,7 +155,7 @@ public sealed class Player : Component, IFisher
 
     ref int IFisher.HitCorrectCounter => ref hitCorrectCounter;
 
-    ref GameObject? IFisher.LifeBuoy => ref lifeBuoy;
+    ref ObjectHandle IFisher.LifeBuoy => ref lifeBuoy;
 
     public override void OnEnable() => UIManager.GameEvent += PlayerStatus;
 

@@ -55,12 +55,13 @@ public sealed class FishBehavior : Component, IPoolable
     /// <summary>
     /// A river object taken back from its pool starts as a fresh copy of its template: every setting
     /// and state from the template; the closed lid it hides is its own, and so is its handler of the
-    /// game event (bound to it, and unsubscribed when its life ended). What its activation looks up
-    /// (animator, body, director, network) is looked up again.
+    /// game event (bound to it, made here once, and unsubscribed when its life ended). What its
+    /// activation looks up (animator, body, director, network) is looked up again.
     /// </summary>
     public void ResetFrom(Component original)
     {
         var source = (FishBehavior)original;
+        onGameEvent ??= SelfDestroy;
         animator = source.animator;
         data = source.data;
         speed = source.speed;
@@ -233,7 +234,7 @@ public sealed class FishBehavior : Component, IPoolable
         if (FishAim is not null)
         {
             Vector3 p = Transform.Position;
-            GameObject aim = Scene.Instantiate(FishAim, new Vector3(p.X, 1.01f, p.Z), Quaternion.Identity);
+            GameObject aim = Scene.Spawn(FishAim, new Vector3(p.X, 1.01f, p.Z), Quaternion.Identity);
             aim.GetComponent<FishAim>()?.SetMyFish(GameObject);
         }
 

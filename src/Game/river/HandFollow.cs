@@ -6,12 +6,21 @@ using RiverbankDuel.Game.core;
 namespace RiverbankDuel.Game.river;
 
 /// <summary>The tutorial's pointing hand riding on a fish on the player's side of the river.</summary>
-public sealed class HandFollow : Component
+public sealed class HandFollow : Component, IPoolable
 {
     public ObjectHandle myFish;
     public float correctX;
     public GameObject? handIMG;
     public UIManager? uim;
+
+    /// <summary>A pooled hand taken again points at nothing until told; its image is its own.</summary>
+    public void ResetFrom(Component original)
+    {
+        var source = (HandFollow)original;
+        myFish = source.myFish;
+        correctX = source.correctX;
+        uim = source.uim;
+    }
 
     public override void OnActivate()
     {

@@ -147,7 +147,7 @@ public sealed class Spawner : Component
         fishSpawnCounter = fishSpawnTime;
         if (Level == 1 && zPos >= 0f && !Online && handFollow is not null && myFish.Object is { } pointedAt)
         {
-            GameObject hand = Scene.Instantiate(handFollow, pointedAt.Transform.Position + Vector3.UnitY, Quaternion.Identity);
+            GameObject hand = Scene.Spawn(handFollow, pointedAt.Transform.Position + Vector3.UnitY, Quaternion.Identity);
             hand.GetComponent<HandFollow>()?.MyFish(pointedAt, handCorrect);
             handCorrect = false;
             myFish = null;
