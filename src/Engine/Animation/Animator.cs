@@ -120,7 +120,10 @@ public sealed class Animator : Component, IPoolable
         controller = source.controller;
         speed = source.speed;
         poseOnlyWhenDrawn = source.poseOnlyWhenDrawn;
-        otherFlags?.Clear();
+
+        // The table of flags the controller does not test is made once and kept for every later life.
+        otherFlags ??= new Dictionary<string, bool>(1);
+        otherFlags.Clear();
         if (source.otherFlags is not null)
         {
             foreach ((string flag, bool value) in source.otherFlags)

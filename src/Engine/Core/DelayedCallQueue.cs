@@ -3,7 +3,10 @@ namespace RiverbankDuel.Engine.Core;
 /// <summary>The scene's pending delayed calls, each due at a fixed step.</summary>
 internal sealed class DelayedCallQueue
 {
-    private readonly List<DelayedCall> calls = [];
+    /// <summary>Calls pending at once that the queue has room for from the start: a burst of coins schedules dozens together.</summary>
+    private const int Room = 256;
+
+    private readonly List<DelayedCall> calls = new(Room);
 
     public void Schedule(Component owner, string name, long dueStep, Action<Component> operation) =>
         calls.Add(new DelayedCall(owner, name, dueStep, operation));

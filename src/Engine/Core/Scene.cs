@@ -28,6 +28,7 @@ public sealed class Scene
     private readonly ConcurrentQueue<Action> mainLoopQueue = new();
     private readonly Dictionary<Type, object> states = [];
     private readonly SpawnPool pool = new();
+    private readonly List<(GameObject Template, int Idle)> prewarms = [];
     [ThreadStatic]
     private static Scene? current;
     private long nextSequence;
@@ -192,12 +193,19 @@ public sealed class Scene
 
     /// <summary>
     /// Makes fresh copies of a template wait in its pool until it holds at least <paramref name="idle"/>,
-    /// so that the first spawns (the ones the pool has not yet grown for) make no new copies. The
-    /// copies stay out of the scene until spawned; each is reset from the template once, as a copy
-    /// taken again is, so that what its components keep for later lives is made now.
+    /// so that the first spawns (the ones the pool has not yet grown for) make no new copies. Asked
+    /// while the scene is built, the copies are made when it loads, so that they are copies of the
+    /// finished template. They stay out of the scene until spawned; each is reset from the template
+    /// once, as a copy taken again is, so that what its components keep for later lives is made then.
     /// </summary>
     public void Prewarm(GameObject template, int idle)
     {
+        if (!loaded)
+        {
+            prewarms.Add((template, idle));
+            return;
+        }
+
         Stack<GameObject> copies = pool.Of(template);
         while (copies.Count < idle)
         {
@@ -347,6 +355,28 @@ public sealed class Scene
 
         loaded = true;
         current = this;
+        foreach ((GameObject template, int idle) in prewarms)
+        {
+            Prewarm(template, idle);
+        }
+
+        prewarms.Clear();
+
+        // Room for every component of the built scene to wait for its first run at once (a screen
+        // shown for the first time queues all of its components together), and in the scene's lists
+        // for every idle copy to come to life at once.
+        pendingActivations.EnsureCapacity(components.Count);
+        (int idleObjects, int idleComponents, Dictionary<string, int> idleNames) = pool.IdleSize();
+        foreach ((string name, int count) in idleNames)
+        {
+            names.MakeRoom(name, count);
+        }
+
+        objects.EnsureCapacity(objects.Count + idleObjects);
+        components.EnsureCapacity(components.Count + idleComponents);
+        fixedSteppers.EnsureCapacity(fixedSteppers.Count + idleComponents);
+        framers.EnsureCapacity(framers.Count + idleComponents);
+        Physics.MakeRoom(idleComponents);
         foreach (Component c in components.ToArray())
         {
             if (c.GameObject is { ActiveInHierarchy: true, IsDestroyed: false })
@@ -438,6 +468,8 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
+        // A template's components come to life later, in copies: their type is made ready now, while the scene is built.
+        component.ReadyType();
         if (component.GameObject.IsTemplate)
         {
             return;

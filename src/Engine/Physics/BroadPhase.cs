@@ -128,7 +128,13 @@ internal sealed class BroadPhase
     /// </summary>
     private sealed class LayerGrid
     {
-        private readonly Dictionary<long, List<Collider>> cells = [];
+        /// <summary>Cells a layer's grid has room for from the start, more than a crowded river fills at once.</summary>
+        private const int CellRoom = 512;
+
+        /// <summary>Colliders a cell's list has room for when it is made.</summary>
+        private const int CellListRoom = 8;
+
+        private readonly Dictionary<long, List<Collider>> cells = new(CellRoom);
         private readonly Stack<List<Collider>> spare = new();
         private readonly List<Collider> large = [];
 
@@ -147,7 +153,7 @@ internal sealed class BroadPhase
                 {
                     if (!cells.TryGetValue(CellKey(x, z), out List<Collider>? list))
                     {
-                        list = spare.Count > 0 ? spare.Pop() : [];
+                        list = spare.Count > 0 ? spare.Pop() : new(CellListRoom);
                         cells[CellKey(x, z)] = list;
                     }
 

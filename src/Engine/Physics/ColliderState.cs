@@ -3,6 +3,9 @@ namespace RiverbankDuel.Engine.Physics;
 /// <summary>What the physics step knows of one collider: looked up once a step, kept in place between steps.</summary>
 internal sealed class ColliderState
 {
+    /// <summary>Partners a list of touching partners has room for when it is made, more than a collider touches at once in play.</summary>
+    public const int PartnerRoom = 8;
+
     private static readonly List<(Collider, int)> None = [];
 
     /// <summary>Touching partners, each with the partner's life when it touched.</summary>
@@ -80,7 +83,7 @@ internal sealed class ColliderState
     public bool TouchesNow(Collider partner) => (touchingNow ?? None).Contains((partner, partner.State.Life));
 
     public void AddTouching(Collider partner, Stack<List<(Collider Partner, int Life)>> spare) =>
-        (touchingNow ??= spare.Count > 0 ? spare.Pop() : []).Add((partner, partner.State.Life));
+        (touchingNow ??= spare.Count > 0 ? spare.Pop() : new(PartnerRoom)).Add((partner, partner.State.Life));
 
     /// <summary>The collider's copy goes back to its pool: out of the grid, nothing touching, looked up again when it comes back.</summary>
     public void EndLife(Stack<List<(Collider Partner, int Life)>> spare)

@@ -31,8 +31,13 @@ public sealed class PhysicsWorld
     private readonly List<Collider> nearby = [];
     private readonly BroadPhase grid = new();
 
-    /// <summary>Empty lists of touching partners, handed to colliders as they start touching and given back when they stop.</summary>
+    /// <summary>
+    /// Empty lists of touching partners, handed to colliders as they start touching and given back
+    /// when they stop; it starts with as many as a match in play keeps touching at once.
+    /// </summary>
     private readonly Stack<List<(Collider Partner, int Life)>> spareTouching = new();
+
+    private const int SpareTouchingLists = 64;
     private readonly uint[] meets = new uint[LayerCount];
     private long solidsStep = -1;
     private long physicsStep;
@@ -41,6 +46,11 @@ public sealed class PhysicsWorld
     {
         this.scene = scene;
         Array.Fill(meets, uint.MaxValue);
+        for (int i = 0; i < SpareTouchingLists; i++)
+        {
+            spareTouching.Push(new List<(Collider Partner, int Life)>(ColliderState.PartnerRoom));
+        }
+
         scene.AfterFixedStep.Add(Step);
     }
 
@@ -113,6 +123,14 @@ public sealed class PhysicsWorld
         {
             bodies.Add(body);
         }
+    }
+
+    /// <summary>Room in the lists of colliders and bodies for that many more to register without growing them.</summary>
+    internal void MakeRoom(int more)
+    {
+        colliders.EnsureCapacity(colliders.Count + more);
+        bodies.EnsureCapacity(bodies.Count + more);
+        moving.EnsureCapacity(moving.Count + more);
     }
 
     /// <summary>

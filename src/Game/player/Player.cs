@@ -95,6 +95,9 @@ public sealed class Player : Component, IFisher
     private MusicBox? music;
     private PlayerParts? parts;
 
+    /// <summary>Made once: the player subscribes and unsubscribes each time it is shown.</summary>
+    private GameEvents? onGameEvent;
+
     internal bool Online => uim?.ifNetwork == true;
 
     internal MusicBox? Music => music;
@@ -157,9 +160,9 @@ public sealed class Player : Component, IFisher
 
     ref ObjectHandle IFisher.LifeBuoy => ref lifeBuoy;
 
-    public override void OnEnable() => UIManager.GameEvent += PlayerStatus;
+    public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= PlayerStatus;
 
-    public override void OnDisable() => UIManager.GameEvent -= PlayerStatus;
+    public override void OnDisable() => UIManager.GameEvent -= onGameEvent;
 
     public override void OnActivate()
     {

@@ -25,7 +25,7 @@ public static class SpawnRules
     {
         Bottle => 16,
         Wheel => 8,
-        Duck => 5,
+        Duck => 8,
         Chest => 2,
         _ => 4,
     };

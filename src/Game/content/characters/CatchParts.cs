@@ -124,7 +124,7 @@ public static class CatchParts
         body.mass = 0.5f;
         template.AddComponent<SpinnigDestroyTime>().counter = 100;
         template.AddComponent<SphereCollider>().isTrigger = true;
-        scene.Prewarm(template, 1);
+        scene.Prewarm(template, 2);
         return template;
     }
 }

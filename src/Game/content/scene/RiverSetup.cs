@@ -21,7 +21,7 @@ public static class RiverSetup
     public const float SpawnEndX = 22f;
 
     /// <summary>Level one's pointing hands on the river at once, at most: the hand pool starts with that many.</summary>
-    public const int HandsAtOnce = 4;
+    public const int HandsAtOnce = 12;
 
     /// <summary>Where the player may walk on the near bank.</summary>
     public static readonly (float MinX, float MaxX, float MinZ, float MaxZ) NearBankWalk = (-15f, 15f, 6.4f, 13.5f);
