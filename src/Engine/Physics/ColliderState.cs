@@ -6,8 +6,6 @@ internal sealed class ColliderState
     /// <summary>Partners a list of touching partners has room for when it is made, more than a collider touches at once in play.</summary>
     public const int PartnerRoom = 8;
 
-    private static readonly List<(Collider, int)> None = [];
-
     /// <summary>Touching partners, each with the partner's life when it touched.</summary>
     private List<(Collider Partner, int Life)>? touchingNow;
     private List<(Collider Partner, int Life)>? touchingBefore;
@@ -58,7 +56,15 @@ internal sealed class ColliderState
             return;
         }
 
-        if (touchingStep == step - 1)
+        bool following = touchingStep == step - 1;
+        touchingStep = step;
+        if (touchingNow is null && touchingBefore is null)
+        {
+            // Most colliders touch nothing: they hold no list and have nothing to move on.
+            return;
+        }
+
+        if (following)
         {
             (touchingNow, touchingBefore) = (touchingBefore, touchingNow);
         }
@@ -68,7 +74,6 @@ internal sealed class ColliderState
         }
 
         touchingNow?.Clear();
-        touchingStep = step;
         GiveBack(ref touchingNow, spare);
         if (touchingBefore is { Count: 0 })
         {
@@ -77,10 +82,10 @@ internal sealed class ColliderState
     }
 
     /// <summary>Whether the partner (of higher creation order) touched this collider in the previous step, in its current life.</summary>
-    public bool TouchedBefore(Collider partner) => (touchingBefore ?? None).Contains((partner, partner.State.Life));
+    public bool TouchedBefore(Collider partner) => Holds(touchingBefore, partner);
 
     /// <summary>Whether the partner (of higher creation order) was found touching this collider in the current step.</summary>
-    public bool TouchesNow(Collider partner) => (touchingNow ?? None).Contains((partner, partner.State.Life));
+    public bool TouchesNow(Collider partner) => Holds(touchingNow, partner);
 
     public void AddTouching(Collider partner, Stack<List<(Collider Partner, int Life)>> spare) =>
         (touchingNow ??= spare.Count > 0 ? spare.Pop() : new(PartnerRoom)).Add((partner, partner.State.Life));
@@ -99,6 +104,27 @@ internal sealed class ColliderState
         Moving = false;
         InGrid = false;
         QueryStamp = 0;
+    }
+
+    /// <summary>Whether the list notes the partner in its current life; compared by hand, as it runs for every pair of every step.</summary>
+    private static bool Holds(List<(Collider Partner, int Life)>? list, Collider partner)
+    {
+        if (list is null)
+        {
+            return false;
+        }
+
+        int life = partner.State.Life;
+        for (int i = 0; i < list.Count; i++)
+        {
+            (Collider noted, int notedLife) = list[i];
+            if (ReferenceEquals(noted, partner) && notedLife == life)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void GiveBack(ref List<(Collider Partner, int Life)>? list, Stack<List<(Collider Partner, int Life)>> spare)
