@@ -6,7 +6,7 @@ namespace RiverbankDuel.Engine.Animation;
 /// A character's animation controller: named boolean flags drive transitions between named
 /// states, each playing a procedural clip over the character's parts on layer 0.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IPoolable
 {
     public AnimatorController? controller;
     public float speed = 1f;
@@ -62,8 +62,8 @@ public sealed class Animator : Component
     public void Play(string state, int layer = 0, float normalizedTime = 0f)
     {
         _ = layer;
-        string name = state.StartsWith("Base Layer.", StringComparison.Ordinal) ? state["Base Layer.".Length..] : state;
-        if (controller is not null && controller.States.TryGetValue(name, out AnimatorState? target))
+        ReadOnlySpan<char> name = state.StartsWith("Base Layer.", StringComparison.Ordinal) ? state.AsSpan("Base Layer.".Length) : state;
+        if (controller is not null && controller.TryGetState(name, out AnimatorState? target))
         {
             CatchUp(time);
             Enter(target, normalizedTime * target.Clip.Length);
@@ -107,6 +107,65 @@ public sealed class Animator : Component
         }
 
         Pose();
+    }
+
+    /// <summary>
+    /// A pooled copy taken again: the original's settings, state and flags, each flag under its
+    /// name in the copy's own array and table; the parts found in the copy's earlier life stay, as
+    /// they are the copy's own.
+    /// </summary>
+    public void ResetFrom(Component original)
+    {
+        var source = (Animator)original;
+        controller = source.controller;
+        speed = source.speed;
+        poseOnlyWhenDrawn = source.poseOnlyWhenDrawn;
+
+        // The table of flags the controller does not test is made once and kept for every later life.
+        otherFlags ??= new Dictionary<string, bool>(1);
+        otherFlags.Clear();
+        if (source.otherFlags is not null)
+        {
+            foreach ((string flag, bool value) in source.otherFlags)
+            {
+                (otherFlags ??= [])[flag] = value;
+            }
+        }
+
+        int count = controller?.Flags.Count ?? 0;
+        if (flagValues.Length != count)
+        {
+            flagValues = new bool[count];
+        }
+
+        if (source.flagsOf == controller)
+        {
+            Array.Copy(source.flagValues, flagValues, count);
+        }
+        else
+        {
+            for (int i = 0; source.flagsOf is not null && i < source.flagValues.Length; i++)
+            {
+                (otherFlags ??= [])[source.flagsOf.Flags[i]] = source.flagValues[i];
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                flagValues[i] = otherFlags is not null && otherFlags.Remove(controller!.Flags[i], out bool value) && value;
+            }
+        }
+
+        flagsOf = controller;
+        current = source.current;
+        leaving = source.leaving;
+        time = source.time;
+        poseBehind = source.poseBehind;
+        targets = [];
+        targetOfTrack = null;
+        if (current is not null)
+        {
+            Target(current);
+        }
     }
 
     /// <summary>A copy keeps its own flags, ready for its controller's.</summary>

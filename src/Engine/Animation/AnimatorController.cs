@@ -18,6 +18,10 @@ public sealed class AnimatorController(string entryState)
 
     public IReadOnlyDictionary<string, AnimatorState> States => states;
 
+    /// <summary>The state of a name given as characters, found without making a string of them.</summary>
+    internal bool TryGetState(ReadOnlySpan<char> name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AnimatorState? state) =>
+        states.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out state);
+
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     /// <summary>The flags that transitions test, each with its place in an animator's flag values.</summary>

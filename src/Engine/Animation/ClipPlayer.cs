@@ -6,7 +6,7 @@ namespace RiverbankDuel.Engine.Animation;
 /// A simple animation component: plays one of its named clips over its object's parts, in scaled
 /// time, each frame. A clip that is not looping holds its last pose.
 /// </summary>
-public sealed class ClipPlayer : Component
+public sealed class ClipPlayer : Component, IPoolable
 {
     public readonly Dictionary<string, AnimationClip> clips = [];
     public string playOnActivate = "";
@@ -32,12 +32,25 @@ public sealed class ClipPlayer : Component
 
         current = clip;
         time = 0f;
-        targets = ClipPose.Resolve(Transform, clip);
+        targets = ClipPose.Resolve(Transform, clip, targets);
         Apply();
         return true;
     }
 
     public void Stop() => current = null;
+
+    /// <summary>A pooled copy taken again: the original's clip and time; the clips stay shared with it, as a copy's are.</summary>
+    public void ResetFrom(Component original)
+    {
+        var source = (ClipPlayer)original;
+        playOnActivate = source.playOnActivate;
+        current = source.current;
+        time = source.time;
+        if (current is not null)
+        {
+            targets = ClipPose.Resolve(Transform, current, targets);
+        }
+    }
 
     public override void OnActivate()
     {

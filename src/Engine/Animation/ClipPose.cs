@@ -7,10 +7,10 @@ namespace RiverbankDuel.Engine.Animation;
 /// <summary>Writes one animated property value onto a part.</summary>
 internal static class ClipPose
 {
-    /// <summary>The part each track of the clip drives, looked up once when the clip starts.</summary>
-    public static Transform?[] Resolve(Transform owner, AnimationClip clip)
+    /// <summary>The part each track of the clip drives, looked up once when the clip starts; into <paramref name="reuse"/> when it has one place per track.</summary>
+    public static Transform?[] Resolve(Transform owner, AnimationClip clip, Transform?[]? reuse = null)
     {
-        var parts = new Transform?[clip.Tracks.Count];
+        Transform?[] parts = reuse is not null && reuse.Length == clip.Tracks.Count ? reuse : new Transform?[clip.Tracks.Count];
         for (int i = 0; i < parts.Length; i++)
         {
             parts[i] = Find(owner, clip.Tracks[i].Path);

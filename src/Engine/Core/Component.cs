@@ -16,7 +16,9 @@ namespace RiverbankDuel.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = [];
+    private static readonly Dictionary<(Type, string), Action<Component>?> OperationCache = [];
+    private static readonly Dictionary<Type, Func<MethodInfo, Action<Component>>> Binders = [];
+    private static readonly MethodInfo BindOperation = typeof(Component).GetMethod(nameof(Bound), BindingFlags.Static | BindingFlags.NonPublic)!;
     private static readonly Dictionary<Type, Phases> PhaseCache = [];
     private GameObject? gameObject;
     private bool enabled = true;
@@ -93,8 +95,7 @@ public abstract class Component
     /// <summary>Runs the named parameterless operation of this component after the given scaled seconds.</summary>
     public void Invoke(string operation, float seconds)
     {
-        MethodInfo method = FindOperation(operation);
-        Scene.Schedule(this, operation, seconds, method);
+        Scene.Schedule(this, operation, seconds, FindOperation(operation));
     }
 
     public void CancelInvoke() => Scene.CancelCalls(this, null);
@@ -104,21 +105,22 @@ public abstract class Component
     public bool IsInvoking(string operation) => Scene.HasPendingCall(this, operation);
 
     /// <summary>The per-step callbacks the component's type overrides, so the scene visits only components with work in a phase.</summary>
-    internal Phases OverriddenPhases
-    {
-        get
-        {
-            Type type = GetType();
-            lock (PhaseCache)
-            {
-                if (!PhaseCache.TryGetValue(type, out Phases phases))
-                {
-                    phases = (Overrides(type, nameof(FixedStep)) ? Phases.FixedStep : Phases.None) | (Overrides(type, nameof(Frame)) ? Phases.Frame : Phases.None);
-                    PhaseCache[type] = phases;
-                }
+    internal Phases OverriddenPhases => ReadyType();
 
-                return phases;
+    /// <summary>Looks the component's type over once: the phases it overrides, and its operations bound for delayed calls.</summary>
+    internal Phases ReadyType()
+    {
+        Type type = GetType();
+        lock (PhaseCache)
+        {
+            if (!PhaseCache.TryGetValue(type, out Phases phases))
+            {
+                phases = (Overrides(type, nameof(FixedStep)) ? Phases.FixedStep : Phases.None) | (Overrides(type, nameof(Frame)) ? Phases.Frame : Phases.None);
+                PhaseCache[type] = phases;
+                BindOperations(type);
             }
+
+            return phases;
         }
     }
 
@@ -154,18 +156,81 @@ public abstract class Component
     private static bool Overrides(Type type, string callback) =>
         type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
-    private MethodInfo FindOperation(string operation)
+    /// <summary>The named parameterless operation of this component's type as a call on any component of the type, found and bound once per type.</summary>
+    private Action<Component> FindOperation(string operation)
     {
         Type type = GetType();
-        lock (MethodCache)
+        lock (OperationCache)
         {
-            if (!MethodCache.TryGetValue((type, operation), out MethodInfo? method))
+            if (!OperationCache.TryGetValue((type, operation), out Action<Component>? call))
             {
-                method = type.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-                MethodCache[(type, operation)] = method;
+                MethodInfo? method = type.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                call = method is null ? null : Bind(method);
+                OperationCache[(type, operation)] = call;
             }
 
-            return method ?? throw new MissingMethodException(type.Name, operation);
+            return call ?? throw new MissingMethodException(type.Name, operation);
         }
+    }
+
+    /// <summary>
+    /// Binds every parameterless operation of a component type the first time one of its components
+    /// joins a scene (mostly while the scene is built), so that a delayed call asked for later finds
+    /// its call ready and makes no garbage.
+    /// </summary>
+    private static void BindOperations(Type type)
+    {
+        const BindingFlags Operations = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        lock (OperationCache)
+        {
+            for (Type? t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            {
+                foreach (MethodInfo declared in t.GetMethods(Operations | BindingFlags.DeclaredOnly))
+                {
+                    if (declared.GetParameters().Length == 0 && !declared.IsGenericMethodDefinition && !declared.IsSpecialName && !OperationCache.ContainsKey((type, declared.Name))
+                        && OperationOf(type, declared.Name) is { } method)
+                    {
+                        OperationCache[(type, declared.Name)] = Bind(method);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The operation a delayed call of that name runs, as <see cref="FindOperation"/> finds it; none when the name is ambiguous, which only a delayed call of it would report.</summary>
+    private static MethodInfo? OperationOf(Type type, string name)
+    {
+        try
+        {
+            return type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        }
+        catch (AmbiguousMatchException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A call of the method on a component: bound once per declaring type; one that returns a value runs through reflection.</summary>
+    private static Action<Component> Bind(MethodInfo method) =>
+        method.ReturnType == typeof(void) ? BinderFor(method.DeclaringType!)(method) : owner => method.Invoke(owner, null);
+
+    /// <summary>Turns a method of the type into a call on a component, made once per declaring type (the cache's lock is held).</summary>
+    private static Func<MethodInfo, Action<Component>> BinderFor(Type declaring)
+    {
+        if (!Binders.TryGetValue(declaring, out Func<MethodInfo, Action<Component>>? binder))
+        {
+            binder = BindOperation.MakeGenericMethod(declaring).CreateDelegate<Func<MethodInfo, Action<Component>>>();
+            Binders[declaring] = binder;
+        }
+
+        return binder;
+    }
+
+    /// <summary>An instance method of <typeparamref name="T"/> as a call that takes the component it runs on: no reflection when it runs.</summary>
+    private static Action<Component> Bound<T>(MethodInfo method)
+        where T : Component
+    {
+        Action<T> call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
     }
 }

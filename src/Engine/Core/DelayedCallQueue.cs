@@ -1,13 +1,14 @@
-using System.Reflection;
-
 namespace RiverbankDuel.Engine.Core;
 
 /// <summary>The scene's pending delayed calls, each due at a fixed step.</summary>
 internal sealed class DelayedCallQueue
 {
-    private readonly List<DelayedCall> calls = [];
+    /// <summary>Calls pending at once that the queue has room for from the start: a burst of coins schedules dozens together.</summary>
+    private const int Room = 256;
 
-    public void Schedule(Component owner, string name, long dueStep, MethodInfo operation) =>
+    private readonly List<DelayedCall> calls = new(Room);
+
+    public void Schedule(Component owner, string name, long dueStep, Action<Component> operation) =>
         calls.Add(new DelayedCall(owner, name, dueStep, operation));
 
     /// <summary>Drops the owner's calls of that name, or all of them when the name is null.</summary>

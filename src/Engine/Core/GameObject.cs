@@ -70,6 +70,12 @@ public sealed class GameObject
     /// <summary>Waiting in its template's pool: out of the scene's lists until spawned again.</summary>
     internal bool Parked { get; private set; }
 
+    /// <summary>
+    /// Which life of the object this is: it goes up each time a spawned copy (and every object in it)
+    /// goes back to its pool, so an <see cref="ObjectHandle"/> taken in one life reads as gone in the next.
+    /// </summary>
+    public int Life { get; private set; }
+
     /// <summary>The place of the object in the scene's creation order once it has joined the live scene, else -1.</summary>
     internal long Order { get; set; } = -1;
 
@@ -249,6 +255,11 @@ public sealed class GameObject
     internal void SetParked(bool parked)
     {
         Parked = parked;
+        if (parked)
+        {
+            Life++;
+        }
+
         foreach (Transform child in Transform.Children)
         {
             child.GameObject.SetParked(parked);

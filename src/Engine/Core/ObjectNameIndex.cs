@@ -36,6 +36,18 @@ internal sealed class ObjectNameIndex
         list.Add(go);
     }
 
+    /// <summary>Room under the name for that many more objects to join without growing its list.</summary>
+    public void MakeRoom(string name, int more)
+    {
+        if (!byName.TryGetValue(name, out List<GameObject>? list))
+        {
+            list = [];
+            byName[name] = list;
+        }
+
+        list.EnsureCapacity(list.Count + more);
+    }
+
     public void Rename(GameObject go, string oldName)
     {
         if (byName.TryGetValue(oldName, out List<GameObject>? old))

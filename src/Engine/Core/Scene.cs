@@ -28,6 +28,7 @@ public sealed class Scene
     private readonly ConcurrentQueue<Action> mainLoopQueue = new();
     private readonly Dictionary<Type, object> states = [];
     private readonly SpawnPool pool = new();
+    private readonly List<(GameObject Template, int Idle)> prewarms = [];
     [ThreadStatic]
     private static Scene? current;
     private long nextSequence;
@@ -150,13 +151,25 @@ public sealed class Scene
     }
 
     /// <summary>
-    /// Places a copy of a template that no code keeps a reference to (a splash, a burst): when it is
-    /// destroyed it goes back to the template's pool instead, and a later spawn takes it out again,
-    /// reset as a fresh copy would be. Every component of the template must be <see cref="IPoolable"/>.
-    /// The copy is returned for setting up at once; it must not be kept.
+    /// Whether <see cref="Spawn"/> takes copies back from their pools; off, every spawn is a fresh
+    /// copy, as <see cref="Instantiate"/> makes, and a destroyed one is gone.
+    /// </summary>
+    public bool Pooling { get; set; } = true;
+
+    /// <summary>
+    /// Places a copy of a template (a splash, a river object): when it is destroyed it goes back to
+    /// the template's pool instead, out of the scene, and a later spawn takes it out again, reset as
+    /// a fresh copy would be. Every component of the template must be <see cref="IPoolable"/>. The
+    /// copy is returned for setting up at once; whatever keeps it beyond that keeps an
+    /// <see cref="ObjectHandle"/>, which reads as gone once this life of the copy ends.
     /// </summary>
     public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
     {
+        if (!Pooling)
+        {
+            return Instantiate(template, position, rotation);
+        }
+
         Stack<GameObject> idle = pool.Of(template);
         while (idle.TryPop(out GameObject? copy))
         {
@@ -176,6 +189,32 @@ public sealed class Scene
         fresh.PoolTemplate = template;
         BringToLife(fresh, position, rotation, null);
         return fresh;
+    }
+
+    /// <summary>
+    /// Makes fresh copies of a template wait in its pool until it holds at least <paramref name="idle"/>,
+    /// so that the first spawns (the ones the pool has not yet grown for) make no new copies. Asked
+    /// while the scene is built, the copies are made when it loads, so that they are copies of the
+    /// finished template. They stay out of the scene until spawned; each is reset from the template
+    /// once, as a copy taken again is, so that what its components keep for later lives is made then.
+    /// </summary>
+    public void Prewarm(GameObject template, int idle)
+    {
+        if (!loaded)
+        {
+            prewarms.Add((template, idle));
+            return;
+        }
+
+        Stack<GameObject> copies = pool.Of(template);
+        while (copies.Count < idle)
+        {
+            GameObject copy = TemplateCloner.Clone(template, this);
+            copy.PoolTemplate = template;
+            SpawnPool.Renew(copy, template);
+            copy.SetParked(true);
+            copies.Push(copy);
+        }
     }
 
     /// <summary>Destroys the object at the end of the current step (or after the given scaled seconds); a spawned copy goes back to its pool instead.</summary>
@@ -316,6 +355,28 @@ public sealed class Scene
 
         loaded = true;
         current = this;
+        foreach ((GameObject template, int idle) in prewarms)
+        {
+            Prewarm(template, idle);
+        }
+
+        prewarms.Clear();
+
+        // Room for every component of the built scene to wait for its first run at once (a screen
+        // shown for the first time queues all of its components together), and in the scene's lists
+        // for every idle copy to come to life at once.
+        pendingActivations.EnsureCapacity(components.Count);
+        (int idleObjects, int idleComponents, Dictionary<string, int> idleNames) = pool.IdleSize();
+        foreach ((string name, int count) in idleNames)
+        {
+            names.MakeRoom(name, count);
+        }
+
+        objects.EnsureCapacity(objects.Count + idleObjects);
+        components.EnsureCapacity(components.Count + idleComponents);
+        fixedSteppers.EnsureCapacity(fixedSteppers.Count + idleComponents);
+        framers.EnsureCapacity(framers.Count + idleComponents);
+        Physics.MakeRoom(idleComponents);
         foreach (Component c in components.ToArray())
         {
             if (c.GameObject is { ActiveInHierarchy: true, IsDestroyed: false })
@@ -388,8 +449,14 @@ public sealed class Scene
 
     internal static long StepsFor(float seconds) => Math.Max(1L, (long)MathF.Round(seconds / GameTime.FixedDeltaTime));
 
-    internal void Schedule(Component owner, string name, float seconds, System.Reflection.MethodInfo operation) =>
-        delayedCalls.Schedule(owner, name, Time.StepCount + StepsFor(seconds), operation);
+    /// <summary>Schedules a delayed call; one asked of a copy waiting in its pool is dropped, so it never reaches the copy's next life.</summary>
+    internal void Schedule(Component owner, string name, float seconds, Action<Component> operation)
+    {
+        if (!owner.GameObject.Parked)
+        {
+            delayedCalls.Schedule(owner, name, Time.StepCount + StepsFor(seconds), operation);
+        }
+    }
 
     internal void CancelCalls(Component owner, string? name) => delayedCalls.Cancel(owner, name);
 
@@ -401,6 +468,8 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
+        // A template's components come to life later, in copies: their type is made ready now, while the scene is built.
+        component.ReadyType();
         if (component.GameObject.IsTemplate)
         {
             return;
@@ -563,7 +632,7 @@ public sealed class Scene
         (destroyBatch, destroyQueue) = (destroyQueue, destroyBatch);
         foreach (GameObject go in destroyBatch)
         {
-            if (go.PoolTemplate is not null && go.Transform.Parent is null)
+            if (go.PoolTemplate is not null && !go.IsDestroyed)
             {
                 Park(go);
                 continue;
@@ -608,13 +677,15 @@ public sealed class Scene
     }
 
     /// <summary>
-    /// A spawned copy's life ends: it is deactivated (its components hear OnDisable), its delayed
-    /// calls and timed destroy are dropped, and it leaves the scene's lists for its template's pool.
+    /// A spawned copy's life ends: it is deactivated (its components hear OnDisable) and let go by
+    /// whatever holds it, its delayed calls and timed destroy are dropped, and it leaves the scene's
+    /// lists, the name index and the physics for its template's pool, a life further on.
     /// </summary>
     private void Park(GameObject go)
     {
         go.DestroyPending = false;
         go.SetActive(false);
+        go.Transform.SetParent(null, keepWorldPose: false);
         ForgetCalls(go);
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
@@ -630,11 +701,16 @@ public sealed class Scene
         parkedSinceSweep = true;
     }
 
-    /// <summary>A parked tree leaves the name index: look-ups no longer find it, and its next spawn joins anew.</summary>
+    /// <summary>A parked tree leaves the name index and the physics: look-ups and triggers no longer find it, and its next spawn joins anew.</summary>
     private void Unindex(GameObject go)
     {
         names.Remove(go);
         go.Order = -1;
+        foreach (Component c in go.Components)
+        {
+            Physics.Unregister(c);
+        }
+
         foreach (Transform child in go.Transform.Children)
         {
             Unindex(child.GameObject);

@@ -21,6 +21,33 @@ internal sealed class SpawnPool
         return copies;
     }
 
+    /// <summary>How many objects and components the idle copies hold, all told, and how many objects under each name.</summary>
+    public (int Objects, int Components, Dictionary<string, int> Names) IdleSize()
+    {
+        (int objects, int components) = (0, 0);
+        var names = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (Stack<GameObject> copies in idle.Values)
+        {
+            foreach (GameObject copy in copies)
+            {
+                Count(copy, ref objects, ref components, names);
+            }
+        }
+
+        return (objects, components, names);
+
+        static void Count(GameObject go, ref int objects, ref int components, Dictionary<string, int> names)
+        {
+            objects++;
+            components += go.Components.Count;
+            names[go.Name] = names.GetValueOrDefault(go.Name) + 1;
+            foreach (Transform child in go.Transform.Children)
+            {
+                Count(child.GameObject, ref objects, ref components, names);
+            }
+        }
+    }
+
     /// <summary>Puts a copy of a pooled template back in its stack.</summary>
     public void Park(GameObject copy) => idle[copy.PoolTemplate!].Push(copy);
 

@@ -121,10 +121,21 @@ internal sealed class BroadPhase
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
 
-    /// <summary>One layer's cells and large colliders, each list in creation order.</summary>
+    /// <summary>
+    /// One layer's cells and large colliders, each list in creation order. Only occupied cells are
+    /// kept: a cell that empties gives its list back for the next cell to fill, so colliders roaming
+    /// into new cells make no new lists once the grid has as many as it ever held at once.
+    /// </summary>
     private sealed class LayerGrid
     {
-        private readonly Dictionary<long, List<Collider>> cells = [];
+        /// <summary>Cells a layer's grid has room for from the start, more than a crowded river fills at once.</summary>
+        private const int CellRoom = 512;
+
+        /// <summary>Colliders a cell's list has room for when it is made.</summary>
+        private const int CellListRoom = 8;
+
+        private readonly Dictionary<long, List<Collider>> cells = new(CellRoom);
+        private readonly Stack<List<Collider>> spare = new();
         private readonly List<Collider> large = [];
 
         public void Insert(Collider collider)
@@ -142,7 +153,7 @@ internal sealed class BroadPhase
                 {
                     if (!cells.TryGetValue(CellKey(x, z), out List<Collider>? list))
                     {
-                        list = [];
+                        list = spare.Count > 0 ? spare.Pop() : new(CellListRoom);
                         cells[CellKey(x, z)] = list;
                     }
 
@@ -168,6 +179,11 @@ internal sealed class BroadPhase
                     if (cells.TryGetValue(CellKey(x, z), out List<Collider>? list))
                     {
                         RemoveOrdered(list, collider);
+                        if (list.Count == 0)
+                        {
+                            cells.Remove(CellKey(x, z));
+                            spare.Push(list);
+                        }
                     }
                 }
             }

@@ -34,6 +34,21 @@ public abstract class Collider : Component
 
     internal override void OnCloned() => State = new ColliderState();
 
+    /// <summary>Takes the shape's settings and last looked-up pose from the original, for a pooled copy taken again; the physics state stays the copy's own.</summary>
+    protected void ResetColliderFrom(Collider original)
+    {
+        isTrigger = original.isTrigger;
+        center = original.center;
+        ignoreRaycast = original.ignoreRaycast;
+        toWorld = original.toWorld;
+        toLocal = original.toLocal;
+        toLocalReady = original.toLocalReady;
+        WorldCenter = original.WorldCenter;
+        BoundingRadius = original.BoundingRadius;
+        MaxScale = original.MaxScale;
+        HalfExtents = original.HalfExtents;
+    }
+
     /// <summary>Takes the object's current pose; the physics step calls it before it tests shapes.</summary>
     public void Refresh()
     {

@@ -30,6 +30,14 @@ public sealed class PhysicsWorld
     private readonly List<Collider> solids = [];
     private readonly List<Collider> nearby = [];
     private readonly BroadPhase grid = new();
+
+    /// <summary>
+    /// Empty lists of touching partners, handed to colliders as they start touching and given back
+    /// when they stop; it starts with as many as a match in play keeps touching at once.
+    /// </summary>
+    private readonly Stack<List<(Collider Partner, int Life)>> spareTouching = new();
+
+    private const int SpareTouchingLists = 64;
     private readonly uint[] meets = new uint[LayerCount];
     private long solidsStep = -1;
     private long physicsStep;
@@ -38,6 +46,11 @@ public sealed class PhysicsWorld
     {
         this.scene = scene;
         Array.Fill(meets, uint.MaxValue);
+        for (int i = 0; i < SpareTouchingLists; i++)
+        {
+            spareTouching.Push(new List<(Collider Partner, int Life)>(ColliderState.PartnerRoom));
+        }
+
         scene.AfterFixedStep.Add(Step);
     }
 
@@ -109,6 +122,33 @@ public sealed class PhysicsWorld
         else if (component is Rigidbody body)
         {
             bodies.Add(body);
+        }
+    }
+
+    /// <summary>Room in the lists of colliders and bodies for that many more to register without growing them.</summary>
+    internal void MakeRoom(int more)
+    {
+        colliders.EnsureCapacity(colliders.Count + more);
+        bodies.EnsureCapacity(bodies.Count + more);
+        moving.EnsureCapacity(moving.Count + more);
+    }
+
+    /// <summary>
+    /// Lets go of a component whose copy goes back to its pool: its body and collider leave the
+    /// lists and the grid, and what touched the collider in this life is forgotten, so its next
+    /// life registers anew and meets everything afresh.
+    /// </summary>
+    internal void Unregister(Component component)
+    {
+        if (component is Collider collider)
+        {
+            colliders.Remove(collider);
+            grid.Remove(collider);
+            collider.State.EndLife(spareTouching);
+        }
+        else if (component is Rigidbody body)
+        {
+            bodies.Remove(body);
         }
     }
 
@@ -197,6 +237,7 @@ public sealed class PhysicsWorld
             if (c.GameObject.IsDestroyed)
             {
                 grid.Remove(c);
+                c.State.EndLife(spareTouching);
                 continue;
             }
 
@@ -222,7 +263,7 @@ public sealed class PhysicsWorld
             }
 
             s.Layer = c.GameObject.Layer;
-            s.BeginStep(physicsStep);
+            s.BeginStep(physicsStep, spareTouching);
             grid.Update(c);
             if (s.Moving)
             {
@@ -263,7 +304,7 @@ public sealed class PhysicsWorld
                     continue;
                 }
 
-                first.State.AddTouching(second);
+                first.State.AddTouching(second, spareTouching);
                 if (!first.State.TouchedBefore(second))
                 {
                     Report(first, second);

@@ -9,7 +9,7 @@ namespace RiverbankDuel.Engine.Physics;
 /// one fixed step (the change of velocity is force times 0.02 s divided by the mass). A body is
 /// kinematic while its object has a parent, so that it rides along with whatever holds it.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IPoolable
 {
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
@@ -25,6 +25,18 @@ public sealed class Rigidbody : Component
 
     /// <summary>Not moved by the physics step: kinematic, or carried by a parent.</summary>
     public bool IsMovedByPhysics => !isKinematic && Transform.Parent is null;
+
+    public void ResetFrom(Component original)
+    {
+        var source = (Rigidbody)original;
+        mass = source.mass;
+        drag = source.drag;
+        angularDrag = source.angularDrag;
+        useGravity = source.useGravity;
+        isKinematic = source.isKinematic;
+        velocity = source.velocity;
+        angularVelocity = source.angularVelocity;
+    }
 
     public void AddForce(Vector3 force)
     {

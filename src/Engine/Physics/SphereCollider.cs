@@ -1,11 +1,19 @@
 using System.Numerics;
+using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 
 namespace RiverbankDuel.Engine.Physics;
 
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : Collider, IPoolable
 {
     public float radius = 0.5f;
+
+    public void ResetFrom(Component original)
+    {
+        var source = (SphereCollider)original;
+        ResetColliderFrom(source);
+        radius = source.radius;
+    }
 
     public float WorldRadius => radius * MaxScale;
 

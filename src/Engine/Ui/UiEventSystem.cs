@@ -28,6 +28,8 @@ public sealed class UiEventSystem
 
     private void Route()
     {
+        // Made on the first frame, before any press: room for the drawing order of every element.
+        UiTree.MakeRoom(scene, drawOrder);
         IReadOnlyList<Touch> touches = scene.Input.Touches;
         if (touches.Count == 0 && captures.Count == 0)
         {

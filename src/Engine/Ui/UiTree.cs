@@ -7,9 +7,14 @@ public static class UiTree
 {
     public static void CollectDrawOrder(Scene scene, List<RectTransform> into) => CollectDrawOrder(scene, into, []);
 
-    /// <summary>As <see cref="CollectDrawOrder(Scene, List{RectTransform})"/>, sorting the canvases in a list the caller keeps.</summary>
+    /// <summary>
+    /// As <see cref="CollectDrawOrder(Scene, List{RectTransform})"/>, sorting the canvases in a list the
+    /// caller keeps. A list collected into for the first time gets room for every element of the
+    /// scene, so that a bigger screen shown later does not grow it.
+    /// </summary>
     public static void CollectDrawOrder(Scene scene, List<RectTransform> into, List<Canvas> canvases)
     {
+        MakeRoom(scene, into);
         into.Clear();
         scene.FindComponents(canvases);
         canvases.Sort((a, b) => a.sortOrder != b.sortOrder ? a.sortOrder.CompareTo(b.sortOrder) : a.Sequence.CompareTo(b.Sequence));
@@ -33,6 +38,29 @@ public static class UiTree
         }
 
         return null;
+    }
+
+    /// <summary>Gives a list that never held elements room for every element of the scene (see <see cref="CollectDrawOrder(Scene, List{RectTransform}, List{Canvas})"/>).</summary>
+    public static void MakeRoom(Scene scene, List<RectTransform> into)
+    {
+        if (into.Capacity == 0)
+        {
+            into.EnsureCapacity(Math.Max(1, ElementCount(scene)));
+        }
+    }
+
+    private static int ElementCount(Scene scene)
+    {
+        int count = 0;
+        foreach (Component c in scene.Components)
+        {
+            if (c is RectTransform)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private static void Walk(Transform node, List<RectTransform> into)

@@ -227,7 +227,7 @@ public sealed partial class AutoPlayer
         }
 
         SteerAim(scene, player, target.At);
-        bool boot = player.myFish?.GetComponent<FishBehavior>()?.Boot == true;
+        bool boot = player.myFish.Object?.GetComponent<FishBehavior>()?.Boot == true;
         bool fullPower = player.targetingForceCounter >= 600 && player.msDir;
         bool ready = player.checkTargeting && player.hitCorrectCounter == 0 && (boot || !target.Power || fullPower) && target.Open;
         if (ready || hurry)

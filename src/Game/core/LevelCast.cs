@@ -202,35 +202,34 @@ internal sealed class LevelCast(UIManager director)
         }
     }
 
-    /// <summary>The player's bar, the first opponent's and, on two-opponent levels, the second's.</summary>
-    public IEnumerable<GameObject?> LifeBarsInPlay()
-    {
-        yield return director.lifeBarPlayer;
-        yield return director.lifeBarEnemy;
-        if (director.TwoOpponents)
-        {
-            yield return director.lifeBarEnemy2;
-        }
-    }
-
+    /// <summary>Shows or hides the player's bar, the first opponent's and, on two-opponent levels, the second's.</summary>
     public void SetLifeBarsActive(bool active)
     {
-        foreach (GameObject? bar in LifeBarsInPlay())
+        director.lifeBarPlayer.SetActiveIfSet(active);
+        director.lifeBarEnemy.SetActiveIfSet(active);
+        if (director.TwoOpponents)
         {
-            bar.SetActiveIfSet(active);
+            director.lifeBarEnemy2.SetActiveIfSet(active);
         }
     }
 
     /// <summary>The match goes live: every bar in play shows and reads 100.</summary>
     public void ShowLifeBarsFull()
     {
-        foreach (GameObject? bar in LifeBarsInPlay())
+        ShowFull(director.lifeBarPlayer);
+        ShowFull(director.lifeBarEnemy);
+        if (director.TwoOpponents)
         {
-            if (bar is not null)
-            {
-                bar.SetActive(true);
-                bar.GetComponent<LifeBar>()?.GetScaleValue(100);
-            }
+            ShowFull(director.lifeBarEnemy2);
+        }
+    }
+
+    private static void ShowFull(GameObject? bar)
+    {
+        if (bar is not null)
+        {
+            bar.SetActive(true);
+            bar.GetComponent<LifeBar>()?.GetScaleValue(100);
         }
     }
 }

@@ -15,6 +15,9 @@ internal sealed class LevelChange(UIManager director, LevelCast cast)
     private const int ShieldLevel = 20;
     private const int ShieldLifes = 5;
 
+    /// <summary>The projectiles still flying when the level changes, gathered into one list kept for every change.</summary>
+    private readonly List<GameObject> thrown = [];
+
     public void LevelPlus(bool plus)
     {
         XPData? store = director.Store;
@@ -106,9 +109,10 @@ internal sealed class LevelChange(UIManager director, LevelCast cast)
 
     private void DestroyThrown(string tag)
     {
-        foreach (GameObject thrown in director.Scene.FindAllWithTag(tag))
+        director.Scene.FindAllWithTag(tag, thrown);
+        foreach (GameObject projectile in thrown)
         {
-            director.Scene.Destroy(thrown);
+            director.Scene.Destroy(projectile);
         }
     }
 }

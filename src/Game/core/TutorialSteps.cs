@@ -99,7 +99,7 @@ internal sealed class TutorialSteps(UIManager director)
             director.tutorialStep = -1;
         }
 
-        foreach (GameObject? panel in new[] { director.tutorStoryBG, director.tapToStart, director.dragToWalk, director.tapToCatch, director.touchAndDrag, director.aimHitMultiplyRelease, director.tutorTryAgain, director.haveFun })
+        foreach (GameObject? panel in (ReadOnlySpan<GameObject?>)[director.tutorStoryBG, director.tapToStart, director.dragToWalk, director.tapToCatch, director.touchAndDrag, director.aimHitMultiplyRelease, director.tutorTryAgain, director.haveFun])
         {
             panel.SetActiveIfSet(false);
         }

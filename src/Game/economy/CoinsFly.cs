@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
@@ -51,11 +50,7 @@ public sealed class CoinsFly : Component, ICoinFlight
         speed2 = FirstFlightSpeed;
     }
 
-    public void NextPhase()
-    {
-        phase = 1;
-        Scene.Log.Info("coin phase " + phase.ToString(CultureInfo.InvariantCulture));
-    }
+    public void NextPhase() => phase = 1;
 
     public override void FixedStep()
     {

@@ -140,8 +140,13 @@ public sealed class TraderScript : Component
             return;
         }
 
+        // Written out on the stack and set only when it differs, as the screen shows it every step.
         int share = TraderRules.Share(slider?.value ?? 0f, held);
-        label.text = share.ToString(CultureInfo.InvariantCulture) + " / " + held.ToString(CultureInfo.InvariantCulture);
+        Span<char> shown = stackalloc char[32];
+        if (shown.TryWrite(CultureInfo.InvariantCulture, $"{share} / {held}", out int length) && !label.text.AsSpan().SequenceEqual(shown[..length]))
+        {
+            label.text = new string(shown[..length]);
+        }
     }
 
     private static void Fly(GameObject? group)

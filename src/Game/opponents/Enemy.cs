@@ -49,7 +49,7 @@ public sealed class Enemy : Component, IFisher
     public GameObject? SpinningPoint;
     public FishingLine? fishingLine;
     public int catchCounter;
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public bool iHaveFish;
     public bool checkTargeting;
     public GameObject? targetForFish;
@@ -66,7 +66,7 @@ public sealed class Enemy : Component, IFisher
     public GameObject? barrier;
     public int counterLifeOnce;
     public GameObject? LifeBuoyPrefab;
-    public GameObject? lifeBuoy;
+    public ObjectHandle lifeBuoy;
     public UIManager? uim;
     public bool cloneEnemy;
     public bool cloneDouble;
@@ -157,7 +157,7 @@ public sealed class Enemy : Component, IFisher
 
     ref int IFisher.HitCorrectCounter => ref hitCorrectCounter;
 
-    ref GameObject? IFisher.LifeBuoy => ref lifeBuoy;
+    ref ObjectHandle IFisher.LifeBuoy => ref lifeBuoy;
 
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
     public static int? LookForLevel(bool cloneEnemy, int level) => EnemyLook.ForLevel(cloneEnemy, level);

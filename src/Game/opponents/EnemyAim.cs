@@ -72,7 +72,7 @@ public sealed class EnemyAim(Enemy enemy, FisherBody body)
         enemy.targetRay.SetActiveIfSet(true);
         enemy.animator?.SetBool("Targeting", true);
         enemy.checkTargeting = true;
-        enemy.myFish?.GetComponent<FishBehavior>()?.LassoWheel();
+        enemy.myFish.Object?.GetComponent<FishBehavior>()?.LassoWheel();
         if (player is not null)
         {
             Vector3 own = enemy.Transform.Position;

@@ -53,9 +53,9 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
         }
 
         enemy.catchCounter++;
-        if (enemy.catchCounter == LineOutStep && enemy.myFish.Exists())
+        if (enemy.catchCounter == LineOutStep && enemy.myFish.Object is { } hooked)
         {
-            enemy.fishingLine?.StretchToFish(true, enemy.myFish);
+            enemy.fishingLine?.StretchToFish(true, hooked);
         }
 
         if (enemy.catchCounter != CatchSteps)
@@ -65,9 +65,9 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
 
         enemy.catchCounter = 0;
         enemy.animator?.SetBool("Catch", false);
-        if (enemy.myFish.Exists())
+        if (enemy.myFish.Object is { } caught)
         {
-            Land(enemy.myFish);
+            Land(caught);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
             return;
         }
 
-        enemy.Scene.Destroy(enemy.myFish);
+        enemy.Scene.Destroy(enemy.myFish.Object);
         enemy.targetRay.SetActiveIfSet(false);
         enemy.iHaveFish = false;
     }
@@ -87,9 +87,9 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
     /// <summary>What is still in the opponent's hands or on its line is gone; a throw already flying is left alone.</summary>
     public void DestroyHeld()
     {
-        if (enemy.myFish.Exists() && enemy.myFish.Tag != FishBehavior.TagFromEnemy)
+        if (enemy.myFish.Object is { } held && held.Tag != FishBehavior.TagFromEnemy)
         {
-            enemy.Scene.Destroy(enemy.myFish);
+            enemy.Scene.Destroy(held);
         }
     }
 
@@ -98,7 +98,6 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
         FishBehavior? behavior = fish.GetComponent<FishBehavior>();
         if (behavior?.Chest == true)
         {
-            enemy.Scene.Log.Info("Chest");
             behavior.ChestReward(enemy.GameObject);
             fish.Transform.SetParent(null);
             enemy.myFish = null;
@@ -115,11 +114,11 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
             return;
         }
 
-        enemy.Scene.Log.Info("Duck");
         if (enemy.LifeBuoyPrefab is not null)
         {
-            enemy.lifeBuoy = enemy.Scene.Instantiate(enemy.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
-            enemy.lifeBuoy.GetComponent<LifeBuoy>()?.SetTargetPlayerLifeBuoy(enemy.models[enemy.modelIndex]);
+            GameObject buoy = enemy.Scene.Spawn(enemy.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
+            buoy.GetComponent<LifeBuoy>()?.SetTargetPlayerLifeBuoy(enemy.models[enemy.modelIndex]);
+            enemy.lifeBuoy = buoy;
         }
 
         enemy.Scene.Destroy(fish);

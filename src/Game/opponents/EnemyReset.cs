@@ -64,7 +64,7 @@ public sealed class EnemyReset(Enemy enemy, EnemyParts parts)
     {
         if (enemy.iHaveFish && enemy.myFish.Exists())
         {
-            enemy.Scene.Destroy(enemy.myFish);
+            enemy.Scene.Destroy(enemy.myFish.Object);
         }
 
         enemy.targetRay.SetActiveIfSet(false);

@@ -21,7 +21,7 @@ public sealed class EnemyThrow(Enemy enemy)
         enemy.throwCounter--;
         enemy.animator?.SetBool("Targeting", false);
         enemy.animator?.SetBool("Throw", true);
-        GameObject? fish = enemy.myFish;
+        GameObject? fish = enemy.myFish.Object;
         if (enemy.throwCounter != 0 || !fish.Exists())
         {
             return;

@@ -88,7 +88,7 @@ public sealed class OnlineOpponent(Enemy enemy, FisherBody body)
             enemy.targetRay.SetActiveIfSet(true);
             enemy.animator?.SetBool("Targeting", true);
             enemy.checkTargeting = true;
-            enemy.myFish?.GetComponent<FishBehavior>()?.LassoWheel();
+            enemy.myFish.Object?.GetComponent<FishBehavior>()?.LassoWheel();
             body.TurnModelToward(new Vector3(enemy.htInput + enemy.hitCorrect, 0f, enemy.vtInput), 50f);
         }
         else if (enemy.checkTargeting && enemy.playerFoundCounter == 0)

@@ -64,7 +64,7 @@ public sealed class CatchHold(Player player, FisherBody body, PowerGauge gauge)
             return;
         }
 
-        player.Scene.Destroy(player.myFish);
+        player.Scene.Destroy(player.myFish.Object);
         player.targetRay.SetActiveIfSet(false);
         player.iHaveFish = false;
     }
@@ -106,12 +106,12 @@ public sealed class CatchHold(Player player, FisherBody body, PowerGauge gauge)
     private void TimeOut(bool boot)
     {
         player.changeText?.ChangeText("");
-        if (boot && player.myFish.Exists())
+        if (boot && player.myFish.Object is { } held)
         {
-            player.SpawnBlow(player.myFish.Transform.Position);
+            player.SpawnBlow(held.Transform.Position);
         }
 
-        player.Scene.Destroy(player.myFish);
+        player.Scene.Destroy(player.myFish.Object);
         player.iHaveFish = false;
         if (player.checkTargeting)
         {

@@ -23,7 +23,7 @@ public sealed class CatchHook(Player player, FisherBody body)
         NetworkData? network = player.networkData;
         if (player.Online && network is not null && !player.iHaveFish && target is not null && target.fishNumber != ConfirmedNumber())
         {
-            if (network.Taken.Contains(target.fishNumber) || (ClaimPending(network) && player.fishToConfirm != fish))
+            if (network.Taken.Contains(target.fishNumber) || (ClaimPending(network) && !player.fishToConfirm.Is(fish)))
             {
                 return;
             }
@@ -65,7 +65,7 @@ public sealed class CatchHook(Player player, FisherBody body)
 
     public void WaitForConfirmFish()
     {
-        GameObject? fish = player.fishToConfirm;
+        GameObject? fish = player.fishToConfirm.Object;
         if (!fish.Exists())
         {
             return;
@@ -83,8 +83,8 @@ public sealed class CatchHook(Player player, FisherBody body)
     /// <summary>One claim at a time: the claimed catch is still free on the river and not yet confirmed.</summary>
     private bool ClaimPending(NetworkData network)
     {
-        FishBehavior? claimed = player.fishToConfirm.Exists() && player.fishToConfirm!.Tag == FishBehavior.TagFree
-            ? player.fishToConfirm.GetComponent<FishBehavior>()
+        FishBehavior? claimed = player.fishToConfirm.Object is { Tag: FishBehavior.TagFree } free
+            ? free.GetComponent<FishBehavior>()
             : null;
         int claim = network.IfActiveSpawner() ? network.f1 : network.f2;
         return claimed is not null && claimed.fishNumber == claim && claim != ConfirmedNumber();
@@ -101,9 +101,9 @@ public sealed class CatchHook(Player player, FisherBody body)
         player.catchCounter++;
         if (player.catchCounter == LineOutStep)
         {
-            if (player.myFish.Exists())
+            if (player.myFish.Object is { } hooked)
             {
-                player.fishingLine?.StretchToFish(true, player.myFish);
+                player.fishingLine?.StretchToFish(true, hooked);
             }
 
             player.animator?.SetBool("Catch", false);
@@ -164,7 +164,7 @@ public sealed class CatchHook(Player player, FisherBody body)
     private void Land()
     {
         FishBehavior? target = player.CatchBehavior;
-        GameObject? fish = player.myFish;
+        GameObject? fish = player.myFish.Object;
         if (target?.Chest == true)
         {
             target.ChestReward(player.GameObject);
@@ -187,8 +187,9 @@ public sealed class CatchHook(Player player, FisherBody body)
 
         if (player.LifeBuoyPrefab is not null)
         {
-            player.lifeBuoy = player.Scene.Instantiate(player.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
-            player.lifeBuoy.GetComponent<LifeBuoy>()?.SetTargetPlayerLifeBuoy(player.models[player.modelIndex]);
+            GameObject buoy = player.Scene.Spawn(player.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
+            buoy.GetComponent<LifeBuoy>()?.SetTargetPlayerLifeBuoy(player.models[player.modelIndex]);
+            player.lifeBuoy = buoy;
         }
 
         player.Scene.Destroy(fish);

@@ -19,7 +19,7 @@ public sealed class FishingLine : Component
     public GameObject? SpinningPoint;
     public bool status;
     public string lineScaleDir = "forward";
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public GameObject? dropsPS;
     public bool playOnce;
 
@@ -50,14 +50,14 @@ public sealed class FishingLine : Component
             Transform.Position = SpinningPoint.Transform.Position;
         }
 
-        if (!status || !myFish.Exists())
+        if (!status || myFish.Object is not { } fish)
         {
             SetShown(false);
             return;
         }
 
         SetShown(true);
-        Transform.LookAt(myFish.Transform.Position);
+        Transform.LookAt(fish.Transform.Position);
         Vector3 scale = Transform.LocalScale;
         if (scale.Z > MaxLength)
         {
@@ -83,7 +83,7 @@ public sealed class FishingLine : Component
 
     public override void OnTriggerEnter(GameObject other)
     {
-        if (other == myFish && status && !playOnce)
+        if (myFish.Is(other) && status && !playOnce)
         {
             lineScaleDir = "back";
             Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>()?.GetFish();

@@ -53,7 +53,7 @@ public sealed class Player : Component, IFisher
     public FishingLine? fishingLine;
     public int catchCounter;
     public int catchPause;
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public bool iHaveFish;
     public bool checkTargeting;
     public int targetingForce = 1;
@@ -85,22 +85,25 @@ public sealed class Player : Component, IFisher
     public int hazardCounter;
     public int damageTextPause;
     public GameObject? LifeBuoyPrefab;
-    public GameObject? lifeBuoy;
+    public ObjectHandle lifeBuoy;
     public UIManager? uim;
     public NetworkData? networkData;
-    public GameObject? fishToConfirm;
+    public ObjectHandle fishToConfirm;
     public QuestManager? qManager;
     public int lvl16;
 
     private MusicBox? music;
     private PlayerParts? parts;
 
+    /// <summary>Made once: the player subscribes and unsubscribes each time it is shown.</summary>
+    private GameEvents? onGameEvent;
+
     internal bool Online => uim?.ifNetwork == true;
 
     internal MusicBox? Music => music;
 
     /// <summary>What is hooked or held, when it still exists.</summary>
-    internal FishBehavior? CatchBehavior => myFish.Exists() ? myFish.GetComponent<FishBehavior>() : null;
+    internal FishBehavior? CatchBehavior => myFish.Object?.GetComponent<FishBehavior>();
 
     /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
     private PlayerParts Parts => parts is not null && parts.Owner == this ? parts : parts = new PlayerParts(this);
@@ -155,11 +158,11 @@ public sealed class Player : Component, IFisher
 
     ref int IFisher.HitCorrectCounter => ref hitCorrectCounter;
 
-    ref GameObject? IFisher.LifeBuoy => ref lifeBuoy;
+    ref ObjectHandle IFisher.LifeBuoy => ref lifeBuoy;
 
-    public override void OnEnable() => UIManager.GameEvent += PlayerStatus;
+    public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= PlayerStatus;
 
-    public override void OnDisable() => UIManager.GameEvent -= PlayerStatus;
+    public override void OnDisable() => UIManager.GameEvent -= onGameEvent;
 
     public override void OnActivate()
     {

@@ -100,7 +100,7 @@ public sealed class PlayerHits(Player player, HitEffects effects, Burning burnin
         burning.End();
         if (player.iHaveFish)
         {
-            player.Scene.Destroy(player.myFish);
+            player.Scene.Destroy(player.myFish.Object);
             player.iHaveFish = false;
         }
     }

@@ -53,7 +53,7 @@ public sealed class PlayerSeating(Player player, PlayerParts parts)
         player.myLifes = player.charData?.lifes ?? 100;
         if (player.iHaveFish)
         {
-            player.Scene.Destroy(player.myFish);
+            player.Scene.Destroy(player.myFish.Object);
             player.myFish = null;
             player.iHaveFish = false;
             player.checkTargeting = false;
@@ -83,7 +83,7 @@ public sealed class PlayerSeating(Player player, PlayerParts parts)
         }
 
         parts.Rod.SetVisible(true);
-        player.Scene.Destroy(player.myFish);
+        player.Scene.Destroy(player.myFish.Object);
         player.myFish = null;
         player.iHaveFish = false;
         player.targetRay.SetActiveIfSet(false);

@@ -23,7 +23,7 @@ public sealed class PlayerThrow(Player player, PowerGauge gauge)
             return;
         }
 
-        GameObject? fish = player.myFish;
+        GameObject? fish = player.myFish.Object;
         if (fish.Exists())
         {
             fish.Transform.SetParent(null);

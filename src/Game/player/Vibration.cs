@@ -8,7 +8,10 @@ public static class Vibration
 {
     public static void Vibrate(Scene scene, int milliseconds)
     {
-        foreach (CameraShake shake in scene.FindComponents<CameraShake>())
+        // The scene keeps the list the shakes are gathered into, so a hit makes no garbage.
+        List<CameraShake> shakes = scene.State<List<CameraShake>>();
+        scene.FindComponents(shakes);
+        foreach (CameraShake shake in shakes)
         {
             shake.Shake(milliseconds);
         }

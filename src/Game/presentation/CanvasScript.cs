@@ -8,9 +8,12 @@ public sealed class CanvasScript : Component
 {
     public GameObject? panelTouch;
 
-    public override void OnEnable() => UIManager.GameEvent += ShowHide;
+    /// <summary>Made once: the canvas subscribes and unsubscribes each time it is shown.</summary>
+    private GameEvents? onGameEvent;
 
-    public override void OnDisable() => UIManager.GameEvent -= ShowHide;
+    public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= ShowHide;
+
+    public override void OnDisable() => UIManager.GameEvent -= onGameEvent;
 
     public void ShowHide() => panelTouch?.SetActive(!panelTouch.ActiveSelf);
 }

@@ -14,9 +14,10 @@ public sealed class EffectBurst : Component, IPoolable
     private readonly List<(Transform Piece, Vector3 Velocity, Vector3 Scale)> pieces = [];
     private float age;
 
-    /// <summary>The pieces are gathered again on activation; the list keeps its room.</summary>
+    /// <summary>The pieces are gathered again on activation; the list keeps its room, made for every piece.</summary>
     public void ResetFrom(Component original)
     {
+        pieces.EnsureCapacity(Transform.ChildCount);
         var source = (EffectBurst)original;
         lifetime = source.lifetime;
         speed = source.speed;

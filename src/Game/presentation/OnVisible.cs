@@ -7,11 +7,14 @@ using RiverbankDuel.Game.core;
 namespace RiverbankDuel.Game.presentation;
 
 /// <summary>Quacks the first time its own renderer comes into the main camera's view, and never again.</summary>
-public sealed class OnVisible : Component
+public sealed class OnVisible : Component, IPoolable
 {
     public bool repeatOnce = true;
 
     private MeshRenderer? own;
+
+    /// <summary>A pooled copy taken again quacks again; its own renderer stays found.</summary>
+    public void ResetFrom(Component original) => repeatOnce = ((OnVisible)original).repeatOnce;
 
     public override void FixedStep()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
@@ -35,7 +34,7 @@ public sealed class DamageText : Component, IPoolable
     /// <summary>Shows "-" and the value.</summary>
     public void SetDamageText(int value)
     {
-        shown = "-" + value.ToString(CultureInfo.InvariantCulture);
+        shown = Scene.State<DamageLabels>().For(value);
         if (GameObject.GetComponent<WorldLabel>() is { } world)
         {
             world.text = shown;

@@ -5,18 +5,34 @@ using RiverbankDuel.Engine.Rendering;
 namespace RiverbankDuel.Game.river;
 
 /// <summary>The blinking red mark on the ground under an object dropping onto the player.</summary>
-public sealed class FishAim : Component
+public sealed class FishAim : Component, IPoolable
 {
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public int t = 4;
     public Material? material;
+
+    /// <summary>A pooled mark taken again marks nothing until told; its own blinking material stays, to start again from the shared one's colour.</summary>
+    public void ResetFrom(Component original)
+    {
+        var source = (FishAim)original;
+        myFish = source.myFish;
+        t = source.t;
+    }
 
     public override void OnActivate()
     {
         MeshRenderer? renderer = GameObject.GetComponentInChildren<MeshRenderer>();
-        if (renderer?.material is { } shared)
+        if (renderer?.material is { } shared && shared != material)
         {
-            material = new Material(shared.Name, shared.color, transparent: true, unlit: shared.unlit);
+            if (material is null)
+            {
+                material = new Material(shared.Name, shared.color, transparent: true, unlit: shared.unlit);
+            }
+            else
+            {
+                material.color = shared.color;
+            }
+
             renderer.material = material;
         }
     }

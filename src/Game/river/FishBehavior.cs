@@ -14,7 +14,7 @@ namespace RiverbankDuel.Game.river;
 /// A river object: drifts by its heading, hangs still on a lure once hooked, is flung up by the
 /// cook's scoop and dropped onto the player, carries its damage and prop flag, and opens as a chest.
 /// </summary>
-public sealed class FishBehavior : Component
+public sealed class FishBehavior : Component, IPoolable
 {
     public const string TagFree = "Fish";
     public const string TagHooked = GameObject.Untagged;
@@ -51,6 +51,41 @@ public sealed class FishBehavior : Component
 
     /// <summary>Made once: river objects subscribe and unsubscribe as they come and go.</summary>
     private GameEvents? onGameEvent;
+
+    /// <summary>
+    /// A river object taken back from its pool starts as a fresh copy of its template: every setting
+    /// and state from the template; the closed lid it hides is its own, and so is its handler of the
+    /// game event (bound to it, made here once, and unsubscribed when its life ended). What its
+    /// activation looks up (animator, body, director, network) is looked up again.
+    /// </summary>
+    public void ResetFrom(Component original)
+    {
+        var source = (FishBehavior)original;
+        onGameEvent ??= SelfDestroy;
+        animator = source.animator;
+        data = source.data;
+        speed = source.speed;
+        fly = source.fly;
+        fall = source.fall;
+        speedCorrect = source.speedCorrect;
+        myDamage = source.myDamage;
+        Boot = source.Boot;
+        Duck = source.Duck;
+        Bottle = source.Bottle;
+        Wheel = source.Wheel;
+        Chest = source.Chest;
+        fishFromChest = source.fishFromChest;
+        stopChest = source.stopChest;
+        FishAim = source.FishAim;
+        dropsPS = source.dropsPS;
+        fishNumber = source.fishNumber;
+        uim = source.uim;
+        networkData = source.networkData;
+        findPlayer = source.findPlayer;
+        findForce = source.findForce;
+        carriedHit = source.carriedHit;
+        body = source.body;
+    }
 
     public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= SelfDestroy;
 
@@ -199,7 +234,7 @@ public sealed class FishBehavior : Component
         if (FishAim is not null)
         {
             Vector3 p = Transform.Position;
-            GameObject aim = Scene.Instantiate(FishAim, new Vector3(p.X, 1.01f, p.Z), Quaternion.Identity);
+            GameObject aim = Scene.Spawn(FishAim, new Vector3(p.X, 1.01f, p.Z), Quaternion.Identity);
             aim.GetComponent<FishAim>()?.SetMyFish(GameObject);
         }
 

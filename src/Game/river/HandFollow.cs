@@ -6,12 +6,21 @@ using RiverbankDuel.Game.core;
 namespace RiverbankDuel.Game.river;
 
 /// <summary>The tutorial's pointing hand riding on a fish on the player's side of the river.</summary>
-public sealed class HandFollow : Component
+public sealed class HandFollow : Component, IPoolable
 {
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public float correctX;
     public GameObject? handIMG;
     public UIManager? uim;
+
+    /// <summary>A pooled hand taken again points at nothing until told; its image is its own.</summary>
+    public void ResetFrom(Component original)
+    {
+        var source = (HandFollow)original;
+        myFish = source.myFish;
+        correctX = source.correctX;
+        uim = source.uim;
+    }
 
     public override void OnActivate()
     {
@@ -31,13 +40,13 @@ public sealed class HandFollow : Component
 
     public override void FixedStep()
     {
-        if (!myFish.Exists())
+        if (myFish.Object is not { } fish)
         {
             Scene.Destroy(GameObject);
             return;
         }
 
-        Transform.Position = myFish.Transform.Position + new Vector3(correctX, 1.7f, 0f);
+        Transform.Position = fish.Transform.Position + new Vector3(correctX, 1.7f, 0f);
         int step = uim?.tutorialStep ?? -1;
         handIMG.SetActiveIfSet(step == 4);
         if (step == 3 && Scene.Find(ObjectNames.Player) is { } player && Vector3.Distance(player.Transform.Position, Transform.Position) < 7f)

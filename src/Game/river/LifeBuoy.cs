@@ -6,7 +6,7 @@ using RiverbankDuel.Engine.Mathx;
 namespace RiverbankDuel.Game.river;
 
 /// <summary>The ring a duck turns into: it flies onto its catcher's spine and absorbs the next hit.</summary>
-public sealed class LifeBuoy : Component
+public sealed class LifeBuoy : Component, IPoolable
 {
     public const string SpinePath = "mixamorig:Hips/mixamorig:Spine";
 
@@ -14,6 +14,16 @@ public sealed class LifeBuoy : Component
     public int counter;
     public GameObject? dropsPSyellow;
     public GameObject? burstPS;
+
+    /// <summary>A pooled ring taken again flies to nobody until told, with the original's effects.</summary>
+    public void ResetFrom(Component original)
+    {
+        var source = (LifeBuoy)original;
+        targetPlayer = source.targetPlayer;
+        counter = source.counter;
+        dropsPSyellow = source.dropsPSyellow;
+        burstPS = source.burstPS;
+    }
 
     public override void OnActivate()
     {

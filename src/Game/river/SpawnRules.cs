@@ -17,6 +17,20 @@ public static class SpawnRules
     public static readonly float[] SecondEndLanesMirrored = [2.4f, 1.2f, 0f, -1.2f, -2.4f];
 
     /// <summary>
+    /// How many copies of a kind wait in its pool from the start: about as many as the river holds
+    /// of that kind at once (bottles fill it on level 16, wheels crowd levels 13 to 20), so that
+    /// spawns take copies back rather than make new ones.
+    /// </summary>
+    public static int PrewarmedCopies(int kind) => kind switch
+    {
+        Bottle => 16,
+        Wheel => 8,
+        Duck => 8,
+        Chest => 2,
+        _ => 4,
+    };
+
+    /// <summary>
     /// The kind for a level: a base ordinary fish, then the level's replacement draws in order.
     /// <paramref name="draw"/> returns a random integer in [min, max).
     /// </summary>

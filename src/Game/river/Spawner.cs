@@ -17,7 +17,7 @@ public sealed class Spawner : Component
     public bool spawn = true;
     public GameObject? handFollow;
     public bool handCorrect;
-    public GameObject? myFish;
+    public ObjectHandle myFish;
     public List<GameObject> Fish = [];
     public int fishSpawnTime = 100;
     public int fishSpawnCounter;
@@ -145,10 +145,10 @@ public sealed class Spawner : Component
         }
 
         fishSpawnCounter = fishSpawnTime;
-        if (Level == 1 && zPos >= 0f && !Online && handFollow is not null && myFish is not null)
+        if (Level == 1 && zPos >= 0f && !Online && handFollow is not null && myFish.Object is { } pointedAt)
         {
-            GameObject hand = Scene.Instantiate(handFollow, myFish.Transform.Position + Vector3.UnitY, Quaternion.Identity);
-            hand.GetComponent<HandFollow>()?.MyFish(myFish, handCorrect);
+            GameObject hand = Scene.Spawn(handFollow, pointedAt.Transform.Position + Vector3.UnitY, Quaternion.Identity);
+            hand.GetComponent<HandFollow>()?.MyFish(pointedAt, handCorrect);
             handCorrect = false;
             myFish = null;
         }
@@ -156,7 +156,7 @@ public sealed class Spawner : Component
         if (Online)
         {
             fishNumber++;
-            myFish?.GetComponent<FishBehavior>()?.SetFishNumber(fishNumber);
+            myFish.Object?.GetComponent<FishBehavior>()?.SetFishNumber(fishNumber);
             networkData?.SetFishNumber(fishNumber);
             spawn = false;
         }
@@ -214,7 +214,7 @@ public sealed class Spawner : Component
         }
 
         Vector3 at = end.Transform.Position + new Vector3(0f, 0f, zPos);
-        GameObject created = Scene.Instantiate(Fish[kind], at, Quaternion.Identity);
+        GameObject created = Scene.Spawn(Fish[kind], at, Quaternion.Identity);
         created.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
         return created;
     }

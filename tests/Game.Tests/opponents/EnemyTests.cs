@@ -192,7 +192,7 @@ public class EnemyTests
         }
 
         Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
-        Assert.Same(fish, enemy.myFish);
+        Assert.Same(fish, enemy.myFish.Object);
         enemy.myLifes = 5;
         HitWith(world, enemy, 6);
         world.Turns(12);

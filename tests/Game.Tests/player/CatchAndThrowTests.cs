@@ -108,7 +108,7 @@ public class CatchAndThrowTests
         Assert.False(duck.Exists());
         Assert.True(player.lifeBuoy.Exists());
         world.Turns(70);
-        Assert.Equal(player.models[player.modelIndex].FindChild(LifeBuoy.SpinePath)!.Transform, player.lifeBuoy!.Transform.Parent);
+        Assert.Equal(player.models[player.modelIndex].FindChild(LifeBuoy.SpinePath)!.Transform, player.lifeBuoy.Object!.Transform.Parent);
 
         GameObject second = FishNear(world, duck: true);
         player.GoCatch(second);

@@ -51,7 +51,7 @@ public class GamepadPlayTests
         GameObject far = FishAhead(world, 7f);
         GameObject near = FishAhead(world, 4.5f);
         PressA(world);
-        Assert.Same(near, world.Player.myFish);
+        Assert.Same(near, world.Player.myFish.Object);
         Assert.Equal(FishBehavior.TagFree, far.Tag);
         world.Turns(40);
 
@@ -74,13 +74,13 @@ public class GamepadPlayTests
         TestWorld world = InMatch();
         GameObject fish = FishAhead(world, 8.6f);
         PressA(world);
-        Assert.Null(world.Player.myFish);
+        Assert.Null(world.Player.myFish.Object);
 
         GameObject close = FishAhead(world, 4.5f);
         world.Director.MenuClick();
         world.Turn();
         PressA(world);
-        Assert.Null(world.Player.myFish);
+        Assert.Null(world.Player.myFish.Object);
         Assert.Equal(FishBehavior.TagFree, close.Tag);
         Assert.Equal(FishBehavior.TagFree, fish.Tag);
     }

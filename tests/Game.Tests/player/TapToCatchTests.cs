@@ -36,7 +36,7 @@ public class TapToCatchTests
         GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f), new Vector3(player.X, -0.35f, player.Z - distance), 0f);
         world.Turn();
         Tap(world, fish.Transform.Position);
-        Assert.Equal(hooked, world.Player.myFish == fish);
+        Assert.Equal(hooked, world.Player.myFish.Object == fish);
     }
 
     [Fact]
@@ -48,11 +48,11 @@ public class TapToCatchTests
         world.Turn();
         world.Director.tutorialStep = 3;
         Tap(world, fish.Transform.Position);
-        Assert.Null(world.Player.myFish);
+        Assert.Null(world.Player.myFish.Object);
 
         world.Director.tutorialStep = -1;
         fish.Tag = FishBehavior.TagFromEnemy;
         Tap(world, fish.Transform.Position);
-        Assert.Null(world.Player.myFish);
+        Assert.Null(world.Player.myFish.Object);
     }
 }

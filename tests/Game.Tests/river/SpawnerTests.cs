@@ -22,11 +22,11 @@ public class SpawnerTests
         (TestWorld world, Spawner spawner) = Running(3);
         world.Click("storyButton");
         var log = new List<(long Step, float X, float Heading)>();
-        var known = new HashSet<GameObject>();
+        var known = new HashSet<(GameObject, int)>();
         for (int i = 0; i < 500; i++)
         {
             world.Turn();
-            foreach (GameObject fish in Spawned(world).Where(known.Add))
+            foreach (GameObject fish in Spawned(world).Where(f => known.Add((f, f.Life))))
             {
                 log.Add((world.Scene.Time.StepCount, fish.Transform.Position.X, fish.Transform.LocalEulerAngles.Y));
             }
@@ -65,7 +65,7 @@ public class SpawnerTests
         for (int i = 0; i < 600; i++)
         {
             world.Turn();
-            if (spawner.myFish is { } fish && fish.GetComponent<FishBehavior>()!.Duck)
+            if (spawner.myFish.Object is { } fish && fish.GetComponent<FishBehavior>()!.Duck)
             {
                 lanes.Add(MathF.Round(fish.Transform.Position.Z, 2));
             }
@@ -85,11 +85,11 @@ public class SpawnerTests
         for (int i = 0; i < 3000 && chests == 0; i++)
         {
             world.Turn();
-            if (spawner.myFish?.Name == "Fish31" && spawner.myFish.GetComponent<FishBehavior>() is not null)
+            if (spawner.myFish.Object is { Name: "Fish31" } chest && chest.GetComponent<FishBehavior>() is not null)
             {
                 chests++;
-                Assert.Equal(270f, spawner.myFish.Transform.LocalEulerAngles.Y);
-                Assert.Contains(MathF.Round(spawner.myFish.Transform.Position.Z, 2), new[] { -0.6f, 0.6f });
+                Assert.Equal(270f, chest.Transform.LocalEulerAngles.Y);
+                Assert.Contains(MathF.Round(chest.Transform.Position.Z, 2), new[] { -0.6f, 0.6f });
             }
         }
 
@@ -109,6 +109,6 @@ public class SpawnerTests
         world.Turns(200);
         List<HandFollow> hands = world.Scene.FindComponents<HandFollow>();
         Assert.NotEmpty(hands);
-        Assert.All(hands, h => Assert.True(h.myFish!.Transform.Position.Z >= 0f));
+        Assert.All(hands, h => Assert.True(h.myFish.Object!.Transform.Position.Z >= 0f));
     }
 }

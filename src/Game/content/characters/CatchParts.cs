@@ -110,6 +110,7 @@ public static class CatchParts
         [
             new ClipTrack("", ClipProperty.RotationY, [(0f, 0f), (1f, 360f)]),
         ]));
+        scene.Prewarm(template, 1);
         return template;
     }
 
@@ -123,6 +124,7 @@ public static class CatchParts
         body.mass = 0.5f;
         template.AddComponent<SpinnigDestroyTime>().counter = 100;
         template.AddComponent<SphereCollider>().isTrigger = true;
+        scene.Prewarm(template, 2);
         return template;
     }
 }

@@ -8,37 +8,41 @@ using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.content.effects;
 
-/// <summary>The short effects of hits and catches, as templates: splash, glass, blow, burst, yellow splash, damage number.</summary>
+/// <summary>
+/// The short effects of hits and catches, as templates: splash, glass, blow, burst, yellow splash,
+/// damage number. Each is made once per scene and shared by all that spawn it, its pool filled from
+/// the start with about as many copies as play at once, so that hits and catches make no new ones.
+/// </summary>
 public static class EffectTemplates
 {
     private static readonly Material Lit = new("Effect", Rgba.White);
     private static readonly Material Glass = new("EffectGlass", Rgba.White.WithAlpha(0.75f), transparent: true) { emission = 0.3f };
 
-    public static GameObject Splash(Scene scene) => Burst(scene, "dropsPS", [Rgba.Hex("#BFEFFF"), Rgba.Hex("#6FC8F2"), Rgba.White], 12, 0.18f, Lit, sphere: true);
+    public static GameObject Splash(Scene scene) => Shared(scene, "dropsPS", 12, static s => Burst(s, "dropsPS", [Rgba.Hex("#BFEFFF"), Rgba.Hex("#6FC8F2"), Rgba.White], 12, 0.18f, Lit, sphere: true));
 
-    public static GameObject YellowSplash(Scene scene) => Burst(scene, "dropsPSyellow", [Rgba.Hex("#FFE36B"), Rgba.Hex("#FFC93C"), Rgba.White], 12, 0.16f, Lit, sphere: true);
+    public static GameObject YellowSplash(Scene scene) => Shared(scene, "dropsPSyellow", 2, static s => Burst(s, "dropsPSyellow", [Rgba.Hex("#FFE36B"), Rgba.Hex("#FFC93C"), Rgba.White], 12, 0.16f, Lit, sphere: true));
 
-    public static GameObject GlassShards(Scene scene) => Burst(scene, "glassPS", [Rgba.Hex("#7FE0A0"), Rgba.Hex("#C8FFE0"), Rgba.Hex("#3FAF6A")], 14, 0.2f, Glass, sphere: false);
+    public static GameObject GlassShards(Scene scene) => Shared(scene, "glassPS", 5, static s => Burst(s, "glassPS", [Rgba.Hex("#7FE0A0"), Rgba.Hex("#C8FFE0"), Rgba.Hex("#3FAF6A")], 14, 0.2f, Glass, sphere: false));
 
-    public static GameObject Blow(Scene scene)
+    public static GameObject Blow(Scene scene) => Shared(scene, "blowPrefab", 3, static s =>
     {
-        GameObject blow = Burst(scene, "blowPrefab", [Rgba.Hex("#FF9A2E"), Rgba.Hex("#FFD23F"), Rgba.Hex("#6B6B6B"), Rgba.Hex("#3D3D3D")], 16, 0.45f, Lit, sphere: true);
+        GameObject blow = Burst(s, "blowPrefab", [Rgba.Hex("#FF9A2E"), Rgba.Hex("#FFD23F"), Rgba.Hex("#6B6B6B"), Rgba.Hex("#3D3D3D")], 16, 0.45f, Lit, sphere: true);
         EffectBurst burst = blow.GetComponent<EffectBurst>()!;
         burst.lifetime = 0.9f;
         burst.fallSpeed = 2f;
         return blow;
-    }
+    });
 
-    public static GameObject RubberBurst(Scene scene) => Burst(scene, "burstPS", [Rgba.Hex("#F25555"), Rgba.White], 12, 0.2f, Lit, sphere: false);
+    public static GameObject RubberBurst(Scene scene) => Shared(scene, "burstPS", 2, static s => Burst(s, "burstPS", [Rgba.Hex("#F25555"), Rgba.White], 12, 0.2f, Lit, sphere: false));
 
     /// <summary>The floating damage number's template.</summary>
-    public static GameObject DamageNumber(Scene scene)
+    public static GameObject DamageNumber(Scene scene) => Shared(scene, "damageTextPrefab", 10, static s =>
     {
-        GameObject template = scene.CreateTemplate("damageTextPrefab");
+        GameObject template = s.CreateTemplate("damageTextPrefab");
         template.AddComponent<WorldLabel>();
         template.AddComponent<DamageText>();
         return template;
-    }
+    });
 
     /// <summary>The blinking mark on the ground under an object dropping onto the player.</summary>
     public static GameObject AimMark(Scene scene)
@@ -50,6 +54,7 @@ public static class EffectTemplates
         renderer.mesh = builder.Build("AimMark");
         renderer.material = new Material("AimMark", new Rgba(1f, 0f, 0f, 1f), transparent: true, unlit: true);
         template.AddComponent<FishAim>();
+        scene.Prewarm(template, 2);
         return template;
     }
 
@@ -88,6 +93,9 @@ public static class EffectTemplates
         template.AddComponent<HandFollow>().handIMG = image;
         return template;
     }
+
+    private static GameObject Shared(Scene scene, string name, int idle, Func<Scene, GameObject> build) =>
+        scene.State<EffectTemplateCache>().Get(scene, name, idle, build);
 
     private static GameObject Burst(Scene scene, string name, Rgba[] colors, int count, float size, Material material, bool sphere)
     {

@@ -20,6 +20,9 @@ public static class RiverSetup
 
     public const float SpawnEndX = 22f;
 
+    /// <summary>Level one's pointing hands on the river at once, at most: the hand pool starts with that many.</summary>
+    public const int HandsAtOnce = 12;
+
     /// <summary>Where the player may walk on the near bank.</summary>
     public static readonly (float MinX, float MaxX, float MinZ, float MaxZ) NearBankWalk = (-15f, 15f, 6.4f, 13.5f);
 
@@ -98,8 +101,14 @@ public static class RiverSetup
         GameObject spawnerObject = scene.CreateObject(ObjectNames.Spawner, new Vector3(0f, WorldLayout.WaterLevel + 0.1f, 0f));
         Spawner spawner = spawnerObject.AddComponent<Spawner>();
         spawner.Fish = [.. fishTemplates];
+        for (int kind = 0; kind < fishTemplates.Count; kind++)
+        {
+            scene.Prewarm(fishTemplates[kind], SpawnRules.PrewarmedCopies(kind));
+        }
+
         spawner.fishSpawnTime = SpawnInterval;
         spawner.handFollow = hand;
+        scene.Prewarm(hand, HandsAtOnce);
         spawner.spawnPoint1 = spawnerObject.CreateChild("spawnPoint1", new Vector3(SpawnEndX, 0f, 0f));
         spawner.spawnPoint2 = spawnerObject.CreateChild("spawnPoint2", new Vector3(-SpawnEndX, 0f, 0f));
         spawnerObject.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class FisherRod(IFisher fisher)
         rod.SetActive(false);
         if (fisher.SpinningPrefab is not null)
         {
-            fisher.Scene.Instantiate(fisher.SpinningPrefab, rod.Transform.Position, rod.Transform.Rotation);
+            fisher.Scene.Spawn(fisher.SpinningPrefab, rod.Transform.Position, rod.Transform.Rotation);
         }
     }
 }

@@ -79,8 +79,7 @@ public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEu
     /// <summary>A held life buoy bursts with its cue and is gone.</summary>
     public void BurstBuoy()
     {
-        GameObject? buoy = fisher.LifeBuoy;
-        if (buoy.Exists())
+        if (fisher.LifeBuoy.Object is { } buoy)
         {
             buoy.GetComponent<LifeBuoy>()?.DestroyIt();
             fisher.Music?.RubberBurst();

@@ -67,7 +67,7 @@ public interface IFisher
 
     ref int HitCorrectCounter { get; }
 
-    ref GameObject? LifeBuoy { get; }
+    ref ObjectHandle LifeBuoy { get; }
 
     void Invoke(string operation, float seconds);
 
