@@ -14,9 +14,11 @@ public sealed class GameLog
     public const string Hidden = "(hidden)";
 
     private readonly ILogger logger;
-    private readonly Queue<string> recent = new();
+    private readonly RecentLine[] recent = new RecentLine[RecentLimit];
     private readonly List<string> secrets = [];
     private readonly Lock gate = new();
+    private int recentCount;
+    private int recentNext;
 
     /// <param name="logger">Where the lines go; nowhere but <see cref="Recent"/> when null.</param>
     public GameLog(ILogger? logger = null) => this.logger = logger ?? NullLogger.Instance;
@@ -28,7 +30,14 @@ public sealed class GameLog
         {
             lock (gate)
             {
-                return [.. recent];
+                var lines = new string[recentCount];
+                for (int i = 0; i < recentCount; i++)
+                {
+                    RecentLine line = recent[(recentNext - recentCount + i + RecentLimit) % RecentLimit];
+                    lines[i] = $"{line.Time:yyyy-MM-ddTHH:mm:ss.fffZ} {LevelName(line.Level)} {line.Text}";
+                }
+
+                return lines;
             }
         }
     }
@@ -81,16 +90,16 @@ public sealed class GameLog
     private void Write(LogLevel level, string message)
     {
         string text = Mask(message);
-        string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {LevelName(level)} {text}";
         lock (gate)
         {
-            recent.Enqueue(line);
-            if (recent.Count > RecentLimit)
-            {
-                recent.Dequeue();
-            }
+            // Kept as parts and put into words only when read: a line costs no garbage here.
+            recent[recentNext] = new RecentLine(DateTime.UtcNow, level, text);
+            recentNext = (recentNext + 1) % RecentLimit;
+            recentCount = Math.Min(recentCount + 1, RecentLimit);
         }
 
         logger.Log(level, default, text, null, static (state, _) => state);
     }
+
+    private readonly record struct RecentLine(DateTime Time, LogLevel Level, string Text);
 }

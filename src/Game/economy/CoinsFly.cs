@@ -50,7 +50,12 @@ public sealed class CoinsFly : Component, ICoinFlight
         speed2 = FirstFlightSpeed;
     }
 
-    public void NextPhase() => phase = 1;
+    /// <summary>The coin turns from its burst to the flight home; the phase goes to the log.</summary>
+    public void NextPhase()
+    {
+        phase = 1;
+        Scene.Log.Info("coin phase 1");
+    }
 
     public override void FixedStep()
     {

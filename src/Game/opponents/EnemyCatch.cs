@@ -98,6 +98,7 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
         FishBehavior? behavior = fish.GetComponent<FishBehavior>();
         if (behavior?.Chest == true)
         {
+            enemy.Scene.Log.Info("Chest");
             behavior.ChestReward(enemy.GameObject);
             fish.Transform.SetParent(null);
             enemy.myFish = null;
@@ -114,6 +115,7 @@ public sealed class EnemyCatch(Enemy enemy, FisherBody body)
             return;
         }
 
+        enemy.Scene.Log.Info("Duck");
         if (enemy.LifeBuoyPrefab is not null)
         {
             GameObject buoy = enemy.Scene.Spawn(enemy.LifeBuoyPrefab, fish.Transform.Position, Euler.ToQuaternion(0f, 180f, 0f));
