@@ -2,8 +2,8 @@ namespace RiverbankDuel.Desktop.Rendering;
 
 /// <summary>
 /// The pixel sizes fonts are rasterised at. Small sizes are exact; larger ones step by about 8 %
-/// so that text growing in an animation does not rasterise a new atlas every frame. A label is
-/// drawn from the nearest size at or above its own, scaled down a little.
+/// so that labels of nearby sizes share an atlas. A label is drawn from the nearest size at or
+/// above its resting size (without the scale of an animation), scaled to its size on screen.
 /// </summary>
 internal static class FontSizes
 {

@@ -6,9 +6,10 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// <summary>
 /// The meshes of a run of moving parts merged into one set of buffers, each vertex in its own
 /// part's space and tagged with the part, with each part's bounding sphere in that space.
-/// Runs made of the same meshes (copies of one template) share it.
+/// Runs made of the same meshes (copies of one template) share it; a part placed by a mirroring
+/// matrix is merged with its windings turned, so it is shared only by runs mirrored alike.
 /// </summary>
-internal sealed class MergedParts(GpuMesh gpu, Mesh[] meshes, int[] versions, Vector3[] centers, float[] radii) : IDisposable
+internal sealed class MergedParts(GpuMesh gpu, Mesh[] meshes, int[] versions, bool[] mirrored, Vector3[] centers, float[] radii) : IDisposable
 {
     public GpuMesh Gpu { get; } = gpu;
 
@@ -20,8 +21,8 @@ internal sealed class MergedParts(GpuMesh gpu, Mesh[] meshes, int[] versions, Ve
 
     public long LastUsed { get; set; }
 
-    /// <summary>Whether this was merged from exactly these meshes, as they are now, in this order.</summary>
-    public bool IsOf(IReadOnlyList<MeshRenderer> parts, int start, int count)
+    /// <summary>Whether this was merged from exactly these meshes, as they are now and mirrored or not as given, in this order.</summary>
+    public bool IsOf(IReadOnlyList<MeshRenderer> parts, int start, int count, ReadOnlySpan<bool> mirrors)
     {
         if (count != meshes.Length)
         {
@@ -31,7 +32,7 @@ internal sealed class MergedParts(GpuMesh gpu, Mesh[] meshes, int[] versions, Ve
         for (int i = 0; i < count; i++)
         {
             Mesh mesh = parts[start + i].mesh!;
-            if (!ReferenceEquals(mesh, meshes[i]) || mesh.Version != versions[i])
+            if (!ReferenceEquals(mesh, meshes[i]) || mesh.Version != versions[i] || mirrors[i] != mirrored[i])
             {
                 return false;
             }

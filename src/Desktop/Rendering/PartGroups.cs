@@ -35,6 +35,8 @@ internal sealed class PartGroups : IDisposable
     private readonly List<MergedParts> retired = [];
     private readonly IndexedMeshBuilder builder = new(ScratchVertices);
     private readonly MeshArrays scratch = new(ScratchVertices, ScratchVertices * 2, parts: true);
+    private readonly Matrix4x4[] places = new Matrix4x4[LitShader.MaxParts];
+    private readonly bool[] mirrors = new bool[LitShader.MaxParts];
 
     /// <summary>The groups gathered since <see cref="Begin"/>, each in the order its parts were added.</summary>
     public IReadOnlyList<List<MeshRenderer>> Groups => groups;
@@ -83,6 +85,12 @@ internal sealed class PartGroups : IDisposable
         while (start < group.Count)
         {
             int count = RunLength(group, start);
+            for (int i = 0; i < count; i++)
+            {
+                places[i] = group[start + i].Transform.LocalToWorld;
+                mirrors[i] = places[i].GetDeterminant() < 0f;
+            }
+
             MergedParts parts = Merged(group, start, count, frame);
             PartRun run = spareRuns.Count > 0 ? spareRuns.Pop() : new PartRun();
             runs.Add(run);
@@ -93,7 +101,7 @@ internal sealed class PartGroups : IDisposable
             var max = new Vector3(float.MinValue);
             for (int i = 0; i < count; i++)
             {
-                Matrix4x4 place = group[start + i].Transform.LocalToWorld;
+                Matrix4x4 place = places[i];
                 run.Place(i, GlSpace.Model(place));
                 Vector3 centre = Vector3.Transform(parts.Centers[i], place);
                 float reach = parts.Radii[i] * WorldPass.MaxScale(place);
@@ -181,24 +189,27 @@ internal sealed class PartGroups : IDisposable
         return count;
     }
 
-    private static int Signature(List<MeshRenderer> group, int start, int count)
+    private static int Signature(List<MeshRenderer> group, int start, int count, ReadOnlySpan<bool> mirrored)
     {
         var hash = default(HashCode);
         hash.Add(count);
-        for (int i = start; i < start + count; i++)
+        for (int i = 0; i < count; i++)
         {
-            Mesh mesh = group[i].mesh!;
+            Mesh mesh = group[start + i].mesh!;
             hash.Add(RuntimeHelpers.GetHashCode(mesh));
             hash.Add(mesh.Version);
+            hash.Add(mirrored[i]);
         }
 
         return hash.ToHashCode();
     }
 
+    /// <summary>The merged meshes of the run; the parts' mirroring this frame is in <see cref="mirrors"/>.</summary>
     private MergedParts Merged(List<MeshRenderer> group, int start, int count, long frame)
     {
-        int signature = Signature(group, start, count);
-        if (!merged.TryGetValue(signature, out MergedParts? parts) || !parts.IsOf(group, start, count))
+        ReadOnlySpan<bool> mirrored = mirrors.AsSpan(0, count);
+        int signature = Signature(group, start, count, mirrored);
+        if (!merged.TryGetValue(signature, out MergedParts? parts) || !parts.IsOf(group, start, count, mirrored))
         {
             // Another run with the same signature may still be drawn this frame: its buffers go later.
             if (parts is not null)
@@ -206,7 +217,7 @@ internal sealed class PartGroups : IDisposable
                 retired.Add(parts);
             }
 
-            parts = Merge(group, start, count);
+            parts = Merge(group, start, count, mirrored);
             merged[signature] = parts;
         }
 
@@ -214,7 +225,7 @@ internal sealed class PartGroups : IDisposable
         return parts;
     }
 
-    private MergedParts Merge(List<MeshRenderer> group, int start, int count)
+    private MergedParts Merge(List<MeshRenderer> group, int start, int count, ReadOnlySpan<bool> mirrored)
     {
         var meshes = new Mesh[count];
         var versions = new int[count];
@@ -229,10 +240,14 @@ internal sealed class PartGroups : IDisposable
         }
 
         MeshArrays arrays = Bake(group, start, count, builder, scratch);
-        return new MergedParts(GpuMesh.Upload(arrays, dynamic: false), meshes, versions, centers, radii);
+        return new MergedParts(GpuMesh.Upload(arrays, dynamic: false), meshes, versions, mirrored.ToArray(), centers, radii);
     }
 
-    /// <summary>The run's meshes in one set of arrays, each vertex in its part's own space and tagged with the part's place in the run.</summary>
+    /// <summary>
+    /// The run's meshes in one set of arrays, each vertex in its part's own space and tagged with the
+    /// part's place in the run. A part placed by a mirroring matrix has its windings turned, so that
+    /// once the shader places it its faces look outward again.
+    /// </summary>
     internal static MeshArrays Bake(IReadOnlyList<MeshRenderer> group, int start, int count, IndexedMeshBuilder builder, MeshArrays? into)
     {
         builder.Clear();
@@ -248,12 +263,13 @@ internal sealed class PartGroups : IDisposable
         {
             Mesh mesh = group[start + i].mesh!;
             int triangles = MeshArrays.WholeTriangles(mesh);
+            bool mirrored = group[start + i].Transform.LocalToWorld.GetDeterminant() < 0f;
             for (int t = 0; t < triangles && builder.HasRoom; t += 3)
             {
-                builder.AddTriangle(
-                    MeshArrays.Vertex(mesh, mesh.triangles[t]) with { Part = i },
-                    MeshArrays.Vertex(mesh, mesh.triangles[t + 1]) with { Part = i },
-                    MeshArrays.Vertex(mesh, mesh.triangles[t + 2]) with { Part = i });
+                BakedVertex a = MeshArrays.Vertex(mesh, mesh.triangles[t]) with { Part = i };
+                BakedVertex b = MeshArrays.Vertex(mesh, mesh.triangles[t + (mirrored ? 2 : 1)]) with { Part = i };
+                BakedVertex c = MeshArrays.Vertex(mesh, mesh.triangles[t + (mirrored ? 1 : 2)]) with { Part = i };
+                builder.AddTriangle(a, b, c);
             }
         }
 

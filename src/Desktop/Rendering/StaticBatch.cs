@@ -57,6 +57,9 @@ internal sealed class StaticBatch(Material material) : IDisposable
             Mesh mesh = part.mesh!;
             Matrix4x4 place = part.Transform.LocalToWorld;
             Matrix4x4 normalPlace = MeshArrays.NormalPlace(place);
+
+            // A mirroring placement turns each winding round: turning it back keeps the faces outward.
+            bool mirrored = place.GetDeterminant() < 0f;
             int count = MeshArrays.WholeTriangles(mesh);
             for (int i = 0; i < count; i += 3)
             {
@@ -76,7 +79,14 @@ internal sealed class StaticBatch(Material material) : IDisposable
                     cells[key] = builder;
                 }
 
-                builder.AddTriangle(a, b, c);
+                if (mirrored)
+                {
+                    builder.AddTriangle(a, c, b);
+                }
+                else
+                {
+                    builder.AddTriangle(a, b, c);
+                }
             }
         }
 

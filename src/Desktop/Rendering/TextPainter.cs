@@ -21,14 +21,23 @@ internal sealed unsafe class TextPainter(string fontPath) : IDisposable
 
     public int LoadedFonts => fonts.Loaded;
 
-    public void Draw(Text label, Rectangle rect, float pixels, float alpha)
+    /// <param name="label">The label.</param>
+    /// <param name="rect">Its rectangle on screen.</param>
+    /// <param name="pixels">The text's height on screen.</param>
+    /// <param name="restingPixels">
+    /// Its height without the scale its element is animated by: the atlas is the one for this size,
+    /// so that a label growing or shrinking on screen draws from one atlas instead of rasterising a
+    /// new one every few frames (each a stall of several milliseconds).
+    /// </param>
+    /// <param name="alpha">Its opacity.</param>
+    public void Draw(Text label, Rectangle rect, float pixels, float restingPixels, float alpha)
     {
         if (string.IsNullOrEmpty(label.text) || pixels < 2f)
         {
             return;
         }
 
-        (Font font, int atlas) = fonts.For(pixels);
+        (Font font, int atlas) = fonts.For(restingPixels);
         Line[] lines = Layout(label.text, font, atlas, pixels, rect.Width);
         float lineHeight = pixels * LineSpacing;
         float y = rect.Y + ((rect.Height - (lineHeight * lines.Length)) / 2f) + ((lineHeight - pixels) / 2f);

@@ -87,7 +87,7 @@ internal sealed class UiPainter : IDisposable
 
             if (drawText)
             {
-                texts.Draw(text!, screen, text!.fontSize * elementScale * mapping.Scale, alpha);
+                texts.Draw(text!, screen, text!.fontSize * elementScale * mapping.Scale, text.fontSize * mapping.Scale, alpha);
             }
 
             if (rect.GameObject == focused)

@@ -10,8 +10,11 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the current camera: merged static scenery and the moving parts that
 /// may be in view, opaque ones from front to back (so the depth test turns away what lies behind
-/// before it is shaded), then the sky behind them, then see-through ones from back to front without
-/// depth writes.
+/// before it is shaded) with the faces turned away from the camera culled, then the sky behind
+/// them, then see-through ones from back to front without depth writes and from both sides (the far
+/// side of a see-through shell shows through its near side). Meshes are wound with their faces
+/// outward, a sheet seen from either side both ways; a mesh placed by a mirroring matrix is culled
+/// the other way round, or baked with its windings turned (static scenery and merged parts).
 /// The moving parts of one object tree that share a material are one draw (see <see cref="PartGroups"/>).
 /// Faceted meshes go through the shader that lights each triangle from its last vertex.
 /// </summary>
@@ -27,8 +30,8 @@ internal sealed class WorldPass : IDisposable
     private readonly List<MeshRenderer> statics = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Light> lights = [];
-    private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run)> opaque = [];
-    private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run)> blended = [];
+    private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run, bool Mirrored)> opaque = [];
+    private readonly List<(float Distance, EngineMaterial Material, GpuMesh Gpu, Matrix4x4 Model, PartRun? Run, bool Mirrored)> blended = [];
     private long frame;
 
     /// <summary>Mesh draws issued in the last frame.</summary>
@@ -47,7 +50,6 @@ internal sealed class WorldPass : IDisposable
         var view = new ViewFrustum(camera, aspect);
         Gather(scene, camera, view);
         BeginCamera(camera);
-        Rlgl.DisableBackfaceCulling();
         FrameLighting lighting = Lighting(scene, camera, lights);
         pointLights.Gather(lights);
         foreach (LitShader each in (ReadOnlySpan<LitShader>)[shader, facetedShader])
@@ -59,18 +61,29 @@ internal sealed class WorldPass : IDisposable
         LastDraws = 0;
         LastVertices = 0;
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach ((_, EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run) in opaque)
+        bool cullingMirrored = false;
+        Rlgl.SetCullFace(GlSpace.CulledFaces(mirrored: false));
+        Rlgl.EnableBackfaceCulling();
+        foreach ((_, EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run, bool mirrored) in opaque)
         {
+            if (mirrored != cullingMirrored)
+            {
+                cullingMirrored = mirrored;
+                Rlgl.SetCullFace(GlSpace.CulledFaces(mirrored));
+            }
+
             DrawOne(material, gpu, model, run);
         }
 
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(GlSpace.CullGlBack);
         SkyBackdrop.DrawBehind(Paint.ToColor(camera.skyTop), Paint.ToColor(camera.skyBottom));
 
         if (blended.Count > 0)
         {
             blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
-            foreach ((_, EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run) in blended)
+            foreach ((_, EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run, _) in blended)
             {
                 DrawOne(material, gpu, model, run);
             }
@@ -198,7 +211,7 @@ internal sealed class WorldPass : IDisposable
         {
             if (view.MayShow(run.Center, run.Radius))
             {
-                Add(run.Material, run.Gpu, Matrix4x4.Identity, Vector3.Distance(eye, run.Center), run);
+                Add(run.Material, run.Gpu, Matrix4x4.Identity, Vector3.Distance(eye, run.Center), run, mirrored: false);
             }
         }
 
@@ -211,7 +224,7 @@ internal sealed class WorldPass : IDisposable
                 GpuMesh chunk = chunks[i];
                 if (view.MayShowBox(chunk.Center, chunk.Extent))
                 {
-                    Add(batch.Material, chunk, GlSpace.WorldModel, Vector3.Distance(eye, chunk.Center), null);
+                    Add(batch.Material, chunk, GlSpace.WorldModel, Vector3.Distance(eye, chunk.Center), null, mirrored: false);
                 }
             }
         }
@@ -229,19 +242,20 @@ internal sealed class WorldPass : IDisposable
         Vector3 center = Vector3.Transform(gpu.Center, place);
         if (view.MayShow(center, gpu.Radius * MaxScale(place)))
         {
-            Add(renderer.material!, gpu, GlSpace.Model(place), Vector3.Distance(eye, center), null);
+            Add(renderer.material!, gpu, GlSpace.Model(place), Vector3.Distance(eye, center), null, place.GetDeterminant() < 0f);
         }
     }
 
-    private void Add(EngineMaterial material, GpuMesh gpu, Matrix4x4 model, float distance, PartRun? run)
+    /// <summary>Queues a draw; <paramref name="mirrored"/> says whether the model matrix mirrors the mesh (merged parts and static scenery are baked unmirrored).</summary>
+    private void Add(EngineMaterial material, GpuMesh gpu, Matrix4x4 model, float distance, PartRun? run, bool mirrored)
     {
         if (IsBlended(material))
         {
-            blended.Add((distance, material, gpu, model, run));
+            blended.Add((distance, material, gpu, model, run, mirrored));
         }
         else
         {
-            opaque.Add((distance, material, gpu, model, run));
+            opaque.Add((distance, material, gpu, model, run, mirrored));
         }
     }
 

@@ -5,7 +5,8 @@ namespace RiverbankDuel.Engine.Rendering;
 
 /// <summary>
 /// Builds flat-shaded low-poly meshes from coloured primitives, each placed by a matrix
-/// (scale, rotation, translation) in the mesh's own space.
+/// (scale, rotation, translation) in the mesh's own space. A primitive's faces look outward, also
+/// under a placement that mirrors it (a negative scale), since renderers cull faces seen from behind.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -53,17 +54,20 @@ public sealed class MeshBuilder
         Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), place);
         Vector3 a = P(-0.5f, -0.5f, -0.5f), b = P(0.5f, -0.5f, -0.5f), c = P(0.5f, 0.5f, -0.5f), d = P(-0.5f, 0.5f, -0.5f);
         Vector3 e = P(-0.5f, -0.5f, 0.5f), f = P(0.5f, -0.5f, 0.5f), g = P(0.5f, 0.5f, 0.5f), h = P(-0.5f, 0.5f, 0.5f);
-        Quad(a, d, c, b, color.Scaled(0.92f));
-        Quad(f, g, h, e, color.Scaled(0.92f));
-        Quad(e, h, d, a, color.Scaled(0.85f));
-        Quad(b, c, g, f, color.Scaled(0.85f));
-        Quad(d, h, g, c, top ?? color);
-        return Quad(a, b, f, e, color.Scaled(0.7f));
+        bool mirrored = place.GetDeterminant() < 0f;
+        Face(a, d, c, b, color.Scaled(0.92f), mirrored);
+        Face(f, g, h, e, color.Scaled(0.92f), mirrored);
+        Face(e, h, d, a, color.Scaled(0.85f), mirrored);
+        Face(b, c, g, f, color.Scaled(0.85f), mirrored);
+        Face(d, h, g, c, top ?? color, mirrored);
+        Face(a, b, f, e, color.Scaled(0.7f), mirrored);
+        return this;
     }
 
     /// <summary>A prism or frustum along y from -0.5 to 0.5 with radii at the bottom and top.</summary>
     public MeshBuilder Cylinder(Matrix4x4 place, Rgba color, int sides = 8, float bottomRadius = 0.5f, float topRadius = 0.5f, bool caps = true)
     {
+        bool mirrored = place.GetDeterminant() < 0f;
         for (int i = 0; i < sides; i++)
         {
             float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
@@ -74,11 +78,11 @@ public sealed class MeshBuilder
             float shade = 0.85f + (0.15f * MathF.Cos(a0 - 0.8f));
             if (topRadius > 0f)
             {
-                Quad(b0, b1, t1, t0, color.Scaled(shade));
+                Face(b0, b1, t1, t0, color.Scaled(shade), mirrored);
             }
             else
             {
-                Triangle(b0, b1, t0, color.Scaled(shade));
+                Face(b0, b1, t0, color.Scaled(shade), mirrored);
             }
 
             if (caps)
@@ -87,12 +91,12 @@ public sealed class MeshBuilder
                 Vector3 bottom = Vector3.Transform(new Vector3(0f, -0.5f, 0f), place);
                 if (topRadius > 0f)
                 {
-                    Triangle(top, t0, t1, color);
+                    Face(top, t0, t1, color, mirrored);
                 }
 
                 if (bottomRadius > 0f)
                 {
-                    Triangle(bottom, b1, b0, color.Scaled(0.7f));
+                    Face(bottom, b1, b0, color.Scaled(0.7f), mirrored);
                 }
             }
         }
@@ -111,6 +115,7 @@ public sealed class MeshBuilder
             return Vector3.Transform(p, place);
         }
 
+        bool mirrored = place.GetDeterminant() < 0f;
         for (int b = 0; b < bands; b++)
         {
             float shade = 1f - (0.25f * b / bands);
@@ -119,15 +124,15 @@ public sealed class MeshBuilder
                 Vector3 p00 = Point(b, s), p01 = Point(b, s + 1), p10 = Point(b + 1, s), p11 = Point(b + 1, s + 1);
                 if (b == 0)
                 {
-                    Triangle(p00, p10, p11, color.Scaled(shade));
+                    Face(p00, p10, p11, color.Scaled(shade), mirrored);
                 }
                 else if (b == bands - 1)
                 {
-                    Triangle(p00, p10, p01, color.Scaled(shade));
+                    Face(p00, p10, p01, color.Scaled(shade), mirrored);
                 }
                 else
                 {
-                    Quad(p00, p10, p11, p01, color.Scaled(shade));
+                    Face(p00, p10, p11, p01, color.Scaled(shade), mirrored);
                 }
             }
         }
@@ -135,9 +140,10 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>Adds every triangle of another mesh, placed by the matrix.</summary>
+    /// <summary>Adds every triangle of another mesh, placed by the matrix (keeping its faces' sides under a mirroring one).</summary>
     public MeshBuilder Append(Mesh mesh, Matrix4x4 place, Rgba? tint = null)
     {
+        bool mirrored = place.GetDeterminant() < 0f;
         for (int t = 0; t + 2 < mesh.triangles.Length; t += 3)
         {
             Rgba c = mesh.colors.Length > mesh.triangles[t] ? mesh.colors[mesh.triangles[t]] : Rgba.White;
@@ -146,14 +152,40 @@ public sealed class MeshBuilder
                 c = new Rgba(c.R * k.R, c.G * k.G, c.B * k.B, c.A * k.A);
             }
 
-            Triangle(
+            Face(
                 Vector3.Transform(mesh.vertices[mesh.triangles[t]], place),
                 Vector3.Transform(mesh.vertices[mesh.triangles[t + 1]], place),
                 Vector3.Transform(mesh.vertices[mesh.triangles[t + 2]], place),
-                c);
+                c,
+                mirrored);
         }
 
         return this;
+    }
+
+    /// <summary>A triangle of a placed primitive, turned round when the placement mirrors it.</summary>
+    private void Face(Vector3 a, Vector3 b, Vector3 c, Rgba color, bool mirrored)
+    {
+        if (mirrored)
+        {
+            Triangle(a, c, b, color);
+        }
+        else
+        {
+            Triangle(a, b, c, color);
+        }
+    }
+
+    private void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba color, bool mirrored)
+    {
+        if (mirrored)
+        {
+            Quad(a, d, c, b, color);
+        }
+        else
+        {
+            Quad(a, b, c, d, color);
+        }
     }
 
     public Mesh Build(string name) => new(name)

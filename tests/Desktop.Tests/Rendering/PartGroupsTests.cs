@@ -76,6 +76,36 @@ public sealed class PartGroupsTests
     }
 
     [Fact]
+    public void A_part_placed_by_a_mirroring_matrix_is_merged_with_its_windings_turned_so_that_placed_it_looks_outward()
+    {
+        GameObject model = scene.CreateObject("Model");
+        MeshRenderer plain = Part(model, "Plain", Skin);
+        MeshRenderer mirrored = Part(model, "Mirrored", Skin);
+        plain.Transform.LocalPosition = new Vector3(-2f, 0f, 0f);
+        mirrored.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        mirrored.Transform.LocalScale = new Vector3(-1f, 1f, 1.5f);
+        mirrored.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+        MeshRenderer[] parts = [plain, mirrored];
+
+        MeshArrays arrays = PartGroups.Bake(parts, 0, 2, new IndexedMeshBuilder(), null);
+
+        // The shader places each vertex by its part's placement, as this does.
+        Vector3 Placed(int i)
+        {
+            int v = arrays.Indices![i];
+            MeshRenderer part = parts[(int)arrays.Parts![v * 2]];
+            return Vector3.Transform(new Vector3(arrays.Positions[v * 3], arrays.Positions[(v * 3) + 1], arrays.Positions[(v * 3) + 2]), part.Transform.LocalToWorld);
+        }
+
+        for (int i = 0; i < arrays.IndexCount; i += 3)
+        {
+            Vector3 a = Placed(i), b = Placed(i + 1), c = Placed(i + 2);
+            Vector3 centre = parts[(int)arrays.Parts![arrays.Indices![i] * 2]].Transform.Position;
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), ((a + b + c) / 3f) - centre) > 0f, $"triangle {i / 3} looks inwards once placed");
+        }
+    }
+
+    [Fact]
     public void Runs_hold_no_more_parts_than_the_shader_takes_nor_more_indices_than_16_bits_reach()
     {
         GameObject model = scene.CreateObject("Model");

@@ -57,6 +57,32 @@ public sealed class StaticBatchTests
         Assert.Equal(Sorted(expected), Sorted(actual));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_baked_part_keeps_its_faces_outward_also_under_a_placement_that_mirrors_it(float mirror)
+    {
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        GameObject part = scene.CreateObject("Crate", new Vector3(4f, 1f, -2f));
+        part.Transform.LocalScale = new Vector3(1.5f * mirror, 1f, 2f);
+        part.Transform.LocalEulerAngles = new Vector3(10f, 40f, 0f);
+        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        renderer.mesh = new MeshBuilder().Box(Matrix4x4.Identity, Rgba.White).Build("crate");
+        renderer.material = new Material("wood", Rgba.White);
+        renderer.isStatic = true;
+
+        MeshArrays chunk = StaticBatch.Bake([renderer]).Single();
+
+        ushort[] indices = chunk.Indices!;
+        Vector3 P(int i) => new(chunk.Positions[indices[i] * 3], chunk.Positions[(indices[i] * 3) + 1], chunk.Positions[(indices[i] * 3) + 2]);
+        Assert.Equal(renderer.mesh.triangles.Length, chunk.IndexCount);
+        for (int i = 0; i < chunk.IndexCount; i += 3)
+        {
+            Vector3 outward = ((P(i) + P(i + 1) + P(i + 2)) / 3f) - part.Transform.Position;
+            Assert.True(Vector3.Dot(Vector3.Cross(P(i + 1) - P(i), P(i + 2) - P(i)), outward) > 0f, $"triangle {i / 3} looks inwards");
+        }
+    }
+
     [Fact]
     public void Sparse_scenery_shares_one_wide_cell_and_dense_scenery_is_cut_into_small_ones()
     {

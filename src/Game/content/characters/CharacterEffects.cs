@@ -93,10 +93,10 @@ public static class CharacterEffects
             var tip = new Vector3(MathF.Sin(a0) * 0.16f, MathF.Cos(a0) * 0.16f, 0f);
             var left = new Vector3(MathF.Sin(a1) * 0.07f, MathF.Cos(a1) * 0.07f, 0f);
             var right = new Vector3(MathF.Sin(a2) * 0.07f, MathF.Cos(a2) * 0.07f, 0f);
-            builder.Triangle(Vector3.Zero + new Vector3(0f, 0f, 0.03f), right, tip, gold);
-            builder.Triangle(Vector3.Zero + new Vector3(0f, 0f, 0.03f), tip, left, gold);
-            builder.Triangle(Vector3.Zero - new Vector3(0f, 0f, 0.03f), tip, right, gold.Scaled(0.8f));
-            builder.Triangle(Vector3.Zero - new Vector3(0f, 0f, 0.03f), left, tip, gold.Scaled(0.8f));
+            builder.Triangle(Vector3.Zero + new Vector3(0f, 0f, 0.03f), tip, right, gold);
+            builder.Triangle(Vector3.Zero + new Vector3(0f, 0f, 0.03f), left, tip, gold);
+            builder.Triangle(Vector3.Zero - new Vector3(0f, 0f, 0.03f), right, tip, gold.Scaled(0.8f));
+            builder.Triangle(Vector3.Zero - new Vector3(0f, 0f, 0.03f), tip, left, gold.Scaled(0.8f));
         }
 
         return builder.Build("Star");

@@ -50,7 +50,7 @@ internal static class FishDecor
         }
     }
 
-    /// <summary>A flat round dot just off the skin.</summary>
+    /// <summary>A flat round dot just off the skin; where the skin curves away its underside shows.</summary>
     private static void Dot(ModelBuilder b, Vector3 at, Vector3 normal, float radius, float lift, Rgba color)
     {
         Vector3 across = Vector3.Normalize(Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ));
@@ -63,7 +63,7 @@ internal static class FishDecor
             rim.Add(centre + (((across * MathF.Cos(a)) + (up * MathF.Sin(a))) * radius));
         }
 
-        FinShapes.Fan(b, centre, rim, normal, color, color);
+        FinShapes.Fan(b, centre, rim, color, color);
     }
 
     private static void Spikes(ModelBuilder b, FishSpecies s, FishHull hull)

@@ -66,7 +66,7 @@ internal static class FishFins
             edgeLine.Add(root + (out1 * (inset + (h * rise))) - new Vector3(0f, 0f, h * sweep));
         }
 
-        FinShapes.Strip(b, baseLine, edgeLine, flat ? Vector3.UnitY : Vector3.UnitX, fin, ray);
+        FinShapes.Strip(b, baseLine, edgeLine, fin, ray);
     }
 
     /// <summary>How high the fin stands at a point along it (0 to 1), and how far its edge leans back.</summary>
@@ -102,7 +102,7 @@ internal static class FishFins
         Vector3 back = Vector3.Normalize(new Vector3(side * 0.55f, -0.15f, -1f)) * size;
         Vector3 across = Vector3.Normalize(new Vector3(side * 0.35f, 1f, 0.1f)) * (size * 0.62f);
         IEnumerable<Vector2> unit = s.Has(FishFeatures.StripedFins) ? SpinyFan() : Paddle;
-        FinShapes.Fan(b, root, FinShapes.Lay(unit, root, back, across), Vector3.Cross(back, across), fin, ray);
+        FinShapes.Fan(b, root, FinShapes.Lay(unit, root, back, across), fin, ray);
     }
 
     private static void Pelvic(ModelBuilder b, FishSpecies s, FishHull hull, float side, Rgba fin, Rgba ray)
@@ -118,7 +118,7 @@ internal static class FishFins
         Vector3 back = Vector3.Normalize(new Vector3(side * 0.3f, -0.8f, -1f)) * size;
         Vector3 across = Vector3.Normalize(new Vector3(side, 0f, 0.15f)) * (size * 0.35f);
         IEnumerable<Vector2> unit = s.PelvicSize > 0.15f ? Streamer : Paddle;
-        FinShapes.Fan(b, root, FinShapes.Lay(unit, root, back, across), Vector3.Cross(back, across), fin, ray);
+        FinShapes.Fan(b, root, FinShapes.Lay(unit, root, back, across), fin, ray);
     }
 
     private static void Finlets(ModelBuilder b, FishSpecies s, FishHull hull)
@@ -130,12 +130,11 @@ internal static class FishFins
             foreach (float upward in new[] { 1f, -1f })
             {
                 var root = new Vector3(hull.Sway(t), upward > 0f ? hull.Top(t) : hull.Bottom(t), hull.Z(t));
-                b.Triangle(
+                b.Sheet(
                     root + new Vector3(0f, -upward * size * 0.3f, size * 0.4f),
                     root + new Vector3(0f, upward * size, -size * 0.6f),
                     root + new Vector3(0f, -upward * size * 0.3f, -size * 0.5f),
-                    s.Colors.Accent,
-                    Vector3.UnitX);
+                    s.Colors.Accent);
             }
         }
     }

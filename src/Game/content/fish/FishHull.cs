@@ -75,7 +75,9 @@ internal sealed class FishHull
     public Vector3 Surface(float t, float degrees)
     {
         float f = Profile(t);
-        float a = degrees * MathF.PI / 180f;
+
+        // 360 degrees meets 0 exactly, so that the last side closes on the first without a crack.
+        float a = (degrees % 360f) * MathF.PI / 180f;
         float s = MathF.Sin(a), c = MathF.Cos(a);
         float x = halfWidth * f * Squash(s);
         float y = (c >= 0f ? Up : Down) * f * Squash(c);

@@ -34,7 +34,7 @@ internal static class FishTail
         bool flat = s.Has(FishFeatures.Flat);
         Vector3 across = flat ? new Vector3(half, 0f, 0f) : new Vector3(0f, half, 0f);
         List<Vector3> outline = FinShapes.Lay(Outline(s.Tail), root, new Vector3(0f, 0f, -length), across);
-        FinShapes.Fan(b, root, outline, flat ? Vector3.UnitY : Vector3.UnitX, fin, ray);
+        FinShapes.Fan(b, root, outline, fin, ray);
         return b;
     }
 

@@ -6,13 +6,16 @@ namespace RiverbankDuel.Game.content.models;
 
 /// <summary>
 /// Collects low-poly primitives into one mesh. Every face of a primitive is turned to look out
-/// of its shape, whatever winding the unit primitive came with. An optional frame places
-/// everything added (for building a part at one size and scaling it as a whole).
+/// of its shape, whatever winding the unit primitive came with and whether or not its placement
+/// mirrors it; the renderer culls faces seen from behind. A sheet seen from either side (a fin, a
+/// bowl's open wall) is added wound both ways. An optional frame places everything added (for
+/// building a part at one size and scaling it as a whole).
 /// </summary>
 internal sealed class ModelBuilder(Matrix4x4? frame = null)
 {
     private readonly MeshBuilder target = new();
     private readonly Matrix4x4 frame = frame ?? Matrix4x4.Identity;
+    private readonly bool frameMirrors = (frame ?? Matrix4x4.Identity).GetDeterminant() < 0f;
 
     public int VertexCount => target.VertexCount;
 
@@ -56,9 +59,9 @@ internal sealed class ModelBuilder(Matrix4x4? frame = null)
     /// <summary>A quad whose face is turned towards the given direction.</summary>
     public ModelBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba color, Vector3 facing)
     {
-        Vector3 n = Vector3.Cross(b - a, c - a);
+        bool turn = (Vector3.Dot(Vector3.Cross(b - a, c - a), facing) < 0f) != frameMirrors;
         (a, b, c, d) = (Framed(a), Framed(b), Framed(c), Framed(d));
-        if (Vector3.Dot(n, facing) < 0f)
+        if (turn)
         {
             target.Quad(a, d, c, b, color);
         }
@@ -73,9 +76,9 @@ internal sealed class ModelBuilder(Matrix4x4? frame = null)
     /// <summary>A triangle whose face is turned towards the given direction.</summary>
     public ModelBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Rgba color, Vector3 facing)
     {
-        Vector3 n = Vector3.Cross(b - a, c - a);
+        bool turn = (Vector3.Dot(Vector3.Cross(b - a, c - a), facing) < 0f) != frameMirrors;
         (a, b, c) = (Framed(a), Framed(b), Framed(c));
-        if (Vector3.Dot(n, facing) < 0f)
+        if (turn)
         {
             target.Triangle(a, c, b, color);
         }
@@ -84,6 +87,24 @@ internal sealed class ModelBuilder(Matrix4x4? frame = null)
             target.Triangle(a, b, c, color);
         }
 
+        return this;
+    }
+
+    /// <summary>A quad seen from either side: wound both ways, so that culling keeps the side in view.</summary>
+    public ModelBuilder Sheet(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba color)
+    {
+        (a, b, c, d) = (Framed(a), Framed(b), Framed(c), Framed(d));
+        target.Quad(a, b, c, d, color);
+        target.Quad(a, d, c, b, color);
+        return this;
+    }
+
+    /// <summary>A triangle seen from either side: wound both ways, so that culling keeps the side in view.</summary>
+    public ModelBuilder Sheet(Vector3 a, Vector3 b, Vector3 c, Rgba color)
+    {
+        (a, b, c) = (Framed(a), Framed(b), Framed(c));
+        target.Triangle(a, b, c, color);
+        target.Triangle(a, c, b, color);
         return this;
     }
 
@@ -108,18 +129,22 @@ internal sealed class ModelBuilder(Matrix4x4? frame = null)
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
-    /// <summary>Adds a unit primitive (centred on the origin, convex) with each face looking away from its centre.</summary>
+    /// <summary>
+    /// Adds a unit primitive (centred on the origin, convex) with each face looking away from its
+    /// centre, turned once more where the placement mirrors it (which would turn it inside out).
+    /// </summary>
     private ModelBuilder Outward(MeshBuilder unit, Matrix4x4 place)
     {
         Mesh part = unit.Build("part");
         Matrix4x4 full = place * frame;
+        bool mirrored = full.GetDeterminant() < 0f;
         for (int t = 0; t + 2 < part.triangles.Length; t += 3)
         {
             Vector3 a = part.vertices[part.triangles[t]];
             Vector3 b = part.vertices[part.triangles[t + 1]];
             Vector3 c = part.vertices[part.triangles[t + 2]];
             Rgba color = part.colors[part.triangles[t]];
-            if (Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c) < 0f)
+            if ((Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c) < 0f) != mirrored)
             {
                 (b, c) = (c, b);
             }

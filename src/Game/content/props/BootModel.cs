@@ -28,7 +28,7 @@ internal static class BootModel
     {
         var b = new ModelBuilder();
         Vector2[] shaft = [new(0.16f, -0.2f), new(0.165f, 0.05f), new(0.17f, 0.3f), new(0.185f, 0.42f)];
-        LatheShape.Add(b, Matrix4x4.CreateTranslation(0f, 0f, -0.1f), shaft, 12, (k, s) => s % 2 == 0 ? Rubber : Rubber.Scaled(0.95f));
+        LatheShape.Add(b, Matrix4x4.CreateTranslation(0f, 0f, -0.1f), shaft, 12, (k, s) => s % 2 == 0 ? Rubber : Rubber.Scaled(0.95f), bothSides: true);
         b.Cylinder(new Vector3(0f, 0.4f, -0.1f), new Vector3(0.34f, 0.02f, 0.34f), Inside, 12);
         RingShape.Add(b, Matrix4x4.CreateTranslation(0f, 0.425f, -0.1f), 0.185f, 0.028f, 16, 6, Band);
         b.Box(new Vector3(0f, 0.44f, -0.29f), new Vector3(0.08f, 0.1f, 0.03f), Band);

@@ -84,7 +84,7 @@ internal static class ChestModel
         b.Sphere(new Vector3(HalfDepth + 0.026f, Rim - 0.045f, 0f), new Vector3(0.012f, 0.03f, 0.03f), Keyhole, 6, 3);
     }
 
-    /// <summary>The half-round lid over the body's top, placed by the matrix (identity is shut).</summary>
+    /// <summary>The half-round lid over the body's top, placed by the matrix (identity is shut); its underside shows once it is thrown back.</summary>
     private static void Lid(ModelBuilder b, Matrix4x4 place)
     {
         const int steps = 8;
@@ -92,19 +92,17 @@ internal static class ChestModel
             new Vector3(-MathF.Cos(a) * (HalfDepth + grow), Rim + (MathF.Sin(a) * (LidRise + grow)), z), place);
         Vector3 centreFront = Vector3.Transform(new Vector3(0f, Rim, HalfLength), place);
         Vector3 centreBack = Vector3.Transform(new Vector3(0f, Rim, -HalfLength), place);
-        Vector3 middle = (centreFront + centreBack) * 0.5f;
         for (int i = 0; i < steps; i++)
         {
             float a0 = MathF.PI * i / steps, a1 = MathF.PI * (i + 1) / steps;
             Rgba tone = i % 2 == 0 ? Wood : WoodLight;
-            b.Quad(P(a0, -HalfLength, 0f), P(a1, -HalfLength, 0f), P(a1, HalfLength, 0f), P(a0, HalfLength, 0f), tone, ((P(a0, 0f, 0f) + P(a1, 0f, 0f)) * 0.5f) - middle);
-            b.Triangle(centreFront, P(a0, HalfLength, 0f), P(a1, HalfLength, 0f), Wood.Scaled(0.88f), centreFront - middle);
-            b.Triangle(centreBack, P(a0, -HalfLength, 0f), P(a1, -HalfLength, 0f), Wood.Scaled(0.88f), centreBack - middle);
+            b.Sheet(P(a0, -HalfLength, 0f), P(a1, -HalfLength, 0f), P(a1, HalfLength, 0f), P(a0, HalfLength, 0f), tone);
+            b.Sheet(centreFront, P(a0, HalfLength, 0f), P(a1, HalfLength, 0f), Wood.Scaled(0.88f));
+            b.Sheet(centreBack, P(a0, -HalfLength, 0f), P(a1, -HalfLength, 0f), Wood.Scaled(0.88f));
             foreach (float z in new[] { -0.3f, 0.3f })
             {
                 Rgba band = i % 2 == 0 ? Gold : GoldDark;
-                Vector3 outward = ((P(a0, z, 0.015f) + P(a1, z, 0.015f)) * 0.5f) - Vector3.Transform(new Vector3(0f, Rim, z), place);
-                b.Quad(P(a0, z - 0.035f, 0.015f), P(a1, z - 0.035f, 0.015f), P(a1, z + 0.035f, 0.015f), P(a0, z + 0.035f, 0.015f), band, outward);
+                b.Sheet(P(a0, z - 0.035f, 0.015f), P(a1, z - 0.035f, 0.015f), P(a1, z + 0.035f, 0.015f), P(a0, z + 0.035f, 0.015f), band);
             }
         }
 

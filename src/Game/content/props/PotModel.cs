@@ -38,7 +38,7 @@ internal static class PotModel
     private static Mesh Mesh()
     {
         var b = new ModelBuilder();
-        LatheShape.Add(b, Matrix4x4.Identity, Profile, Sides, (k, s) => (k + s) % 2 == 0 ? Iron : IronLight);
+        LatheShape.Add(b, Matrix4x4.Identity, Profile, Sides, (k, s) => (k + s) % 2 == 0 ? Iron : IronLight, bothSides: true);
         RingShape.Add(b, Matrix4x4.CreateTranslation(0f, 0.74f, 0f), 1.3f, 0.09f, Sides * 2, 8, IronRim);
         foreach (float side in new[] { -1f, 1f })
         {

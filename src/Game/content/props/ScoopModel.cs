@@ -56,7 +56,7 @@ internal static class ScoopModel
             profile[k] = new Vector2(MathF.Sin(a) * BowlRadius, -MathF.Cos(a) * BowlRadius * 0.8f);
         }
 
-        LatheShape.Add(b, Matrix4x4.Identity, profile, 14, (k, s) => (k + s) % 2 == 0 ? Steel : Steel.Scaled(0.92f));
+        LatheShape.Add(b, Matrix4x4.Identity, profile, 14, (k, s) => (k + s) % 2 == 0 ? Steel : Steel.Scaled(0.92f), bothSides: true);
         RingShape.Add(b, Matrix4x4.Identity, BowlRadius, 0.018f, 20, 5, SteelDark);
         return b.Build("ScoopHead");
     }

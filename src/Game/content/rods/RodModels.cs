@@ -50,14 +50,14 @@ public static class RodModels
         return root;
     }
 
-    /// <summary>The legendary rod's extras: gold wings over the fore grip and a crystal at the tip.</summary>
+    /// <summary>The legendary rod's extras: gold wings (thin, seen from either side) over the fore grip and a crystal at the tip.</summary>
     private static void Flourish(ModelBuilder gold, ModelBuilder glow, RodLook look)
     {
         foreach (float side in new[] { -1f, 1f })
         {
             var root = new Vector3(side * 0.025f, 0.01f, SeatTo + 0.02f);
-            gold.Triangle(root, root + new Vector3(side * 0.11f, 0.07f, -0.1f), root + new Vector3(0f, 0f, 0.1f), look.Metal, Vector3.UnitY);
-            gold.Triangle(root, root + new Vector3(side * 0.08f, 0.02f, -0.12f), root + new Vector3(side * 0.11f, 0.07f, -0.1f), look.Metal.Scaled(0.85f), Vector3.UnitY);
+            gold.Sheet(root, root + new Vector3(side * 0.11f, 0.07f, -0.1f), root + new Vector3(0f, 0f, 0.1f), look.Metal);
+            gold.Sheet(root, root + new Vector3(side * 0.08f, 0.02f, -0.12f), root + new Vector3(side * 0.11f, 0.07f, -0.1f), look.Metal.Scaled(0.85f));
         }
 
         glow.Sphere(new Vector3(0f, 0f, Length + 0.03f), new Vector3(0.05f, 0.05f, 0.11f), look.BlankTip, 4, 2);
