@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.river;
@@ -26,6 +27,9 @@ public static class BenchmarkRunner
     /// hot methods with their profile, and the figures are of the steps, not of that warm-up.
     /// </summary>
     private const int WarmUpSteps = 10_000;
+
+    /// <summary>The bot's first round of the levels ends here at the latest (about 115,000 steps from a fresh store with seed 1, the tries lost included).</summary>
+    private const int FirstRoundLimit = 150_000;
 
     public static int Run(string[] args)
     {
@@ -103,7 +107,7 @@ public static class BenchmarkRunner
         PrintSteps("crowded river", figures, minRate: 10_000, maxP99: 0.2, zeroGarbage: false);
     }
 
-    /// <summary>The bot playing from a fresh store: tutorial, levels, rewards, as a player would; timed over two stretches in a row.</summary>
+    /// <summary>The bot playing from a fresh store: tutorial, levels, rewards, as a player would; timed over its first round of the levels and the stretch after it.</summary>
     private static void Autoplay(int steps)
     {
         GameWorld world = GameWorld.Create(new GameWorldOptions(1, new MemoryKeyValueStore()));
@@ -120,12 +124,13 @@ public static class BenchmarkRunner
             Turn();
         }
 
-        // The first stretch meets each screen, kind of catch and level size for the first time, and the
-        // scene's lists grow to fit them once; the next stretch is the steady state the goals speak of.
-        var first = new StepFigures(steps);
-        first.Run(Turn);
-        Console.WriteLine($"bot: reached level {UIManager.instance!.myLevel}");
-        PrintSteps("bot, first stretch", first, minRate: null, maxP99: null, zeroGarbage: false);
+        // The first round plays every level once: it meets each screen, kind of catch and crowd for the
+        // first time, and the scene's lists and pools grow to fit them; the next stretch (the second
+        // round) is the steady state the goals speak of.
+        var first = new StepFigures(FirstRoundLimit);
+        first.Run(Turn, done: () => XPData.instance!.passedLevels > LevelTable.LastLevel);
+        Console.WriteLine($"bot: first round of the levels in {first.Steps} steps, at level {UIManager.instance!.myLevel}");
+        PrintSteps("bot, first round", first, minRate: null, maxP99: null, zeroGarbage: false);
         var steady = new StepFigures(steps);
         steady.Run(Turn);
         Console.WriteLine($"bot: reached level {UIManager.instance!.myLevel}");
@@ -158,7 +163,7 @@ public static class BenchmarkRunner
         Figure(what, f.StepsPerSecond, "F0", "fixed steps per second", minRate is double rate ? (f.StepsPerSecond >= rate, $">= {rate:F0}") : null);
         Figure(what, f.PercentileMs(0.5), "F4", "ms per step, median", null);
         Figure(what, f.PercentileMs(0.99), "F4", "ms per step, 99th percentile", maxP99 is double p99 ? (f.PercentileMs(0.99) < p99, $"< {p99} ms") : null);
-        Figure(what, f.BytesPerStep, "F1", "bytes allocated per step", zeroGarbage ? (f.BytesPerStep < 0.5, "0 B") : null);
+        Figure(what, f.BytesPerStep, "F1", $"bytes allocated per step ({f.Bytes} B in all)", zeroGarbage ? (f.BytesPerStep < 0.5, "0 B") : null);
         Figure(what, f.Gen0PerGameMinute, "F1", $"gen-0 collections per minute of game time ({f.Gen0Collections} in {f.Steps * GameTime.FixedDeltaTime:F0} s)", zeroGarbage ? (f.Gen0Collections == 0 && f.Steps * GameTime.FixedDeltaTime >= 60, "none in 60 s") : null);
     }
 

@@ -21,6 +21,8 @@ public sealed class StepFigures
 
     public double StepsPerSecond => totalTicks == 0 ? 0 : count / (totalTicks / (double)Stopwatch.Frequency);
 
+    public long Bytes => bytes;
+
     public double BytesPerStep => count == 0 ? 0 : bytes / (double)count;
 
     /// <summary>Gen-0 collections per minute of game time (3,000 fixed steps).</summary>
@@ -28,11 +30,11 @@ public sealed class StepFigures
 
     public int Gen0Collections => gen0;
 
-    /// <summary>Runs and times the steps; <paramref name="between"/> runs untimed before each step.</summary>
-    public void Run(Action step, Action? between = null)
+    /// <summary>Runs and times the steps; <paramref name="between"/> runs untimed before each step, and the run ends early once <paramref name="done"/> holds.</summary>
+    public void Run(Action step, Action? between = null, Func<bool>? done = null)
     {
         int gen0Before = GC.CollectionCount(0);
-        for (count = 0; count < ticks.Length; count++)
+        for (count = 0; count < ticks.Length && done?.Invoke() != true; count++)
         {
             between?.Invoke();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

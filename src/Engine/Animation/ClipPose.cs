@@ -7,11 +7,16 @@ namespace RiverbankDuel.Engine.Animation;
 /// <summary>Writes one animated property value onto a part.</summary>
 internal static class ClipPose
 {
-    /// <summary>The part each track of the clip drives, looked up once when the clip starts; into <paramref name="reuse"/> when it has one place per track.</summary>
+    /// <summary>
+    /// The part each track of the clip drives, looked up once when the clip starts, in the first
+    /// places of <paramref name="reuse"/> when it has room for every track (a player switching
+    /// between clips keeps the array of its largest).
+    /// </summary>
     public static Transform?[] Resolve(Transform owner, AnimationClip clip, Transform?[]? reuse = null)
     {
-        Transform?[] parts = reuse is not null && reuse.Length == clip.Tracks.Count ? reuse : new Transform?[clip.Tracks.Count];
-        for (int i = 0; i < parts.Length; i++)
+        int count = clip.Tracks.Count;
+        Transform?[] parts = reuse is not null && reuse.Length >= count ? reuse : new Transform?[count];
+        for (int i = 0; i < count; i++)
         {
             parts[i] = Find(owner, clip.Tracks[i].Path);
         }

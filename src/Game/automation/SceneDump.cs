@@ -8,13 +8,15 @@ namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// A JSON snapshot of the scene: the step, the time scale, the components' static fields, and every
-/// active object with its path, tag, position and each component's number, bool and string fields.
+/// active object with its path, tag, position and each component's number, bool and string fields
+/// (and the named members kept as properties, which are spelt in lower case like the fields).
 /// </summary>
 public static class SceneDump
 {
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> InstanceFields = [];
+    private static readonly ConcurrentDictionary<Type, PropertyInfo[]> NamedProperties = [];
 
     public static void Write(Scene scene, string path)
     {
@@ -111,6 +113,11 @@ public static class SceneDump
                 WriteValue(json, field.Name, field.GetValue(c));
             }
 
+            foreach (PropertyInfo property in NamedProperties.GetOrAdd(type, NamedPropertiesOf))
+            {
+                WriteValue(json, property.Name, property.GetValue(c));
+            }
+
             json.WriteEndObject();
         }
 
@@ -166,6 +173,10 @@ public static class SceneDump
 
         return fields;
     }
+
+    private static PropertyInfo[] NamedPropertiesOf(Type type) =>
+        [.. type.GetProperties(BindingFlags.Instance | BindingFlags.Public)
+            .Where(p => p.CanRead && p.GetIndexParameters().Length == 0 && char.IsLower(p.Name[0]) && IsDumped(p.PropertyType))];
 
     private static bool IsDumped(Type type) =>
         type == typeof(bool) || type == typeof(string) || type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double);

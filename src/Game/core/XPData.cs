@@ -16,6 +16,11 @@ public sealed class XPData : Component
     public const int StarSlots = 31;
     public const int RodCount = 11;
 
+    /// <summary>The store's keys of the numbered groups, made once: a level's stars are written as it ends.</summary>
+    private static readonly string[] CharacterKeys = NumberedKeys("CharacterStatus", CharacterCount);
+    private static readonly string[] StarKeys = NumberedKeys("LvlStars", StarSlots);
+    private static readonly string[] RodKeys = NumberedKeys("RodStatus", RodCount);
+
     public static XPData? instance
     {
         get => SceneState<ProgressStatics>.Value.instance;
@@ -80,7 +85,7 @@ public sealed class XPData : Component
     public void SetTrueCharacterStatus(int s)
     {
         characterStatus[s] = true;
-        Kv.SetInt("CharacterStatus" + s, 1);
+        Kv.SetInt(CharacterKeys[s], 1);
     }
 
     public void SwitchChar(int index)
@@ -95,7 +100,7 @@ public sealed class XPData : Component
     public void SetTrueRodStatus(int s)
     {
         rodStatus[s] = true;
-        Kv.SetInt("RodStatus" + s, 1);
+        Kv.SetInt(RodKeys[s], 1);
     }
 
     /// <summary>Level 16 always plays with rod 10.</summary>
@@ -120,7 +125,7 @@ public sealed class XPData : Component
     public void SetLevelStars(int s, int value)
     {
         lvlStars[s] = value;
-        Kv.SetInt("LvlStars" + s, value);
+        Kv.SetInt(StarKeys[s], value);
     }
 
     public int ReturnCurrentLevel() => currentLevel;
@@ -196,15 +201,15 @@ public sealed class XPData : Component
         WriteStringIfAbsent("myName", myName);
         WriteIntIfAbsent("Tutorial", tutorial ? 1 : 0);
         WriteIntIfAbsent("TutorialSell", 0);
-        WriteGroupIfAbsent("CharacterStatus", characterStatus);
+        WriteGroupIfAbsent(CharacterKeys, characterStatus);
 
         WriteIntIfAbsent("CurrentCharIndex", currentCharIndex);
         WriteIntIfAbsent("PassedLevels", passedLevels);
-        if (!Kv.HasKey("LvlStars0"))
+        if (!Kv.HasKey(StarKeys[0]))
         {
             for (int i = 0; i < lvlStars.Length; i++)
             {
-                WriteIntIfAbsent("LvlStars" + i, lvlStars[i]);
+                WriteIntIfAbsent(StarKeys[i], lvlStars[i]);
             }
         }
 
@@ -214,7 +219,7 @@ public sealed class XPData : Component
         WriteIntIfAbsent("MyFYcoins", myFYcoins);
         WriteIntIfAbsent("MyCoins", myCoins);
         WriteIntIfAbsent("MyGems", myGems);
-        WriteGroupIfAbsent("RodStatus", rodStatus);
+        WriteGroupIfAbsent(RodKeys, rodStatus);
 
         WriteIntIfAbsent("CurrentRodIndex", currentRodIndex);
     }
@@ -226,14 +231,14 @@ public sealed class XPData : Component
         tutorial = Kv.GetInt("Tutorial") == 1;
         for (int i = 0; i < characterStatus.Length; i++)
         {
-            characterStatus[i] = Kv.GetInt("CharacterStatus" + i) == 1;
+            characterStatus[i] = Kv.GetInt(CharacterKeys[i]) == 1;
         }
 
         currentCharIndex = Kv.GetInt("CurrentCharIndex");
         passedLevels = Kv.GetInt("PassedLevels");
         for (int i = 0; i < lvlStars.Length; i++)
         {
-            lvlStars[i] = Kv.GetInt("LvlStars" + i);
+            lvlStars[i] = Kv.GetInt(StarKeys[i]);
         }
 
         currentLevel = Kv.GetInt("CurrentLevel");
@@ -244,10 +249,21 @@ public sealed class XPData : Component
         myGems = Kv.GetInt("MyGems");
         for (int i = 0; i < rodStatus.Length; i++)
         {
-            rodStatus[i] = Kv.GetInt("RodStatus" + i) == 1;
+            rodStatus[i] = Kv.GetInt(RodKeys[i]) == 1;
         }
 
         currentRodIndex = Kv.GetInt("CurrentRodIndex");
+    }
+
+    private static string[] NumberedKeys(string prefix, int count)
+    {
+        string[] keys = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            keys[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return keys;
     }
 
     private void WriteIntIfAbsent(string key, int value)
@@ -271,16 +287,16 @@ public sealed class XPData : Component
     /// keys are written, so an unreadable first key (the store keeps its old row) never resets the
     /// others the player earned.
     /// </summary>
-    private void WriteGroupIfAbsent(string prefix, bool[] values)
+    private void WriteGroupIfAbsent(string[] keys, bool[] values)
     {
-        if (Kv.HasKey(prefix + 0))
+        if (Kv.HasKey(keys[0]))
         {
             return;
         }
 
         for (int i = 0; i < values.Length; i++)
         {
-            WriteIntIfAbsent(prefix + i, i == 0 || values[i] ? 1 : 0);
+            WriteIntIfAbsent(keys[i], i == 0 || values[i] ? 1 : 0);
         }
     }
 }

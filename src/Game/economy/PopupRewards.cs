@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
@@ -88,8 +87,14 @@ public sealed class PopupRewards : Component
         playerLifes = lifes;
         show = true;
         clicked = false;
-        SetLabel(levelNumber, level.ToString(CultureInfo.InvariantCulture));
-        SetLabel(healthLeft, lifes.ToString(CultureInfo.InvariantCulture) + "%");
+        levelNumber?.SetNumber(level);
+        if (healthLeft is not null)
+        {
+            var shown = new CharWriter(stackalloc char[12]);
+            shown.Append(lifes);
+            shown.Append('%');
+            healthLeft.SetText(shown.Written);
+        }
     }
 
     public override void FixedStep()
@@ -163,14 +168,6 @@ public sealed class PopupRewards : Component
 
     public void DelayLevelPlus() => Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>()?.LevelPlus(true);
 
-    private static void SetLabel(Text? label, string text)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-        }
-    }
-
     private void EvaluateResult()
     {
         int band = StarBand(playerLifes);
@@ -187,9 +184,9 @@ public sealed class PopupRewards : Component
         }
 
         (FBcoins, FPcoins, FYcoins) = Payout(band, stored);
-        SetLabel(blueFishAmount, FBcoins.ToString(CultureInfo.InvariantCulture));
-        SetLabel(purpleFishAmount, FPcoins.ToString(CultureInfo.InvariantCulture));
-        SetLabel(yellowFishAmount, FYcoins.ToString(CultureInfo.InvariantCulture));
+        blueFishAmount?.SetNumber(FBcoins);
+        purpleFishAmount?.SetNumber(FPcoins);
+        yellowFishAmount?.SetNumber(FYcoins);
     }
 
     /// <summary>Left to -120, a turn that never shows -130, right to 130, and back.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
@@ -140,13 +139,12 @@ public sealed class TraderScript : Component
             return;
         }
 
-        // Written out on the stack and set only when it differs, as the screen shows it every step.
-        int share = TraderRules.Share(slider?.value ?? 0f, held);
-        Span<char> shown = stackalloc char[32];
-        if (shown.TryWrite(CultureInfo.InvariantCulture, $"{share} / {held}", out int length) && !label.text.AsSpan().SequenceEqual(shown[..length]))
-        {
-            label.text = new string(shown[..length]);
-        }
+        // Written out on the stack: the screen shows it every step.
+        var shown = new CharWriter(stackalloc char[32]);
+        shown.Append(TraderRules.Share(slider?.value ?? 0f, held));
+        shown.Append(" / ");
+        shown.Append(held);
+        label.SetText(shown.Written);
     }
 
     private static void Fly(GameObject? group)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.core;
@@ -54,7 +53,7 @@ public sealed class XPpanel : Component
         int next = WalletSteps.Next(shown, balance, stepUp, WalletSteps.Step);
         if (label is not null)
         {
-            label.text = next.ToString(CultureInfo.InvariantCulture);
+            label.SetNumber(next);
         }
 
         return next;

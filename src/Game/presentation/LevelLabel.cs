@@ -21,7 +21,10 @@ public sealed class LevelLabel : Component
         if (label is not null && level != shown)
         {
             shown = level;
-            label.text = $"LEVEL {level}";
+            var shownText = new CharWriter(stackalloc char[24]);
+            shownText.Append("LEVEL ");
+            shownText.Append(level);
+            label.SetText(shownText.Written);
         }
     }
 }

@@ -15,6 +15,9 @@ public sealed class ShieldBehavior : Component
 {
     public const int PauseSteps = 10;
 
+    /// <summary>The log's line for each count of lives left, made once.</summary>
+    private static readonly string[] HitLines = ["hit 0", "hit 1", "hit 2", "hit 3", "hit 4", "hit 5"];
+
     public GameObject? dropsPS;
     public int myLifes = 5;
     public int pauseCounter;
@@ -55,7 +58,7 @@ public sealed class ShieldBehavior : Component
             music?.ShieldBreak();
             if (piecesPrefab is not null)
             {
-                Scene.Instantiate(piecesPrefab, Transform.Position, Transform.Rotation);
+                Scene.Spawn(piecesPrefab, Transform.Position, Transform.Rotation);
             }
 
             GameObject.SetActive(false);
@@ -65,7 +68,7 @@ public sealed class ShieldBehavior : Component
             GameObject.GetComponent<ClipPlayer>()?.Play("Shield");
             music?.ShieldHit();
             music?.Shield();
-            Scene.Log.Info("hit " + myLifes);
+            Scene.Log.Info(myLifes < HitLines.Length ? HitLines[myLifes] : "hit " + myLifes);
         }
 
         pauseCounter = PauseSteps;

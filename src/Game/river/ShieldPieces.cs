@@ -5,12 +5,20 @@ using RiverbankDuel.Engine.Physics;
 namespace RiverbankDuel.Game.river;
 
 /// <summary>The burst shield: every piece is pushed away from a point above the centre and spun, then all go after 1 s.</summary>
-public sealed class ShieldPieces : Component
+public sealed class ShieldPieces : Component, IPoolable
 {
+    /// <summary>The pieces' bodies, looked up in the first life; a pooled copy keeps its pieces.</summary>
+    private List<Rigidbody>? bodies;
+
+    public void ResetFrom(Component original)
+    {
+    }
+
     public override void OnActivate()
     {
         Vector3 centre = Transform.Position + Vector3.UnitY;
-        foreach (Rigidbody body in GameObject.GetComponentsInChildren<Rigidbody>())
+        bodies ??= GameObject.GetComponentsInChildren<Rigidbody>();
+        foreach (Rigidbody body in bodies)
         {
             body.AddForce(60f * (body.Transform.Position - centre));
             body.AddTorque(new Vector3(0f, 0f, Scene.Random.Range(30, 50)));

@@ -18,12 +18,14 @@ public static class SpawnRules
 
     /// <summary>
     /// How many copies of a kind wait in its pool from the start: about as many as the river holds
-    /// of that kind at once (bottles fill it on level 16, wheels crowd levels 13 to 20), so that
+    /// of that kind at once (bottles fill it on level 16, wheels crowd levels 13 to 20, boots come
+    /// several at a time on level 20), so that
     /// spawns take copies back rather than make new ones.
     /// </summary>
     public static int PrewarmedCopies(int kind) => kind switch
     {
         Bottle => 16,
+        Boot => 8,
         Wheel => 8,
         Duck => 8,
         Chest => 2,

@@ -52,6 +52,7 @@ public static class ShieldParts
         }
 
         template.AddComponent<ShieldPieces>();
+        scene.Prewarm(template, 1);
         return template;
     }
 }
