@@ -1,0 +1,113 @@
+using RiverbankDuel.Engine.Net;
+using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.river;
+
+namespace RiverbankDuel.Game.online;
+
+/// <summary>
+/// The duel's requests: the poll, which sends the own state to the duel's game script and keeps the
+/// other player's latest record, and the finish notice. A poll reply that is unreadable, about
+/// another player or empty changes nothing and is logged now and then.
+/// </summary>
+public sealed class DuelPoll
+{
+    private readonly NetworkData network;
+    private readonly ServerRequests requests;
+    private readonly DuelHits hits;
+
+    /// <summary>Made once: a poll goes out every step or two of a duel.</summary>
+    private readonly Action<HttpReply> applyReply;
+
+    private FailureLog? badReplies;
+
+    public DuelPoll(NetworkData network, ServerRequests requests, DuelHits hits)
+    {
+        this.network = network;
+        this.requests = requests;
+        this.hits = hits;
+        applyReply = Apply;
+    }
+
+    public void Send()
+    {
+        requests.Block();
+        hits.BeforePoll();
+        NetworkData n = network;
+        (string, string)[] query =
+        [
+            ("id", n.myID), ("x", ServerRequests.FloatText(n.myhInput)), ("z", ServerRequests.FloatText(n.myvInput)),
+            ("sri", ServerRequests.IntText(n.rIndex)), ("ssq", ServerRequests.IntText(n.sq)), ("sr", ServerRequests.IntText(n.r)),
+            ("sf", ServerRequests.IntText(n.f)), ("sf1", ServerRequests.IntText(n.f1)), ("sf2", ServerRequests.IntText(n.f2)),
+            ("ht", ServerRequests.FloatText(n.myhtInput)), ("vt", ServerRequests.FloatText(n.myvtInput)),
+            ("xx", ServerRequests.FloatText(n.myXx)), ("zz", ServerRequests.FloatText(n.myZz)),
+            ("ehit", ServerRequests.IntText(n.enemyHit)), ("ehitn", ServerRequests.IntText(n.enemyHitnumber)),
+            ("esk", ServerRequests.IntText(n.mySkin)), ("ero", ServerRequests.IntText(n.myRod)), ("elf", ServerRequests.IntText(n.myLifes)),
+        ];
+        requests.Send(nameof(NetworkData.GetText), "/game/" + n.gamescriptname + ".php", query, applyReply);
+    }
+
+    /// <summary>Tells the server that the duel is over; "stop" clears the invitation state.</summary>
+    public void Finish()
+    {
+        requests.Block();
+        requests.Send(nameof(NetworkData.StopGame), "/stopgame.php", [("id", network.myID)], reply =>
+        {
+            network.Scene.Log.Info($"{nameof(NetworkData.StopGame)}: {reply.Body}");
+            if (reply.Body.Length > 0 && myData.TryRead(reply.Body, out myData data) && data.id == "stop")
+            {
+                network.letsPlayGo = "";
+            }
+
+            network.connectTry = true;
+        });
+    }
+
+    /// <summary>The start of a reply for the log, on one line.</summary>
+    private static string Excerpt(string text)
+    {
+        string start = text.Length > 40 ? text[..40] + "..." : text;
+        return string.Concat(start.Select(c => char.IsControl(c) ? '?' : c));
+    }
+
+    private void Apply(HttpReply reply)
+    {
+        if (BadReply(reply.Body, out myData data) is { } bad)
+        {
+            badReplies ??= new FailureLog(network.Scene.Log);
+            badReplies.Failure(network.Scene.Time.StepCount, bad);
+        }
+
+        // An answer without the other player's record tells that the server is there while the other player is silent.
+        bool record = data.id == network.enemyID && data.id.Length > 0;
+        network.serverAnswered = !record;
+        if (record)
+        {
+            network.lastDuelRecord = data;
+            network.silentSteps = 0;
+            DuelReply.Apply(network, data, network.Scene.FindIncludingInactive(ObjectNames.Spawner)?.GetComponent<Spawner>(), network.Scene.Log);
+        }
+
+        network.connectTry = true;
+    }
+
+    /// <summary>
+    /// What is wrong with a poll's reply, for the log, or null: unreadable, about another player than
+    /// <see cref="NetworkData.enemyID"/>, or empty once the other player's records have been arriving
+    /// (an empty reply before the first is the server's "nothing yet").
+    /// </summary>
+    private string? BadReply(string body, out myData data)
+    {
+        if (body.Length == 0)
+        {
+            data = new myData();
+            return network.lastDuelRecord is null ? null : "duel: empty reply to the poll, no record of the other player";
+        }
+
+        if (!myData.TryRead(body, out data))
+        {
+            return $"duel: error: unreadable reply to the poll: \"{Excerpt(body)}\"";
+        }
+
+        return data.id == network.enemyID && data.id.Length > 0 ? null : $"duel: error: reply to the poll about player \"{Excerpt(data.id)}\", not {network.enemyID}";
+    }
+}

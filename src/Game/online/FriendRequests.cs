@@ -1,0 +1,105 @@
+namespace RiverbankDuel.Game.online;
+
+/// <summary>
+/// The friends list on the game server: looking a player up by ID, asking one to be a friend,
+/// reading the five friends with their states, and confirming a friend request.
+/// </summary>
+public sealed class FriendRequests(NetworkData network, ServerRequests requests)
+{
+    public void FindFriend(string d)
+    {
+        if (d.Length == 0)
+        {
+            return;
+        }
+
+        network.findid = d;
+        requests.Block();
+        requests.Send(nameof(NetworkData.FindFriend), "/findfriend.php", [("id", network.findid)], reply =>
+        {
+            if (!requests.TryRead(nameof(NetworkData.FindFriend), reply, out myData? data))
+            {
+                return;
+            }
+
+            if (data is not null && data.id == network.findid)
+            {
+                network.findname = data.name;
+            }
+
+            network.connectTry = true;
+        });
+    }
+
+    public void InviteFriend(string i)
+    {
+        if (i.Length == 0)
+        {
+            return;
+        }
+
+        network.inviteid = i;
+        requests.Block();
+        requests.Send(nameof(NetworkData.InviteFriend), "/invitefriend.php", [("id", network.myID), ("invite", network.inviteid)], reply =>
+        {
+            if (!requests.TryRead(nameof(NetworkData.InviteFriend), reply, out myData? data))
+            {
+                return;
+            }
+
+            if (data is not null && data.id == "ok")
+            {
+                network.inviteid = "ok";
+            }
+
+            network.connectTry = true;
+        });
+    }
+
+    public void CheckFriends() =>
+        requests.Send(nameof(NetworkData.CheckFriends), "/checkfriends.php", [("id", network.myID)], reply =>
+        {
+            if (!requests.TryRead(nameof(NetworkData.CheckFriends), reply, out myData? data))
+            {
+                return;
+            }
+
+            if (data is not null)
+            {
+                (network.friend1, network.friend1name, network.friend1status) = (data.fr1, data.fr1name, data.fr1status);
+                (network.friend2, network.friend2name, network.friend2status) = (data.fr2, data.fr2name, data.fr2status);
+                (network.friend3, network.friend3name, network.friend3status) = (data.fr3, data.fr3name, data.fr3status);
+                (network.friend4, network.friend4name, network.friend4status) = (data.fr4, data.fr4name, data.fr4status);
+                (network.friend5, network.friend5name, network.friend5status) = (data.fr5, data.fr5name, data.fr5status);
+            }
+
+            network.connectTry = true;
+        });
+
+    public void ConfirmFriend(string confirmid) =>
+        requests.SendLogged(nameof(NetworkData.ConfirmFriend), "/confirmfriend.php", [("id1", network.myID), ("id2", confirmid)]);
+
+    /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
+    public string ReturnFoundName()
+    {
+        string found = network.findname;
+        if (found != "no")
+        {
+            network.findname = "no";
+        }
+
+        return found;
+    }
+
+    /// <summary>Returns the friend request's state; "ok" is handed out once.</summary>
+    public string ReturnInviteID()
+    {
+        string state = network.inviteid;
+        if (state == "ok")
+        {
+            network.inviteid = "";
+        }
+
+        return state;
+    }
+}

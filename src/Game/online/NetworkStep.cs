@@ -1,0 +1,88 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.player;
+
+namespace RiverbankDuel.Game.online;
+
+/// <summary>
+/// The online component's fixed step: the finish notice, the device's role, the re-arm after a
+/// failed request, and while a duel runs its start, the other player's silence and the poll's cadence.
+/// </summary>
+public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hits)
+{
+    private UIManager? uim;
+
+    public void Step()
+    {
+        NetworkData n = network;
+        uim ??= n.Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        n.ifNetwork = uim?.ifNetwork == true;
+        if (n.letsPlayGo == "finish" && n.connectTry)
+        {
+            poll.Finish();
+        }
+
+        // The role holds for the whole duel: the invitation state the friends screen keeps reading clears when the other side finishes first.
+        n.ifActiveSpawner = !(n.ifNetwork && (n.duelRunning ? n.secondInDuel : n.letsPlayStatus == "second"));
+        if (n.xpData is not null)
+        {
+            n.myID = n.xpData.myID;
+        }
+
+        if (n.rearmCountdown > 0 && --n.rearmCountdown == 0)
+        {
+            n.connectTry = true;
+        }
+
+        if (!n.ifNetwork)
+        {
+            n.duelRunning = false;
+            return;
+        }
+
+        if (!n.duelRunning)
+        {
+            Begin();
+        }
+
+        hits.Age();
+
+        if (++n.silentSteps == NetworkData.SilenceSteps)
+        {
+            n.Scene.Log.Warn($"duel: nothing from the other player for {NetworkData.SilenceSteps * GameTime.FixedDeltaTime:0} s; the duel ends");
+            uim?.EndSilentDuel(n.serverAnswered);
+            return;
+        }
+
+        if (n.frameCounter == 0)
+        {
+            return;
+        }
+
+        if (--n.frameCounter != 0)
+        {
+            return;
+        }
+
+        n.frameCounter = 1;
+        if (n.connectTry && n.Scene.Find(ObjectNames.Player)?.GetComponent<Player>() is { } player)
+        {
+            (n.myhInput, n.myvInput, n.myhtInput, n.myvtInput, n.myXx, n.myZz, n.myLifes) = player.GetNetworkDataPlayer();
+            poll.Send();
+        }
+    }
+
+    /// <summary>A duel starts: its role is fixed, nothing is heard or taken yet, and the own look goes out.</summary>
+    private void Begin()
+    {
+        network.duelRunning = true;
+        network.secondInDuel = network.letsPlayStatus == "second";
+        network.silentSteps = 0;
+        network.serverAnswered = false;
+        network.lastDuelRecord = null;
+        network.Taken.Begin();
+        hits.Begin();
+        network.SetSkinRod();
+    }
+}
