@@ -23,6 +23,38 @@ internal sealed class ObjectNameIndex
 
     public ListView<GameObject> Named(ReadOnlySpan<char> name) => new(bySpan.TryGetValue(name, out List<GameObject>? list) ? list : None);
 
+    /// <summary>The first active object of that name, or by a path from a root object when the name has slashes.</summary>
+    public GameObject? FindActive(string name)
+    {
+        int slash = name.IndexOf('/', StringComparison.Ordinal);
+        if (slash >= 0)
+        {
+            foreach (GameObject go in Named(name.AsSpan(0, slash)))
+            {
+                if (go.Transform.Parent is null && go.ActiveInHierarchy)
+                {
+                    GameObject? found = go.Transform.Find(name.AsSpan(slash + 1))?.GameObject;
+                    if (found is { ActiveInHierarchy: true })
+                    {
+                        return found;
+                    }
+                }
+            }
+
+            return null;
+        }
+
+        foreach (GameObject go in Named(name))
+        {
+            if (go.ActiveInHierarchy)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Takes an object that has just joined the scene; it comes after every object already in.</summary>
     public void Add(GameObject go)
     {

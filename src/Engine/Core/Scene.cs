@@ -17,26 +17,15 @@ public sealed class Scene
 {
     private readonly List<GameObject> objects = [];
     private readonly ObjectNameIndex names = new();
-    private readonly List<Component> components = [];
-    private readonly List<Component> fixedSteppers = [];
-    private readonly List<Component> framers = [];
-    private readonly List<Component> pendingActivations = [];
+    private readonly ComponentRegistry components;
     private readonly DelayedCallQueue delayedCalls = new();
-    private List<GameObject> destroyQueue = [];
-    private List<GameObject> destroyBatch = [];
-    private readonly List<(GameObject Target, long DueStep)> timedDestroys = [];
+    private readonly DestroyQueue destroys;
+    private readonly TemplateSpawner spawner;
     private readonly ConcurrentQueue<Action> mainLoopQueue = new();
     private readonly Dictionary<Type, object> states = [];
-    private readonly SpawnPool pool = new();
-    private readonly List<(GameObject Template, int Idle)> prewarms = [];
     [ThreadStatic]
     private static Scene? current;
-    private long nextSequence;
     private bool loaded;
-    private int activationScan = -1;
-    private int destroyedObjects;
-    private int destroyedComponents;
-    private bool parkedSinceSweep;
 
     public Scene(int seed, IKeyValueStore store, IAudioDevice? audio = null, GameLog? log = null)
     {
@@ -45,6 +34,10 @@ public sealed class Scene
         Audio = audio ?? new SilentAudioDevice();
         Log = log ?? new GameLog();
         Physics = new PhysicsWorld(this);
+        components = new ComponentRegistry(Physics);
+        var pool = new SpawnPool();
+        destroys = new DestroyQueue(objects, names, components, delayedCalls, pool, Physics, Time);
+        spawner = new TemplateSpawner(this, objects, names, components, pool, destroys);
         current = this;
     }
 
@@ -74,13 +67,13 @@ public sealed class Scene
     {
         get
         {
-            DropDestroyed();
-            return new(components);
+            destroys.DropDestroyed();
+            return components.All;
         }
     }
 
     /// <summary>As <see cref="Components"/>, without sweeping: destroyed components may still be in it.</summary>
-    internal ListView<Component> ComponentsUnswept => new(components);
+    internal ListView<Component> ComponentsUnswept => components.All;
 
     /// <summary>Runs after the components' fixed step (physics and triggers).</summary>
     public List<Action> AfterFixedStep { get; } = [];
@@ -93,7 +86,7 @@ public sealed class Scene
     {
         get
         {
-            DropDestroyed();
+            destroys.DropDestroyed();
             return new(objects);
         }
     }
@@ -134,7 +127,8 @@ public sealed class Scene
     {
         var go = new GameObject(this, name, isTemplate: false);
         go.Transform.LocalPosition = position;
-        AddObject(go);
+        objects.Add(go);
+        names.Add(go);
         go.RefreshActive();
         return go;
     }
@@ -143,12 +137,8 @@ public sealed class Scene
     public GameObject CreateTemplate(string name) => new(this, name, isTemplate: true);
 
     /// <summary>Copies a template (or a live object) with fresh components, placed and active.</summary>
-    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        GameObject copy = TemplateCloner.Clone(original, this);
-        BringToLife(copy, position, rotation, parent);
-        return copy;
-    }
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        spawner.Instantiate(original, position, rotation, parent);
 
     /// <summary>
     /// Whether <see cref="Spawn"/> takes copies back from their pools; off, every spawn is a fresh
@@ -163,33 +153,8 @@ public sealed class Scene
     /// copy is returned for setting up at once; whatever keeps it beyond that keeps an
     /// <see cref="ObjectHandle"/>, which reads as gone once this life of the copy ends.
     /// </summary>
-    public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
-    {
-        if (!Pooling)
-        {
-            return Instantiate(template, position, rotation);
-        }
-
-        Stack<GameObject> idle = pool.Of(template);
-        while (idle.TryPop(out GameObject? copy))
-        {
-            if (!SpawnPool.Fits(copy, template))
-            {
-                DestroyTree(copy);
-                continue;
-            }
-
-            SpawnPool.Renew(copy, template);
-            copy.SetParked(false);
-            BringToLife(copy, position, rotation, null);
-            return copy;
-        }
-
-        GameObject fresh = TemplateCloner.Clone(template, this);
-        fresh.PoolTemplate = template;
-        BringToLife(fresh, position, rotation, null);
-        return fresh;
-    }
+    public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation) =>
+        Pooling ? spawner.Spawn(template, position, rotation) : Instantiate(template, position, rotation);
 
     /// <summary>
     /// Makes fresh copies of a template wait in its pool until it holds at least <paramref name="idle"/>,
@@ -198,89 +163,13 @@ public sealed class Scene
     /// finished template. They stay out of the scene until spawned; each is reset from the template
     /// once, as a copy taken again is, so that what its components keep for later lives is made then.
     /// </summary>
-    public void Prewarm(GameObject template, int idle)
-    {
-        if (!loaded)
-        {
-            prewarms.Add((template, idle));
-            return;
-        }
-
-        Stack<GameObject> copies = pool.Of(template);
-        while (copies.Count < idle)
-        {
-            GameObject copy = TemplateCloner.Clone(template, this);
-            copy.PoolTemplate = template;
-            SpawnPool.Renew(copy, template);
-            copy.SetParked(true);
-            copies.Push(copy);
-        }
-    }
+    public void Prewarm(GameObject template, int idle) => spawner.Prewarm(template, idle);
 
     /// <summary>Destroys the object at the end of the current step (or after the given scaled seconds); a spawned copy goes back to its pool instead.</summary>
-    public void Destroy(GameObject? target, float seconds = 0f)
-    {
-        if (!target.Exists() || target.DestroyPending || target.Parked)
-        {
-            return;
-        }
-
-        if (seconds > 0f)
-        {
-            timedDestroys.Add((target, Time.StepCount + StepsFor(seconds)));
-            return;
-        }
-
-        target.DestroyPending = true;
-        destroyQueue.Add(target);
-    }
-
-    private void BringToLife(GameObject copy, Vector3 position, Quaternion rotation, Transform? parent)
-    {
-        copy.Transform.LocalPosition = position;
-        copy.Transform.LocalRotation = rotation;
-        if (parent is not null)
-        {
-            copy.Transform.SetParent(parent, keepWorldPose: true);
-        }
-
-        RegisterTree(copy);
-        copy.MarkLive();
-        copy.SetActiveSelfRaw(true);
-        copy.RefreshActive();
-    }
+    public void Destroy(GameObject? target, float seconds = 0f) => destroys.Add(target, seconds);
 
     /// <summary>An active object by name, or by a path from a root object when the name has slashes.</summary>
-    public GameObject? Find(string name)
-    {
-        int slash = name.IndexOf('/', StringComparison.Ordinal);
-        if (slash >= 0)
-        {
-            foreach (GameObject go in names.Named(name.AsSpan(0, slash)))
-            {
-                if (go.Transform.Parent is null && go.ActiveInHierarchy)
-                {
-                    GameObject? found = go.Transform.Find(name.AsSpan(slash + 1))?.GameObject;
-                    if (found is { ActiveInHierarchy: true })
-                    {
-                        return found;
-                    }
-                }
-            }
-
-            return null;
-        }
-
-        foreach (GameObject go in names.Named(name))
-        {
-            if (go.ActiveInHierarchy)
-            {
-                return go;
-            }
-        }
-
-        return null;
-    }
+    public GameObject? Find(string name) => names.FindActive(name);
 
     /// <summary>An object by name whether active or not (the scene's own wiring uses this).</summary>
     public GameObject? FindIncludingInactive(string name)
@@ -336,7 +225,7 @@ public sealed class Scene
         where T : class
     {
         into.Clear();
-        foreach (Component c in components)
+        foreach (Component c in components.All)
         {
             if (c is T t && c.GameObject is { ActiveInHierarchy: true, IsDestroyed: false })
             {
@@ -355,35 +244,8 @@ public sealed class Scene
 
         loaded = true;
         current = this;
-        foreach ((GameObject template, int idle) in prewarms)
-        {
-            Prewarm(template, idle);
-        }
-
-        prewarms.Clear();
-
-        // Room for every component of the built scene to wait for its first run at once (a screen
-        // shown for the first time queues all of its components together), and in the scene's lists
-        // for every idle copy to come to life at once.
-        pendingActivations.EnsureCapacity(components.Count);
-        (int idleObjects, int idleComponents, Dictionary<string, int> idleNames) = pool.IdleSize();
-        foreach ((string name, int count) in idleNames)
-        {
-            names.MakeRoom(name, count);
-        }
-
-        objects.EnsureCapacity(objects.Count + idleObjects);
-        components.EnsureCapacity(components.Count + idleComponents);
-        fixedSteppers.EnsureCapacity(fixedSteppers.Count + idleComponents);
-        framers.EnsureCapacity(framers.Count + idleComponents);
-        Physics.MakeRoom(idleComponents);
-        foreach (Component c in components.ToArray())
-        {
-            if (c.GameObject is { ActiveInHierarchy: true, IsDestroyed: false })
-            {
-                OnActiveChanged(c, true);
-            }
-        }
+        spawner.OnLoad();
+        components.CreateActive();
     }
 
     /// <summary>Queues work for the start of the next fixed step; safe from any thread.</summary>
@@ -399,27 +261,16 @@ public sealed class Scene
         }
 
         Time.StepCount++;
-        RunDueCalls();
-        RunPendingActivations();
-
-        // Components only leave these lists when destroys are processed, at the end of the step, so
-        // walking the count taken now visits exactly the components that were there when it began.
-        int count = fixedSteppers.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component c = fixedSteppers[i];
-            if (c.IsRunning && c.Activated)
-            {
-                c.FixedStep();
-            }
-        }
-
+        delayedCalls.RunDue(Time.StepCount);
+        destroys.QueueDue();
+        components.RunPendingActivations();
+        components.RunFixedStep();
         foreach (Action system in AfterFixedStep)
         {
             system();
         }
 
-        ProcessDestroys();
+        destroys.Process();
     }
 
     /// <summary>One drawn frame of the given real seconds.</summary>
@@ -433,18 +284,9 @@ public sealed class Scene
             system();
         }
 
-        RunPendingActivations();
-        int count = framers.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component c = framers[i];
-            if (c.IsRunning && c.Activated)
-            {
-                c.Frame();
-            }
-        }
-
-        ProcessDestroys();
+        components.RunPendingActivations();
+        components.RunFrame();
+        destroys.Process();
     }
 
     internal static long StepsFor(float seconds) => Math.Max(1L, (long)MathF.Round(seconds / GameTime.FixedDeltaTime));
@@ -477,296 +319,26 @@ public sealed class Scene
 
         StructureVersion++;
 
-        Register(component);
+        components.Register(component);
         if (loaded && component.GameObject.ActiveInHierarchy)
         {
-            OnActiveChanged(component, true);
+            components.OnActiveChanged(component, true);
         }
     }
 
     internal void OnActiveChanged(Component c, bool active)
     {
-        if (!loaded || c.GameObject.IsTemplate)
+        if (loaded)
         {
-            return;
-        }
-
-        if (active)
-        {
-            if (!c.Created)
-            {
-                c.Created = true;
-                QueueActivation(c);
-                c.OnCreate();
-            }
-
-            if (c.Enabled && !c.EnabledCalled && c.GameObject.ActiveInHierarchy)
-            {
-                c.EnabledCalled = true;
-                c.OnEnable();
-            }
-        }
-        else if (c.EnabledCalled)
-        {
-            c.EnabledCalled = false;
-            c.OnDisable();
+            components.OnActiveChanged(c, active);
         }
     }
 
     internal void OnEnabledChanged(Component c)
     {
-        if (!loaded || !c.GameObject.ActiveInHierarchy)
+        if (loaded)
         {
-            return;
+            components.OnEnabledChanged(c);
         }
-
-        OnActiveChanged(c, c.Enabled);
-    }
-
-    private void Register(Component c)
-    {
-        c.Sequence = nextSequence++;
-        components.Add(c);
-        Phases phases = c.OverriddenPhases;
-        if ((phases & Phases.FixedStep) != 0)
-        {
-            fixedSteppers.Add(c);
-        }
-
-        if ((phases & Phases.Frame) != 0)
-        {
-            framers.Add(c);
-        }
-
-        Physics.Register(c);
-    }
-
-    /// <summary>
-    /// A created component waits here, in creation order, until it first runs. A scan that is under
-    /// way does not come back for one queued behind its position, as a walk over every component in
-    /// creation order would not.
-    /// </summary>
-    private void QueueActivation(Component c)
-    {
-        int at = pendingActivations.Count;
-        while (at > 0 && pendingActivations[at - 1].Sequence > c.Sequence)
-        {
-            at--;
-        }
-
-        pendingActivations.Insert(at, c);
-        if (activationScan >= 0 && at <= activationScan)
-        {
-            activationScan++;
-        }
-    }
-
-    private void AddObject(GameObject go)
-    {
-        objects.Add(go);
-        names.Add(go);
-    }
-
-    private void RegisterTree(GameObject go)
-    {
-        AddObject(go);
-        foreach (Component c in go.Components)
-        {
-            Register(c);
-        }
-
-        foreach (Transform child in go.Transform.Children)
-        {
-            RegisterTree(child.GameObject);
-        }
-    }
-
-    private void RunDueCalls()
-    {
-        delayedCalls.RunDue(Time.StepCount);
-        for (int i = timedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (timedDestroys[i].DueStep <= Time.StepCount)
-            {
-                GameObject target = timedDestroys[i].Target;
-                timedDestroys.RemoveAt(i);
-                Destroy(target);
-            }
-        }
-    }
-
-    private void RunPendingActivations()
-    {
-        if (pendingActivations.Count == 0)
-        {
-            return;
-        }
-
-        bool anyDone = false;
-        for (activationScan = 0; activationScan < pendingActivations.Count; activationScan++)
-        {
-            Component c = pendingActivations[activationScan];
-            if (!c.Activated && c.IsRunning)
-            {
-                c.Activated = true;
-                anyDone = true;
-                c.OnActivate();
-            }
-        }
-
-        activationScan = -1;
-        if (anyDone)
-        {
-            pendingActivations.RemoveAll(static c => c.Activated);
-        }
-    }
-
-    private void ProcessDestroys()
-    {
-        if (destroyQueue.Count == 0)
-        {
-            return;
-        }
-
-        // Objects destroyed while the batch is torn down wait for the next end of a step, as before.
-        (destroyBatch, destroyQueue) = (destroyQueue, destroyBatch);
-        foreach (GameObject go in destroyBatch)
-        {
-            if (go.PoolTemplate is not null && !go.IsDestroyed)
-            {
-                Park(go);
-                continue;
-            }
-
-            DestroyTree(go);
-            go.Transform.Parent?.DetachChild(go.Transform);
-        }
-
-        destroyBatch.Clear();
-        delayedCalls.ForgetDestroyed();
-        if (parkedSinceSweep)
-        {
-            DropDestroyed();
-            return;
-        }
-
-        // Every walk over these lists skips destroyed entries, so they are swept out only once they
-        // make up half of a list: each sweep then costs a few entries per destroyed one, however
-        // crowded the scene, and no single step pays for every list on every destroy.
-        if (destroyedObjects * 2 >= objects.Count || destroyedComponents * 2 >= components.Count)
-        {
-            DropDestroyed();
-        }
-    }
-
-    private void DropDestroyed()
-    {
-        if (destroyedObjects == 0 && destroyedComponents == 0 && !parkedSinceSweep)
-        {
-            return;
-        }
-
-        objects.RemoveAll(static o => o.IsDestroyed || o.Parked);
-        components.RemoveAll(static c => c.GameObject is { IsDestroyed: true } or { Parked: true });
-        fixedSteppers.RemoveAll(static c => c.GameObject is { IsDestroyed: true } or { Parked: true });
-        framers.RemoveAll(static c => c.GameObject is { IsDestroyed: true } or { Parked: true });
-        pendingActivations.RemoveAll(static c => c.GameObject is { IsDestroyed: true } or { Parked: true });
-        destroyedObjects = 0;
-        destroyedComponents = 0;
-        parkedSinceSweep = false;
-    }
-
-    /// <summary>
-    /// A spawned copy's life ends: it is deactivated (its components hear OnDisable) and let go by
-    /// whatever holds it, its delayed calls and timed destroy are dropped, and it leaves the scene's
-    /// lists, the name index and the physics for its template's pool, a life further on.
-    /// </summary>
-    private void Park(GameObject go)
-    {
-        go.DestroyPending = false;
-        go.SetActive(false);
-        go.Transform.SetParent(null, keepWorldPose: false);
-        ForgetCalls(go);
-        for (int i = timedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (IsWithin(timedDestroys[i].Target, go))
-            {
-                timedDestroys.RemoveAt(i);
-            }
-        }
-
-        go.SetParked(true);
-        Unindex(go);
-        pool.Park(go);
-        parkedSinceSweep = true;
-    }
-
-    /// <summary>A parked tree leaves the name index and the physics: look-ups and triggers no longer find it, and its next spawn joins anew.</summary>
-    private void Unindex(GameObject go)
-    {
-        names.Remove(go);
-        go.Order = -1;
-        foreach (Component c in go.Components)
-        {
-            Physics.Unregister(c);
-        }
-
-        foreach (Transform child in go.Transform.Children)
-        {
-            Unindex(child.GameObject);
-        }
-    }
-
-    private void ForgetCalls(GameObject go)
-    {
-        foreach (Component c in go.Components)
-        {
-            delayedCalls.Cancel(c, null);
-        }
-
-        foreach (Transform child in go.Transform.Children)
-        {
-            ForgetCalls(child.GameObject);
-        }
-    }
-
-    private static bool IsWithin(GameObject target, GameObject root)
-    {
-        for (Transform? at = target.Transform; at is not null; at = at.Parent)
-        {
-            if (at == root.Transform)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void DestroyTree(GameObject go)
-    {
-        foreach (Transform child in go.Transform.Children)
-        {
-            DestroyTree(child.GameObject);
-        }
-
-        foreach (Component c in go.Components)
-        {
-            if (c.EnabledCalled)
-            {
-                c.EnabledCalled = false;
-                c.OnDisable();
-            }
-
-            if (c.Created)
-            {
-                c.OnDestroy();
-            }
-        }
-
-        go.IsDestroyed = true;
-        names.Remove(go);
-        destroyedObjects++;
-        destroyedComponents += go.Components.Count;
     }
 }
