@@ -13,6 +13,13 @@ public sealed class DealtHits
     private int dealt;
     private int polls = HoldPolls;
 
+    /// <summary>A duel begins: hits an earlier duel had no time to send are dropped.</summary>
+    public void Begin()
+    {
+        waiting.Clear();
+        polls = HoldPolls;
+    }
+
     /// <summary>Counts a hit and returns its number.</summary>
     public int Deal(int damage)
     {

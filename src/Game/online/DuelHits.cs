@@ -11,8 +11,12 @@ public sealed class DuelHits(NetworkData network)
     private readonly DealtHits dealt = new();
     private readonly ReceivedHits received = new();
 
-    /// <summary>A duel begins: none of the other player's hits waits.</summary>
-    public void Begin() => received.Begin();
+    /// <summary>A duel begins: none of the other player's hits waits, nor any own hit of an earlier duel.</summary>
+    public void Begin()
+    {
+        received.Begin();
+        dealt.Begin();
+    }
 
     /// <summary>One fixed step of the running duel passes for the hits that wait.</summary>
     public void Age() => received.Age();
@@ -20,13 +24,16 @@ public sealed class DuelHits(NetworkData network)
     /// <summary>Puts the hit the next poll carries into <see cref="NetworkData.enemyHit"/> and <see cref="NetworkData.enemyHitnumber"/>.</summary>
     public void BeforePoll() => dealt.BeforePoll(ref network.enemyHit, ref network.enemyHitnumber);
 
+    /// <summary>An own hit on the opponent goes out with the polls of a duel; offline there is no one to tell.</summary>
     public void Deal(int damage)
     {
-        int number = dealt.Deal(damage);
-        if (network.ifNetwork)
+        if (!network.ifNetwork)
         {
-            network.Scene.Log.Info($"duel: hit {number} dealt, damage {damage}");
+            return;
         }
+
+        int number = dealt.Deal(damage);
+        network.Scene.Log.Info($"duel: hit {number} dealt, damage {damage}");
     }
 
     public void Report(int number, int damage, GameLog log)

@@ -1,3 +1,5 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.online;
 
 namespace RiverbankDuel.Game.Tests.online;
@@ -23,5 +25,38 @@ public sealed class DealtHitsTests
         }
 
         Assert.Equal([(1, 7), (1, 7), (2, 4), (2, 4), (3, 9), (3, 9), (3, 9), (3, 9)], sent);
+    }
+
+    [Fact]
+    public void HitsDealtOfflineOrLeftOverFromAnEarlierDuelNeverGoOutInTheNext()
+    {
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        NetworkData network = scene.CreateObject("NETWORK").AddComponent<NetworkData>();
+        var hits = new DuelHits(network);
+
+        hits.Deal(30);
+        hits.Deal(45);
+        network.ifNetwork = true;
+        hits.Begin();
+        for (int poll = 0; poll < 6; poll++)
+        {
+            hits.BeforePoll();
+        }
+
+        Assert.Equal((0, 0), (network.enemyHitnumber, network.enemyHit));
+
+        hits.Deal(12);
+        hits.Deal(20);
+        hits.BeforePoll();
+        Assert.Equal((1, 12), (network.enemyHitnumber, network.enemyHit));
+
+        hits.Begin();
+        hits.Deal(8);
+        for (int poll = 0; poll < 4; poll++)
+        {
+            hits.BeforePoll();
+        }
+
+        Assert.Equal((2, 8), (network.enemyHitnumber, network.enemyHit));
     }
 }
