@@ -88,6 +88,7 @@ public sealed class NetworkDataServerTests : IDisposable
 
         ann.Network.myhInput = 0.5f;
         ann.Network.myXx = -1.25f;
+        ann.Network.ifNetwork = true;
         ann.Network.SetHit(7);
         ann.Network.GetText();
         await ann.SettleAsync();
