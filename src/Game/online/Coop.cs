@@ -8,7 +8,8 @@ namespace RiverbankDuel.Game.online;
 /// <summary>
 /// The friends screen: own name and ID, the name and find pop-ups, five friend slots refreshed
 /// every 0.5 s, the invitation pop-ups of both sides and the hand-over into the duel once the
-/// server reports that both agreed.
+/// server reports that both agreed. The component holds the named values and the buttons'
+/// handlers; the work is done by its <see cref="CoopParts"/>.
 /// </summary>
 public sealed class Coop : Component
 {
@@ -86,11 +87,17 @@ public sealed class Coop : Component
     /// <summary>What the find pop-up tells the player about the typed ID or the look-up.</summary>
     public Text? findHint;
 
+    private CoopParts? parts;
+
+    /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
+    private CoopParts Parts => parts is not null && parts.Owner == this ? parts : parts = new CoopParts(this);
+
     public override void OnActivate()
     {
         xpData = Scene.Find(ObjectNames.XPData)?.GetComponent<XPData>();
-        ShowOwnName();
-        ShowOwnId();
+        CoopParts p = Parts;
+        p.Account.ShowOwnName();
+        p.Account.ShowOwnId();
         exitButton?.onClick.AddListener(OnExitClick);
         exitClickNameButton?.onClick.AddListener(DeactivateChangeNamePopUp);
         exitClickFindButton?.onClick.AddListener(DeactivateAddFriendPopUp);
@@ -117,89 +124,20 @@ public sealed class Coop : Component
 
     public override void FixedStep()
     {
-        ShowOwnName();
-
-        // Without an identity the server takes no name.
-        changeNameButton?.GameObject.SetActiveIfSet(xpData?.myID is not (null or "0"));
-        if (changeNamePopUp is { ActiveInHierarchy: true } && nameProcess is not null)
-        {
-            Keep(nameProcess, NameFilter.LettersAndDigits(nameProcess.text), nameHint, NameRule);
-        }
-
-        if (findFriendPopUp is { ActiveInHierarchy: true } && idFindProcess is not null)
-        {
-            Keep(idFindProcess, NameFilter.Digits(idFindProcess.text), findHint, IdRule);
-        }
-
-        TakeLookUp();
-        if (ifInvite && networkData?.ReturnInviteID() == "ok")
-        {
-            DeactivateAddFriendPopUp();
-        }
-
-        if (!IsInvoking(nameof(CheckFriendsList)))
-        {
-            Invoke(nameof(CheckFriendsList), 0.5f);
-        }
-
-        FollowInvitation();
+        CoopParts p = Parts;
+        p.Account.Step();
+        p.Search.Step();
+        p.Slots.KeepRefreshing();
+        p.Invitation.Follow();
     }
 
     /// <summary>Asks for an ID every 0.5 s until one is stored.</summary>
-    public void GetNewID()
-    {
-        if (xpData?.myID == "0")
-        {
-            // A slow reply must not make the server issue a second identity.
-            if (networkData?.connectTry == true)
-            {
-                networkData.GenerateNewID();
-            }
+    public void GetNewID() => Parts.Account.GetNewID();
 
-            Invoke(nameof(GetNewID), 0.5f);
-            return;
-        }
-
-        ShowOwnId();
-    }
-
-    public void CheckFriendsList()
-    {
-        if (networkData is null)
-        {
-            return;
-        }
-
-        networkData.ReturnFriendsList(
-            out friend1, out friend1name, out friend1status,
-            out friend2, out friend2name, out friend2status,
-            out friend3, out friend3name, out friend3status,
-            out friend4, out friend4name, out friend4status,
-            out friend5, out friend5name, out friend5status);
-        cfi1?.SetStatus(friend1, friend1name, friend1status);
-        cfi2?.SetStatus(friend2, friend2name, friend2status);
-        cfi3?.SetStatus(friend3, friend3name, friend3status);
-        cfi4?.SetStatus(friend4, friend4name, friend4status);
-        cfi5?.SetStatus(friend5, friend5name, friend5status);
-        // Without an identity the server has no list to give.
-        if (networkData.myID is not ("" or "0"))
-        {
-            networkData.CheckFriends();
-        }
-
-        Invoke(nameof(CheckFriendsList), 0.5f);
-        if (friend1.Length > 0)
-        {
-            networkData.CheckLetsPlay();
-        }
-    }
+    public void CheckFriendsList() => Parts.Slots.Refresh();
 
     /// <summary>Hides the starting indicator and the screen once the duel runs.</summary>
-    public void CloseCoopOnline()
-    {
-        poplavok.SetActiveIfSet(false);
-        GameObject.SetActive(false);
-    }
+    public void CloseCoopOnline() => Parts.Invitation.Close();
 
     public void OnExitClick()
     {
@@ -207,184 +145,24 @@ public sealed class Coop : Component
         GameObject.SetActive(false);
     }
 
-    public void ActivateChangeNamePopUp()
-    {
-        darkBG.SetActiveIfSet(true);
-        changeNamePopUp.SetActiveIfSet(true);
-        nameProcess?.Focus();
-    }
+    public void ActivateChangeNamePopUp() => Parts.Account.OpenNamePopUp();
 
-    public void DeactivateChangeNamePopUp()
-    {
-        changeNamePopUp.SetActiveIfSet(false);
-        darkBG.SetActiveIfSet(false);
-    }
+    public void DeactivateChangeNamePopUp() => Parts.Account.CloseNamePopUp();
 
     /// <summary>Sends the typed name; the screen shows it once the server has confirmed it.</summary>
-    public void OnChangeNameClick()
-    {
-        string name = nameProcess?.text ?? "";
-        if (name.Length == 0)
-        {
-            Hint(nameHint, NameRule);
-            return;
-        }
+    public void OnChangeNameClick() => Parts.Account.SendName();
 
-        networkData?.SaveNewName(name);
-        DeactivateChangeNamePopUp();
-    }
+    public void ActivateAddFriendPopUp() => Parts.Search.OpenPopUp();
 
-    public void ActivateAddFriendPopUp()
-    {
-        darkBG.SetActiveIfSet(true);
-        findFriendPopUp.SetActiveIfSet(true);
-        idFindProcess?.Focus();
-    }
+    public void DeactivateAddFriendPopUp() => Parts.Search.ClosePopUp();
 
-    public void DeactivateAddFriendPopUp()
-    {
-        foundPopUp.SetActiveIfSet(false);
-        darkBG.SetActiveIfSet(false);
-        findFriendPopUp.SetActiveIfSet(false);
-    }
+    public void OnFindFriendClick() => Parts.Search.Find();
 
-    public void OnFindFriendClick()
-    {
-        string id = idFindProcess?.text ?? "";
-        if (id.Length == 0)
-        {
-            Hint(findHint, IdRule);
-            return;
-        }
+    public void OnFoundInviteClick() => Parts.Search.Invite();
 
-        networkData?.FindFriend(id);
-        findid = id;
-        ifFind = true;
-        foundPopUp.SetActiveIfSet(false);
-    }
+    public void OnAcceptBtnClick() => Parts.Invitation.Answer("accept");
 
-    public void OnFoundInviteClick()
-    {
-        networkData?.InviteFriend(findid);
-        ifInvite = true;
-    }
+    public void OnDeclineBtnClick() => Parts.Invitation.Answer("decline");
 
-    public void OnAcceptBtnClick() => networkData?.AcceptDeclineCancel("accept");
-
-    public void OnDeclineBtnClick() => networkData?.AcceptDeclineCancel("decline");
-
-    public void OnCancelBtnClick() => networkData?.AcceptDeclineCancel("cancel");
-
-    /// <summary>Keeps only the allowed characters, and says so when some were dropped.</summary>
-    private static void Keep(InputField field, string kept, Text? hint, string rule)
-    {
-        if (kept != field.text)
-        {
-            field.text = kept;
-            Hint(hint, rule);
-        }
-    }
-
-    private static void Hint(Text? hint, string text)
-    {
-        if (hint is not null)
-        {
-            hint.text = text;
-        }
-    }
-
-    private void TakeLookUp()
-    {
-        if (!ifFind || networkData is null)
-        {
-            return;
-        }
-
-        findname = networkData.ReturnFoundName();
-        if (findname == "no")
-        {
-            return;
-        }
-
-        ifFind = false;
-        if (findname == "error")
-        {
-            findid = "";
-            Hint(findHint, NoSuchPlayer);
-            return;
-        }
-
-        Hint(findHint, "");
-        foundPopUp.SetActiveIfSet(true);
-        if (foundName is not null)
-        {
-            foundName.text = findname;
-        }
-
-        if (foundID is not null)
-        {
-            foundID.text = "id: " + findid;
-        }
-    }
-
-    private void FollowInvitation()
-    {
-        if (networkData is null)
-        {
-            return;
-        }
-
-        networkData.ReturnLetsPlay(out enemyID, out enemyName, out letsPlayStatus, out letsPlayGo);
-        if (enemyID.Length == 0)
-        {
-            ShowInvitation(false, false);
-            return;
-        }
-
-        bool open = letsPlayGo == "wait";
-        ShowInvitation(open && letsPlayStatus == "first", open && letsPlayStatus == "second");
-        if (open)
-        {
-            darkBG2.SetActiveIfSet(true);
-        }
-
-        if (letsPlayGo == "game" && Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>() is { ifNetwork: false } director)
-        {
-            poplavok.SetActiveIfSet(true);
-            director.SetIfNetwork(true);
-            Invoke(nameof(CloseCoopOnline), 2f);
-        }
-    }
-
-    private void ShowInvitation(bool inviter, bool invited)
-    {
-        darkBG2.SetActiveIfSet(false);
-        popUpLetsPlay.SetActiveIfSet(inviter);
-        popUpLetsPlayInvited.SetActiveIfSet(invited);
-        if (inviter && setEnemyName1 is not null)
-        {
-            setEnemyName1.text = enemyName;
-        }
-
-        if (invited && setEnemyName2 is not null)
-        {
-            setEnemyName2.text = enemyName;
-        }
-    }
-
-    private void ShowOwnName()
-    {
-        if (textMyName is not null && xpData is not null)
-        {
-            textMyName.text = xpData.myName;
-        }
-    }
-
-    private void ShowOwnId()
-    {
-        if (textMyID is not null && xpData is not null)
-        {
-            textMyID.text = "My id: " + xpData.myID;
-        }
-    }
+    public void OnCancelBtnClick() => Parts.Invitation.Answer("cancel");
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.Tests.quests;
@@ -57,6 +58,25 @@ public class QuestNotificationTests
         q.CatchXXnotfish();
         Assert.Equal((2, 1, 1), (q.d3Completed, q.d4Completed, q.d5Completed));
         Assert.Equal((2, 1), (q.w0Completed, q.w1Completed));
+    }
+
+    [Fact]
+    public void ACopyOfTheTrackerCountsIntoItsOwnValuesAndReArmsItsOwnWatches()
+    {
+        TrackerScene run = TrackerScene.Today(3);
+        QuestManager original = run.Quests;
+        original.CatchXXfish();
+        QuestManager copy = run.Scene.Instantiate(original.GameObject, Vector3.Zero, Quaternion.Identity).GetComponent<QuestManager>()!;
+        run.Steps(1);
+
+        copy.CatchXXfish();
+        copy.DQuestGet(4);
+        copy.ThrowOnlyFish(QuestManager.Start);
+        copy.ThrowOnlyFish(QuestManager.Stop);
+        run.Steps(30);
+
+        Assert.Equal((1, false, 0, false), (original.d3Completed, original.dquestGet[4], original.w2Completed, original.throwOnlyFish));
+        Assert.Equal((2, true, 1, true), (copy.d3Completed, copy.dquestGet[4], copy.w2Completed, copy.throwOnlyFish));
     }
 
     [Fact]

@@ -1,0 +1,24 @@
+namespace RiverbankDuel.Game.online;
+
+/// <summary>The pieces that do the friends screen's work, made for one screen component.</summary>
+public sealed class CoopParts
+{
+    public CoopParts(Coop coop)
+    {
+        Owner = coop;
+        Account = new CoopAccount(coop);
+        Search = new CoopFriendSearch(coop);
+        Slots = new CoopFriendSlots(coop);
+        Invitation = new CoopInvitation(coop);
+    }
+
+    public Coop Owner { get; }
+
+    public CoopAccount Account { get; }
+
+    public CoopFriendSearch Search { get; }
+
+    public CoopFriendSlots Slots { get; }
+
+    public CoopInvitation Invitation { get; }
+}

@@ -1,0 +1,139 @@
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.content.quests;
+
+namespace RiverbankDuel.Game.quests;
+
+/// <summary>
+/// The quest day, decided once from the day of the month the tracker last began on: the first run
+/// is day 1, any other day of the month (however many passed) is the next day and clears the daily
+/// quests, every eighth day clears the weekly ones too; from day 2 some quests ask for more.
+/// </summary>
+public sealed class QuestDay(QuestManager quests, QuestCounters counters, QuestEvents events)
+{
+    private const int WeeklyResetEvery = 8;
+
+    private IKeyValueStore Kv => quests.Scene.Store;
+
+    public void Begin(string today)
+    {
+        if (!Kv.HasKey(QuestManager.DayNumberKey))
+        {
+            FirstRun(today);
+            return;
+        }
+
+        if (Kv.GetString(QuestManager.DateKey) == today)
+        {
+            quests.dateEnterApk = today;
+            quests.dayNumber = Kv.GetInt(QuestManager.DayNumberKey);
+            LoadDaily();
+            LoadWeekly();
+        }
+        else
+        {
+            NewDay(today);
+        }
+
+        if (quests.dayNumber >= 2)
+        {
+            AskMoreFromDayTwo();
+            events.D2QuestCheck();
+        }
+    }
+
+    private void FirstRun(string today)
+    {
+        quests.dateEnterApk = today;
+        Kv.SetString(QuestManager.DateKey, today);
+        quests.dayNumber = 1;
+        Kv.SetInt(QuestManager.DayNumberKey, quests.dayNumber);
+        ClearDailyKeys();
+        ClearWeeklyKeys();
+        counters.DailyDone(0);
+    }
+
+    private void NewDay(string today)
+    {
+        quests.dateEnterApk = today;
+        Kv.SetString(QuestManager.DateKey, today);
+        quests.dayNumber = Kv.GetInt(QuestManager.DayNumberKey) + 1;
+        Kv.SetInt(QuestManager.DayNumberKey, quests.dayNumber);
+        ClearDailyKeys();
+        if (quests.dayNumber % WeeklyResetEvery == 0)
+        {
+            ClearWeeklyKeys();
+        }
+        else
+        {
+            LoadWeekly();
+        }
+
+        counters.DailyDone(0);
+    }
+
+    private void AskMoreFromDayTwo()
+    {
+        for (int k = 0; k < QuestManager.QuestCount; k++)
+        {
+            if (QuestTable.Daily[k].LaterText is { } text)
+            {
+                quests.dquest[k] = text;
+            }
+        }
+
+        quests.d3Required = QuestTable.Daily[3].RequiredOn(quests.dayNumber);
+        quests.d5Required = QuestTable.Daily[5].RequiredOn(quests.dayNumber);
+        quests.d6Required = QuestTable.Daily[6].RequiredOn(quests.dayNumber);
+    }
+
+    private void ClearDailyKeys() => ClearKeys(QuestStoreKeys.DailyDone, QuestStoreKeys.DailyGet, QuestStoreKeys.DailyCounter, 1);
+
+    private void ClearWeeklyKeys() => ClearKeys(QuestStoreKeys.WeeklyDone, QuestStoreKeys.WeeklyGet, QuestStoreKeys.WeeklyCounter, 0);
+
+    private void ClearKeys(string[] doneKeys, string[] getKeys, string[] counterKeys, int firstCounter)
+    {
+        for (int k = 0; k < QuestManager.QuestCount; k++)
+        {
+            Kv.SetInt(doneKeys[k], 0);
+            Kv.SetInt(getKeys[k], 0);
+        }
+
+        for (int k = firstCounter; k < QuestManager.QuestCount; k++)
+        {
+            Kv.SetInt(counterKeys[k], 0);
+        }
+    }
+
+    private void LoadDaily()
+    {
+        LoadFlags(quests.dquestDone, QuestStoreKeys.DailyDone);
+        LoadFlags(quests.dquestGet, QuestStoreKeys.DailyGet);
+        quests.d1Completed = Kv.GetInt("d1Completed");
+        quests.d2Completed = Kv.GetInt("d2Completed");
+        quests.d3Completed = Kv.GetInt("d3Completed");
+        quests.d4Completed = Kv.GetInt("d4Completed");
+        quests.d5Completed = Kv.GetInt("d5Completed");
+        quests.d6Completed = Kv.GetInt("d6Completed");
+    }
+
+    private void LoadWeekly()
+    {
+        LoadFlags(quests.wquestDone, QuestStoreKeys.WeeklyDone);
+        LoadFlags(quests.wquestGet, QuestStoreKeys.WeeklyGet);
+        quests.w0Completed = Kv.GetInt("w0Completed");
+        quests.w1Completed = Kv.GetInt("w1Completed");
+        quests.w2Completed = Kv.GetInt("w2Completed");
+        quests.w3Completed = Kv.GetInt("w3Completed");
+        quests.w4Completed = Kv.GetInt("w4Completed");
+        quests.w5Completed = Kv.GetInt("w5Completed");
+        quests.w6Completed = Kv.GetInt("w6Completed");
+    }
+
+    private void LoadFlags(bool[] flags, string[] keys)
+    {
+        for (int k = 0; k < QuestManager.QuestCount; k++)
+        {
+            flags[k] = Kv.GetInt(keys[k]) == 1;
+        }
+    }
+}
