@@ -113,6 +113,9 @@ internal static class TemplateCloner
                 case Delegate handler:
                     field.SetValue(component, Rebound(handler, map));
                     break;
+                case ICopiedWithHandlers holder:
+                    field.SetValue(component, holder.CopyRebound(handler => Rebound(handler, map)));
+                    break;
                 case Array { Length: 0 }:
                     break;
                 case Array array when !array.GetType().GetElementType()!.IsClass && !array.GetType().GetElementType()!.IsInterface:

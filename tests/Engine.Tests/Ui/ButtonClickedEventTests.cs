@@ -1,3 +1,6 @@
+using System.Numerics;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
 
 namespace RiverbankDuel.Engine.Tests.Ui;
@@ -21,5 +24,31 @@ public class ButtonClickedEventTests
         clicked.Invoke();
 
         Assert.Equal(["first", "second", "added"], heard);
+    }
+
+    [Fact]
+    public void ACopiedButtonHasItsOwnHandlersBoundToTheCopiedTree()
+    {
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        GameObject panel = scene.CreateObject("Panel");
+        Tally tally = panel.AddComponent<Tally>();
+        Button button = panel.CreateChild("Button").AddComponent<Button>();
+        button.onClick.AddListener(tally.Count);
+        scene.Load();
+
+        GameObject copy = scene.Instantiate(panel, Vector3.Zero, Quaternion.Identity);
+        Button copiedButton = copy.Transform.GetChild(0).GameObject.GetComponent<Button>()!;
+        copiedButton.onClick.Invoke();
+        copiedButton.onClick.AddListener(() => { });
+
+        Assert.Equal((0, 1), (tally.counted, copy.GetComponent<Tally>()!.counted));
+        Assert.Equal((1, 2), (button.onClick.ListenerCount, copiedButton.onClick.ListenerCount));
+    }
+
+    private sealed class Tally : Component
+    {
+        public int counted;
+
+        public void Count() => counted++;
     }
 }
