@@ -49,6 +49,9 @@ public sealed class RaylibInputFeed
     /// <summary>Raylib's gamepad slots; the pad last taken up plays (see <see cref="PadChoice"/>).</summary>
     private const int PadSlots = 4;
 
+    /// <summary>Both motors at this share of their strength: a knock, not a buzz.</summary>
+    private const float RumbleStrength = 0.6f;
+
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly PadState[] pads = new PadState[PadSlots];
     private readonly PadChoice padChoice = new();
@@ -89,7 +92,9 @@ public sealed class RaylibInputFeed
             }
         }
 
-        Apply(scene, window.Size, pointers, keys, ReadPad());
+        PadState pad = ReadPad(out int playing);
+        Rumble(scene, playing);
+        Apply(scene, window.Size, pointers, keys, pad);
         scene.Input.FeedWheel(Raylib.GetMouseWheelMove(), mouse);
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -115,16 +120,26 @@ public sealed class RaylibInputFeed
         scene.Input.BeginFrame(heldPointers, heldKeys, pad);
     }
 
-    /// <summary>The pad that plays: sticks with y up, the buttons the game maps; disconnected when there is none.</summary>
-    private PadState ReadPad()
+    /// <summary>The pad that plays (its slot, or -1): sticks with y up, the buttons the game maps; disconnected when there is none.</summary>
+    private PadState ReadPad(out int playing)
     {
         for (int slot = 0; slot < PadSlots; slot++)
         {
             pads[slot] = Raylib.IsGamepadAvailable(slot) ? ReadSlot(slot) : PadState.Disconnected;
         }
 
-        int playing = padChoice.Choose(pads);
+        playing = padChoice.Choose(pads);
         return playing >= 0 ? pads[playing] : PadState.Disconnected;
+    }
+
+    /// <summary>The rumble the game asked for since the last turn, on the pad that plays, while the player plays with it.</summary>
+    private static void Rumble(Scene scene, int playing)
+    {
+        float seconds = scene.Input.TakeRumble();
+        if (seconds > 0f && playing >= 0 && scene.Input.LastDevice == InputDevice.Pad)
+        {
+            Raylib.SetGamepadVibration(playing, RumbleStrength, RumbleStrength, seconds);
+        }
     }
 
     private static PadState ReadSlot(int slot)

@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly List<int> released = [];
     private readonly HashSet<Key> frameKeys = [];
     private PadButtons padPressed;
+    private float rumbleSeconds;
 
     /// <summary>Screen size in pixels, for converting screen points.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -209,6 +210,17 @@ public sealed class InputState
     }
     /// <summary>Adds characters typed this frame; fed after <c>BeginFrame</c>.</summary>
     public void Type(string characters) => TypedText += characters;
+
+    /// <summary>Asks the pad that plays to rumble for the given seconds; requests before the platform takes them merge into the longest.</summary>
+    public void RequestRumble(float seconds) => rumbleSeconds = MathF.Max(rumbleSeconds, seconds);
+
+    /// <summary>For the platform: the seconds of rumble asked for since it last took them (0 for none).</summary>
+    public float TakeRumble()
+    {
+        float seconds = rumbleSeconds;
+        rumbleSeconds = 0f;
+        return seconds;
+    }
 
     public bool GetKey(Key key) => held.Contains(key);
 

@@ -3,7 +3,7 @@ using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.player;
 
-/// <summary>The device's vibration; on the desktop a short shake of the game camera.</summary>
+/// <summary>The device's vibration; on the desktop a short shake of the game camera, and a rumble of the pad when the player plays with one.</summary>
 public static class Vibration
 {
     public static void Vibrate(Scene scene, int milliseconds)
@@ -15,5 +15,7 @@ public static class Vibration
         {
             shake.Shake(milliseconds);
         }
+
+        scene.Input.RequestRumble(milliseconds / 1000f);
     }
 }

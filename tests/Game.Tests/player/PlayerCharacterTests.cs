@@ -94,6 +94,19 @@ public class PlayerCharacterTests
         }
     }
 
+    [Fact]
+    public void AHitAsksThePadToRumbleWhenItsShakeComesOnce()
+    {
+        TestWorld world = InMatch();
+        world.Scene.Input.TakeRumble();
+        RiverObjects.Thrown(world, world.Player.Transform.Position, 5);
+        world.Turns(10);
+        Assert.Equal(0f, world.Scene.Input.TakeRumble());
+        world.Turns(15);
+        Assert.Equal(0.05f, world.Scene.Input.TakeRumble(), 3);
+        Assert.Equal(0f, world.Scene.Input.TakeRumble());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
