@@ -27,7 +27,7 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// The rods for sale that throw as hard as the first one, best first: by power, then by price.
-    /// The bot's aim is measured for that throw; a faster rod sends its full-power throws too far.
+    /// The bot's play (where it stands, how it lobs at the cook) was tuned with that rod's throws.
     /// </summary>
     private static readonly int[] RodsBestFirst = [.. Enumerable.Range(0, RodTable.Rods.Length)
         .Where(r => RodTable.Rods[r].ForSale && RodTable.Rods[r].Speed == RodTable.Rods[0].Speed)

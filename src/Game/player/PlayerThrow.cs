@@ -1,13 +1,17 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.player;
 
-/// <summary>The throw, 10 steps after the release: the catch flies at the target point and hurts opponents.</summary>
+/// <summary>The throw, 10 steps after the release: the catch flies at the target point (a faster rod on a flatter arc, <see cref="ThrowArc"/>) and hurts opponents.</summary>
 public sealed class PlayerThrow(Player player, PowerGauge gauge)
 {
+    /// <summary>The push of a throw per rod speed.</summary>
+    public const float Push = 150f;
+
     public void Step()
     {
         if (player.throwCounter <= 0)
@@ -34,7 +38,8 @@ public sealed class PlayerThrow(Player player, PowerGauge gauge)
             {
                 body.useGravity = true;
                 body.velocity = Vector3.Zero;
-                body.AddForce(Vector3.Normalize(toward) * 150f * player.throwSpeed);
+                Vector3 direction = ThrowArc.Direction(fish.Transform.Position, Vector3.Normalize(toward), Push, player.throwSpeed, body, WorldLayout.BankTop + WorldLayout.CharacterCentre);
+                body.AddForce(direction * Push * player.throwSpeed);
                 body.AddTorque(new Vector3(0f, 400f, 0f));
             }
 

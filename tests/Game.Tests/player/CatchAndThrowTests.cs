@@ -10,6 +10,9 @@ namespace RiverbankDuel.Game.Tests.player;
 
 public class CatchAndThrowTests
 {
+    /// <summary>Where the slowest rod's straight throw comes down to a character's centre, just inside the far bank.</summary>
+    private const float FarBankLine = -6.9f;
+
     private static TestWorld InMatch(int level = 3)
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", level), ("PassedLevels", level), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1)));
@@ -194,6 +197,42 @@ public class CatchAndThrowTests
         float z = fish.Transform.Position.Z;
         world.Turns(20);
         Assert.True(fish.Transform.Position.Z < z - 5f, "flies towards the far bank");
+    }
+
+    [Fact]
+    public void EveryRodsThrowComesDownOverTheFarBankAtACharactersHeightAndFasterRodsGetThereSooner()
+    {
+        var arrivals = new List<int>();
+        foreach (int speed in new[] { 1, 2, 3 })
+        {
+            TestWorld world = InMatch();
+            PlayerCharacter player = world.Player;
+            GameObject fish = FishNear(world);
+            player.GoCatch(fish);
+            world.Turns(40);
+            player.throwSpeed = speed;
+            world.HoldKey(RiverbankDuel.Engine.Input.Key.Up);
+            world.Turns(18);
+            world.ReleaseKey(RiverbankDuel.Engine.Input.Key.Up);
+            world.Turns(11);
+
+            int steps = 0;
+            Vector3 before = fish.Transform.Position;
+            while (fish.Exists() && fish.Transform.Position.Z > FarBankLine && steps < 200)
+            {
+                before = fish.Transform.Position;
+                world.Turn();
+                steps++;
+            }
+
+            Vector3 after = fish.Transform.Position;
+            float share = (before.Z - FarBankLine) / (before.Z - after.Z);
+            float height = before.Y + ((after.Y - before.Y) * share);
+            Assert.InRange(height, 0.5f, 1.6f);
+            arrivals.Add(steps);
+        }
+
+        Assert.True(arrivals[0] > arrivals[1] && arrivals[1] > arrivals[2], $"steps to the far bank by rod speed: {string.Join(", ", arrivals)}");
     }
 
     [Theory]
