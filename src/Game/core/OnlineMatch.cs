@@ -107,7 +107,7 @@ internal sealed class OnlineMatch(UIManager director)
         director.qManager?.PlayOnline();
         if (director.Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>() is { } network)
         {
-            network.letsPlayGo = "finish";
+            network.letsPlayGo = NetworkData.Finishing;
         }
 
         director.Invoke(nameof(UIManager.ReturnFromCoop), 2f);

@@ -22,7 +22,14 @@ public sealed class DuelInvitations(NetworkData network, ServerRequests requests
                 network.enemyID = lp.id;
                 network.enemyName = lp.name;
                 network.letsPlayStatus = lp.lpstatus;
-                network.letsPlayGo = lp.lpgo;
+
+                // The friends screen asks all duel long; an answer that crosses the finish notice must
+                // not take it back, or the server is never told and the other player wins by silence.
+                if (network.letsPlayGo != NetworkData.Finishing)
+                {
+                    network.letsPlayGo = lp.lpgo;
+                }
+
                 if (lp.lpgo == "game")
                 {
                     network.gamescriptname = network.letsPlayStatus == "first" ? network.myID + network.enemyID

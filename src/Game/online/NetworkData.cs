@@ -22,6 +22,9 @@ public sealed class NetworkData : Component
     /// <summary>Fixed steps without a record of the other player after which a duel ends (10 s).</summary>
     public const int SilenceSteps = 500;
 
+    /// <summary>The invitation state while the end of a duel waits to be told to the server.</summary>
+    public const string Finishing = "finish";
+
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
 
     public XPData? xpData;
@@ -115,7 +118,7 @@ public sealed class NetworkData : Component
     private NetworkParts? parts;
 
     /// <summary>A duel has ended here and the server has not yet confirmed that it was told.</summary>
-    public bool DuelStopPending => letsPlayGo == "finish" && serverBaseUrl.Length > 0;
+    public bool DuelStopPending => letsPlayGo == Finishing && serverBaseUrl.Length > 0;
 
     /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
     private NetworkParts Parts => parts is not null && parts.Owner == this ? parts : parts = new NetworkParts(this);

@@ -18,7 +18,7 @@ public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hit
         NetworkData n = network;
         uim ??= n.Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         n.ifNetwork = uim?.ifNetwork == true;
-        if (n.letsPlayGo == "finish" && n.connectTry)
+        if (n.letsPlayGo == NetworkData.Finishing && n.connectTry)
         {
             poll.Finish();
         }

@@ -101,4 +101,24 @@ public sealed class NetworkDataServerTests : IDisposable
         ann.Network.StopGame();
         await ann.StepUntilAsync(() => ann.Network.letsPlayGo == "");
     }
+
+    [Fact]
+    public async Task AnInvitationReadCrossingTheEndOfADuelLeavesTheFinishNoticeToGoOut()
+    {
+        ClientWorld ann = Client();
+        await ann.RegisterAsync("Ann");
+        ClientWorld ben = Client();
+        await ben.RegisterAsync("Ben");
+        await host.Api().StartDuelAsync(new Player(ann.Progress.myID, ann.Store.GetString(ServerKey.StoreKey)), new Player(ben.Progress.myID, ben.Store.GetString(ServerKey.StoreKey)));
+        await ann.AskUntilAsync(ann.Network.CheckLetsPlay, () => ann.Network.letsPlayGo == "game");
+
+        // The duel ends while an earlier request holds the finish notice back and the friends
+        // screen's question about the invitation is on its way.
+        ann.Network.connectTry = false;
+        ann.Network.CheckLetsPlay();
+        ann.Network.letsPlayGo = NetworkData.Finishing;
+        await ann.StepUntilAsync(() => ann.Network.letsPlayGo == "");
+        Assert.Contains(ann.Lines.Lines, l => l.Contains("StopGame: {\"id\":\"stop\"}", StringComparison.Ordinal));
+        await ben.AskUntilAsync(ben.Network.CheckLetsPlay, () => ben.Network.letsPlayGo != "game");
+    }
 }
