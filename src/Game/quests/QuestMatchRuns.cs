@@ -7,39 +7,26 @@ namespace RiverbankDuel.Game.quests;
 /// </summary>
 public sealed class QuestMatchRuns(QuestManager quests, QuestCounters counters)
 {
-    public void OnlyFish(string s)
-    {
-        switch (s)
-        {
-            case QuestManager.Start:
-                quests.throwOnlyFish = true;
-                break;
-            case QuestManager.NotFish:
-                quests.throwOnlyFish = false;
-                break;
-            case QuestManager.Stop when quests.throwOnlyFish:
-                counters.Weekly(ref quests.w2Completed, quests.w2Required, 2);
-                quests.throwOnlyFish = false;
-                quests.Invoke(nameof(QuestManager.RestartOnly), QuestManager.RestartDelay);
-                break;
-        }
-    }
+    public void OnlyFish(string s) => Follow(s, QuestManager.NotFish, ref quests.throwOnlyFish, ref quests.w2Completed, quests.w2Required, 2);
 
-    public void OnlyProps(string s)
+    public void OnlyProps(string s) => Follow(s, QuestManager.Fish, ref quests.throwOnlyProps, ref quests.w3Completed, quests.w3Required, 3);
+
+    /// <summary>One watch: a start arms it, the catch it forbids disarms it, and a stop while armed counts the quest.</summary>
+    private void Follow(string phase, string forbidden, ref bool armed, ref int completed, int required, int quest)
     {
-        switch (s)
+        if (phase == QuestManager.Start)
         {
-            case QuestManager.Start:
-                quests.throwOnlyProps = true;
-                break;
-            case QuestManager.Fish:
-                quests.throwOnlyProps = false;
-                break;
-            case QuestManager.Stop when quests.throwOnlyProps:
-                counters.Weekly(ref quests.w3Completed, quests.w3Required, 3);
-                quests.throwOnlyProps = false;
-                quests.Invoke(nameof(QuestManager.RestartOnly), QuestManager.RestartDelay);
-                break;
+            armed = true;
+        }
+        else if (phase == forbidden)
+        {
+            armed = false;
+        }
+        else if (phase == QuestManager.Stop && armed)
+        {
+            counters.Weekly(ref completed, required, quest);
+            armed = false;
+            quests.Invoke(nameof(QuestManager.RestartOnly), QuestManager.RestartDelay);
         }
     }
 
