@@ -77,10 +77,13 @@ public static class StickLayout
         Label(back.GameObject, "Power", "POWER", Top, new Vector2(0f, 30f), new Vector2(200f, 50f), 32f, Palette.Cream);
     }
 
-    /// <summary>The bouncing counter label under the level label (clear of it while it bounces).</summary>
+    /// <summary>
+    /// The bouncing counter label in the top band beside the level label, clear of it while it
+    /// bounces; the numbers over hit characters keep below that band, so they never cross it.
+    /// </summary>
     public static void BuildCounter(GameObject canvas)
     {
-        Text text = Label(canvas, ObjectNames.CounterText, "", Top, new Vector2(0f, -185f), new Vector2(400f, 140f), 110f, Palette.Gold);
+        Text text = Label(canvas, ObjectNames.CounterText, "", Top, new Vector2(330f, -LevelLabel.TopBand / 2f), new Vector2(240f, 116f), 100f, Palette.Gold);
         text.outline = Rgba.Hex("#5A2E00C0");
         CounterText counter = text.GameObject.AddComponent<CounterText>();
         counter.counterText = text;

@@ -275,11 +275,13 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
-    public void DamageNumbersRiseOverTheOpponentsButStayBelowTheLevelLabel(int width, int height)
+    public void DamageNumbersRiseOverTheOpponentsButStayBelowTheLevelLabelAndTheCounterBesideIt(int width, int height)
     {
         TestWorld world = At(width, height, OnLevel(9));
         world.StartMatch();
         RectTransform level = world.Scene.Find("lvlText")!.GetComponent<RectTransform>()!;
+        RectTransform counter = world.Scene.Find("CounterText")!.GetComponent<RectTransform>()!;
+        Assert.False(ScreenOverlap.Overlap(level.CanvasRect, counter.CanvasRect));
         foreach (string name in new[] { "Enemy", "Enemy2" })
         {
             Enemy enemy = world.Scene.Find(name)!.GetComponent<Enemy>()!;
@@ -292,6 +294,7 @@ public sealed class ScreenLayoutTests
             {
                 Assert.True(label.ActiveInHierarchy);
                 Assert.False(ScreenOverlap.Overlap(level.CanvasRect, label.GetComponent<RectTransform>()!.CanvasRect), $"{name}, step {step}");
+                Assert.False(ScreenOverlap.Overlap(counter.CanvasRect, label.GetComponent<RectTransform>()!.CanvasRect), $"{name} over the counter, step {step}");
                 world.Turn();
             }
 
