@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Hosting;
 
@@ -175,6 +176,12 @@ public static class GameHost
             bot?.BeforeTurn(world.Scene);
             long start = Stopwatch.GetTimestamp();
             world.Scene.Input.BeginFrame(driver?.Pointers ?? noPointers, driver?.Keys ?? []);
+            if (script is { FocusLostThisTurn: true })
+            {
+                UIManager.instance?.OnFocusLost();
+                recorder?.FocusLost();
+            }
+
             world.Loop.Tick();
             perf?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
         }

@@ -77,13 +77,13 @@ public static class WindowedHost
                     input.Poll(world.Scene, window);
                 }
 
-                if (window.FocusLostThisFrame && playback is null)
+                if ((window.FocusLostThisFrame || script is { FocusLostThisTurn: true }) && playback is null)
                 {
                     UIManager.instance?.OnFocusLost();
                     recorder?.FocusLost();
                 }
 
-                audio.Muted = settingsPort.Current.MuteWhenUnfocused && !window.IsFocused;
+                audio.Muted = settingsPort.Current.MuteWhenUnfocused && (!window.IsFocused || script is { HasFocus: false });
                 long start = Stopwatch.GetTimestamp();
                 if (playback is not null)
                 {

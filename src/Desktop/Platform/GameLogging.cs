@@ -5,13 +5,16 @@ using RiverbankDuel.Engine.Diagnostics;
 namespace RiverbankDuel.Desktop.Platform;
 
 /// <summary>
-/// The host's log: a <see cref="GameLog"/> over Microsoft.Extensions.Logging, writing game.log in the
-/// log folder and standard error. When game.log cannot be opened the game carries on with standard
-/// error alone, and says so.
+/// The host's log: a <see cref="GameLog"/> over Microsoft.Extensions.Logging, writing every line to
+/// game.log in the log folder and its warnings and errors to standard error. When game.log cannot be
+/// opened the game carries on with standard error alone, and says so.
 /// </summary>
 public sealed class GameLogging : IDisposable
 {
     public const string Category = "RiverbankDuel";
+
+    /// <summary>The console shows warnings and errors; the info lines stay in game.log.</summary>
+    public const LogLevel ConsoleThreshold = LogLevel.Warning;
 
     private readonly ILoggerFactory factory;
     private readonly LogFileProvider file;
@@ -51,6 +54,7 @@ public sealed class GameLogging : IDisposable
                     options.LogToStandardErrorThreshold = LogLevel.Trace;
                 });
                 builder.AddConsoleFormatter<GameLineFormatter, ConsoleFormatterOptions>();
+                builder.AddFilter<ConsoleLoggerProvider>(null, ConsoleThreshold);
             }
         });
         var logging = new GameLogging(factory, file, logFolder);

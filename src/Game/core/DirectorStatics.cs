@@ -6,4 +6,7 @@ public sealed class DirectorStatics
     public UIManager? instance;
     public string gameStatus = UIManager.StatusStartChair;
     public GameEventHandlers gameEvent = new();
+
+    /// <summary>Where the toggle broadcast stands: true from a hold (seating, a result) to the next release.</summary>
+    public bool matchHeld;
 }

@@ -58,7 +58,7 @@ internal sealed class LevelChange(UIManager director, LevelCast cast)
         cast.GetUpAll();
         director.menuButtonObj.SetActiveIfSet(true);
         cast.SetLifeBarsActive(true);
-        UIManager.RaiseGameEvent();
+        UIManager.ReleaseMatch();
         store?.SwitchCurrentLevel(director.myLevel);
         DestroyThrown(FishBehavior.TagFromPlayer);
         DestroyThrown(FishBehavior.TagFromEnemy);

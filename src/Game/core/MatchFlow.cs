@@ -14,6 +14,12 @@ internal sealed class MatchFlow(UIManager director, LevelCast cast, TutorialStep
 
     private bool TutorialLevel => director.myLevel == FirstLevel && director.TutorialPending;
 
+    public bool Decided =>
+        director.levelFinishCounter > 0
+        || director.popUpRewards is { ActiveInHierarchy: true }
+        || director.TryAgain is { ActiveInHierarchy: true }
+        || director.NewCharPopup is { ActiveInHierarchy: true };
+
     /// <summary>The step after "startChair": the characters take their places, the player sits down.</summary>
     public void SeatPlayer()
     {
@@ -21,7 +27,7 @@ internal sealed class MatchFlow(UIManager director, LevelCast cast, TutorialStep
         cast.SetLifeBarsActive(false);
         director.cameraTask?.CameraMove("SitOnChair");
         director.playerScript?.SitOnChair();
-        UIManager.RaiseGameEvent();
+        UIManager.HoldMatch();
         if (director.NewCharPopup is not { ActiveInHierarchy: true })
         {
             director.BlackBG.SetActiveIfSet(true);
@@ -88,7 +94,7 @@ internal sealed class MatchFlow(UIManager director, LevelCast cast, TutorialStep
 
         director.menuButtonObj.SetActiveIfSet(true);
         cast.ShowLifeBarsFull();
-        UIManager.RaiseGameEvent();
+        UIManager.ReleaseMatch();
         if (TutorialLevel)
         {
             tutorial.OnLive();
@@ -157,7 +163,7 @@ internal sealed class MatchFlow(UIManager director, LevelCast cast, TutorialStep
 
         director.TryAgain.SetActiveIfSet(true);
         cast.HoldOpponents();
-        UIManager.RaiseGameEvent();
+        UIManager.HoldMatch();
         cast.SetLifeBarsActive(false);
     }
 
@@ -168,7 +174,7 @@ internal sealed class MatchFlow(UIManager director, LevelCast cast, TutorialStep
         director.menuButtonObj.SetActiveIfSet(false);
         cast.SetLifeBarsActive(false);
         director.popUpRewards?.GetComponent<PopupRewards>()?.RewardData(director.myLevel, lifes, 0);
-        UIManager.RaiseGameEvent();
+        UIManager.HoldMatch();
     }
 
     public void TryAgainClick()

@@ -21,10 +21,13 @@ internal sealed class PauseMenu(UIManager director)
         director.Scene.Time.TimeScale = 1f;
     }
 
-    /// <summary>Losing the window's focus pauses a single-player match that is not paused yet.</summary>
+    /// <summary>
+    /// Losing the window's focus pauses a single-player match that is not paused yet and not decided:
+    /// once its result counts down or shows, the result's own buttons carry on.
+    /// </summary>
     public void OnFocusLost()
     {
-        if (!director.ifNetwork && UIManager.gameStatus == UIManager.StatusPrepare && director.ExitMenu is not { ActiveInHierarchy: true })
+        if (!director.ifNetwork && UIManager.gameStatus == UIManager.StatusPrepare && !director.MatchDecided && director.ExitMenu is not { ActiveInHierarchy: true })
         {
             MenuClick();
         }

@@ -278,6 +278,9 @@ public sealed class UIManager : Component
     /// <summary>This player fell in an online duel and waits for its result: its throws count no more.</summary>
     public bool FallenInDuel => ifNetwork && online.Fallen;
 
+    /// <summary>The match is decided: its result counts down, or the reward pop-up, the try-again panel or an offer shows.</summary>
+    internal bool MatchDecided => flow.Decided;
+
     /// <summary>Opens the pause menu; the game stands still.</summary>
     public void MenuClick() => pauseMenu.MenuClick();
 
@@ -345,8 +348,26 @@ public sealed class UIManager : Component
 
     public void OnTutorContinueClick() => tutorial.OnContinueClick();
 
-    /// <summary>Raises the toggle broadcast; called at exactly the five points of a level's cycle.</summary>
-    internal static void RaiseGameEvent() => SceneState<DirectorStatics>.Value.gameEvent.Raise();
+    /// <summary>
+    /// Holds the match (seating, a result): raises the toggle broadcast unless the match is held
+    /// already, as it is when a start sequence is left through the pause menu.
+    /// </summary>
+    internal static void HoldMatch() => SetMatchHeld(true);
+
+    /// <summary>Makes the match live (end of the start sequence, the level set up again): raises the broadcast unless it is live.</summary>
+    internal static void ReleaseMatch() => SetMatchHeld(false);
+
+    private static void SetMatchHeld(bool held)
+    {
+        DirectorStatics statics = SceneState<DirectorStatics>.Value;
+        if (statics.matchHeld == held)
+        {
+            return;
+        }
+
+        statics.matchHeld = held;
+        statics.gameEvent.Raise();
+    }
 
     internal void PlayStoryButton(string clip) => storyButtonObj?.GetComponent<ClipPlayer>()?.Play(clip);
 }

@@ -85,7 +85,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task StandardErrorCarriesTheGameLogLinesAndTheEnvironmentLayerIsRead()
+    public async Task StandardErrorCarriesTheGameLogsWarningsAloneAndTheEnvironmentLayerIsRead()
     {
         const string Key = "dev-key-0c9d41";
         var environment = new Dictionary<string, string?>
@@ -99,7 +99,8 @@ public sealed class HostProcessTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string[] logged = File.ReadAllLines(folder.Sub("data/game.log"));
-        Assert.Equal(logged.Select(WithoutTime), run.ErrorLines.Select(WithoutTime));
+        Assert.Equal(logged.Where(line => !line.Contains(" info ", StringComparison.Ordinal)).Select(WithoutTime), run.ErrorLines.Select(WithoutTime));
+        Assert.NotEmpty(run.ErrorLines);
         Assert.Contains(logged, line => line.EndsWith("info settings: environment sets AttributionDevKey, Volume", StringComparison.Ordinal));
         Assert.Contains(logged, line => line.EndsWith("warn settings: environment: WindowWidth is not a whole number from 320 to 16384; ignored", StringComparison.Ordinal));
         Assert.DoesNotContain("1300px", run.Error, StringComparison.Ordinal);

@@ -19,6 +19,11 @@ public sealed class ScriptRunnerTests : IDisposable
         while (script.BeforeTurn(world.Scene))
         {
             world.Scene.Input.BeginFrame(script.Input.Pointers, script.Input.Keys);
+            if (script.FocusLostThisTurn)
+            {
+                UIManager.instance?.OnFocusLost();
+            }
+
             world.World.Loop.Tick();
             afterTurn?.Invoke();
             turns++;
@@ -58,6 +63,110 @@ public sealed class ScriptRunnerTests : IDisposable
         var script = new ScriptRunner(lines, folder, takeShot: null);
         ScriptException error = Assert.Throws<ScriptException>(() => Run(world, script));
         Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void LeavingAStartSequencePausedByAFocusLossLeavesEveryLaterMatchLive()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 3), ("Tutorial", 1)));
+        string[] leave = ["click storyButton", "wait 30", "focus off", "wait 2", "focus on", "click confirmMenuButton", "wait 5"];
+        string[] play = ["click storyButton", $"wait {UIManager.StartSequenceSteps + 5}"];
+        for (int round = 0; round < 2; round++)
+        {
+            Run(world, new ScriptRunner(leave, folder, takeShot: null));
+            Assert.True(world.Active("MainMenu"));
+            Assert.False(world.Player.playerStatus);
+        }
+
+        Run(world, new ScriptRunner(play, folder, takeShot: null));
+        Assert.True(world.Player.playerStatus);
+        Assert.True(world.Active("panelTouch"));
+        world.Director.MenuClick();
+        world.Director.ConfirmMenuClick();
+        world.Turns(2);
+        Run(world, new ScriptRunner(play, folder, takeShot: null));
+        Assert.True(world.Player.playerStatus);
+    }
+
+    [Theory]
+    [InlineData(true, "popUpRewards")]
+    [InlineData(false, "TryAgain")]
+    public void AFocusLossOnceTheMatchIsDecidedOpensNoPauseMenu(bool victory, string result)
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 3), ("Tutorial", 1)));
+        string[] blur = ["focus off", "wait 3", "focus on", "focus off", "wait 1", "focus on"];
+        world.StartMatch();
+        if (victory)
+        {
+            world.Director.LevelFinishVictory();
+        }
+        else
+        {
+            world.Director.LevelFinishDefeat();
+        }
+
+        Run(world, new ScriptRunner(blur, folder, takeShot: null));
+        Assert.False(world.Active("ExitMenu"));
+        world.Turns(UIManager.ResultCountdownSteps);
+        Assert.True(world.Active(result));
+        Run(world, new ScriptRunner(blur, folder, takeShot: null));
+        Assert.False(world.Active("ExitMenu"));
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+        world.Click(victory ? "loseButton" : "tryAgainButton");
+        world.Turns(200);
+        Assert.True(world.Player.playerStatus);
+    }
+
+    [Fact]
+    public void FocusOffPausesAMatchAsTheWindowDoesAndFocusTakesOnlyOnOrOff()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 3), ("Tutorial", 1)));
+        world.StartMatch();
+        var script = new ScriptRunner(["focus off", "wait 1", "focus sideways"], folder, takeShot: null);
+        ScriptException error = Assert.Throws<ScriptException>(() => Run(world, script));
+        Assert.Equal("line 3: focus sideways: focus takes on or off", error.Message);
+        Assert.True(world.Active("ExitMenu"));
+        Assert.False(script.HasFocus);
+    }
+
+    public static TheoryData<string[], string> ClicksThatLandOnNothing => new()
+    {
+        { ["click questButton", "wait 30", "click storyButton"], "line 3: click storyButton: 'storyButton' is covered by 'Canvas/questCanvas/" },
+        { ["click mapButton", "wait 60", "click chooseLevelButton", "wait 30", "click LevelButton1"], "line 5: click LevelButton1: 'LevelButton1' is scrolled out of view" },
+        { ["wait 1", "click shopButton"], "line 2: click shopButton: 'shopButton' is switched off (not interactable)" },
+        { ["wait 1", "click Canvas/nothing/shopButton"], "line 2: click Canvas/nothing/shopButton: no active interface element named 'Canvas/nothing/shopButton'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClicksThatLandOnNothing))]
+    public void AClickThatWouldLandOnNothingFailsItsLineAndPressesNothing(string[] lines, string message)
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 20), ("Tutorial", 1)));
+        world.Scene.Find("shopButton")!.GetComponent<RiverbankDuel.Engine.Ui.Button>()!.interactable = false;
+        var script = new ScriptRunner(lines, folder, takeShot: null);
+        ScriptException error = Assert.Throws<ScriptException>(() => Run(world, script));
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+        Assert.False(script.Input.IsDown);
+        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+    }
+
+    [Fact]
+    public void TheTwoLoseButtonsAreClickedByTheirPaths()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 3), ("Tutorial", 1)));
+        world.StartMatch();
+        world.Director.LevelFinishVictory();
+        world.Turns(UIManager.ResultCountdownSteps);
+        string[] paths = [.. world.Scene.Components.OfType<RiverbankDuel.Engine.Ui.Button>()
+            .Where(b => b.GameObject.Name == "loseButton")
+            .Select(b => string.Join('/', Ancestry(b.GameObject.Transform)))];
+        Assert.Equal(["Canvas/NewCharPopup/Panel/loseButton", "Canvas/popUpRewards/Panel/loseButton"], paths.Order(StringComparer.Ordinal));
+        Run(world, new ScriptRunner(["click Canvas/popUpRewards/Panel/loseButton", "wait 200"], folder, takeShot: null));
+        Assert.False(world.Active("popUpRewards"));
+        Assert.Equal(4, world.Director.myLevel);
+
+        static IEnumerable<string> Ancestry(RiverbankDuel.Engine.Core.Transform? t) =>
+            t is null ? [] : Ancestry(t.Parent).Append(t.GameObject.Name);
     }
 
     public static TheoryData<string, string> UnwritablePaths => new()

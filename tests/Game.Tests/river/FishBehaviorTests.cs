@@ -82,6 +82,7 @@ public class FishBehaviorTests
     public void TheGameEventClearsOnlyObjectsStillFloatingFree()
     {
         TestWorld world = World();
+        world.StartMatch();
         GameObject template = RiverObjects.Template(world.Scene);
         GameObject free = RiverObjects.Place(world.Scene, template, new Vector3(0f, 0f, 2f), 0f);
         GameObject hooked = RiverObjects.Place(world.Scene, template, new Vector3(1f, 0f, 2f), 0f);
