@@ -100,11 +100,20 @@ internal sealed class LevelChange(UIManager director, LevelCast cast)
             return;
         }
 
+        SetUp(lvl);
+        director.mBox?.MenuOk();
+    }
+
+    /// <summary>Back from the friends screen or an online duel: the level the store holds as current, set up as a chosen one is.</summary>
+    public void ReturnToStoredLevel() =>
+        SetUp(Math.Clamp(director.Store?.ReturnCurrentLevel() ?? director.myLevel, 1, LevelTable.LastLevel));
+
+    private void SetUp(int lvl)
+    {
         director.myLevel = lvl;
         LevelPlus(false);
         director.levelsList.SetActiveIfSet(false);
         UIManager.gameStatus = UIManager.StatusStartChair;
-        director.mBox?.MenuOk();
     }
 
     private void DestroyThrown(string tag)

@@ -132,7 +132,7 @@ internal sealed class OnlineMatch(UIManager director)
     {
         director.coopFinal.SetActiveIfSet(false);
         director.ConfirmMenuClick();
-        director.Invoke(nameof(UIManager.SwitchLevelDelay), 2f);
+        director.Invoke(nameof(UIManager.ReturnToCurrentLevel), 2f);
         director.levelFinishCounter = 0;
         director.goEnemy?.GetUp();
     }

@@ -245,7 +245,8 @@ public sealed class UIManager : Component
     /// <summary>Jumps to a chosen level, refused when it is not unlocked yet.</summary>
     public void SwitchLevel(int lvl) => levelChange.SwitchLevel(lvl);
 
-    public void SwitchLevelDelay() => SwitchLevel(1);
+    /// <summary>Back from the friends screen or an online duel: the stored current level is set up again, the player keeps their place.</summary>
+    public void ReturnToCurrentLevel() => levelChange.ReturnToStoredLevel();
 
     /// <summary>Back to the main menu; the next fixed step seats the player.</summary>
     public void ConfirmMenuClick() => exit.ToMainMenu();

@@ -141,7 +141,7 @@ public sealed class Coop : Component
 
     public void OnExitClick()
     {
-        Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>()?.SwitchLevel(1);
+        Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>()?.ReturnToCurrentLevel();
         GameObject.SetActive(false);
     }
 

@@ -18,7 +18,7 @@ public sealed class MenuKeys : Component
 
     public override void Frame()
     {
-        if (uim is null || (Scene.Input.GetKeyDown(Key.Enter) && Scene.State<UiFocus>().PressFocused(Scene)) || MapKeys.Answer(uim, Scene.Input))
+        if (uim is null || (Scene.Input.GetKeyDown(Key.Enter) && Scene.State<UiFocus>().PressFocused(Scene)) || MapKeys.Answer(uim, Scene.Input) || MenuScreenKeys.Answer(uim, Scene))
         {
             return;
         }
@@ -51,15 +51,11 @@ public sealed class MenuKeys : Component
         {
             director.CancelMenuClick();
         }
-        else if (director.menuButtonObj is { ActiveInHierarchy: true } && !Decided(director))
+        else if (director.menuButtonObj is { ActiveInHierarchy: true } && !director.MatchDecided)
         {
             director.MenuClick();
         }
     }
-
-    /// <summary>The match is over: its result counts down or stands on screen, and no pause menu may cover it.</summary>
-    private static bool Decided(UIManager director) =>
-        director.levelFinishCounter > 0 || director.TryAgain is { ActiveInHierarchy: true } || director.popUpRewards is { ActiveInHierarchy: true };
 
     private static void OnEnter(UIManager director)
     {

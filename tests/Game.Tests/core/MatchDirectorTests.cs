@@ -287,4 +287,32 @@ public class MatchDirectorTests
         world.Turn();
         Assert.False(world.Active("shield1"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackFromTheFriendsScreenOrAnOnlineDuelThePlayerKeepsTheirLevel(bool duel)
+    {
+        var world = new TestWorld(OnLevel(7, passed: 9));
+        world.Click("coopButton");
+        if (duel)
+        {
+            world.Director.SetIfNetwork(true);
+            world.Scene.Find("coopCanvas")!.GetComponent<RiverbankDuel.Game.online.Coop>()!.CloseCoopOnline();
+            world.Turns(UIManager.StartSequenceSteps + 10);
+            world.Director.EndSilentDuel(serverAnswered: true);
+            world.Turns(250);
+        }
+        else
+        {
+            world.Click("exitButton");
+            world.Turns(2);
+        }
+
+        Assert.Equal((7, 7), (world.Director.myLevel, world.Store.GetInt("CurrentLevel")));
+        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+        world.StartMatch();
+        Assert.Equal(7, world.Director.myLevel);
+        Assert.True(world.Player.playerStatus);
+    }
 }
