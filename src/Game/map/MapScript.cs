@@ -58,9 +58,15 @@ public sealed class MapScript : Component
         SetPageFromLevel();
     }
 
-    /// <summary>The menus open the map: the page of the current level, its island alone.</summary>
+    /// <summary>
+    /// The menus open the map: the page of the current level, its island alone. A slide still under
+    /// way when the map was closed is called off, so that it hides nothing of the page opened now.
+    /// </summary>
     public void SetMapPage()
     {
+        CancelInvoke(nameof(IslandChange));
+        CancelInvoke(nameof(ChangeProcess));
+        changeprocess = false;
         SetPageFromLevel();
         for (int i = 0; i < island.Length; i++)
         {
@@ -88,7 +94,7 @@ public sealed class MapScript : Component
         if (stageDescr is not null && unlocked != shownUnlocked)
         {
             shownUnlocked = unlocked;
-            stageDescr.text = "Stage " + unlocked.ToString(CultureInfo.InvariantCulture) + " of " + PlayedLevels.ToString(CultureInfo.InvariantCulture);
+            stageDescr.text = StageLine(unlocked);
         }
 
         if (mapPage >= 0 && mapPage < pagePoints.Length)
@@ -114,6 +120,11 @@ public sealed class MapScript : Component
             }
         }
     }
+
+    /// <summary>The progress line for the stored count of unlocked levels: past the last level, every stage is cleared.</summary>
+    public static string StageLine(int unlocked) => unlocked > PlayedLevels
+        ? "All " + PlayedLevels.ToString(CultureInfo.InvariantCulture) + " stages cleared"
+        : "Stage " + unlocked.ToString(CultureInfo.InvariantCulture) + " of " + PlayedLevels.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The next island slides in from the right.</summary>
     public void ArrowRClick()

@@ -5,8 +5,9 @@ using RiverbankDuel.Engine.Ui;
 namespace RiverbankDuel.Game.presentation;
 
 /// <summary>
-/// The frame-rate readout: the average over the last half second, written every half second, its
-/// colour following the running average in between (red below 20, yellow below 30, green above).
+/// The frame-rate readout: the frames drawn per second of real time over the last half second,
+/// written every half second, its colour following the running average in between (red below 20,
+/// yellow below 30, green above). A paused game draws on, and so counts on.
 /// </summary>
 public sealed class fps_counter : Component
 {
@@ -16,6 +17,7 @@ public sealed class fps_counter : Component
 
     public Text? tex;
     public float updateInterval = 0.5f;
+    /// <summary>Real seconds of the frames counted since the last refresh.</summary>
     public float accum;
     public float frames;
     public float timeleft;
@@ -35,9 +37,9 @@ public sealed class fps_counter : Component
         }
 
         timeleft -= frameTime;
-        accum += Scene.Time.TimeScale / frameTime;
+        accum += frameTime;
         frames += 1f;
-        float average = accum / frames;
+        float average = frames / accum;
         if (timeleft <= 0f)
         {
             tex?.text = "FPS: " + average.ToString("f2", System.Globalization.CultureInfo.InvariantCulture);

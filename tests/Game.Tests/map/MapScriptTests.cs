@@ -109,4 +109,38 @@ public sealed class MapScriptTests
         Assert.Equal(0f, IslandX(world, 0), 1f);
         Assert.True(world.Scene.Find("LevelPoint3")!.GetComponent<RectTransform>()!.CanvasRect.X > 0f, "the island is back on screen");
     }
+
+    [Theory]
+    [InlineData("arrowR", 3)]
+    [InlineData("arrowL", 13)]
+    public void AMapReopenedWhileItsIslandsSlideShowsTheCurrentIslandAloneAndTakesTheArrowsAtOnce(string arrow, int current)
+    {
+        TestWorld world = MapOpen(Progress(current, current));
+        MapScript map = Map(world);
+        int page = map.mapPage;
+        world.Click(arrow);
+        world.Turns(5);
+        world.Click("exitButton");
+        world.Turns(5);
+        world.Click("mapButton");
+        Assert.False(map.changeprocess);
+
+        world.Turns(60);
+        Assert.Equal(page, map.mapPage);
+        Assert.Equal([page == 0, page == 1], new[] { 0, 1 }.Select(p => world.Active("island" + p)));
+        Assert.Equal(0f, IslandX(world, page), 1f);
+        world.Click(arrow);
+        Assert.NotEqual(page, map.mapPage);
+    }
+
+    [Theory]
+    [InlineData(1, 1, "Stage 1 of 20")]
+    [InlineData(20, 20, "Stage 20 of 20")]
+    [InlineData(1, 21, "All 20 stages cleared")]
+    public void TheProgressLineNeverCountsPastTheLastStageAndTheStoreKeepsItsValue(int current, int passed, string line)
+    {
+        TestWorld world = MapOpen(Progress(current, passed));
+        Assert.Equal(line, Map(world).stageDescr!.text);
+        Assert.Equal(passed, world.Store.GetInt("PassedLevels"));
+    }
 }

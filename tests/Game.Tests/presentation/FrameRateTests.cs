@@ -9,8 +9,11 @@ namespace RiverbankDuel.Game.Tests.presentation;
 
 public class FrameRateTests
 {
-    [Fact]
-    public void AtASteadyTwentyFiveFramesTheReadoutIsYellowAndRefreshedEveryHalfSecond()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void AtASteadyTwentyFiveFramesTheReadoutIsYellowAndRefreshedEveryHalfSecondWhateverTheTimeScale(float timeScale)
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
         GameObject label = scene.CreateObject("fps");
@@ -19,6 +22,7 @@ public class FrameRateTests
         text.color = Rgba.White;
         fps_counter counter = label.AddComponent<fps_counter>();
         scene.Load();
+        scene.Time.TimeScale = timeScale;
 
         var refreshedAt = new List<int>();
         for (int frame = 1; frame <= 26; frame++)

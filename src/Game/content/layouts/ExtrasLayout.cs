@@ -75,11 +75,11 @@ public static class ExtrasLayout
         });
     }
 
-    /// <summary>The readout in the top left corner, beside the pause button, on a canvas above everything.</summary>
+    /// <summary>The readout in the bottom right corner, below every screen's buttons and panels, on a canvas above everything.</summary>
     private static void BuildFrameRate(Scene scene)
     {
         GameObject debug = CreateCanvas(scene, "DebugCanvas", 20);
-        Text label = Label(debug, ObjectNames.FpsReadout, "FPS", TopLeft, new Vector2(310f, -60f), new Vector2(260f, 56f), 38f, fps_counter.Smooth, TextAlign.Left);
+        Text label = Label(debug, ObjectNames.FpsReadout, "FPS", BottomRight, new Vector2(-163f, 17f), new Vector2(136f, 28f), 24f, fps_counter.Smooth, TextAlign.Right);
         label.outline = new Rgba(0f, 0f, 0f, 0.7f);
         label.GameObject.AddComponent<fps_counter>();
         label.GameObject.SetActive(false);

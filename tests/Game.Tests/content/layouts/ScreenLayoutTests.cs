@@ -83,6 +83,44 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
+    public void TheFrameRateStandsClearOfEverythingOnTheMenusInTheMatchAndPaused(int width, int height)
+    {
+        var errors = new List<string>();
+        TestWorld world = At(width, height, OnLevel(3));
+        world.HoldKey(RiverbankDuel.Engine.Input.Key.F3);
+        world.Turn();
+        world.ReleaseKey(RiverbankDuel.Engine.Input.Key.F3);
+        GameObject readout = world.Scene.Find("fpsCounter")!;
+        void Check(string screen) =>
+            errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, readout).Select(c => $"{screen}: {c}"));
+
+        (string Open, string Screen, string Close)[] screens =
+        [
+            ("mapButton", "map", "exitButton"),
+            ("questButton", "quest board", "exitB"),
+            ("coopButton", "friends", "exitButton"),
+            ("shopButton", "shop", "shopExitButton"),
+            ("saleButton", "trader", "exitButton"),
+        ];
+        Check("main menu");
+        foreach ((string open, string screen, string close) in screens)
+        {
+            world.Click(open);
+            world.Turns(60);
+            Check(screen);
+            world.Click(close);
+            world.Turns(30);
+        }
+
+        world.StartMatch();
+        Check("match HUD");
+        world.Click("menuButton");
+        Check("pause menu");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
     public void TheMapWithItsPinOnEveryPointAndTheLevelListKeepTheirElementsApart(int width, int height)
     {
         var errors = new List<string>();
