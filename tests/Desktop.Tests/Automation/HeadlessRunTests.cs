@@ -51,6 +51,25 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void FocusOffPausesTheStartSequenceAsTheWindowDoesAndTheNextMatchAfterLeavingIsLive()
+    {
+        string paused = Path.Combine(folder, "paused.json");
+        string next = Path.Combine(folder, "next.json");
+        string script = Script(
+            "click storyButton", "wait 30", "focus off", "wait 2", $"dump {paused}", "focus on",
+            "click confirmMenuButton", "wait 3", "click storyButton", "wait 100", $"dump {next}");
+        Assert.Equal(0, GameHost.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script,
+            "--progress", "Tutorial=1", "--progress", "CurrentLevel=3", "--progress", "PassedLevels=3"]));
+
+        using JsonDocument pausedDoc = JsonDocument.Parse(File.ReadAllText(paused));
+        Assert.Equal(0, pausedDoc.RootElement.GetProperty("timeScale").GetDouble());
+        Assert.Contains(pausedDoc.RootElement.GetProperty("objects").EnumerateArray(), o => o.GetProperty("path").GetString() == "Canvas/ExitMenu");
+        using JsonDocument nextDoc = JsonDocument.Parse(File.ReadAllText(next));
+        JsonElement player = nextDoc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Player");
+        Assert.True(player.GetProperty("components").GetProperty("Player").GetProperty("playerStatus").GetBoolean());
+    }
+
+    [Fact]
     public void OnLevelTwelveTheRiverCarriesFishAndPropsFromBothEnds()
     {
         string data = Path.Combine(folder, "data");
