@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Hosting;
 
@@ -24,6 +25,12 @@ public static class GameHost
         if (options.Help)
         {
             CommandLineSyntax.WriteUsage(Console.Out);
+            return ExitCodes.Success;
+        }
+
+        if (options.Version)
+        {
+            Console.WriteLine($"{CommandLineSyntax.ProgramName} {GameVersion.Full}");
             return ExitCodes.Success;
         }
 
@@ -125,7 +132,7 @@ public static class GameHost
                 log.Info($"progress: {string.Join(", ", options.Progress.Select(entry => entry.Key))} set from the command line");
             }
 
-            log.Info($"starting (seed {options.Seed}, {(options.Headless ? "headless" : "windowed")})");
+            log.Info($"starting {GameVersion.Full} (seed {options.Seed}, {(options.Headless ? "headless" : "windowed")})");
             ScriptRunner? script = options.ScriptFile is null
                 ? null
                 : new ScriptRunner(File.ReadAllLines(options.ScriptFile), Directory.GetCurrentDirectory(), options.Headless ? null : WindowedHost.TakeScreenshot);

@@ -1,6 +1,7 @@
 using RiverbankDuel.Desktop.Tests.Settings;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Tests.Hosting;
 
@@ -72,6 +73,16 @@ public sealed class HostProcessTests : IDisposable
         Assert.StartsWith("usage: RiverbankDuel [options]", run.Output, StringComparison.Ordinal);
         Assert.Contains("--progress KEY=N", run.Output, StringComparison.Ordinal);
         Assert.Empty(run.Error);
+    }
+
+    [Fact]
+    public async Task VersionPrintsTheStampedVersionAndExits0BeforeTouchingTheDataFolder()
+    {
+        GameRun run = await GameProcess.RunAsync(["--version", "--data-dir", folder.Sub("data")]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal($"RiverbankDuel {GameVersion.Full}", run.Output.Trim());
+        Assert.False(Directory.Exists(folder.Sub("data")));
     }
 
     [Fact]
