@@ -1,4 +1,5 @@
 using RiverbankDuel.Desktop.Tests.Settings;
+using RiverbankDuel.Desktop.Tests.Windowed;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.core;
@@ -92,6 +93,18 @@ public sealed class HostProcessTests : IDisposable
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains(run.ErrorLines, line => line.Contains("No window can be opened: no display is set", StringComparison.Ordinal) && line.Contains("--headless", StringComparison.Ordinal));
+        Assert.False(File.Exists(folder.Sub("x.png")));
+    }
+
+    [DisplayFact]
+    public async Task WithoutAWorkingOpenGlDriverTheWindowIsRefusedWithExit1NotACrash()
+    {
+        var brokenDriver = new Dictionary<string, string?> { ["LIBGL_DRIVERS_PATH"] = folder.Sub("no-drivers"), ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+
+        GameRun run = await GameProcess.RunAsync(["--screenshot", folder.Sub("x.png"), "--data-dir", folder.Sub("data")], brokenDriver);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(run.ErrorLines, line => line.Contains("No window can be opened: the OpenGL driver cannot make an OpenGL 3.3 context", StringComparison.Ordinal));
         Assert.False(File.Exists(folder.Sub("x.png")));
     }
 
