@@ -3,7 +3,8 @@
 #   bash release/build.sh VERSION            (for example 0.9.0)
 # Output in release/out/: riverbank-duel-VERSION-<rid>.tar.gz (a .zip for Windows),
 # riverbank-duel-server-VERSION-linux-x64.tar.gz and SHA256SUMS; the unpacked folders stay in
-# release/out/stage/. RIDS="linux-x64" builds only those platforms of the game.
+# release/out/stage/. RIDS="linux-x64" builds only those platforms of the game; RELEASE_OUT=DIR
+# writes elsewhere than release/out.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -14,9 +15,9 @@ if ! [[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z.]+)?$ ]]; then
   exit 2
 fi
 rids=${RIDS:-linux-x64 win-x64 osx-arm64 osx-x64}
-out=$root/release/out
+out=$(mkdir -p "${RELEASE_OUT:-$root/release/out}" && cd "${RELEASE_OUT:-$root/release/out}" && pwd)
 stage=$out/stage
-rm -rf "$out"
+rm -rf "$stage" "$out"/riverbank-duel-*.tar.gz "$out"/riverbank-duel-*.zip "$out/SHA256SUMS"
 mkdir -p "$stage"
 sizes=
 
