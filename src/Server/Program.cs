@@ -1,6 +1,13 @@
 using RiverbankDuel.Server.Hosting;
 
+if (args.Contains("--version"))
+{
+    Console.WriteLine($"RiverbankDuel.Server {ServerVersion.Full}");
+    return 0;
+}
+
 ServerApp.Create(args).Run();
+return 0;
 
 /// <summary>The server's entry point, named for the in-process test host.</summary>
 public partial class Program;

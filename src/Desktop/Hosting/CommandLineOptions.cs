@@ -39,6 +39,9 @@ public sealed record CommandLineOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Progress values to store before the game starts (key, whole number), in order.</summary>
     public IReadOnlyList<(string Key, int Value)> Progress { get; init; } = [];
 

@@ -24,6 +24,7 @@ public static class CommandLineSyntax
     private static readonly Option<string?> Quality = Text("--quality", "auto|low|high", "overrides the Quality setting");
     private static readonly Option<string?> Replay = Text("--replay", "FILE", "play back a recorded match (windowed, or as fast as it goes with --headless)");
     private static readonly Option<bool> Record = Flag("--record", "save every match in the data folder's replays/ (the last ten) also for scripts, the bot and --headless");
+    private static readonly Option<bool> Version = Flag("--version", "print the game's version and exit");
 
     private static readonly RootCommand Root = BuildRoot();
 
@@ -64,6 +65,7 @@ public static class CommandLineSyntax
             ReplayFile = result.GetValue(Replay),
             Record = result.GetValue(Record),
             Progress = [.. (result.GetValue(Progress) ?? []).Select(ProgressValue)],
+            Version = result.GetValue(Version),
         };
         error = options switch
         {
@@ -108,7 +110,7 @@ public static class CommandLineSyntax
         }
 
         root.Directives.Clear();
-        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, Pace, AutoPlay, Progress, Perf, Quality, Replay, Record })
+        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, Pace, AutoPlay, Progress, Perf, Quality, Replay, Record, Version })
         {
             root.Options.Add(option);
         }

@@ -28,6 +28,12 @@ public static class GameHost
             return ExitCodes.Success;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine($"{CommandLineSyntax.ProgramName} {GameVersion.Full}");
+            return ExitCodes.Success;
+        }
+
         DataFolders folders = DataFolders.Resolve(options.DataDir);
         if (WritablePlace.FolderProblem(folders.Data) is { } folderProblem)
         {
@@ -126,7 +132,7 @@ public static class GameHost
                 log.Info($"progress: {string.Join(", ", options.Progress.Select(entry => entry.Key))} set from the command line");
             }
 
-            log.Info($"starting (seed {options.Seed}, {(options.Headless ? "headless" : "windowed")})");
+            log.Info($"starting {GameVersion.Full} (seed {options.Seed}, {(options.Headless ? "headless" : "windowed")})");
             ScriptRunner? script = options.ScriptFile is null
                 ? null
                 : new ScriptRunner(File.ReadAllLines(options.ScriptFile), Directory.GetCurrentDirectory(), options.Headless ? null : WindowedHost.TakeScreenshot);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using RiverbankDuel.Engine.Diagnostics;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Platform;
 
@@ -17,6 +18,7 @@ public static class CrashReport
         string stamp = now.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var report = new StringBuilder()
             .AppendLine(CultureInfo.InvariantCulture, $"Riverbank Duel stopped on an unhandled exception at {now:yyyy-MM-ddTHH:mm:ss.fffZ}")
+            .AppendLine($"Version: {GameVersion.Full}")
             .AppendLine(replay is null ? "No replay was recorded." : $"Replay of the match: {replay} (play it with --replay)")
             .AppendLine()
             .AppendLine(exception.ToString())

@@ -27,7 +27,8 @@ public sealed class DataFolders
     /// <summary>
     /// On Linux: data in $XDG_DATA_HOME/riverbank-duel (else ~/.local/share/riverbank-duel), logs in
     /// $XDG_STATE_HOME/riverbank-duel when that is set, else beside the data. Elsewhere both go to the
-    /// per-user application-data folder. XDG variables that are empty or relative are ignored.
+    /// per-user local application-data folder: %LOCALAPPDATA%\RiverbankDuel on Windows,
+    /// ~/Library/Application Support/RiverbankDuel on macOS. XDG variables that are empty or relative are ignored.
     /// </summary>
     internal static DataFolders Resolve(string? dataDirOverride, Func<string, string?> environment, bool linux)
     {
@@ -39,7 +40,7 @@ public sealed class DataFolders
 
         if (!linux)
         {
-            string appData = Path.GetFullPath(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName));
+            string appData = Path.GetFullPath(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName));
             return new DataFolders(appData, appData);
         }
 

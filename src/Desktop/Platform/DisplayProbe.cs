@@ -4,7 +4,8 @@ namespace RiverbankDuel.Desktop.Platform;
 
 /// <summary>
 /// Checks that a window can be opened before raylib tries: on Linux raylib crashes instead of
-/// failing when the X display cannot be reached, so the display is opened once here first.
+/// failing when the X display cannot be reached or OpenGL 3.3 is not there, so the display is
+/// opened once here first and a context tried on it (<see cref="GlxProbe"/>).
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -35,8 +36,10 @@ internal static partial class DisplayProbe
                 return false;
             }
 
+            string? glProblem = GlxProbe.Problem(connection);
             _ = XCloseDisplay(connection);
-            return true;
+            reason = glProblem ?? "";
+            return glProblem is null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

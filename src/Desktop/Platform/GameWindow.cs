@@ -57,6 +57,7 @@ public sealed class GameWindow : IDisposable
         open = true;
         openWindows++;
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(WindowIcon.DefaultPath);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         if (fullscreen)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.IO.Compression;
-using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -26,8 +25,7 @@ public static class ReplayFile
     private static readonly string[] Outcomes = [ReplayEnd.Won, ReplayEnd.Lost, ReplayEnd.Left, ReplayEnd.Unfinished, ReplayEnd.Crashed];
 
     /// <summary>This build's version: replays are only played by the build that recorded them.</summary>
-    public static string GameVersion { get; } =
-        typeof(ReplayFile).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    public static string GameVersion => core.GameVersion.Full;
 
     public static void Write(Stream stream, ReplayHeader header, TurnEncoder turns, ReplayEnd end)
     {

@@ -1,6 +1,8 @@
 using RiverbankDuel.Desktop.Tests.Settings;
+using RiverbankDuel.Desktop.Tests.Windowed;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Tests.Hosting;
 
@@ -75,12 +77,34 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
+    public async Task VersionPrintsTheStampedVersionAndExits0BeforeTouchingTheDataFolder()
+    {
+        GameRun run = await GameProcess.RunAsync(["--version", "--data-dir", folder.Sub("data")]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal($"RiverbankDuel {GameVersion.Full}", run.Output.Trim());
+        Assert.False(Directory.Exists(folder.Sub("data")));
+    }
+
+    [Fact]
     public async Task WithoutADisplayTheWindowIsRefusedWithAHintAndExit1()
     {
         GameRun run = await GameProcess.RunAsync(["--screenshot", folder.Sub("x.png"), "--data-dir", folder.Sub("data")], new Dictionary<string, string?> { ["DISPLAY"] = "" });
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains(run.ErrorLines, line => line.Contains("No window can be opened: no display is set", StringComparison.Ordinal) && line.Contains("--headless", StringComparison.Ordinal));
+        Assert.False(File.Exists(folder.Sub("x.png")));
+    }
+
+    [DisplayFact]
+    public async Task WithoutAWorkingOpenGlDriverTheWindowIsRefusedWithExit1NotACrash()
+    {
+        var brokenDriver = new Dictionary<string, string?> { ["LIBGL_DRIVERS_PATH"] = folder.Sub("no-drivers"), ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+
+        GameRun run = await GameProcess.RunAsync(["--screenshot", folder.Sub("x.png"), "--data-dir", folder.Sub("data")], brokenDriver);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(run.ErrorLines, line => line.Contains("No window can be opened: the OpenGL driver cannot make an OpenGL 3.3 context", StringComparison.Ordinal));
         Assert.False(File.Exists(folder.Sub("x.png")));
     }
 

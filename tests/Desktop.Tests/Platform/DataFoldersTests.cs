@@ -38,11 +38,11 @@ public sealed class DataFoldersTests
     }
 
     [Fact]
-    public void ElsewhereTheApplicationDataFolderIsUsedAndXdgIgnored()
+    public void ElsewhereTheLocalApplicationDataFolderIsUsedAndXdgIgnored()
     {
         DataFolders folders = DataFolders.Resolve(null, Lookup("/xdg/data", "/xdg/state"), linux: false);
 
-        string expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "RiverbankDuel");
+        string expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "RiverbankDuel");
         Assert.Equal(expected, folders.Data);
         Assert.Equal(expected, folders.Logs);
     }

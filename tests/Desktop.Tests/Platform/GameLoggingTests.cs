@@ -1,6 +1,7 @@
 using RiverbankDuel.Desktop.Platform;
 using RiverbankDuel.Desktop.Tests.Settings;
 using RiverbankDuel.Engine.Diagnostics;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Tests.Platform;
 
@@ -45,6 +46,7 @@ public sealed class GameLoggingTests : IDisposable
         Assert.Matches(@"^crash-\d{8}T\d{6}Z(-\d+)?\.txt$", Path.GetFileName(first));
         string report = File.ReadAllText(first);
         Assert.Contains("System.InvalidOperationException: the bobber sank", report, StringComparison.Ordinal);
+        Assert.Contains($"Version: {GameVersion.Full}", report, StringComparison.Ordinal);
         Assert.Contains(nameof(Thrown), report, StringComparison.Ordinal);
         Assert.Contains("info reeling in", report, StringComparison.Ordinal);
         Assert.Contains(first, ReadShared(logging.LogPath), StringComparison.Ordinal);
