@@ -1,6 +1,6 @@
 using RiverbankDuel.Server.Hosting;
 
-ServerApp.Create(args).Run();
+return ServerLauncher.Run(args);
 
 /// <summary>The server's entry point, named for the in-process test host.</summary>
 public partial class Program;

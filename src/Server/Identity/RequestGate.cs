@@ -1,38 +1,93 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using System.Threading.RateLimiting;
+using RedisRateLimiting;
+using RiverbankDuel.Server.Hosting;
+using RiverbankDuel.Server.Storage;
+using RiverbankDuel.Server.Storage.Redis;
 
 namespace RiverbankDuel.Server.Identity;
 
-/// <summary>Token buckets per identity and, for new identities, per client address.</summary>
+/// <summary>
+/// Token buckets per identity and, per client address, for new identities and for requests without
+/// a valid key. With Redis the buckets live there, shared by every instance; otherwise in this process.
+/// </summary>
 public sealed class RequestGate : IDisposable
 {
-    private readonly PartitionedRateLimiter<string> limiter;
+    private static readonly TimeSpan BlockTime = TimeSpan.FromSeconds(1);
 
-    public RequestGate(int perSecond, int burst, int newIdPerSecond, int newIdBurst)
+    private readonly PartitionedRateLimiter<string> limiter;
+    private readonly ConcurrentDictionary<string, long> blocked = new(StringComparer.Ordinal);
+
+    private RequestGate(PartitionedRateLimiter<string> limiter) => this.limiter = limiter;
+
+    public static RequestGate Create(ServerSettings s, ILiveStore live)
     {
-        limiter = PartitionedRateLimiter.Create<string, string>(key => key.StartsWith("addr:", StringComparison.Ordinal)
-            ? Bucket(key, newIdPerSecond, newIdBurst)
-            : Bucket(key, perSecond, burst));
+        Func<string, int, int, RateLimitPartition<string>> bucket = live is RedisLiveStore redis
+            ? (key, perSecond, burst) => RedisRateLimitPartition.GetTokenBucketRateLimiter(s.RedisPrefix + "limit:" + key, _ => new RedisTokenBucketRateLimiterOptions
+            {
+                ConnectionMultiplexerFactory = () => redis.Connection,
+                TokenLimit = burst,
+                TokensPerPeriod = perSecond,
+                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+            })
+            : (key, perSecond, burst) => RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+            {
+                TokenLimit = burst,
+                TokensPerPeriod = perSecond,
+                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                QueueLimit = 0,
+                AutoReplenishment = true,
+            });
+        return new RequestGate(PartitionedRateLimiter.Create<string, string>(key => key[0] switch
+        {
+            'n' => bucket(key, s.NewIdPerSecond, s.NewIdBurst),
+            'b' => bucket(key, s.BadKeyPerSecond, s.BadKeyBurst),
+            _ => bucket(key, s.RatePerSecond, s.RateBurst),
+        }));
     }
 
-    public bool AdmitPlayer(long id) => Admit("id:" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public ValueTask<bool> AdmitPlayerAsync(long id, CancellationToken cancel) => AdmitAsync("id:" + id.ToString(CultureInfo.InvariantCulture), cancel);
 
-    public bool AdmitAddress(string address) => Admit("addr:" + address);
+    public ValueTask<bool> AdmitNewIdAsync(string address, CancellationToken cancel) => AdmitAsync("new:" + address, cancel);
+
+    /// <summary>
+    /// Counts a request from the address that proved no identity; false once the address has used
+    /// its allowance, and for a short while after, the address is refused any key it has not proven.
+    /// </summary>
+    public async ValueTask<bool> AdmitBadKeyAsync(string address, CancellationToken cancel)
+    {
+        if (await AdmitAsync("bad:" + address, cancel))
+        {
+            return true;
+        }
+
+        blocked[address] = Environment.TickCount64 + (long)BlockTime.TotalMilliseconds;
+        return false;
+    }
+
+    /// <summary>True while the address is refused keys it has not proven (no store lookup for them).</summary>
+    public bool IsBlocked(string address)
+    {
+        if (!blocked.TryGetValue(address, out long until))
+        {
+            return false;
+        }
+
+        if (Environment.TickCount64 < until)
+        {
+            return true;
+        }
+
+        blocked.TryRemove(new KeyValuePair<string, long>(address, until));
+        return false;
+    }
 
     public void Dispose() => limiter.Dispose();
 
-    private static RateLimitPartition<string> Bucket(string key, int perSecond, int burst) =>
-        RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
-        {
-            TokenLimit = Math.Max(1, burst),
-            TokensPerPeriod = Math.Max(1, perSecond),
-            ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-            QueueLimit = 0,
-            AutoReplenishment = true,
-        });
-
-    private bool Admit(string key)
+    private async ValueTask<bool> AdmitAsync(string key, CancellationToken cancel)
     {
-        using RateLimitLease lease = limiter.AttemptAcquire(key);
+        using RateLimitLease lease = await limiter.AcquireAsync(key, 1, cancel);
         return lease.IsAcquired;
     }
 }

@@ -46,6 +46,14 @@ public abstract class SqlDurableStore : IDurableStore
         await session.CommitAsync(cancel);
     }
 
+    public async Task ProbeAsync(CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        await session.ScalarAsync("SELECT COUNT(*) FROM players WHERE id = 0", cancel);
+        await session.ExecuteAsync("UPDATE schema_version SET version = version", cancel);
+        await session.CommitAsync(cancel);
+    }
+
     public async Task<long> CreatePlayerAsync(string name, byte[] keyHash, CancellationToken cancel)
     {
         await using StoreSession session = await BeginAsync(cancel);
