@@ -16,40 +16,58 @@ public sealed class RequestGate : IDisposable
 {
     private static readonly TimeSpan BlockTime = TimeSpan.FromSeconds(1);
 
-    private readonly PartitionedRateLimiter<string> limiter;
+    private readonly Func<long, CancellationToken, ValueTask<bool>> admitPlayer;
+    private readonly Func<string, CancellationToken, ValueTask<bool>> admitNewId;
+    private readonly Func<string, CancellationToken, ValueTask<bool>> admitBadKey;
+    private readonly IDisposable[] owned;
     private readonly ConcurrentDictionary<string, long> blocked = new(StringComparer.Ordinal);
 
-    private RequestGate(PartitionedRateLimiter<string> limiter) => this.limiter = limiter;
+    private RequestGate(
+        Func<long, CancellationToken, ValueTask<bool>> admitPlayer,
+        Func<string, CancellationToken, ValueTask<bool>> admitNewId,
+        Func<string, CancellationToken, ValueTask<bool>> admitBadKey,
+        params IDisposable[] owned)
+    {
+        this.admitPlayer = admitPlayer;
+        this.admitNewId = admitNewId;
+        this.admitBadKey = admitBadKey;
+        this.owned = owned;
+    }
 
     public static RequestGate Create(ServerSettings s, ILiveStore live)
     {
-        Func<string, int, int, RateLimitPartition<string>> bucket = live is RedisLiveStore redis
-            ? (key, perSecond, burst) => RedisRateLimitPartition.GetTokenBucketRateLimiter(s.RedisPrefix + "limit:" + key, _ => new RedisTokenBucketRateLimiterOptions
-            {
-                ConnectionMultiplexerFactory = () => redis.Connection,
-                TokenLimit = burst,
-                TokensPerPeriod = perSecond,
-                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-            })
-            : (key, perSecond, burst) => RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
-            {
-                TokenLimit = burst,
-                TokensPerPeriod = perSecond,
-                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                QueueLimit = 0,
-                AutoReplenishment = true,
-            });
-        return new RequestGate(PartitionedRateLimiter.Create<string, string>(key => key[0] switch
+        if (live is RedisLiveStore redis)
         {
-            'n' => bucket(key, s.NewIdPerSecond, s.NewIdBurst),
-            'b' => bucket(key, s.BadKeyPerSecond, s.BadKeyBurst),
-            _ => bucket(key, s.RatePerSecond, s.RateBurst),
-        }));
+            PartitionedRateLimiter<string> shared = PartitionedRateLimiter.Create<string, string>(key => RedisRateLimitPartition.GetTokenBucketRateLimiter(
+                s.RedisPrefix + "limit:" + key, _ => new RedisTokenBucketRateLimiterOptions
+                {
+                    ConnectionMultiplexerFactory = () => redis.Connection,
+                    TokenLimit = key[0] switch { 'n' => s.NewIdBurst, 'b' => s.BadKeyBurst, _ => s.RateBurst },
+                    TokensPerPeriod = key[0] switch { 'n' => s.NewIdPerSecond, 'b' => s.BadKeyPerSecond, _ => s.RatePerSecond },
+                    ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                }));
+            return new RequestGate(
+                (id, cancel) => AcquireAsync(shared, "id:" + id.ToString(CultureInfo.InvariantCulture), cancel),
+                (address, cancel) => AcquireAsync(shared, "new:" + address, cancel),
+                (address, cancel) => AcquireAsync(shared, "bad:" + address, cancel),
+                shared);
+        }
+
+        var players = new TokenBuckets<long>(s.RatePerSecond, s.RateBurst);
+        var newIds = new TokenBuckets<string>(s.NewIdPerSecond, s.NewIdBurst, StringComparer.Ordinal);
+        var badKeys = new TokenBuckets<string>(s.BadKeyPerSecond, s.BadKeyBurst, StringComparer.Ordinal);
+        return new RequestGate(
+            (id, _) => ValueTask.FromResult(players.TryTake(id)),
+            (address, _) => ValueTask.FromResult(newIds.TryTake(address)),
+            (address, _) => ValueTask.FromResult(badKeys.TryTake(address)),
+            players,
+            newIds,
+            badKeys);
     }
 
-    public ValueTask<bool> AdmitPlayerAsync(long id, CancellationToken cancel) => AdmitAsync("id:" + id.ToString(CultureInfo.InvariantCulture), cancel);
+    public ValueTask<bool> AdmitPlayerAsync(long id, CancellationToken cancel) => admitPlayer(id, cancel);
 
-    public ValueTask<bool> AdmitNewIdAsync(string address, CancellationToken cancel) => AdmitAsync("new:" + address, cancel);
+    public ValueTask<bool> AdmitNewIdAsync(string address, CancellationToken cancel) => admitNewId(address, cancel);
 
     /// <summary>
     /// Counts a request from the address that proved no identity; false once the address has used
@@ -57,7 +75,7 @@ public sealed class RequestGate : IDisposable
     /// </summary>
     public async ValueTask<bool> AdmitBadKeyAsync(string address, CancellationToken cancel)
     {
-        if (await AdmitAsync("bad:" + address, cancel))
+        if (await admitBadKey(address, cancel))
         {
             return true;
         }
@@ -69,7 +87,7 @@ public sealed class RequestGate : IDisposable
     /// <summary>True while the address is refused keys it has not proven (no store lookup for them).</summary>
     public bool IsBlocked(string address)
     {
-        if (!blocked.TryGetValue(address, out long until))
+        if (blocked.IsEmpty || !blocked.TryGetValue(address, out long until))
         {
             return false;
         }
@@ -83,9 +101,15 @@ public sealed class RequestGate : IDisposable
         return false;
     }
 
-    public void Dispose() => limiter.Dispose();
+    public void Dispose()
+    {
+        foreach (IDisposable part in owned)
+        {
+            part.Dispose();
+        }
+    }
 
-    private async ValueTask<bool> AdmitAsync(string key, CancellationToken cancel)
+    private static async ValueTask<bool> AcquireAsync(PartitionedRateLimiter<string> limiter, string key, CancellationToken cancel)
     {
         using RateLimitLease lease = await limiter.AcquireAsync(key, 1, cancel);
         return lease.IsAcquired;
