@@ -6,8 +6,7 @@ if (args.Contains("--version"))
     return 0;
 }
 
-ServerApp.Create(args).Run();
-return 0;
+return ServerLauncher.Run(args);
 
 /// <summary>The server's entry point, named for the in-process test host.</summary>
 public partial class Program;

@@ -17,11 +17,14 @@ public sealed class ServerSettings
     /// <summary>PostgreSQL connection string (store "postgres").</summary>
     public string Postgres { get; set; } = "";
 
-    /// <summary>Redis configuration ("host:port"); empty keeps short-lived state in this process.</summary>
+    /// <summary>Redis configuration ("host:port"); empty keeps short-lived state and limits in this process.</summary>
     public string Redis { get; set; } = "";
 
     /// <summary>Prefix of this deployment's Redis keys.</summary>
     public string RedisPrefix { get; set; } = "rd:";
+
+    /// <summary>Starts with a warning instead of refusing to when Redis does not answer at start.</summary>
+    public bool AllowDegradedStart { get; set; }
 
     /// <summary>Requests a second each identity may make on average, and the burst above it.</summary>
     public int RatePerSecond { get; set; } = 100;
@@ -32,6 +35,29 @@ public sealed class ServerSettings
     public int NewIdPerSecond { get; set; } = 5;
 
     public int NewIdBurst { get; set; } = 50;
+
+    /// <summary>Requests without a valid key a second one client address may make, and the burst above it.</summary>
+    public int BadKeyPerSecond { get; set; } = 5;
+
+    public int BadKeyBurst { get; set; } = 50;
+
+    /// <summary>Open connections the server holds in all; connections beyond are closed at once.</summary>
+    public int MaxConnections { get; set; } = 10_000;
+
+    /// <summary>Open connections one client address may hold (proxies named in KnownProxies and KnownNetworks are exempt).</summary>
+    public int MaxConnectionsPerAddress { get; set; } = 64;
+
+    /// <summary>Seconds a connection may wait for its next request before it is closed.</summary>
+    public int KeepAliveSeconds { get; set; } = 30;
+
+    /// <summary>Seconds a client has to send a request's headers.</summary>
+    public int HeaderTimeoutSeconds { get; set; } = 10;
+
+    /// <summary>Addresses of reverse proxies whose X-Forwarded-For is believed, separated by commas.</summary>
+    public string KnownProxies { get; set; } = "";
+
+    /// <summary>Networks of reverse proxies (CIDR, e.g. 10.0.0.0/8) whose X-Forwarded-For is believed, separated by commas.</summary>
+    public string KnownNetworks { get; set; } = "";
 
     public string ResolvedDataDir()
     {

@@ -26,6 +26,9 @@ public sealed class Authenticator(IDurableStore store)
         return SecretKey.IsWellFormed(key) ? key : null;
     }
 
+    /// <summary>True when this instance already holds the player's key hash (its check needs no store).</summary>
+    public bool IsKnown(long id) => hashes.ContainsKey(id);
+
     /// <summary>True when the key belongs to the player with this ID.</summary>
     public async Task<bool> IsKeyOfAsync(long id, string key, CancellationToken cancel)
     {

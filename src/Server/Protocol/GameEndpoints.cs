@@ -8,7 +8,6 @@ public static class GameEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapGet("/health", Health);
         app.MapGet("/newid.php", NewId);
         app.MapGet("/newname.php", NewName);
         app.MapGet("/findfriend.php", FindFriend);
@@ -21,17 +20,9 @@ public static class GameEndpoints
         app.MapGet("/game/{script}.php", Poll);
     }
 
-    private static async Task<IResult> Health(GameServer game, CancellationToken cancel)
-    {
-        await game.Durable.GetPlayerAsync(0, cancel);
-        await game.Live.LastSeenAsync([0], cancel);
-        return Results.Text("ok\n", "text/plain");
-    }
-
     private static async Task<IResult> NewId(HttpContext http, GameServer game, CancellationToken cancel)
     {
-        string address = http.Connection.RemoteIpAddress?.ToString() ?? "unknown";
-        if (!game.Gate.AdmitAddress(address))
+        if (!await game.Gate.AdmitNewIdAsync(GameServer.AddressOf(http.Request), cancel))
         {
             return Answer.Refuse(StatusCodes.Status429TooManyRequests, "too many new identities");
         }

@@ -28,12 +28,17 @@ public sealed class GameServer(IDurableStore durable, ILiveStore live, TimeProvi
         string? key = Authenticator.KeyOf(request);
         if (key is null)
         {
-            return Answer.Refuse(StatusCodes.Status401Unauthorized, "missing or malformed key");
+            return await UnprovenAsync(request, "missing or malformed key", cancel);
+        }
+
+        if (!Keys.IsKnown(id) && Gate.IsBlocked(AddressOf(request)))
+        {
+            return TooManyUnproven;
         }
 
         if (!await Keys.IsKeyOfAsync(id, key, cancel))
         {
-            return Answer.Refuse(StatusCodes.Status401Unauthorized, "key does not match id");
+            return await UnprovenAsync(request, "key does not match id", cancel);
         }
 
         return await PassAsync(id, cancel);
@@ -45,21 +50,35 @@ public sealed class GameServer(IDurableStore durable, ILiveStore live, TimeProvi
         string? key = Authenticator.KeyOf(request);
         if (key is null)
         {
-            return (0, Answer.Refuse(StatusCodes.Status401Unauthorized, "missing or malformed key"));
+            return (0, await UnprovenAsync(request, "missing or malformed key", cancel));
+        }
+
+        if (Gate.IsBlocked(AddressOf(request)))
+        {
+            return (0, TooManyUnproven);
         }
 
         long? id = await Keys.OwnerOfAsync(key, cancel);
         if (id is null)
         {
-            return (0, Answer.Refuse(StatusCodes.Status401Unauthorized, "unknown key"));
+            return (0, await UnprovenAsync(request, "unknown key", cancel));
         }
 
         return (id.Value, await PassAsync(id.Value, cancel));
     }
 
+    /// <summary>The client's address (the player's own behind a trusted proxy).</summary>
+    public static string AddressOf(HttpRequest request) => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+
+    private static IResult TooManyUnproven => Answer.Refuse(StatusCodes.Status429TooManyRequests, "too many requests without a valid key");
+
+    /// <summary>401, or 429 once the address has sent too many requests that prove no identity.</summary>
+    private async Task<IResult> UnprovenAsync(HttpRequest request, string reason, CancellationToken cancel) =>
+        await Gate.AdmitBadKeyAsync(AddressOf(request), cancel) ? Answer.Refuse(StatusCodes.Status401Unauthorized, reason) : TooManyUnproven;
+
     private async Task<IResult?> PassAsync(long id, CancellationToken cancel)
     {
-        if (!Gate.AdmitPlayer(id))
+        if (!await Gate.AdmitPlayerAsync(id, cancel))
         {
             return Answer.Refuse(StatusCodes.Status429TooManyRequests, "too many requests");
         }

@@ -9,6 +9,9 @@ public interface IDurableStore : IAsyncDisposable
     /// <summary>Creates the schema or brings it to the current version; safe to run again and from several instances.</summary>
     Task InitializeAsync(CancellationToken cancel);
 
+    /// <summary>Reads and writes (without changing anything) and commits; throws when the store cannot do both.</summary>
+    Task ProbeAsync(CancellationToken cancel);
+
     Task<long> CreatePlayerAsync(string name, byte[] keyHash, CancellationToken cancel);
 
     Task<PlayerRecord?> GetPlayerAsync(long id, CancellationToken cancel);

@@ -6,6 +6,9 @@ namespace RiverbankDuel.Server.Storage;
 /// </summary>
 public interface ILiveStore : IAsyncDisposable
 {
+    /// <summary>Writes and reads back a short-lived value; throws when the store cannot do both.</summary>
+    Task ProbeAsync(CancellationToken cancel);
+
     Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel);
 
     /// <summary>The last time each player asked the server anything, in the order asked; null when never or long ago.</summary>

@@ -46,6 +46,17 @@ public abstract class SqlDurableStore : IDurableStore
         await session.CommitAsync(cancel);
     }
 
+    public async Task ProbeAsync(CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        await session.ScalarAsync("SELECT COUNT(*) FROM players WHERE id = 0", cancel);
+        // A change and its undo: the page is written and committed like any real change, and a
+        // store that cannot take one (a full disk) fails here.
+        await session.ExecuteAsync("UPDATE schema_version SET version = version + 1", cancel);
+        await session.ExecuteAsync("UPDATE schema_version SET version = version - 1", cancel);
+        await session.CommitAsync(cancel);
+    }
+
     public async Task<long> CreatePlayerAsync(string name, byte[] keyHash, CancellationToken cancel)
     {
         await using StoreSession session = await BeginAsync(cancel);

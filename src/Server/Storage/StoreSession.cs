@@ -48,12 +48,22 @@ public sealed class StoreSession(DbConnection connection, DbTransaction transact
 
     public async ValueTask DisposeAsync()
     {
-        if (!committed)
+        try
         {
-            await Transaction.RollbackAsync(CancellationToken.None);
+            if (!committed)
+            {
+                await Transaction.RollbackAsync(CancellationToken.None);
+            }
         }
-
-        await Transaction.DisposeAsync();
-        await release();
+        catch (Exception rollback) when (rollback is DbException or InvalidOperationException or IOException)
+        {
+            // The connection is gone (the error that ended the work is already on its way up) and
+            // the server throws away a transaction it never committed.
+        }
+        finally
+        {
+            await Transaction.DisposeAsync();
+            await release();
+        }
     }
 }

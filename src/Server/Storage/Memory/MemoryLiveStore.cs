@@ -9,6 +9,8 @@ public sealed class MemoryLiveStore : ILiveStore
     private readonly ConcurrentDictionary<long, Invitation> duels = new();
     private readonly ConcurrentDictionary<(long Inviter, long Sender), string> records = new();
 
+    public Task ProbeAsync(CancellationToken cancel) => Task.CompletedTask;
+
     public Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel)
     {
         seen[player] = now;

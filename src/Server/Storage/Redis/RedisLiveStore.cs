@@ -10,6 +10,7 @@ namespace RiverbankDuel.Server.Storage.Redis;
 public sealed class RedisLiveStore : ILiveStore
 {
     private static readonly TimeSpan SeenLifetime = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan ProbeLifetime = TimeSpan.FromSeconds(10);
 
     private readonly ConnectionMultiplexer connection;
     private readonly IDatabase db;
@@ -27,7 +28,25 @@ public sealed class RedisLiveStore : ILiveStore
     {
         ConfigurationOptions options = ConfigurationOptions.Parse(configuration);
         options.AbortOnConnectFail = false;
+        options.BacklogPolicy = BacklogPolicy.FailFast;
+        options.ConnectTimeout = 2000;
+        options.AsyncTimeout = 2000;
+        options.SyncTimeout = 2000;
         return new RedisLiveStore(await ConnectionMultiplexer.ConnectAsync(options), prefix);
+    }
+
+    /// <summary>The connection, shared with the limits that every instance holds in common.</summary>
+    public IConnectionMultiplexer Connection => connection;
+
+    public async Task ProbeAsync(CancellationToken cancel)
+    {
+        RedisKey key = prefix + "probe";
+        string value = Guid.NewGuid().ToString("N");
+        await db.StringSetAsync(key, value, ProbeLifetime).WaitAsync(cancel);
+        if (await db.StringGetAsync(key).WaitAsync(cancel) != value)
+        {
+            throw new InvalidOperationException("Redis did not read back the probe's value");
+        }
     }
 
     public Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel) =>
