@@ -99,6 +99,15 @@ public sealed class NetworkData : Component
     /// <summary>The catches either player took in the running duel.</summary>
     public TakenCatches Taken { get; } = new();
 
+    /// <summary>The server's number of the duel this device plays or is invited to; 0 when the server gave none.</summary>
+    public long duelNumber;
+
+    /// <summary>The number of this device's latest duel poll; it only grows, so the other device can tell newer records from older ones.</summary>
+    public int pollSequence;
+
+    /// <summary>The poll number of the other player's newest record applied in the running duel.</summary>
+    public int appliedSequence;
+
     /// <summary>Whether the server answered at all since the other player's last record.</summary>
     public bool serverAnswered;
 
@@ -116,6 +125,12 @@ public sealed class NetworkData : Component
     internal bool secondInDuel;
 
     private NetworkParts? parts;
+
+    /// <summary>What went wrong with the server, for the screens to tell the player.</summary>
+    public NetworkStatus Status => Parts.Status;
+
+    /// <summary>Whether a request of this routine (a method's name) waits for its reply.</summary>
+    public bool InFlight(string routine) => Parts.Requests.InFlight(routine);
 
     /// <summary>A duel has ended here and the server has not yet confirmed that it was told.</summary>
     public bool DuelStopPending => letsPlayGo == Finishing && serverBaseUrl.Length > 0;

@@ -9,7 +9,7 @@ namespace RiverbankDuel.Game.online;
 /// The online component's fixed step: the finish notice, the device's role, the re-arm after a
 /// failed request, and while a duel runs its start, the other player's silence and the poll's cadence.
 /// </summary>
-public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hits)
+public sealed class NetworkStep(NetworkData network, ServerRequests requests, DuelPoll poll, DuelHits hits)
 {
     private UIManager? uim;
 
@@ -18,7 +18,7 @@ public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hit
         NetworkData n = network;
         uim ??= n.Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         n.ifNetwork = uim?.ifNetwork == true;
-        if (n.letsPlayGo == NetworkData.Finishing && n.connectTry)
+        if (n.letsPlayGo == NetworkData.Finishing && !requests.InFlight(nameof(NetworkData.StopGame)))
         {
             poll.Finish();
         }
@@ -66,7 +66,7 @@ public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hit
         }
 
         n.frameCounter = 1;
-        if (n.connectTry && n.Scene.Find(ObjectNames.Player)?.GetComponent<Player>() is { } player)
+        if (n.connectTry && !requests.InFlight(nameof(NetworkData.GetText)) && n.Scene.Find(ObjectNames.Player)?.GetComponent<Player>() is { } player)
         {
             (n.myhInput, n.myvInput, n.myhtInput, n.myvtInput, n.myXx, n.myZz, n.myLifes) = player.GetNetworkDataPlayer();
             poll.Send();
@@ -81,6 +81,7 @@ public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hit
         network.silentSteps = 0;
         network.serverAnswered = false;
         network.lastDuelRecord = null;
+        network.appliedSequence = 0;
         network.Taken.Begin();
         hits.Begin();
         network.SetSkinRod();
