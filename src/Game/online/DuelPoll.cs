@@ -51,11 +51,19 @@ public sealed class DuelPoll
         }
     }
 
-    /// <summary>Tells the server that the duel is over; "stop" clears the invitation state.</summary>
+    /// <summary>
+    /// Tells the server that the duel is over, with this player's result when the server numbered the
+    /// duel; "stop" clears the invitation state.
+    /// </summary>
     public void Finish()
     {
         requests.Block();
-        requests.Send(nameof(NetworkData.StopGame), "/stopgame.php", [("id", network.myID)], reply =>
+        NetworkData n = network;
+        bool numbered = n.duelNumber != 0 && n.duelResult.Length > 0;
+        (string, string)[] query = numbered
+            ? [("id", n.myID), ("duel", n.duelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("result", n.duelResult)]
+            : [("id", n.myID)];
+        requests.Send(nameof(NetworkData.StopGame), numbered ? "/endduel.php" : "/stopgame.php", query, reply =>
         {
             network.Scene.Log.Info($"{nameof(NetworkData.StopGame)}: {reply.Body}");
             if (reply.Body.Length > 0 && myData.TryRead(reply.Body, out myData data) && data.id == "stop")

@@ -102,6 +102,15 @@ public sealed class NetworkData : Component
     /// <summary>The server's number of the duel this device plays or is invited to; 0 when the server gave none.</summary>
     public long duelNumber;
 
+    /// <summary>The other player of the invitation this game has seen waiting for an answer; only such an invitation's duel is joined.</summary>
+    public string invitationSeen = "";
+
+    /// <summary>This player's result of the duel that just ended ("won" or "lost"), for the server.</summary>
+    public string duelResult = "";
+
+    /// <summary>Whether the server still has to tell this game about duels decided while it was away.</summary>
+    public bool resultsDue = true;
+
     /// <summary>The number of this device's latest duel poll; it only grows, so the other device can tell newer records from older ones.</summary>
     public int pollSequence;
 
@@ -174,8 +183,11 @@ public sealed class NetworkData : Component
     /// <summary>The duel poll: sends the own state and keeps the other player's latest record (see <see cref="DuelPoll"/>).</summary>
     public void GetText() => Parts.Poll.Send();
 
-    /// <summary>Tells the server that the duel is over; "stop" clears the invitation state.</summary>
+    /// <summary>Tells the server that the duel is over (with this player's result); "stop" clears the invitation state.</summary>
     public void StopGame() => Parts.Poll.Finish();
+
+    /// <summary>Asks the server about duels it decided while this game was away, and counts them.</summary>
+    public void FetchResults() => Parts.Invitations.FetchResults();
 
     /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
     public string ReturnFoundName() => Parts.Friends.ReturnFoundName();

@@ -7,7 +7,7 @@ namespace RiverbankDuel.Game.online;
 
 /// <summary>
 /// The online component's fixed step: the finish notice, the device's role, the re-arm after a
-/// failed request, and while a duel runs its start, the other player's silence and the poll's cadence.
+/// failed request, the results the server decided while the game was away, and while a duel runs its start, the other player's silence and the poll's cadence.
 /// </summary>
 public sealed class NetworkStep(NetworkData network, ServerRequests requests, DuelPoll poll, DuelHits hits)
 {
@@ -38,6 +38,11 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
         if (!n.ifNetwork)
         {
             n.duelRunning = false;
+            if (n.resultsDue && n.myID is not ("" or "0") && n.serverBaseUrl.Length > 0 && n.letsPlayGo.Length == 0)
+            {
+                n.FetchResults();
+            }
+
             return;
         }
 
@@ -82,6 +87,7 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
         network.serverAnswered = false;
         network.lastDuelRecord = null;
         network.appliedSequence = 0;
+        network.invitationSeen = "";
         network.Taken.Begin();
         hits.Begin();
         network.SetSkinRod();

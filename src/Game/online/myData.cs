@@ -55,6 +55,10 @@ public sealed class myData
     /// <summary>The server's number of a duel or invitation (0 from a server that numbers none).</summary>
     public long duel;
 
+    /// <summary>Duels won and lost that the server decided while this game was away.</summary>
+    public int wins;
+    public int defeats;
+
     /// <summary>The highest of the reader's hits the sender of a duel record has counted.</summary>
     public int hack;
 

@@ -60,6 +60,7 @@ public sealed class NetworkDataEdgeTests
         ClientWorld game = new(stub);
         game.Progress.SetMyID("12");
         await game.StepsAsync(1);
+        game.Network.invitationSeen = "34";
 
         game.Network.CheckLetsPlay();
         await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
@@ -148,6 +149,7 @@ public sealed class NetworkDataEdgeTests
         ClientWorld game = new(stub, progress: [("Tutorial", 1), ("CurrentLevel", 3), ("PassedLevels", 3)]);
         game.Progress.SetMyID("12");
         await game.StepsAsync(1);
+        game.Network.invitationSeen = "34";
         game.Network.CheckLetsPlay();
         await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
         UIManager director = game.World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
