@@ -174,6 +174,10 @@ public sealed class NetworkData : Component
 
     public void ConfirmFriend(string confirmid) => Parts.Friends.ConfirmFriend(confirmid);
 
+    public void RemoveFriend(string other) => Parts.Friends.RemoveFriend(other);
+
+    public void BlockPlayer(string other) => Parts.Friends.BlockPlayer(other);
+
     public void Play(string playid) => Parts.Invitations.Play(playid);
 
     public void CheckLetsPlay() => Parts.Invitations.CheckLetsPlay();

@@ -43,6 +43,7 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
                 n.FetchResults();
             }
 
+            WatchForInvitations();
             return;
         }
 
@@ -75,6 +76,36 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
         {
             (n.myhInput, n.myvInput, n.myhtInput, n.myvtInput, n.myXx, n.myZz, n.myLifes) = player.GetNetworkDataPlayer();
             poll.Send();
+        }
+    }
+
+    /// <summary>Fixed steps between two questions about invitations while a menu shows and the friends screen is closed (1 s).</summary>
+    public const int MenuPollSteps = 50;
+
+    /// <summary>
+    /// On every menu screen (not during a match) the game asks about invitations, so that the player
+    /// counts as present exactly while it can show one; an invitation to this player opens the
+    /// friends screen over the menu with its pop-up. The friends screen asks by itself while it is open.
+    /// </summary>
+    private void WatchForInvitations()
+    {
+        NetworkData n = network;
+        if (uim is null || n.myID is "" or "0" || n.serverBaseUrl.Length == 0 || UIManager.gameStatus == UIManager.StatusPrepare
+            || uim.coopCanvas is not { } friends || friends.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (n.letsPlayGo == "wait" && n.letsPlayStatus == "second")
+        {
+            n.Scene.Log.Info($"duel: invitation from {n.enemyName} shown over the menu");
+            friends.SetActive(true);
+            return;
+        }
+
+        if (n.Scene.Time.StepCount % MenuPollSteps == 0)
+        {
+            n.CheckLetsPlay();
         }
     }
 
