@@ -4,6 +4,9 @@ namespace RiverbankDuel.Server;
 public static class GameRules
 {
     public const int MaxFriends = 5;
+
+    /// <summary>Friend requests from others a player keeps; a newer one drops the oldest.</summary>
+    public const int MaxPendingRequests = 3;
     public const int MaxNameLength = 16;
     public const string NewPlayerName = "no name";
 
@@ -12,6 +15,12 @@ public static class GameRules
 
     /// <summary>A duel player silent for longer than this gets no more of the other's record passed on, only empty replies.</summary>
     public static readonly TimeSpan DuelSilence = TimeSpan.FromSeconds(5);
+
+    /// <summary>An invitation whose sender asked the server nothing for this long expires.</summary>
+    public static readonly TimeSpan InvitationLifetime = TimeSpan.FromSeconds(30);
+
+    /// <summary>A running duel that neither side polled for this long ends on the server; the sides that reported nothing lose.</summary>
+    public static readonly TimeSpan DuelAbandon = TimeSpan.FromSeconds(10);
 
     /// <summary>How long short-lived state outlives its last use.</summary>
     public static readonly TimeSpan LiveStateLifetime = TimeSpan.FromHours(2);

@@ -108,6 +108,7 @@ internal sealed class OnlineMatch(UIManager director)
         if (director.Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>() is { } network)
         {
             network.letsPlayGo = NetworkData.Finishing;
+            network.duelResult = won ? "won" : "lost";
         }
 
         director.Invoke(nameof(UIManager.ReturnFromCoop), 2f);

@@ -16,6 +16,8 @@ public sealed class Coop : Component
     public const string NameRule = "Letters and digits only";
     public const string IdRule = "Digits only";
     public const string NoSuchPlayer = "No player has that ID";
+    public const string Connecting = "Connecting to the server...";
+    public const string NoId = "No ID yet";
 
     public Text? textMyName;
     public Text? textMyID;
@@ -87,6 +89,12 @@ public sealed class Coop : Component
     /// <summary>What the find pop-up tells the player about the typed ID or the look-up.</summary>
     public Text? findHint;
 
+    /// <summary>The screen's line about the server: a refusal or failure, or why online play is off.</summary>
+    public Text? statusText;
+
+    /// <summary>Asks the server again after a failure to reach it.</summary>
+    public Button? retryButton;
+
     private CoopParts? parts;
 
     /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
@@ -113,10 +121,11 @@ public sealed class Coop : Component
         declineBtn?.onClick.AddListener(OnDeclineBtnClick);
         cancelBtn?.onClick.AddListener(OnCancelBtnClick);
         foundInvite?.onClick.AddListener(OnFoundInviteClick);
+        retryButton?.onClick.AddListener(OnRetryClick);
         nameProcess?.onSubmit.AddListener(OnChangeNameClick);
         idFindProcess?.onSubmit.AddListener(OnFindFriendClick);
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
-        if (xpData?.myID == "0")
+        if (xpData?.myID == "0" && networkData is { serverBaseUrl.Length: > 0 })
         {
             GetNewID();
         }
@@ -129,7 +138,13 @@ public sealed class Coop : Component
         p.Search.Step();
         p.Slots.KeepRefreshing();
         p.Invitation.Follow();
+        p.Feedback.Step();
     }
+
+    /// <summary>Whether the player can add friends: a server is set and it issued this game an identity.</summary>
+    public bool Online => Parts.Feedback.Online;
+
+    public void OnRetryClick() => Parts.Feedback.Retry();
 
     /// <summary>Asks for an ID every 0.5 s until one is stored.</summary>
     public void GetNewID() => Parts.Account.GetNewID();

@@ -8,9 +8,13 @@ namespace RiverbankDuel.Game.online;
 /// </summary>
 public sealed class CoopAccount(Coop coop)
 {
+    /// <summary>The identity the ID label shows, so the label is written only when it changes.</summary>
+    private string? shownId;
+
     public void Step()
     {
         ShowOwnName();
+        ShowOwnId();
 
         // Without an identity the server takes no name.
         coop.changeNameButton?.GameObject.SetActiveIfSet(coop.xpData?.myID is not (null or "0"));
@@ -63,19 +67,26 @@ public sealed class CoopAccount(Coop coop)
         CloseNamePopUp();
     }
 
+    /// <summary>The own name, once the server has given this game an identity (before, there is no name to show).</summary>
     public void ShowOwnName()
     {
         if (coop.textMyName is not null && coop.xpData is not null)
         {
-            coop.textMyName.text = coop.xpData.myName;
+            string name = coop.Online ? coop.xpData.myName : "";
+            if (coop.textMyName.text != name)
+            {
+                coop.textMyName.text = name;
+            }
         }
     }
 
     public void ShowOwnId()
     {
-        if (coop.textMyID is not null && coop.xpData is not null)
+        string id = coop.Online ? coop.xpData!.myID : "";
+        if (coop.textMyID is not null && coop.xpData is not null && id != shownId)
         {
-            coop.textMyID.text = "My id: " + coop.xpData.myID;
+            shownId = id;
+            coop.textMyID.text = id.Length > 0 ? "My id: " + id : Coop.NoId;
         }
     }
 }

@@ -4,7 +4,11 @@ using RiverbankDuel.Game.content.scene;
 
 namespace RiverbankDuel.Game.online;
 
-/// <summary>One friend slot of the friends screen: name, ID and the button or badge of the friend's status.</summary>
+/// <summary>
+/// One friend slot of the friends screen: name, ID, the button or badge of the friend's status, and
+/// the buttons that decline or block a request, or remove a friend. A free slot offers to add a
+/// friend only while the game is online.
+/// </summary>
 public sealed class CoopFriendItem : Component
 {
     public Text? nameText;
@@ -14,6 +18,12 @@ public sealed class CoopFriendItem : Component
     public GameObject? invitedButton;
     public GameObject? confirmButton;
     public GameObject? addButton;
+    public GameObject? declineButton;
+    public GameObject? blockButton;
+    public GameObject? removeButton;
+
+    /// <summary>Whether a free slot offers to add a friend (the game has a server and an identity).</summary>
+    public bool canAdd;
     public string id = "";
     public string name = "";
     public string status = "";
@@ -29,6 +39,9 @@ public sealed class CoopFriendItem : Component
     {
         confirmButton?.GetComponent<Button>()?.onClick.AddListener(OnConfirmClick);
         playButton?.GetComponent<Button>()?.onClick.AddListener(OnPlayClick);
+        declineButton?.GetComponent<Button>()?.onClick.AddListener(OnRemoveClick);
+        removeButton?.GetComponent<Button>()?.onClick.AddListener(OnRemoveClick);
+        blockButton?.GetComponent<Button>()?.onClick.AddListener(OnBlockClick);
     }
 
     public override void FixedStep()
@@ -48,12 +61,20 @@ public sealed class CoopFriendItem : Component
         offlineButton.SetActiveIfSet(!free && status == "offline");
         invitedButton.SetActiveIfSet(!free && status == "invited");
         confirmButton.SetActiveIfSet(!free && status == "confirm");
-        addButton.SetActiveIfSet(free);
+        addButton.SetActiveIfSet(free && canAdd);
+        declineButton.SetActiveIfSet(!free && status == "confirm");
+        blockButton.SetActiveIfSet(!free && status == "confirm");
+        removeButton.SetActiveIfSet(!free && status is "play" or "offline" or "invited");
     }
 
     public void OnConfirmClick() => Network()?.ConfirmFriend(id);
 
     public void OnPlayClick() => Network()?.Play(id);
+
+    /// <summary>Declines a request or removes a friend; the slot frees as the next friend list shows.</summary>
+    public void OnRemoveClick() => Network()?.RemoveFriend(id);
+
+    public void OnBlockClick() => Network()?.BlockPlayer(id);
 
     private NetworkData? Network() => Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
 }

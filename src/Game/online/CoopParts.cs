@@ -10,6 +10,7 @@ public sealed class CoopParts
         Search = new CoopFriendSearch(coop);
         Slots = new CoopFriendSlots(coop);
         Invitation = new CoopInvitation(coop);
+        Feedback = new CoopFeedback(coop);
     }
 
     public Coop Owner { get; }
@@ -21,4 +22,6 @@ public sealed class CoopParts
     public CoopFriendSlots Slots { get; }
 
     public CoopInvitation Invitation { get; }
+
+    public CoopFeedback Feedback { get; }
 }

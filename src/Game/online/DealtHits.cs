@@ -1,23 +1,25 @@
 namespace RiverbankDuel.Game.online;
 
 /// <summary>
-/// This player's hits on the way to the other device. A record carries one hit, its number and its
-/// damage, so hits dealt between two polls go out one after the other instead of as one; each stays
-/// in the record for <see cref="HoldPolls"/> polls, to give the other device time to read it.
+/// This player's hits on the way to the other device, numbered from 1 in each duel. A record carries
+/// one hit, its number and its damage; it stays in the records until the other device's records
+/// acknowledge that number, and only then does the next hit waiting take its place. So no hit is lost
+/// to a missed, late or repeated record, and none goes out twice under a new number.
 /// </summary>
 public sealed class DealtHits
 {
-    public const int HoldPolls = 2;
-
     private readonly Queue<int> waiting = new();
     private int dealt;
-    private int polls = HoldPolls;
 
-    /// <summary>A duel begins: hits an earlier duel had no time to send are dropped.</summary>
+    /// <summary>The highest own hit number the other device has acknowledged in this duel.</summary>
+    public int Acknowledged { get; private set; }
+
+    /// <summary>A duel begins: hits an earlier duel had no time to send are dropped, and numbers start again.</summary>
     public void Begin()
     {
         waiting.Clear();
-        polls = HoldPolls;
+        dealt = 0;
+        Acknowledged = 0;
     }
 
     /// <summary>Counts a hit and returns its number.</summary>
@@ -27,16 +29,16 @@ public sealed class DealtHits
         return ++dealt;
     }
 
-    /// <summary>Before a poll: the record's hit moves on to the next one waiting once the current one went out often enough.</summary>
+    /// <summary>The other device's records tell the highest of this player's hits it has counted; a lower (older) figure changes nothing.</summary>
+    public void Acknowledge(int number) => Acknowledged = Math.Max(Acknowledged, number);
+
+    /// <summary>Before a poll: the record's hit moves on to the next one waiting once the current one is acknowledged.</summary>
     public void BeforePoll(ref int damage, ref int number)
     {
-        if (waiting.Count > 0 && polls >= HoldPolls)
+        if (waiting.Count > 0 && Acknowledged >= number)
         {
             damage = waiting.Dequeue();
             number++;
-            polls = 0;
         }
-
-        polls++;
     }
 }

@@ -16,7 +16,15 @@ public sealed class DuelHits(NetworkData network)
     {
         received.Begin();
         dealt.Begin();
+        network.enemyHit = 0;
+        network.enemyHitnumber = 0;
     }
+
+    /// <summary>The highest of the other player's hits counted here, for the polls to acknowledge.</summary>
+    public int Counted => received.LastNumber;
+
+    /// <summary>The other player's record acknowledges own hits up to this number.</summary>
+    public void Acknowledge(int number) => dealt.Acknowledge(number);
 
     /// <summary>One fixed step of the running duel passes for the hits that wait.</summary>
     public void Age() => received.Age();

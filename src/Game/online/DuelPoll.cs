@@ -42,15 +42,28 @@ public sealed class DuelPoll
             ("xx", ServerRequests.FloatText(n.myXx)), ("zz", ServerRequests.FloatText(n.myZz)),
             ("ehit", ServerRequests.IntText(n.enemyHit)), ("ehitn", ServerRequests.IntText(n.enemyHitnumber)),
             ("esk", ServerRequests.IntText(n.mySkin)), ("ero", ServerRequests.IntText(n.myRod)), ("elf", ServerRequests.IntText(n.myLifes)),
+            ("seq", ServerRequests.IntText(n.pollSequence + 1)), ("duel", n.duelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("hack", ServerRequests.IntText(hits.Counted)),
         ];
-        requests.Send(nameof(NetworkData.GetText), "/game/" + n.gamescriptname + ".php", query, applyReply);
+        if (requests.Send(nameof(NetworkData.GetText), "/game/" + n.gamescriptname + ".php", query, applyReply))
+        {
+            n.pollSequence++;
+        }
     }
 
-    /// <summary>Tells the server that the duel is over; "stop" clears the invitation state.</summary>
+    /// <summary>
+    /// Tells the server that the duel is over, with this player's result when the server numbered the
+    /// duel; "stop" clears the invitation state.
+    /// </summary>
     public void Finish()
     {
         requests.Block();
-        requests.Send(nameof(NetworkData.StopGame), "/stopgame.php", [("id", network.myID)], reply =>
+        NetworkData n = network;
+        bool numbered = n.duelNumber != 0 && n.duelResult.Length > 0;
+        (string, string)[] query = numbered
+            ? [("id", n.myID), ("duel", n.duelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("result", n.duelResult)]
+            : [("id", n.myID)];
+        requests.Send(nameof(NetworkData.StopGame), numbered ? "/endduel.php" : "/stopgame.php", query, reply =>
         {
             network.Scene.Log.Info($"{nameof(NetworkData.StopGame)}: {reply.Body}");
             if (reply.Body.Length > 0 && myData.TryRead(reply.Body, out myData data) && data.id == "stop")
@@ -77,18 +90,30 @@ public sealed class DuelPoll
             badReplies.Failure(network.Scene.Time.StepCount, bad);
         }
 
-        // An answer without the other player's record tells that the server is there while the other player is silent.
-        bool record = data.id == network.enemyID && data.id.Length > 0;
-        network.serverAnswered = !record;
-        if (record)
+        // An answer without a newer record of the other player tells that the server is there while the other player is silent.
+        bool fresh = Fresh(data);
+        network.serverAnswered = !fresh;
+        if (fresh)
         {
+            network.appliedSequence = Math.Max(network.appliedSequence, data.seq);
             network.lastDuelRecord = data;
             network.silentSteps = 0;
+            hits.Acknowledge(data.hack);
             DuelReply.Apply(network, data, network.Scene.FindIncludingInactive(ObjectNames.Spawner)?.GetComponent<Spawner>(), network.Scene.Log);
         }
 
         network.connectTry = true;
     }
+
+    /// <summary>
+    /// A record of the other player in this duel that is newer than the newest applied: a record the
+    /// server passes again, or one that an older reply brings late, changes nothing. Records without
+    /// numbers (from a game or server that numbers none) always count as newer.
+    /// </summary>
+    private bool Fresh(myData data) =>
+        data.id == network.enemyID && data.id.Length > 0
+        && (data.duel == 0 || network.duelNumber == 0 || data.duel == network.duelNumber)
+        && (data.seq == 0 || data.seq > network.appliedSequence);
 
     /// <summary>
     /// What is wrong with a poll's reply, for the log, or null: unreadable, about another player than

@@ -76,8 +76,28 @@ public sealed class FriendRequests(NetworkData network, ServerRequests requests)
             network.connectTry = true;
         });
 
+    /// <summary>Declines a friend request or ends a friendship; the friend list is asked again once the server has it.</summary>
+    public void RemoveFriend(string other) => Change(nameof(NetworkData.RemoveFriend), "/removefriend.php", other);
+
+    /// <summary>Takes no more requests from that player, and ends what stands between the two.</summary>
+    public void BlockPlayer(string other) => Change(nameof(NetworkData.BlockPlayer), "/blockplayer.php", other);
+
     public void ConfirmFriend(string confirmid) =>
         requests.SendLogged(nameof(NetworkData.ConfirmFriend), "/confirmfriend.php", [("id1", network.myID), ("id2", confirmid)]);
+
+    private void Change(string routine, string path, string other)
+    {
+        if (other.Length == 0)
+        {
+            return;
+        }
+
+        requests.Send(routine, path, [("id", network.myID), ("other", other)], reply =>
+        {
+            network.Scene.Log.Info($"{routine}: {reply.Body}");
+            CheckFriends();
+        });
+    }
 
     /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
     public string ReturnFoundName()

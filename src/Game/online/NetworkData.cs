@@ -99,6 +99,24 @@ public sealed class NetworkData : Component
     /// <summary>The catches either player took in the running duel.</summary>
     public TakenCatches Taken { get; } = new();
 
+    /// <summary>The server's number of the duel this device plays or is invited to; 0 when the server gave none.</summary>
+    public long duelNumber;
+
+    /// <summary>The other player of the invitation this game has seen waiting for an answer; only such an invitation's duel is joined.</summary>
+    public string invitationSeen = "";
+
+    /// <summary>This player's result of the duel that just ended ("won" or "lost"), for the server.</summary>
+    public string duelResult = "";
+
+    /// <summary>Whether the server still has to tell this game about duels decided while it was away.</summary>
+    public bool resultsDue = true;
+
+    /// <summary>The number of this device's latest duel poll; it only grows, so the other device can tell newer records from older ones.</summary>
+    public int pollSequence;
+
+    /// <summary>The poll number of the other player's newest record applied in the running duel.</summary>
+    public int appliedSequence;
+
     /// <summary>Whether the server answered at all since the other player's last record.</summary>
     public bool serverAnswered;
 
@@ -116,6 +134,12 @@ public sealed class NetworkData : Component
     internal bool secondInDuel;
 
     private NetworkParts? parts;
+
+    /// <summary>What went wrong with the server, for the screens to tell the player.</summary>
+    public NetworkStatus Status => Parts.Status;
+
+    /// <summary>Whether a request of this routine (a method's name) waits for its reply.</summary>
+    public bool InFlight(string routine) => Parts.Requests.InFlight(routine);
 
     /// <summary>A duel has ended here and the server has not yet confirmed that it was told.</summary>
     public bool DuelStopPending => letsPlayGo == Finishing && serverBaseUrl.Length > 0;
@@ -150,6 +174,10 @@ public sealed class NetworkData : Component
 
     public void ConfirmFriend(string confirmid) => Parts.Friends.ConfirmFriend(confirmid);
 
+    public void RemoveFriend(string other) => Parts.Friends.RemoveFriend(other);
+
+    public void BlockPlayer(string other) => Parts.Friends.BlockPlayer(other);
+
     public void Play(string playid) => Parts.Invitations.Play(playid);
 
     public void CheckLetsPlay() => Parts.Invitations.CheckLetsPlay();
@@ -159,8 +187,11 @@ public sealed class NetworkData : Component
     /// <summary>The duel poll: sends the own state and keeps the other player's latest record (see <see cref="DuelPoll"/>).</summary>
     public void GetText() => Parts.Poll.Send();
 
-    /// <summary>Tells the server that the duel is over; "stop" clears the invitation state.</summary>
+    /// <summary>Tells the server that the duel is over (with this player's result); "stop" clears the invitation state.</summary>
     public void StopGame() => Parts.Poll.Finish();
+
+    /// <summary>Asks the server about duels it decided while this game was away, and counts them.</summary>
+    public void FetchResults() => Parts.Invitations.FetchResults();
 
     /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
     public string ReturnFoundName() => Parts.Friends.ReturnFoundName();

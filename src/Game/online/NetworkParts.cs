@@ -6,16 +6,19 @@ public sealed class NetworkParts
     public NetworkParts(NetworkData network)
     {
         Owner = network;
+        Status = new NetworkStatus();
         Requests = new ServerRequests(network);
         Account = new AccountRequests(network, Requests);
         Friends = new FriendRequests(network, Requests);
         Invitations = new DuelInvitations(network, Requests);
         Hits = new DuelHits(network);
         Poll = new DuelPoll(network, Requests, Hits);
-        Step = new NetworkStep(network, Poll, Hits);
+        Step = new NetworkStep(network, Requests, Poll, Hits);
     }
 
     public NetworkData Owner { get; }
+
+    public NetworkStatus Status { get; }
 
     public ServerRequests Requests { get; }
 

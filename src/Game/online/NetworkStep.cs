@@ -7,9 +7,9 @@ namespace RiverbankDuel.Game.online;
 
 /// <summary>
 /// The online component's fixed step: the finish notice, the device's role, the re-arm after a
-/// failed request, and while a duel runs its start, the other player's silence and the poll's cadence.
+/// failed request, the results the server decided while the game was away, and while a duel runs its start, the other player's silence and the poll's cadence.
 /// </summary>
-public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hits)
+public sealed class NetworkStep(NetworkData network, ServerRequests requests, DuelPoll poll, DuelHits hits)
 {
     private UIManager? uim;
 
@@ -18,7 +18,7 @@ public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hit
         NetworkData n = network;
         uim ??= n.Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
         n.ifNetwork = uim?.ifNetwork == true;
-        if (n.letsPlayGo == NetworkData.Finishing && n.connectTry)
+        if (n.letsPlayGo == NetworkData.Finishing && !requests.InFlight(nameof(NetworkData.StopGame)))
         {
             poll.Finish();
         }
@@ -38,6 +38,12 @@ public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hit
         if (!n.ifNetwork)
         {
             n.duelRunning = false;
+            if (n.resultsDue && n.myID is not ("" or "0") && n.serverBaseUrl.Length > 0 && n.letsPlayGo.Length == 0)
+            {
+                n.FetchResults();
+            }
+
+            WatchForInvitations();
             return;
         }
 
@@ -66,10 +72,40 @@ public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hit
         }
 
         n.frameCounter = 1;
-        if (n.connectTry && n.Scene.Find(ObjectNames.Player)?.GetComponent<Player>() is { } player)
+        if (n.connectTry && !requests.InFlight(nameof(NetworkData.GetText)) && n.Scene.Find(ObjectNames.Player)?.GetComponent<Player>() is { } player)
         {
             (n.myhInput, n.myvInput, n.myhtInput, n.myvtInput, n.myXx, n.myZz, n.myLifes) = player.GetNetworkDataPlayer();
             poll.Send();
+        }
+    }
+
+    /// <summary>Fixed steps between two questions about invitations while a menu shows and the friends screen is closed (1 s).</summary>
+    public const int MenuPollSteps = 50;
+
+    /// <summary>
+    /// On every menu screen (not during a match) the game asks about invitations, so that the player
+    /// counts as present exactly while it can show one; an invitation to this player opens the
+    /// friends screen over the menu with its pop-up. The friends screen asks by itself while it is open.
+    /// </summary>
+    private void WatchForInvitations()
+    {
+        NetworkData n = network;
+        if (uim is null || n.myID is "" or "0" || n.serverBaseUrl.Length == 0 || UIManager.gameStatus == UIManager.StatusPrepare
+            || uim.coopCanvas is not { } friends || friends.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (n.letsPlayGo == "wait" && n.letsPlayStatus == "second")
+        {
+            n.Scene.Log.Info($"duel: invitation from {n.enemyName} shown over the menu");
+            friends.SetActive(true);
+            return;
+        }
+
+        if (n.Scene.Time.StepCount % MenuPollSteps == 0)
+        {
+            n.CheckLetsPlay();
         }
     }
 
@@ -81,6 +117,8 @@ public sealed class NetworkStep(NetworkData network, DuelPoll poll, DuelHits hit
         network.silentSteps = 0;
         network.serverAnswered = false;
         network.lastDuelRecord = null;
+        network.appliedSequence = 0;
+        network.invitationSeen = "";
         network.Taken.Begin();
         hits.Begin();
         network.SetSkinRod();

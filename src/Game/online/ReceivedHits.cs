@@ -5,8 +5,8 @@ namespace RiverbankDuel.Game.online;
 /// <summary>
 /// The other player's hits on this device's player, by number: each waits for one of the opponent's
 /// throws to carry it home, and one that no throw has brought within <see cref="CarrySteps"/> is due
-/// to be taken at once. Every number counts once. The first record of a duel only sets the count to
-/// go on from, so hits of an earlier duel never hurt.
+/// to be taken at once. Numbers start from 1 in each duel and every number counts once: a record that
+/// arrives late, twice or out of order with a number already counted changes nothing.
 /// </summary>
 public sealed class ReceivedHits
 {
@@ -14,7 +14,6 @@ public sealed class ReceivedHits
     public const int CarrySteps = 60;
 
     private readonly List<PendingHit> pending = [];
-    private bool counting;
 
     /// <summary>The other player's hit count as last seen.</summary>
     public int LastNumber { get; private set; }
@@ -25,34 +24,23 @@ public sealed class ReceivedHits
     /// <summary>Whether a hit waits for a throw to carry it.</summary>
     public bool Waiting => pending.Exists(entry => !entry.Carried);
 
-    /// <summary>A duel begins: nothing waits, and the next record sets the count to go on from.</summary>
+    /// <summary>A duel begins: nothing waits, and the count starts from 0.</summary>
     public void Begin()
     {
         pending.Clear();
-        counting = false;
+        LastNumber = 0;
+        LastDamage = 0;
     }
 
     /// <summary>
     /// The count and latest damage of a record. Numbers the records skipped (several hits while this
     /// device read none of the other's records) are taken with the latest damage, the best the record
-    /// tells; a count below the last one starts the count afresh.
+    /// tells; a count at or below the last one is old news.
     /// </summary>
     public void Report(int number, int damage, GameLog log)
     {
-        if (counting && number == LastNumber)
+        if (number <= LastNumber)
         {
-            return;
-        }
-
-        if (!counting || number < LastNumber)
-        {
-            if (number != 0 || LastNumber != 0)
-            {
-                log.Info($"duel: hits counted from {number}");
-            }
-
-            counting = true;
-            LastNumber = number;
             return;
         }
 

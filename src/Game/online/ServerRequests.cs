@@ -7,12 +7,15 @@ namespace RiverbankDuel.Game.online;
 /// The game server's request routines: the address of a protocol path with its query, the key in
 /// the header, the reply applied at the start of the step in which it arrives, and failed or
 /// unreadable requests logged now and then, re-arming <see cref="NetworkData.connectTry"/> after a pause.
+/// At most one request of each routine is in flight: a routine asked again before its reply came is
+/// not sent, so replies of one kind never overtake each other.
 /// </summary>
 public sealed class ServerRequests(NetworkData network)
 {
     private HttpRequests? transport;
     private ServerKey? key;
     private FailureLog? failures;
+    private readonly HashSet<string> inFlight = [];
 
     /// <summary>The transport the requests go out on; without one every request fails at once.</summary>
     public void Use(HttpRequests? requests) => transport = requests;
@@ -52,16 +55,27 @@ public sealed class ServerRequests(NetworkData network)
             network.connectTry = true;
         });
 
-    public void Send(string routine, string path, (string, string)[] query, Action<HttpReply> apply)
+    /// <summary>Whether a request of this routine waits for its reply.</summary>
+    public bool InFlight(string routine) => inFlight.Contains(routine);
+
+    /// <summary>Sends the request unless one of the same routine is in flight; false when it did not go out.</summary>
+    public bool Send(string routine, string path, (string, string)[] query, Action<HttpReply> apply)
     {
         if (transport is null || network.serverBaseUrl.Length == 0)
         {
             Failed(routine, "no game server is set");
-            return;
+            network.Status.Failed(routine, NetworkStatus.NoServer);
+            return false;
+        }
+
+        if (!inFlight.Add(routine))
+        {
+            return false;
         }
 
         transport.Get(Address(path, query), key?.Value, reply =>
         {
+            inFlight.Remove(routine);
             if (network.GameObject.IsDestroyed)
             {
                 return;
@@ -70,16 +84,19 @@ public sealed class ServerRequests(NetworkData network)
             if (!reply.Success)
             {
                 Failed(routine, reply.Error);
+                network.Status.Failed(routine, reply.Error.StartsWith("HTTP ", StringComparison.Ordinal) ? NetworkStatus.ForReason(reply.Body) : NetworkStatus.Unreachable);
                 return;
             }
 
             if (reply.Body.Length == 0 || myData.TryRead(reply.Body, out _))
             {
                 failures?.Success();
+                network.Status.Succeeded(routine);
             }
 
             apply(reply);
         });
+        return true;
     }
 
     /// <summary>False (and logged) for a body that is no record; an empty body reads as no record.</summary>

@@ -49,6 +49,19 @@ public sealed class myData
     public int elf;
     public string key = "";
 
+    /// <summary>The sender's poll number of a duel record (0 from a game that numbers none).</summary>
+    public int seq;
+
+    /// <summary>The server's number of a duel or invitation (0 from a server that numbers none).</summary>
+    public long duel;
+
+    /// <summary>Duels won and lost that the server decided while this game was away.</summary>
+    public int wins;
+    public int defeats;
+
+    /// <summary>The highest of the reader's hits the sender of a duel record has counted.</summary>
+    public int hack;
+
     /// <summary>Reads a reply body; false when it is no JSON object of these fields.</summary>
     public static bool TryRead(string body, out myData record)
     {

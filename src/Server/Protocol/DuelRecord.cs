@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace RiverbankDuel.Server.Protocol;
 
-/// <summary>The seventeen values of a duel poll, checked for range and written as the reply the other player reads.</summary>
+/// <summary>The values of a duel poll (seventeen, and the poll number, duel number and hit acknowledgement that older games leave out), checked for range and written as the reply the other player reads.</summary>
 public static class DuelRecord
 {
     /// <summary>Movement and aiming axes; a little room above 1 for rounding.</summary>
@@ -32,6 +32,9 @@ public static class DuelRecord
         reply.Int("esk", query.Int("esk", 0, 100));
         reply.Int("ero", query.Int("ero", 0, 100));
         reply.Int("elf", query.Int("elf", 0, 100));
+        reply.Int("seq", query.OptionalInt("seq", 0, int.MaxValue));
+        reply.Int("duel", query.OptionalInt("duel", 0, int.MaxValue));
+        reply.Int("hack", query.OptionalInt("hack", 0, int.MaxValue));
         return reply.Finish();
     }
 }

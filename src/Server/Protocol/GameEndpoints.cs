@@ -3,7 +3,7 @@ using RiverbankDuel.Server.Storage;
 
 namespace RiverbankDuel.Server.Protocol;
 
-/// <summary>The game's paths: identity, names, friends, invitations and duel records.</summary>
+/// <summary>The game's paths: identity, names, friends, invitations, duel records and results.</summary>
 public static class GameEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
@@ -18,6 +18,10 @@ public static class GameEndpoints
         app.MapGet("/answer.php", AnswerInvitation);
         app.MapGet("/stopgame.php", StopGame);
         app.MapGet("/game/{script}.php", Poll);
+        app.MapGet("/endduel.php", EndDuel);
+        app.MapGet("/results.php", DuelResults);
+        app.MapGet("/removefriend.php", RemoveFriend);
+        app.MapGet("/blockplayer.php", BlockPlayer);
     }
 
     private static async Task<IResult> NewId(HttpContext http, GameServer game, CancellationToken cancel)
@@ -93,6 +97,14 @@ public static class GameEndpoints
         }
 
         IReadOnlyList<FriendLink> friends = await game.Durable.GetFriendsAsync(id, cancel);
+        foreach (FriendLink inDuel in friends.Where(f => f.InDuel))
+        {
+            if (await DuelLife.CurrentAsync(game, inDuel.FriendId, cancel) is null)
+            {
+                friends = await game.Durable.GetFriendsAsync(id, cancel);
+            }
+        }
+
         DateTimeOffset?[] seen = await game.Live.LastSeenAsync([.. friends.Select(f => f.FriendId)], cancel);
         DateTimeOffset now = game.Clock.GetUtcNow();
         var reply = new ReplyWriter().Text("id", GameServer.Text(id));
@@ -133,6 +145,8 @@ public static class GameEndpoints
 
         if (other != 0)
         {
+            await DuelLife.CurrentAsync(game, other, cancel);
+            await DuelLife.CurrentAsync(game, id, cancel);
             StoreOutcome outcome = await game.Durable.InviteAsync(id, other, cancel);
             if (outcome != StoreOutcome.Done)
             {
@@ -140,7 +154,7 @@ public static class GameEndpoints
             }
         }
 
-        Invitation? invitation = await game.Durable.GetInvitationAsync(id, cancel);
+        Invitation? invitation = await DuelLife.CurrentAsync(game, id, cancel);
         var reply = new ReplyWriter();
         if (invitation is null)
         {
@@ -152,7 +166,8 @@ public static class GameEndpoints
             reply.Text("id", GameServer.Text(invitation.Other(id)))
                 .Text("name", first ? invitation.InviteeName : invitation.InviterName)
                 .Text("lpstatus", first ? "first" : "second")
-                .Text("lpgo", invitation.Started ? "game" : "wait");
+                .Text("lpgo", invitation.Started ? "game" : "wait")
+                .Int("duel", invitation.Duel);
         }
 
         return Answer.Record(reply.Finish());
@@ -185,7 +200,7 @@ public static class GameEndpoints
         {
             if (answer == InvitationAnswer.Accept)
             {
-                await game.Live.SetDuelAsync(invitation, cancel);
+                await DuelLife.BeginAsync(game, invitation, cancel);
             }
             else if (invitation.Started)
             {
@@ -233,7 +248,7 @@ public static class GameEndpoints
         Invitation? duel = await game.Live.GetDuelAsync(id, cancel);
         if (duel is null)
         {
-            duel = await game.Durable.GetInvitationAsync(id, cancel);
+            duel = await DuelLife.CurrentAsync(game, id, cancel);
             if (duel is not { Started: true })
             {
                 return Answer.Refuse(StatusCodes.Status409Conflict, "no running duel");
@@ -247,6 +262,15 @@ public static class GameEndpoints
             return Answer.Refuse(StatusCodes.Status403Forbidden, "not your duel");
         }
 
+        // A game that names its duel polls no other: one the server has ended is over for it.
+        long named = query.OptionalInt("duel", 0, int.MaxValue);
+        if (named != 0 && duel.Duel != 0 && named != duel.Duel)
+        {
+            return Answer.Refuse(StatusCodes.Status409Conflict, "no running duel");
+        }
+
+        await game.Live.TouchDuelAsync(id, game.Clock.GetUtcNow(), cancel);
+
         string? other = await game.Live.ExchangeAsync(duel, id, record, cancel);
         if (other is null)
         {
@@ -256,6 +280,78 @@ public static class GameEndpoints
         // A record of a player who has stopped asking is not passed on: the game counts the silence.
         DateTimeOffset? seen = (await game.Live.LastSeenAsync([duel.Other(id)], cancel))[0];
         return seen is { } time && game.Clock.GetUtcNow() - time <= GameRules.DuelSilence ? Answer.Record(other) : Answer.Empty();
+    }
+
+    private static async Task<IResult> EndDuel(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        long duel = query.Id("duel");
+        string word = query.Text("result");
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        DuelReport? report = word switch
+        {
+            "won" => DuelReport.Won,
+            "lost" => DuelReport.Lost,
+            "left" => DuelReport.Left,
+            _ => null,
+        };
+        if (report is null)
+        {
+            return Answer.Bad("result must be won, lost or left");
+        }
+
+        Invitation? running = await game.Live.GetDuelAsync(id, cancel);
+        DuelResult? result = await game.Durable.ReportDuelAsync(duel, id, report.Value, cancel);
+        if (result is null)
+        {
+            return Answer.Refuse(StatusCodes.Status404NotFound, "no such duel of this player");
+        }
+
+        if (running is not null && running.Duel == duel)
+        {
+            await game.Live.ClearDuelAsync(running, cancel);
+        }
+
+        return Answer.Record(new ReplyWriter().Text("id", "stop").Text("lpgo", result.WonBy(id) ? "won" : "lost").Finish());
+    }
+
+    private static async Task<IResult> DuelResults(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        await DuelLife.CurrentAsync(game, id, cancel);
+        IReadOnlyList<DuelResult> untold = await game.Durable.TakeUntoldResultsAsync(id, cancel);
+        int wins = untold.Count(r => r.WonBy(id));
+        return Answer.Record(new ReplyWriter().Text("id", GameServer.Text(id)).Int("wins", wins).Int("defeats", untold.Count - wins).Finish());
+    }
+
+    private static Task<IResult> RemoveFriend(HttpContext http, GameServer game, CancellationToken cancel) =>
+        ChangeFriendAsync(http, game, game.Durable.RemoveFriendAsync, cancel);
+
+    private static Task<IResult> BlockPlayer(HttpContext http, GameServer game, CancellationToken cancel) =>
+        ChangeFriendAsync(http, game, game.Durable.BlockAsync, cancel);
+
+    private static async Task<IResult> ChangeFriendAsync(HttpContext http, GameServer game, Func<long, long, CancellationToken, Task<StoreOutcome>> change, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        long other = query.Id("other");
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        return Done(await change(id, other, cancel), "ok");
     }
 
     private static string Status(FriendLink friend, DateTimeOffset? seen, DateTimeOffset now)
@@ -279,6 +375,7 @@ public static class GameEndpoints
         StoreOutcome.NoRequest => Answer.Refuse(StatusCodes.Status404NotFound, "no friend request from that player"),
         StoreOutcome.Busy => Answer.Refuse(StatusCodes.Status409Conflict, "a player is already in an invitation or duel"),
         StoreOutcome.NoInvitation => Answer.Refuse(StatusCodes.Status404NotFound, "no invitation"),
+        StoreOutcome.Blocked => Answer.Refuse(StatusCodes.Status403Forbidden, "that player has blocked friend requests from this one"),
         _ => Answer.Refuse(StatusCodes.Status403Forbidden, "only the invited player can accept or decline"),
     };
 

@@ -57,6 +57,9 @@ public sealed class QueryReader(IQueryCollection query)
         return value;
     }
 
+    /// <summary>A whole number that older games leave out: absent reads as 0.</summary>
+    public int OptionalInt(string key, int min, int max) => query.ContainsKey(key) ? Int(key, min, max) : 0;
+
     /// <summary>A float written with either decimal separator, optionally with an exponent.</summary>
     public float Float(string key, float min, float max)
     {

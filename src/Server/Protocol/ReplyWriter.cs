@@ -22,7 +22,7 @@ public sealed class ReplyWriter
         return this;
     }
 
-    public ReplyWriter Int(string name, int value)
+    public ReplyWriter Int(string name, long value)
     {
         writer.WriteNumber(name, value);
         return this;

@@ -1,7 +1,7 @@
 namespace RiverbankDuel.Server.Storage;
 
 /// <summary>
-/// Short-lived state shared by the server instances: when each player last asked anything, which
+/// Short-lived state shared by the server instances: when each player last asked anything and last polled a duel, which
 /// duel a player is in, and each duel player's latest record.
 /// </summary>
 public interface ILiveStore : IAsyncDisposable
@@ -13,6 +13,12 @@ public interface ILiveStore : IAsyncDisposable
 
     /// <summary>The last time each player asked the server anything, in the order asked; null when never or long ago.</summary>
     Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel);
+
+    /// <summary>The player polled its running duel (or the duel began) at this time.</summary>
+    Task TouchDuelAsync(long player, DateTimeOffset now, CancellationToken cancel);
+
+    /// <summary>The last duel poll of each player, in the order asked; null when never or long ago.</summary>
+    Task<DateTimeOffset?[]> LastDuelPollAsync(IReadOnlyList<long> players, CancellationToken cancel);
 
     Task SetDuelAsync(Invitation duel, CancellationToken cancel);
 

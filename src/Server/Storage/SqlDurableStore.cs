@@ -107,6 +107,11 @@ public abstract class SqlDurableStore : IDurableStore
         long state = await FriendshipStateAsync(session, low, high, to, cancel);
         if (state == PendingFromOther)
         {
+            if (await SlotsUsedAsync(session, from, cancel) >= GameRules.MaxFriends)
+            {
+                return StoreOutcome.FriendListFull;
+            }
+
             await ConfirmPairAsync(session, low, high, cancel);
             await session.CommitAsync(cancel);
         }
@@ -116,9 +121,21 @@ public abstract class SqlDurableStore : IDurableStore
             return StoreOutcome.Done;
         }
 
-        if (await SlotsUsedAsync(session, from, cancel) >= GameRules.MaxFriends || await SlotsUsedAsync(session, to, cancel) >= GameRules.MaxFriends)
+        if (await session.ScalarAsync("SELECT COUNT(*) FROM blocks WHERE player = @to AND blocked = @from", cancel, ("@to", to), ("@from", from)) != 0)
+        {
+            return StoreOutcome.Blocked;
+        }
+
+        if (await SlotsUsedAsync(session, from, cancel) >= GameRules.MaxFriends
+            || await session.ScalarAsync("SELECT COUNT(*) FROM friendships WHERE (low = @p OR high = @p) AND confirmed <> 0", cancel, ("@p", to)) >= GameRules.MaxFriends)
         {
             return StoreOutcome.FriendListFull;
+        }
+
+        const string FromOthers = "FROM friendships WHERE (low = @p OR high = @p) AND confirmed = 0 AND requester <> @p";
+        if (await session.ScalarAsync("SELECT COUNT(*) " + FromOthers, cancel, ("@p", to)) >= GameRules.MaxPendingRequests)
+        {
+            await session.ExecuteAsync($"DELETE FROM friendships WHERE seq = (SELECT MIN(seq) {FromOthers})", cancel, ("@p", to));
         }
 
         await session.ExecuteAsync(
@@ -150,6 +167,11 @@ public abstract class SqlDurableStore : IDurableStore
 
         if (state == PendingFromOther)
         {
+            if (await SlotsUsedAsync(session, receiver, cancel) >= GameRules.MaxFriends)
+            {
+                return StoreOutcome.FriendListFull;
+            }
+
             await ConfirmPairAsync(session, low, high, cancel);
             await session.CommitAsync(cancel);
         }
@@ -164,7 +186,7 @@ public abstract class SqlDurableStore : IDurableStore
             "SELECT p.id, p.name, f.confirmed, f.requester, " +
             "(SELECT COUNT(*) FROM invitations i WHERE i.started <> 0 AND (i.inviter = p.id OR i.invitee = p.id)) " +
             "FROM friendships f JOIN players p ON p.id = CASE WHEN f.low = @id THEN f.high ELSE f.low END " +
-            "WHERE f.low = @id OR f.high = @id ORDER BY f.seq LIMIT @limit",
+            "WHERE f.low = @id OR f.high = @id ORDER BY CASE WHEN f.confirmed <> 0 OR f.requester = @id THEN 0 ELSE 1 END, f.seq LIMIT @limit",
             ("@id", id), ("@limit", (long)GameRules.MaxFriends));
         await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
         var friends = new List<FriendLink>();
@@ -234,11 +256,13 @@ public abstract class SqlDurableStore : IDurableStore
             case InvitationAnswer.Accept when invitation.Started:
                 return (StoreOutcome.Done, invitation);
             case InvitationAnswer.Accept:
-                await session.ExecuteAsync("UPDATE invitations SET started = 1 WHERE inviter = @inviter", cancel, ("@inviter", invitation.Inviter));
+                long duel = await session.ScalarAsync(
+                    "INSERT INTO duels (inviter, invitee) VALUES (@inviter, @invitee) RETURNING id", cancel, ("@inviter", invitation.Inviter), ("@invitee", invitation.Invitee));
+                await session.ExecuteAsync("UPDATE invitations SET started = 1, duel = @duel WHERE inviter = @inviter", cancel, ("@inviter", invitation.Inviter), ("@duel", duel));
                 await session.CommitAsync(cancel);
-                return (StoreOutcome.Done, invitation with { Started = true });
+                return (StoreOutcome.Done, invitation with { Started = true, Duel = duel });
             default:
-                await session.ExecuteAsync("DELETE FROM invitations WHERE inviter = @inviter", cancel, ("@inviter", invitation.Inviter));
+                await EndInvitationAsync(session, invitation, cancel);
                 await session.CommitAsync(cancel);
                 return (StoreOutcome.Done, invitation);
         }
@@ -253,9 +277,113 @@ public abstract class SqlDurableStore : IDurableStore
             return null;
         }
 
-        await session.ExecuteAsync("DELETE FROM invitations WHERE inviter = @inviter", cancel, ("@inviter", invitation.Inviter));
+        await EndInvitationAsync(session, invitation, cancel);
         await session.CommitAsync(cancel);
         return invitation;
+    }
+
+    public async Task<DuelResult?> ReportDuelAsync(long duel, long player, DuelReport report, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        DuelResult? result = await ReadDuelAsync(session, duel, lockRow: true, cancel);
+        if (result is null || (result.Inviter != player && result.Invitee != player))
+        {
+            return null;
+        }
+
+        string side = result.Inviter == player ? "inviter" : "invitee";
+        long told = report == DuelReport.Left ? 0 : 1;
+        await session.ExecuteAsync(
+            $"UPDATE duels SET {side}_report = @report, {side}_told = @told WHERE id = @duel AND {side}_report = 0",
+            cancel, ("@report", (long)report), ("@told", told), ("@duel", duel));
+        await EndDuelAsync(session, duel, cancel);
+        DuelResult? ended = await ReadDuelAsync(session, duel, lockRow: false, cancel);
+        await session.CommitAsync(cancel);
+        return ended;
+    }
+
+    public async Task<DuelResult?> AbandonDuelAsync(long duel, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        if (await ReadDuelAsync(session, duel, lockRow: true, cancel) is null)
+        {
+            return null;
+        }
+
+        await EndDuelAsync(session, duel, cancel);
+        DuelResult? ended = await ReadDuelAsync(session, duel, lockRow: false, cancel);
+        await session.CommitAsync(cancel);
+        return ended;
+    }
+
+    public async Task<DuelResult?> GetDuelResultAsync(long duel, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        return await ReadDuelAsync(session, duel, lockRow: false, cancel);
+    }
+
+    public async Task<IReadOnlyList<DuelResult>> TakeUntoldResultsAsync(long player, CancellationToken cancel)
+    {
+        const string Untold = "ended <> 0 AND ((inviter = @p AND inviter_told = 0 AND inviter_report IN (0, 3)) OR (invitee = @p AND invitee_told = 0 AND invitee_report IN (0, 3)))";
+        await using StoreSession session = await BeginAsync(cancel);
+        var results = new List<DuelResult>();
+        await using (DbCommand command = session.Command($"SELECT {DuelColumns} FROM duels WHERE {Untold} ORDER BY id{LockClause}", ("@p", player)))
+        await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                results.Add(ReadDuel(reader));
+            }
+        }
+
+        await session.ExecuteAsync(
+            "UPDATE duels SET inviter_told = CASE WHEN inviter = @p THEN 1 ELSE inviter_told END, " +
+            $"invitee_told = CASE WHEN invitee = @p THEN 1 ELSE invitee_told END WHERE {Untold}", cancel, ("@p", player));
+        await session.CommitAsync(cancel);
+        return results;
+    }
+
+    public async Task<StoreOutcome> RemoveFriendAsync(long player, long other, CancellationToken cancel)
+    {
+        if (player == other)
+        {
+            return StoreOutcome.SamePlayer;
+        }
+
+        await using StoreSession session = await BeginAsync(cancel);
+        if (await LockPlayersAsync(session, player, other, cancel) != 2)
+        {
+            return StoreOutcome.UnknownPlayer;
+        }
+
+        (long low, long high) = Pair(player, other);
+        int removed = await session.ExecuteAsync("DELETE FROM friendships WHERE low = @low AND high = @high", cancel, ("@low", low), ("@high", high));
+        await session.CommitAsync(cancel);
+        return removed == 0 ? StoreOutcome.NoRequest : StoreOutcome.Done;
+    }
+
+    public async Task<StoreOutcome> BlockAsync(long player, long blocked, CancellationToken cancel)
+    {
+        if (player == blocked)
+        {
+            return StoreOutcome.SamePlayer;
+        }
+
+        await using StoreSession session = await BeginAsync(cancel);
+        if (await LockPlayersAsync(session, player, blocked, cancel) != 2)
+        {
+            return StoreOutcome.UnknownPlayer;
+        }
+
+        (long low, long high) = Pair(player, blocked);
+        await session.ExecuteAsync("DELETE FROM friendships WHERE low = @low AND high = @high", cancel, ("@low", low), ("@high", high));
+        if (await session.ScalarAsync("SELECT COUNT(*) FROM blocks WHERE player = @p AND blocked = @b", cancel, ("@p", player), ("@b", blocked)) == 0)
+        {
+            await session.ExecuteAsync("INSERT INTO blocks (player, blocked) VALUES (@p, @b)", cancel, ("@p", player), ("@b", blocked));
+        }
+
+        await session.CommitAsync(cancel);
+        return StoreOutcome.Done;
     }
 
     public async Task<(long Players, long Friendships, long Invitations)> CountAsync(CancellationToken cancel)
@@ -264,6 +392,27 @@ public abstract class SqlDurableStore : IDurableStore
         return (await session.ScalarAsync("SELECT COUNT(*) FROM players", cancel),
             await session.ScalarAsync("SELECT COUNT(*) FROM friendships", cancel),
             await session.ScalarAsync("SELECT COUNT(*) FROM invitations", cancel));
+    }
+
+    private const string DuelColumns = "id, inviter, invitee, inviter_report, invitee_report, ended";
+
+    private static DuelResult ReadDuel(DbDataReader reader) =>
+        new(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2), (DuelReport)reader.GetInt64(3), (DuelReport)reader.GetInt64(4), reader.GetInt64(5) != 0);
+
+    /// <summary>The invitation goes; a duel it had started ends.</summary>
+    private static async Task EndInvitationAsync(StoreSession session, Invitation invitation, CancellationToken cancel)
+    {
+        await session.ExecuteAsync("DELETE FROM invitations WHERE inviter = @inviter", cancel, ("@inviter", invitation.Inviter));
+        if (invitation.Duel != 0)
+        {
+            await session.ExecuteAsync("UPDATE duels SET ended = 1 WHERE id = @duel", cancel, ("@duel", invitation.Duel));
+        }
+    }
+
+    private static async Task EndDuelAsync(StoreSession session, long duel, CancellationToken cancel)
+    {
+        await session.ExecuteAsync("DELETE FROM invitations WHERE duel = @duel", cancel, ("@duel", duel));
+        await session.ExecuteAsync("UPDATE duels SET ended = 1 WHERE id = @duel", cancel, ("@duel", duel));
     }
 
     /// <summary>A session for ordinary work.</summary>
@@ -284,8 +433,9 @@ public abstract class SqlDurableStore : IDurableStore
             "FROM friendships WHERE low = @low AND high = @high",
             cancel, ("@other", other), ("@low", low), ("@high", high));
 
+    /// <summary>The player's own slots: friends and the requests it sent (requests from others take none).</summary>
     private static Task<long> SlotsUsedAsync(StoreSession session, long player, CancellationToken cancel) =>
-        session.ScalarAsync("SELECT COUNT(*) FROM friendships WHERE low = @p OR high = @p", cancel, ("@p", player));
+        session.ScalarAsync("SELECT COUNT(*) FROM friendships WHERE (low = @p OR high = @p) AND (confirmed <> 0 OR requester = @p)", cancel, ("@p", player));
 
     /// <summary>Locks both players' rows in ascending order and answers how many exist.</summary>
     private async Task<int> LockPlayersAsync(StoreSession session, long a, long b, CancellationToken cancel)
@@ -302,16 +452,23 @@ public abstract class SqlDurableStore : IDurableStore
         return found;
     }
 
+    private async Task<DuelResult?> ReadDuelAsync(StoreSession session, long duel, bool lockRow, CancellationToken cancel)
+    {
+        await using DbCommand command = session.Command($"SELECT {DuelColumns} FROM duels WHERE id = @duel{(lockRow ? LockClause : "")}", ("@duel", duel));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? ReadDuel(reader) : null;
+    }
+
     private async Task<Invitation?> ReadInvitationAsync(StoreSession session, long player, bool lockRow, CancellationToken cancel)
     {
         string lockText = lockRow && LockClause.Length > 0 ? LockClause + " OF i" : "";
         await using DbCommand command = session.Command(
-            "SELECT i.inviter, a.name, i.invitee, b.name, i.started FROM invitations i " +
+            "SELECT i.inviter, a.name, i.invitee, b.name, i.started, i.duel FROM invitations i " +
             "JOIN players a ON a.id = i.inviter JOIN players b ON b.id = i.invitee " +
             $"WHERE i.inviter = @p OR i.invitee = @p{lockText}", ("@p", player));
         await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
         return await reader.ReadAsync(cancel)
-            ? new Invitation(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2), reader.GetString(3), reader.GetInt64(4) != 0)
+            ? new Invitation(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2), reader.GetString(3), reader.GetInt64(4) != 0) { Duel = reader.GetInt64(5) }
             : null;
     }
 }

@@ -12,4 +12,5 @@ public enum StoreOutcome
     Busy,
     NoInvitation,
     NotAllowed,
+    Blocked,
 }

@@ -4,11 +4,11 @@ using RiverbankDuel.Game.online;
 
 namespace RiverbankDuel.Game.Tests.online;
 
-/// <summary>Own hits go out one per record, each for a few polls, so none is lost between polls.</summary>
+/// <summary>Own hits go out one per record, each until the other device acknowledges it, so none is lost between polls.</summary>
 public sealed class DealtHitsTests
 {
     [Fact]
-    public void HitsDealtBetweenPollsGoOutOneAfterTheOtherEachHeldForTheHoldPolls()
+    public void HitsDealtBetweenPollsGoOutOneAfterTheOtherEachUntilAcknowledged()
     {
         var hits = new DealtHits();
         Assert.Equal(1, hits.Deal(7));
@@ -18,13 +18,14 @@ public sealed class DealtHitsTests
         int damage = 0;
         int number = 0;
         List<(int, int)> sent = [];
-        for (int poll = 0; poll < 8; poll++)
+        foreach (int ack in new[] { 0, 0, 0, 1, 1, 0, 2, 3, 3 })
         {
+            hits.Acknowledge(ack);
             hits.BeforePoll(ref damage, ref number);
             sent.Add((number, damage));
         }
 
-        Assert.Equal([(1, 7), (1, 7), (2, 4), (2, 4), (3, 9), (3, 9), (3, 9), (3, 9)], sent);
+        Assert.Equal([(1, 7), (1, 7), (1, 7), (2, 4), (2, 4), (2, 4), (3, 9), (3, 9), (3, 9)], sent);
     }
 
     [Fact]
@@ -51,12 +52,13 @@ public sealed class DealtHitsTests
         Assert.Equal((1, 12), (network.enemyHitnumber, network.enemyHit));
 
         hits.Begin();
+        Assert.Equal((0, 0), (network.enemyHitnumber, network.enemyHit));
         hits.Deal(8);
         for (int poll = 0; poll < 4; poll++)
         {
             hits.BeforePoll();
         }
 
-        Assert.Equal((2, 8), (network.enemyHitnumber, network.enemyHit));
+        Assert.Equal((1, 8), (network.enemyHitnumber, network.enemyHit));
     }
 }

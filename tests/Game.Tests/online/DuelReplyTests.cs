@@ -96,17 +96,14 @@ public sealed class DuelReplyTests
     public void HitsOfTwoRecordsWaitInTurnForThrowsAndEachIsHandedOutOnce()
     {
         NetworkData side = Side(first: true);
-        Apply(side, new myData { ehit = 5, ehitn = 3, elf = 90 });
-        Assert.Null(side.ReturnEnemyHit());
-
-        Apply(side, new myData { ehit = 9, ehitn = 4, elf = 80 });
-        Apply(side, new myData { ehit = 6, ehitn = 5, elf = 70 });
-        Apply(side, new myData { ehit = 6, ehitn = 5, elf = 70, esk = 3, ero = 4 });
+        Apply(side, new myData { ehit = 9, ehitn = 1, elf = 80 });
+        Apply(side, new myData { ehit = 6, ehitn = 2, elf = 70 });
+        Apply(side, new myData { ehit = 6, ehitn = 2, elf = 70, esk = 3, ero = 4 });
 
         Assert.Equal((70, 3, 4), (side.enemyLifes, side.eSkin, side.eRod));
         Assert.True(side.ifNewHit);
-        Assert.Equal(new ReceivedHit(4, 9), side.ReturnEnemyHit());
-        Assert.Equal(new ReceivedHit(5, 6), side.ReturnEnemyHit());
+        Assert.Equal(new ReceivedHit(1, 9), side.ReturnEnemyHit());
+        Assert.Equal(new ReceivedHit(2, 6), side.ReturnEnemyHit());
         Assert.Null(side.ReturnEnemyHit());
         Assert.False(side.ifNewHit);
     }

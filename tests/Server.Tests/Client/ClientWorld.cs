@@ -73,6 +73,13 @@ public sealed class ClientWorld
         Assert.True(condition(), "the condition did not come true in time");
     }
 
+    /// <summary>Asks about the invitation until its duel runs, having seen it waiting for an answer as a player would.</summary>
+    public Task JoinDuelAsync(string otherId)
+    {
+        Network.invitationSeen = otherId;
+        return AskUntilAsync(Network.CheckLetsPlay, () => Network.letsPlayGo == "game");
+    }
+
     /// <summary>Steps until no request that re-arms the duel poll is in flight.</summary>
     public Task SettleAsync() => StepUntilAsync(() => Network.connectTry);
 

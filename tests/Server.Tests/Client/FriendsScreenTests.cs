@@ -76,6 +76,75 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.Empty(ann.World.Warnings);
     }
 
+    [Fact]
+    public async Task EveryRefusalShowsItsMessageOnTheScreenWhereItHappened()
+    {
+        DuelSide ann = await OpenAsync();
+        var api = host.Api();
+        var me = new Player(ann.World.Progress.myID, ann.World.Store.GetString(ServerKey.StoreKey));
+        Player full = await api.RegisterAsync("Full");
+        foreach (Player friend in await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => api.RegisterAsync())))
+        {
+            await api.BefriendAsync(full, friend);
+        }
+
+        Player blocker = await api.RegisterAsync("Blocker");
+        await api.OkAsync($"/blockplayer.php?id={blocker.Id}&other={me.Id}", blocker);
+        Player busy = await api.RegisterAsync("Busy");
+        Player other = await api.RegisterAsync("Other");
+        await api.BefriendAsync(me, busy);
+        await api.StartDuelAsync(busy, other);
+
+        Coop screen = Screen(ann);
+        foreach ((string id, string message) in new[] { (full.Id, NetworkStatus.FriendListFull), (blocker.Id, NetworkStatus.Blocked) })
+        {
+            screen.ActivateAddFriendPopUp();
+            screen.idFindProcess!.text = "";
+            screen.idFindProcess.Type(id);
+            screen.OnFindFriendClick();
+            await UntilAsync(ann, ann, () => screen.foundPopUp!.ActiveSelf);
+            screen.OnFoundInviteClick();
+            await UntilAsync(ann, ann, () => screen.findHint!.text == message);
+            Assert.True(screen.findFriendPopUp!.ActiveSelf);
+            screen.DeactivateAddFriendPopUp();
+        }
+
+        await UntilAsync(ann, ann, () => Active(ann, "offlineButton1") || Active(ann, "playButton1"));
+        ann.Network.Play(busy.Id);
+        await UntilAsync(ann, ann, () => screen.statusText!.text == NetworkStatus.FriendBusy);
+        Assert.False(Active(ann, "retryButton"));
+    }
+
+    [Fact]
+    public async Task WithoutAServerTheScreenSaysSoAndOffersNoFriendToAdd()
+    {
+        var side = new DuelSide(new ClientWorld(new StubServer(_ => null), baseUrl: ""));
+        Click(side, "coopButton");
+        await StepsAsync(side, side, 60);
+        Coop screen = Screen(side);
+
+        Assert.Equal((NetworkStatus.NoServer, "", Coop.NoId), (screen.statusText!.text, screen.textMyName!.text, screen.textMyID!.text));
+        Assert.False(Active(side, "addFriendButton1") || Active(side, "retryButton") || Active(side, "changeNameButton"));
+    }
+
+    [Fact]
+    public async Task AnUnreachableServerIsNamedWithARetryThatAsksAgain()
+    {
+        int port = ServerProcess.FreePort();
+        var side = new DuelSide(new ClientWorld(new SocketsHttpHandler(), $"http://127.0.0.1:{port}"));
+        Click(side, "coopButton");
+        Coop screen = Screen(side);
+        await UntilAsync(side, side, () => screen.statusText!.text == NetworkStatus.Unreachable);
+        Assert.Equal(Coop.NoId, screen.textMyID!.text);
+        Assert.False(Active(side, "addFriendButton1"));
+
+        using var server = new ServerHost();
+        side.Network.UseServer("http://localhost", new RiverbankDuel.Engine.Net.HttpRequests(new HttpClient(server.Server.CreateHandler()), side.World.World.Scene.Post, TimeSpan.FromSeconds(5)));
+        Click(side, "retryButton");
+        await UntilAsync(side, side, () => screen.textMyID.text == "My id: " + side.World.Progress.myID && Active(side, "addFriendButton1"));
+        Assert.Equal("", screen.statusText!.text);
+    }
+
     private async Task<DuelSide> OpenAsync()
     {
         DuelSide side = DuelSide.Fresh(host.Server.CreateHandler());

@@ -60,6 +60,7 @@ public sealed class NetworkDataEdgeTests
         ClientWorld game = new(stub);
         game.Progress.SetMyID("12");
         await game.StepsAsync(1);
+        game.Network.invitationSeen = "34";
 
         game.Network.CheckLetsPlay();
         await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
@@ -71,7 +72,7 @@ public sealed class NetworkDataEdgeTests
 
         Assert.Equal("3412", game.Network.gamescriptname);
         Assert.Equal(
-            "/game/3412.php?id=12&x=0.5&z=0&sri=0&ssq=0&sr=0&sf=0&sf1=0&sf2=0&ht=0&vt=-1E-05&xx=0&zz=9&ehit=0&ehitn=0&esk=0&ero=0&elf=100",
+            "/game/3412.php?id=12&x=0.5&z=0&sri=0&ssq=0&sr=0&sf=0&sf1=0&sf2=0&ht=0&vt=-1E-05&xx=0&zz=9&ehit=0&ehitn=0&esk=0&ero=0&elf=100&seq=1&duel=0&hack=0",
             stub.Requests.Last().RequestUri!.PathAndQuery);
         Assert.Null(game.Network.lastDuelRecord);
     }
@@ -95,6 +96,43 @@ public sealed class NetworkDataEdgeTests
         Assert.Equal(logged is null ? [] : [logged], game.Lines.Lines.Where(l => l.StartsWith("duel: ", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public async Task OnlyTheNewestRecordOfTheOtherPlayerIsAppliedAndOnlyANewOneBreaksTheSilence()
+    {
+        var replies = new Queue<string>([
+            "{\"id\":\"34\",\"seq\":5,\"x\":1}", "{\"id\":\"34\",\"seq\":4,\"x\":0.5}", "{\"id\":\"34\",\"seq\":5,\"x\":0.5}",
+            "{\"id\":\"34\",\"seq\":9,\"duel\":8,\"x\":0.25}", "{\"id\":\"34\",\"seq\":9,\"duel\":7,\"x\":0.75}",
+        ]);
+        ClientWorld game = new(new StubServer(_ => (HttpStatusCode.OK, replies.Dequeue())));
+        (game.Network.enemyID, game.Network.gamescriptname, game.Network.duelNumber) = ("34", "1234", 7);
+        List<(float, int)> seen = [];
+        for (int poll = 0; poll < 5; poll++)
+        {
+            game.Network.silentSteps = 40;
+            game.Network.GetText();
+            await game.SettleAsync();
+            seen.Add((game.Network.enemyhInput, game.Network.silentSteps));
+        }
+
+        Assert.Equal([(1f, 0), (1f, 40), (1f, 40), (1f, 40), (0.75f, 0)], seen);
+    }
+
+    [Fact]
+    public async Task APollAskedForAgainBeforeItsReplyCameIsNotSentTwice()
+    {
+        var stub = new StubServer(_ => null);
+        ClientWorld game = new(stub, timeout: TimeSpan.FromSeconds(30));
+        (game.Network.enemyID, game.Network.gamescriptname) = ("34", "1234");
+
+        game.Network.GetText();
+        game.Network.GetText();
+        game.Network.CheckFriends();
+        game.Network.CheckFriends();
+        await game.StepsAsync(3);
+
+        Assert.Equal(["/game/1234.php", "/checkfriends.php"], stub.Requests.Select(r => r.RequestUri!.AbsolutePath));
+    }
+
     [Theory]
     [InlineData(HttpStatusCode.OK, "", true)]
     [InlineData(HttpStatusCode.OK, "{\"id\":\"12\",\"elf\":0}", true)]
@@ -111,6 +149,7 @@ public sealed class NetworkDataEdgeTests
         ClientWorld game = new(stub, progress: [("Tutorial", 1), ("CurrentLevel", 3), ("PassedLevels", 3)]);
         game.Progress.SetMyID("12");
         await game.StepsAsync(1);
+        game.Network.invitationSeen = "34";
         game.Network.CheckLetsPlay();
         await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
         UIManager director = game.World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;

@@ -81,10 +81,8 @@ public sealed class NetworkDataServerTests : IDisposable
         await ben.RegisterAsync("Ben");
         var api = host.Api();
         await api.StartDuelAsync(new Player(ann.Progress.myID, ann.Store.GetString(ServerKey.StoreKey)), new Player(ben.Progress.myID, ben.Store.GetString(ServerKey.StoreKey)));
-        foreach (ClientWorld side in new[] { ann, ben })
-        {
-            await side.AskUntilAsync(side.Network.CheckLetsPlay, () => side.Network.letsPlayGo == "game");
-        }
+        await ann.JoinDuelAsync(ben.Progress.myID);
+        await ben.JoinDuelAsync(ann.Progress.myID);
 
         ann.Network.myhInput = 0.5f;
         ann.Network.myXx = -1.25f;
@@ -110,7 +108,7 @@ public sealed class NetworkDataServerTests : IDisposable
         ClientWorld ben = Client();
         await ben.RegisterAsync("Ben");
         await host.Api().StartDuelAsync(new Player(ann.Progress.myID, ann.Store.GetString(ServerKey.StoreKey)), new Player(ben.Progress.myID, ben.Store.GetString(ServerKey.StoreKey)));
-        await ann.AskUntilAsync(ann.Network.CheckLetsPlay, () => ann.Network.letsPlayGo == "game");
+        await ann.JoinDuelAsync(ben.Progress.myID);
 
         // The duel ends while an earlier request holds the finish notice back and the friends
         // screen's question about the invitation is on its way.

@@ -64,9 +64,9 @@ public sealed class OnlineDuelTests : IDisposable
         await host.Api().StartDuelAsync(
             new Player(ann.World.Progress.myID, ann.World.Store.GetString(ServerKey.StoreKey)),
             new Player(ben.World.Progress.myID, ben.World.Store.GetString(ServerKey.StoreKey)));
-        foreach (DuelSide side in new[] { ann, ben })
+        foreach ((DuelSide side, DuelSide other) in new[] { (ann, ben), (ben, ann) })
         {
-            await side.World.AskUntilAsync(side.Network.CheckLetsPlay, () => side.Network.letsPlayGo == "game");
+            await side.World.JoinDuelAsync(other.World.Progress.myID);
             side.Director.SetIfNetwork(true);
         }
 

@@ -96,7 +96,7 @@ public sealed class InvitationAndDuelTests : IDisposable
         Assert.Equal(b.Id, seenByA.GetProperty("id").GetString());
         Assert.Equal(40, seenByA.GetProperty("elf").GetInt32());
         Assert.Equal(
-            ["id", "x", "z", "sri", "ssq", "sr", "sf", "sf1", "sf2", "ht", "vt", "xx", "zz", "ehit", "ehitn", "esk", "ero", "elf"],
+            ["id", "x", "z", "sri", "ssq", "sr", "sf", "sf1", "sf2", "ht", "vt", "xx", "zz", "ehit", "ehitn", "esk", "ero", "elf", "seq", "duel", "hack"],
             seenByA.EnumerateObject().Select(p => p.Name));
     }
 

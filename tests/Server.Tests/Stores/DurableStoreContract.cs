@@ -100,10 +100,11 @@ public abstract class DurableStoreContract : IAsyncLifetime
             ? Store.RequestFriendAsync(hub, o, default)
             : Store.RequestFriendAsync(o, hub, default)));
 
-        Assert.Equal(5, outcomes.Count(o => o == StoreOutcome.Done));
-        Assert.Equal(7, outcomes.Count(o => o == StoreOutcome.FriendListFull));
+        // The hub's own requests stop at five; of the six from others the newest three are kept.
+        Assert.Equal(5 + 6, outcomes.Count(o => o == StoreOutcome.Done));
+        Assert.Equal(1, outcomes.Count(o => o == StoreOutcome.FriendListFull));
         Assert.Equal(5, (await Store.GetFriendsAsync(hub, default)).Count);
-        Assert.Equal(5, (await Store.CountAsync(default)).Friendships);
+        Assert.Equal(5 + GameRules.MaxPendingRequests, (await Store.CountAsync(default)).Friendships);
     }
 
     [SkippableFact]
@@ -119,10 +120,14 @@ public abstract class DurableStoreContract : IAsyncLifetime
         Assert.Equal(StoreOutcome.Done, await Store.InviteAsync(a, b, default));
         Assert.Equal(new Invitation(a, "A", b, "B", false), await Store.GetInvitationAsync(b, default));
         Assert.Equal(StoreOutcome.NotAllowed, (await Store.AnswerAsync(a, InvitationAnswer.Accept, default)).Outcome);
-        Assert.Equal(new Invitation(a, "A", b, "B", true), (await Store.AnswerAsync(b, InvitationAnswer.Accept, default)).Invitation);
+        Invitation started = (await Store.AnswerAsync(b, InvitationAnswer.Accept, default)).Invitation!;
+        Assert.Equal(new Invitation(a, "A", b, "B", true) { Duel = started.Duel }, started);
+        Assert.NotEqual(0, started.Duel);
+        Assert.Equal(started, await Store.GetInvitationAsync(a, default));
         Assert.True((await Store.GetFriendsAsync(a, default))[0].InDuel);
 
-        Assert.Equal(new Invitation(a, "A", b, "B", true), await Store.StopDuelAsync(b, default));
+        Assert.Equal(started, await Store.StopDuelAsync(b, default));
+        Assert.True((await Store.GetDuelResultAsync(started.Duel, default))!.Ended);
         Assert.Null(await Store.StopDuelAsync(a, default));
         Assert.Null(await Store.GetInvitationAsync(a, default));
         Assert.Equal(StoreOutcome.NoInvitation, (await Store.AnswerAsync(a, InvitationAnswer.Cancel, default)).Outcome);
@@ -143,5 +148,79 @@ public abstract class DurableStoreContract : IAsyncLifetime
 
         Assert.Equal(1, outcomes.Count(o => o == StoreOutcome.Done));
         Assert.Equal(1, (await Store.CountAsync(default)).Invitations);
+    }
+
+    [SkippableFact]
+    public async Task RequestsFromOthersTakeNoSlotsKeepTheNewestThreeAndCanBeDeclinedRemovedOrBlocked()
+    {
+        RequireStore();
+        long me = await PlayerAsync("Me");
+        long[] strangers = await Task.WhenAll(Enumerable.Range(0, 5).Select(i => PlayerAsync("S" + i)));
+        foreach (long s in strangers)
+        {
+            Assert.Equal(StoreOutcome.Done, await Store.RequestFriendAsync(s, me, default));
+        }
+
+        Assert.Equal(strangers[2..], (await Store.GetFriendsAsync(me, default)).Select(f => f.FriendId));
+        long[] friends = await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => PlayerAsync()));
+        foreach (long f in friends)
+        {
+            Assert.Equal(StoreOutcome.Done, await Store.RequestFriendAsync(me, f, default));
+        }
+
+        Assert.Equal(StoreOutcome.FriendListFull, await Store.ConfirmFriendAsync(me, strangers[4], default));
+        Assert.Equal(StoreOutcome.Done, await Store.RemoveFriendAsync(me, friends[0], default));
+        Assert.Equal(StoreOutcome.NoRequest, await Store.RemoveFriendAsync(me, friends[0], default));
+        Assert.Equal(StoreOutcome.Done, await Store.RemoveFriendAsync(me, strangers[3], default));
+        Assert.Equal(StoreOutcome.Done, await Store.ConfirmFriendAsync(me, strangers[4], default));
+        Assert.Equal(StoreOutcome.Done, await Store.BlockAsync(me, strangers[2], default));
+        Assert.Equal(StoreOutcome.Blocked, await Store.RequestFriendAsync(strangers[2], me, default));
+        Assert.Equal(StoreOutcome.Done, await Store.BlockAsync(me, strangers[2], default));
+
+        IReadOnlyList<FriendLink> list = await Store.GetFriendsAsync(me, default);
+        Assert.Equal(friends[1..].Append(strangers[4]).Order(), list.Select(f => f.FriendId).Order());
+        Assert.DoesNotContain(list, f => !f.Confirmed && !f.RequestedByMe);
+    }
+
+    [SkippableFact]
+    public async Task ADuelsReportsAreKeptOnceEachAndWhoReportedNothingLosesAndIsToldOnce()
+    {
+        RequireStore();
+        (long a, long b, long first) = await DuelAsync();
+        DuelResult won = (await Store.ReportDuelAsync(first, a, DuelReport.Won, default))!;
+        Assert.Null(await Store.GetInvitationAsync(b, default));
+        Assert.Equal((DuelReport.Won, DuelReport.None, true, a, false), (won.InviterReport, won.InviteeReport, won.Ended, won.Winner, won.Flagged));
+        Assert.Null(await Store.ReportDuelAsync(first, a + b + 7, DuelReport.Won, default));
+        Assert.Equal(DuelReport.Won, (await Store.ReportDuelAsync(first, a, DuelReport.Lost, default))!.InviterReport);
+
+        Assert.Empty(await Store.TakeUntoldResultsAsync(a, default));
+        Assert.Equal([first], (await Store.TakeUntoldResultsAsync(b, default)).Select(r => r.Duel));
+        Assert.Empty(await Store.TakeUntoldResultsAsync(b, default));
+
+        (_, _, long second) = await DuelAsync(a, b);
+        await Store.ReportDuelAsync(second, b, DuelReport.Won, default);
+        DuelResult disputed = (await Store.ReportDuelAsync(second, a, DuelReport.Won, default))!;
+        Assert.Equal((true, 0L), (disputed.Flagged, disputed.Winner));
+
+        (_, _, long third) = await DuelAsync(a, b);
+        DuelResult abandoned = (await Store.AbandonDuelAsync(third, default))!;
+        Assert.Equal((true, 0L), (abandoned.Ended, abandoned.Winner));
+        Assert.Null(await Store.GetInvitationAsync(a, default));
+        Assert.Equal([third], (await Store.TakeUntoldResultsAsync(a, default)).Select(r => r.Duel));
+        Assert.Equal([third], (await Store.TakeUntoldResultsAsync(b, default)).Select(r => r.Duel));
+    }
+
+    /// <summary>A running duel between two friends (new ones unless given): the players and the duel's number.</summary>
+    private async Task<(long A, long B, long Duel)> DuelAsync(long a = 0, long b = 0)
+    {
+        if (a == 0)
+        {
+            (a, b) = (await PlayerAsync("A"), await PlayerAsync("B"));
+            await Store.RequestFriendAsync(a, b, default);
+            await Store.ConfirmFriendAsync(b, a, default);
+        }
+
+        Assert.Equal(StoreOutcome.Done, await Store.InviteAsync(a, b, default));
+        return (a, b, (await Store.AnswerAsync(b, InvitationAnswer.Accept, default)).Invitation!.Duel);
     }
 }

@@ -75,6 +75,21 @@ public abstract class LiveStoreContract : IAsyncLifetime
         Assert.Null(await Store.ExchangeAsync(old, 20, "{}", default));
     }
 
+    [SkippableFact]
+    public async Task DuelPollTimesAndDuelNumbersAreKeptApartFromPresence()
+    {
+        RequireStore();
+        await Store.TouchAsync(10, Noon, default);
+        await Store.TouchDuelAsync(20, Noon.AddSeconds(3), default);
+        await Store.SetDuelAsync(new Invitation(10, "", 20, "", true) { Duel = 77 }, default);
+
+        Assert.Equal([null, Noon.AddSeconds(3)], await Store.LastDuelPollAsync([10, 20], default));
+        Assert.Equal([Noon, null], await Store.LastSeenAsync([10, 20], default));
+        Assert.Equal(77, (await Store.GetDuelAsync(20, default))!.Duel);
+        await Store.ClearDuelAsync(new Invitation(10, "", 20, "", true) { Duel = 76 }, default);
+        Assert.NotNull(await Store.GetDuelAsync(10, default));
+    }
+
     private async Task<(long, long)?> PairOf(long player) =>
         await Store.GetDuelAsync(player, default) is { } duel ? (duel.Inviter, duel.Invitee) : null;
 }

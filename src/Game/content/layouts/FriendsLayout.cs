@@ -42,6 +42,10 @@ public static class FriendsLayout
         Button AddOf(int i) => rows[i].addButton!.GetComponent<Button>()!;
         (coop.addFriendButton1, coop.addFriendButton2, coop.addFriendButton3, coop.addFriendButton4, coop.addFriendButton5) = (AddOf(0), AddOf(1), AddOf(2), AddOf(3), AddOf(4));
 
+        coop.statusText = Label(panel.GameObject, "statusText", "", Bottom, new Vector2(-110f, 45f), new Vector2(1120f, 50f), 34f, Palette.Gold);
+        coop.retryButton = UiFactory.Button(panel.GameObject, "retryButton", "RETRY", BottomRight, new Vector2(-150f, 45f), new Vector2(200f, 64f), Palette.Blue, 34f);
+        coop.retryButton.GameObject.SetActive(false);
+
         coop.darkBG = Fill(screen, "darkBG", Palette.Shade);
         coop.darkBG.SetActive(false);
         NamePopUp(screen, coop);
@@ -65,9 +69,13 @@ public static class FriendsLayout
         Image row = Panel(panel, "friend" + slot, Top, new Vector2(0f, -300f - ((slot - 1) * (RowHeight + 14f))), new Vector2(1360f, RowHeight), Row, 30f);
         CoopFriendItem item = row.GameObject.AddComponent<CoopFriendItem>();
         item.nameText = Label(row.GameObject, "nameText" + slot, "", Left, new Vector2(260f, 0f), new Vector2(480f, 80f), 48f, Palette.Cream, TextAlign.Left);
-        item.idText = Label(row.GameObject, "idText" + slot, "", Center, new Vector2(80f, 0f), new Vector2(340f, 80f), 40f, Palette.Cream.WithAlpha(0.8f));
-        Vector2 right = new(-170f, 0f);
-        Vector2 size = new(300f, 84f);
+        item.idText = Label(row.GameObject, "idText" + slot, "", Center, new Vector2(-50f, 0f), new Vector2(260f, 80f), 40f, Palette.Cream.WithAlpha(0.8f));
+        Vector2 right = new(-140f, 0f);
+        Vector2 size = new(240f, 84f);
+        Vector2 small = new(150f, 70f);
+        item.blockButton = UiFactory.Button(row.GameObject, "blockButton" + slot, "BLOCK", Right, new Vector2(-515f, 0f), small, Palette.Red, 30f).GameObject;
+        item.declineButton = UiFactory.Button(row.GameObject, "declineButton" + slot, "DECLINE", Right, new Vector2(-350f, 0f), small, Palette.Blue, 30f).GameObject;
+        item.removeButton = UiFactory.Button(row.GameObject, "removeButton" + slot, "REMOVE", Right, new Vector2(-350f, 0f), small, Palette.Blue, 30f).GameObject;
         item.playButton = UiFactory.Button(row.GameObject, "playButton" + slot, "PLAY", Right, right, size, Palette.Green, 42f).GameObject;
         item.offlineButton = Badged(row.GameObject, "offlineButton" + slot, "OFFLINE", right, size);
         item.invitedButton = Badged(row.GameObject, "invitedButton" + slot, "INVITED", right, size);

@@ -6,6 +6,7 @@ namespace RiverbankDuel.Server.Storage.Memory;
 public sealed class MemoryLiveStore : ILiveStore
 {
     private readonly ConcurrentDictionary<long, DateTimeOffset> seen = new();
+    private readonly ConcurrentDictionary<long, DateTimeOffset> polled = new();
     private readonly ConcurrentDictionary<long, Invitation> duels = new();
     private readonly ConcurrentDictionary<(long Inviter, long Sender), string> records = new();
 
@@ -17,16 +18,15 @@ public sealed class MemoryLiveStore : ILiveStore
         return Task.CompletedTask;
     }
 
-    public Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel)
-    {
-        var times = new DateTimeOffset?[players.Count];
-        for (int i = 0; i < players.Count; i++)
-        {
-            times[i] = seen.TryGetValue(players[i], out DateTimeOffset time) ? time : null;
-        }
+    public Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel) => Times(seen, players);
 
-        return Task.FromResult(times);
+    public Task TouchDuelAsync(long player, DateTimeOffset now, CancellationToken cancel)
+    {
+        polled[player] = now;
+        return Task.CompletedTask;
     }
+
+    public Task<DateTimeOffset?[]> LastDuelPollAsync(IReadOnlyList<long> players, CancellationToken cancel) => Times(polled, players);
 
     public Task SetDuelAsync(Invitation duel, CancellationToken cancel)
     {
@@ -53,9 +53,20 @@ public sealed class MemoryLiveStore : ILiveStore
         return Task.FromResult(records.TryGetValue((duel.Inviter, duel.Other(sender)), out string? other) ? other : null);
     }
 
+    private static Task<DateTimeOffset?[]> Times(ConcurrentDictionary<long, DateTimeOffset> times, IReadOnlyList<long> players)
+    {
+        var found = new DateTimeOffset?[players.Count];
+        for (int i = 0; i < players.Count; i++)
+        {
+            found[i] = times.TryGetValue(players[i], out DateTimeOffset time) ? time : null;
+        }
+
+        return Task.FromResult(found);
+    }
+
     private void Forget(long player, Invitation duel)
     {
-        if (duels.TryGetValue(player, out Invitation? held) && held.Inviter == duel.Inviter && held.Invitee == duel.Invitee)
+        if (duels.TryGetValue(player, out Invitation? held) && held.Inviter == duel.Inviter && held.Invitee == duel.Invitee && held.Duel == duel.Duel)
         {
             duels.TryRemove(new KeyValuePair<long, Invitation>(player, held));
         }

@@ -22,6 +22,15 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
             "CREATE TABLE IF NOT EXISTS invitations (inviter BIGINT PRIMARY KEY REFERENCES players (id), " +
             "invitee BIGINT NOT NULL UNIQUE REFERENCES players (id), started BIGINT NOT NULL)",
         ],
+        [
+            "ALTER TABLE invitations ADD COLUMN IF NOT EXISTS duel BIGINT NOT NULL DEFAULT 0",
+            "CREATE TABLE IF NOT EXISTS duels (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, inviter BIGINT NOT NULL REFERENCES players (id), " +
+            "invitee BIGINT NOT NULL REFERENCES players (id), inviter_report BIGINT NOT NULL DEFAULT 0, invitee_report BIGINT NOT NULL DEFAULT 0, " +
+            "ended BIGINT NOT NULL DEFAULT 0, inviter_told BIGINT NOT NULL DEFAULT 0, invitee_told BIGINT NOT NULL DEFAULT 0)",
+            "CREATE INDEX IF NOT EXISTS duels_inviter ON duels (inviter)",
+            "CREATE INDEX IF NOT EXISTS duels_invitee ON duels (invitee)",
+            "CREATE TABLE IF NOT EXISTS blocks (player BIGINT NOT NULL REFERENCES players (id), blocked BIGINT NOT NULL, PRIMARY KEY (player, blocked))",
+        ],
     ];
 
     private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);

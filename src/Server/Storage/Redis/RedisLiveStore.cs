@@ -52,16 +52,12 @@ public sealed class RedisLiveStore : ILiveStore
     public Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel) =>
         db.StringSetAsync(SeenKey(player), now.ToUnixTimeMilliseconds(), SeenLifetime);
 
-    public async Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel)
-    {
-        if (players.Count == 0)
-        {
-            return [];
-        }
+    public Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel) => TimesAsync([.. players.Select(SeenKey)]);
 
-        RedisValue[] values = await db.StringGetAsync([.. players.Select(SeenKey)]);
-        return [.. values.Select(v => !v.IsNull && v.TryParse(out long ms) ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : (DateTimeOffset?)null)];
-    }
+    public Task TouchDuelAsync(long player, DateTimeOffset now, CancellationToken cancel) =>
+        db.StringSetAsync(PolledKey(player), now.ToUnixTimeMilliseconds(), SeenLifetime);
+
+    public Task<DateTimeOffset?[]> LastDuelPollAsync(IReadOnlyList<long> players, CancellationToken cancel) => TimesAsync([.. players.Select(PolledKey)]);
 
     public async Task SetDuelAsync(Invitation duel, CancellationToken cancel)
     {
@@ -81,10 +77,12 @@ public sealed class RedisLiveStore : ILiveStore
         }
 
         string[] parts = value.ToString().Split(':');
-        return parts.Length == 2
+        long duel = 0;
+        return parts.Length is 2 or 3
             && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long inviter)
             && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long invitee)
-            ? new Invitation(inviter, "", invitee, "", Started: true)
+            && (parts.Length == 2 || long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out duel))
+            ? new Invitation(inviter, "", invitee, "", Started: true) { Duel = duel }
             : null;
     }
 
@@ -113,7 +111,20 @@ public sealed class RedisLiveStore : ILiveStore
 
     public async ValueTask DisposeAsync() => await connection.DisposeAsync();
 
-    private static string DuelValue(Invitation duel) => string.Create(CultureInfo.InvariantCulture, $"{duel.Inviter}:{duel.Invitee}");
+    private static string DuelValue(Invitation duel) => string.Create(CultureInfo.InvariantCulture, $"{duel.Inviter}:{duel.Invitee}:{duel.Duel}");
+
+    private async Task<DateTimeOffset?[]> TimesAsync(RedisKey[] keys)
+    {
+        if (keys.Length == 0)
+        {
+            return [];
+        }
+
+        RedisValue[] values = await db.StringGetAsync(keys);
+        return [.. values.Select(v => !v.IsNull && v.TryParse(out long ms) ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : (DateTimeOffset?)null)];
+    }
+
+    private RedisKey PolledKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}polled:{player}");
 
     private RedisKey SeenKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}seen:{player}");
 

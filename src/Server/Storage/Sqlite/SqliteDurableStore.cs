@@ -21,6 +21,15 @@ public sealed class SqliteDurableStore : SqlDurableStore
             "CREATE TABLE invitations (inviter INTEGER PRIMARY KEY REFERENCES players (id), " +
             "invitee INTEGER NOT NULL UNIQUE REFERENCES players (id), started INTEGER NOT NULL)",
         ],
+        [
+            "ALTER TABLE invitations ADD COLUMN duel INTEGER NOT NULL DEFAULT 0",
+            "CREATE TABLE duels (id INTEGER PRIMARY KEY AUTOINCREMENT, inviter INTEGER NOT NULL REFERENCES players (id), " +
+            "invitee INTEGER NOT NULL REFERENCES players (id), inviter_report INTEGER NOT NULL DEFAULT 0, invitee_report INTEGER NOT NULL DEFAULT 0, " +
+            "ended INTEGER NOT NULL DEFAULT 0, inviter_told INTEGER NOT NULL DEFAULT 0, invitee_told INTEGER NOT NULL DEFAULT 0)",
+            "CREATE INDEX duels_inviter ON duels (inviter)",
+            "CREATE INDEX duels_invitee ON duels (invitee)",
+            "CREATE TABLE blocks (player INTEGER NOT NULL REFERENCES players (id), blocked INTEGER NOT NULL, PRIMARY KEY (player, blocked))",
+        ],
     ];
 
     private readonly SqliteConnection connection;
