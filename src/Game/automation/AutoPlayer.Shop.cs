@@ -22,11 +22,18 @@ public sealed partial class AutoPlayer
     private int offerTurns;
     private int buyingRod = -1;
     private int coinsBeforeBuying;
+    private int gemsBeforeBuying;
     private int buyingFisher = -1;
     private int coinsBeforeFisher;
 
     /// <summary>Coins the bot has paid in the shop.</summary>
     public int CoinsSpent { get; private set; }
+
+    /// <summary>Gems the bot has paid in the shop.</summary>
+    public int GemsSpent { get; private set; }
+
+    /// <summary>What the bot bought, in order: each rod's and fisher's name.</summary>
+    public List<string> Bought { get; } = [];
 
     /// <summary>The rods for sale, best first: by damage, then speed, then price.</summary>
     private static readonly int[] RodsBestFirst = [.. Enumerable.Range(0, RodTable.Rods.Length)
@@ -115,6 +122,7 @@ public sealed partial class AutoPlayer
             {
                 buyingRod = wanted;
                 coinsBeforeBuying = store.myCoins;
+                gemsBeforeBuying = store.myGems;
                 return Click(scene, buy);
             }
 
@@ -225,12 +233,15 @@ public sealed partial class AutoPlayer
         if (buyingRod >= 0 && XPData.instance is { } store && store.rodStatus[buyingRod])
         {
             CoinsSpent += coinsBeforeBuying - store.myCoins;
+            GemsSpent += gemsBeforeBuying - store.myGems;
+            Bought.Add(RodTable.Rods[buyingRod].Name);
             buyingRod = -1;
         }
 
         if (buyingFisher >= 0 && XPData.instance is { } progress && progress.characterStatus[buyingFisher])
         {
             CoinsSpent += coinsBeforeFisher - progress.myCoins;
+            Bought.Add(CharacterModels.LookName(buyingFisher));
             buyingFisher = -1;
         }
     }
