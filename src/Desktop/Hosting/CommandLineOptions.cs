@@ -26,6 +26,13 @@ public sealed record CommandLineOptions
 
     public bool AutoPlay { get; init; }
 
+    /// <summary>The bot's skill by name ("novice", "average" or "expert"); null for expert.</summary>
+    public string? BotSkill { get; init; }
+
+    /// <summary>The bot that plays with --autoplay, its hand seeded like the game; null without it.</summary>
+    public Game.automation.AutoPlayer? Bot() =>
+        AutoPlay ? new Game.automation.AutoPlayer(Game.automation.BotSkill.Named(BotSkill ?? "expert") ?? Game.automation.BotSkill.Expert, Seed) : null;
+
     /// <summary>Headless fixed steps a second; null for as fast as possible.</summary>
     public int? Pace { get; init; }
 

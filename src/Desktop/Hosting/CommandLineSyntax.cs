@@ -19,6 +19,7 @@ public static class CommandLineSyntax
     private static readonly Option<int?> Steps = Whole<int?>("--steps", 1, null, "stop after N loop turns (headless: fixed steps; windowed: frames)");
     private static readonly Option<int?> Pace = Whole<int?>("--pace", 1, 100000, "headless: N fixed steps a second instead of as fast as possible (50 is the game's own pace; for online duels)");
     private static readonly Option<bool> AutoPlay = Flag("--autoplay", "a bot plays the player's side through the sticks and taps");
+    private static readonly Option<string?> BotSkillName = Text("--bot-skill", "novice|average|expert", "how well the --autoplay bot plays (default expert)");
     private static readonly Option<string[]> Progress = ProgressValues();
     private static readonly Option<bool> Perf = Flag("--perf", "at exit, print frame-time figures, draw calls and frames per second; lifts the frame cap");
     private static readonly Option<string?> Quality = Text("--quality", "auto|low|high", "overrides the Quality setting");
@@ -59,6 +60,7 @@ public static class CommandLineSyntax
             Server = result.GetValue(Server),
             Steps = result.GetValue(Steps),
             AutoPlay = result.GetValue(AutoPlay),
+            BotSkill = result.GetValue(BotSkillName),
             Pace = result.GetValue(Pace),
             Perf = result.GetValue(Perf),
             Quality = result.GetValue(Quality),
@@ -70,6 +72,8 @@ public static class CommandLineSyntax
         error = options switch
         {
             { AutoPlay: true, ScriptFile: not null } => "--autoplay and --script both drive the input; choose one",
+            { BotSkill: not null, AutoPlay: false } => "--bot-skill sets how well the bot plays; add --autoplay",
+            { BotSkill: { } skill } when Game.automation.BotSkill.Named(skill) is null => $"--bot-skill takes novice, average or expert, not '{skill}'",
             { Headless: true, ScreenshotFile: not null } => "--screenshot needs a window; leave out --headless",
             { ReplayFile: not null, AutoPlay: true } or { ReplayFile: not null, ScriptFile: not null } => "--replay plays the recorded input; leave out --script and --autoplay",
             { ReplayFile: not null, Record: true } => "--replay cannot be recorded again; leave out --record",
@@ -110,7 +114,7 @@ public static class CommandLineSyntax
         }
 
         root.Directives.Clear();
-        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, Pace, AutoPlay, Progress, Perf, Quality, Replay, Record, Version })
+        foreach (Option option in new Option[] { DataDir, Headless, Seed, Script, Screenshot, Frames, Server, Steps, Pace, AutoPlay, BotSkillName, Progress, Perf, Quality, Replay, Record, Version })
         {
             root.Options.Add(option);
         }

@@ -158,7 +158,7 @@ public static class GameHost
         GameWorld world = recorder?.CreateWorld() ?? GameWorld.Create(worldOptions);
         PerfStats? perf = options.Perf ? new PerfStats() : null;
         var noPointers = new Dictionary<int, System.Numerics.Vector2>();
-        AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
+        AutoPlayer? bot = options.Bot();
         ScriptInput? driver = script?.Input ?? bot?.Input;
         // Paces the loop as the window's frame cap does, so that two processes in a duel keep the same clock.
         using var pacer = new ManualResetEventSlim(false);

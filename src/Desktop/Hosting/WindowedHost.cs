@@ -52,7 +52,7 @@ public static class WindowedHost
             var input = new RaylibInputFeed();
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             int frames = 0;
-            AutoPlayer? bot = options.AutoPlay ? new AutoPlayer() : null;
+            AutoPlayer? bot = options.Bot();
             bool scriptEnded = false;
             bool failed = false;
             while (!window.ShouldClose && !scriptEnded)

@@ -14,14 +14,14 @@ namespace RiverbankDuel.Game.automation;
 /// </summary>
 public sealed partial class AutoPlayer
 {
-    /// <summary>How far (level ground) a throw of the slowest rods travels before it comes down to the cook in its pot.</summary>
+    /// <summary>How far (level ground) a throw travels before it comes down to the cook in its pot (a faster rod throws flatter to the same spot).</summary>
     private const float LobDistance = 18f;
 
-    /// <summary>The part of the bank the fisher can stand on.</summary>
-    private const float BankLeft = -12.8f;
-    private const float BankRight = 14f;
+    /// <summary>The part of the bank the bot stands on: the walk area, kept clear of its edges.</summary>
+    private const float BankLeft = -13f;
+    private const float BankRight = 13f;
     private const float BankFront = 7f;
-    private const float BankBack = 12.8f;
+    private const float BankBack = 12f;
 
     private float? divedFrom;
 
@@ -110,7 +110,7 @@ public sealed partial class AutoPlayer
         if (cook is not null && (open || weakest is null))
         {
             Vector3 at = NextPotSpot(cook);
-            return new ThrowTarget(at, LobSpot(from, at, LobDistance * player.throwSpeed * player.throwSpeed), Power: true, Open: open);
+            return new ThrowTarget(at, LobSpot(from, at, LobDistance), Power: true, Open: open);
         }
 
         if (weakest is null)
@@ -194,9 +194,22 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// Steps aside from a throw that would land on the fisher, and away from where a fish flung by the
-    /// cook's scoop is about to drop; true when it is walking out of the way.
+    /// cook's scoop is about to drop, once it has taken the danger in; true when it is walking out of the way.
     /// </summary>
     private bool Dodge(Scene scene, Player player)
+    {
+        bool threat = Threat(scene, player, out Vector3 goal);
+        if (!Reacted(threat))
+        {
+            return false;
+        }
+
+        WalkTowards(player, goal);
+        return true;
+    }
+
+    /// <summary>Whether something is coming down on the fisher, and where to step out of its way.</summary>
+    private bool Threat(Scene scene, Player player, out Vector3 goal)
     {
         Vector3 p = player.Transform.Position;
         scene.FindAllWithTag(FishBehavior.TagFromEnemy, tagged);
@@ -209,7 +222,7 @@ public sealed partial class AutoPlayer
                 Vector3 away = Flat(p - o);
                 if (away.Length() < 2.6f)
                 {
-                    WalkTowards(player, p + (Away(away, p) * 3f));
+                    goal = p + (Away(away, p) * 3f);
                     return true;
                 }
 
@@ -225,11 +238,12 @@ public sealed partial class AutoPlayer
             float x = o.X + (body.velocity.X * t);
             if (t is > 0f and < 1.6f && MathF.Abs(x - p.X) < 1.6f)
             {
-                WalkTowards(player, p + (Away(new Vector3(p.X - x, 0f, 0f), p) * 3f));
+                goal = p + (Away(new Vector3(p.X - x, 0f, 0f), p) * 3f);
                 return true;
             }
         }
 
+        goal = p;
         return false;
     }
 

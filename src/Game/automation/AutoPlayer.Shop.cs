@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
@@ -9,8 +10,8 @@ namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// The bot between levels: it waves the new-character offer off and plays on, and when it can
-/// afford a better rod it can aim with (or owns one it does not use) it goes back to the main menu, buys the best
-/// it can pay for in the shop, equips it and starts again.
+/// afford a better rod or fisher (or owns one it does not use) it goes back to the main menu, buys
+/// the best it can pay for in the shop, equips it and starts again.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -21,16 +22,22 @@ public sealed partial class AutoPlayer
     private int offerTurns;
     private int buyingRod = -1;
     private int coinsBeforeBuying;
+    private int gemsBeforeBuying;
+    private int buyingFisher = -1;
+    private int coinsBeforeFisher;
 
     /// <summary>Coins the bot has paid in the shop.</summary>
     public int CoinsSpent { get; private set; }
 
-    /// <summary>
-    /// The rods for sale that throw as hard as the first one, best first: by power, then by price.
-    /// The bot's play (where it stands, how it lobs at the cook) was tuned with that rod's throws.
-    /// </summary>
+    /// <summary>Gems the bot has paid in the shop.</summary>
+    public int GemsSpent { get; private set; }
+
+    /// <summary>What the bot bought, in order: each rod's and fisher's name.</summary>
+    public List<string> Bought { get; } = [];
+
+    /// <summary>The rods for sale, best first: by damage, then speed, then price.</summary>
     private static readonly int[] RodsBestFirst = [.. Enumerable.Range(0, RodTable.Rods.Length)
-        .Where(r => RodTable.Rods[r].ForSale && RodTable.Rods[r].Speed == RodTable.Rods[0].Speed)
+        .Where(r => RodTable.Rods[r].ForSale)
         .OrderByDescending(RodScore)
         .ThenByDescending(r => RodTable.Rods[r].Price + (100 * RodTable.Rods[r].PriceGems))];
 
@@ -54,10 +61,16 @@ public sealed partial class AutoPlayer
 
         int wanted = RodToBuy(store);
         int better = BestOwned(store);
-        bool shopping = wanted >= 0 || better != store.currentRodIndex;
+        int fisher = FisherToBuy(store);
+        int sturdier = SturdiestOwned(store);
+        bool rods = wanted >= 0 || better != store.currentRodIndex;
+        bool fishers = fisher >= 0 || sturdier != store.currentCharIndex;
+        bool shopping = rods || fishers;
         if (director.inShopNow)
         {
-            return Shop(scene, wanted, better, store);
+            return rods ? Shop(scene, wanted, better, store)
+                : fishers ? ShopFisher(scene, fisher, sturdier, store)
+                : scene.Find("shopExitButton") is { } exit && Click(scene, exit);
         }
 
         if (!shopping || !store.tutorial)
@@ -66,7 +79,8 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        if (UIManager.gameStatus == UIManager.StatusSeated && director.shopButtonObj is { ActiveInHierarchy: true } shop)
+        bool menuFirst = HoldsFish || (!questsSeen && director.MainMenu is { ActiveInHierarchy: true });
+        if (UIManager.gameStatus == UIManager.StatusSeated && !menuFirst && director.shopButtonObj is { ActiveInHierarchy: true } shop)
         {
             return Click(scene, shop);
         }
@@ -96,6 +110,11 @@ public sealed partial class AutoPlayer
 
     private bool Shop(Scene scene, int wanted, int better, XPData store)
     {
+        if (scene.Find("scrollSpinning") is null)
+        {
+            return scene.Find("spinningButton") is { } tab && Click(scene, tab);
+        }
+
         if (wanted >= 0)
         {
             GameObject? buy = scene.Find("buySpinning" + wanted);
@@ -103,19 +122,73 @@ public sealed partial class AutoPlayer
             {
                 buyingRod = wanted;
                 coinsBeforeBuying = store.myCoins;
+                gemsBeforeBuying = store.myGems;
                 return Click(scene, buy);
             }
 
             return true;
         }
 
-        if (better != store.currentRodIndex)
+        GameObject? select = scene.Find("selectSpinning" + better);
+        return select is null || !ShowRow(scene, select) || Click(scene, select);
+    }
+
+    /// <summary>In the shop's fishers: buys the one wanted, else equips the sturdiest owned.</summary>
+    private bool ShopFisher(Scene scene, int wanted, int sturdier, XPData store)
+    {
+        if (scene.Find("scrollSkin") is null)
         {
-            GameObject? select = scene.Find("selectSpinning" + better);
-            return select is null || !ShowRow(scene, select) || Click(scene, select);
+            return scene.Find("skinsButton") is { } tab && Click(scene, tab);
         }
 
-        return scene.Find("shopExitButton") is { } exit && Click(scene, exit);
+        if (wanted >= 0)
+        {
+            GameObject? buy = scene.Find("buyChar" + wanted);
+            if (buy is not null && ShowRow(scene, buy))
+            {
+                buyingFisher = wanted;
+                coinsBeforeFisher = store.myCoins;
+                return Click(scene, buy);
+            }
+
+            return true;
+        }
+
+        GameObject? select = scene.Find("selectChar" + sturdier);
+        return select is null || !ShowRow(scene, select) || Click(scene, select);
+    }
+
+    /// <summary>The sturdiest fisher for sale that the bot does not own and can pay for (more coins than the price), or -1.</summary>
+    private static int FisherToBuy(XPData store)
+    {
+        int best = -1;
+        for (int c = 0; c < CharacterTable.Looks.Length; c++)
+        {
+            int price = CharacterTable.Looks[c].Price;
+            if (price > 0 && !store.characterStatus[c] && ShopItemCharacter.CanBuy(price, store.myCoins)
+                && CharacterTable.Looks[c].Lifes > CharacterTable.Looks[SturdiestOwned(store)].Lifes
+                && (best < 0 || CharacterTable.Looks[c].Lifes > CharacterTable.Looks[best].Lifes))
+            {
+                best = c;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The owned fisher with the most lives (the one in use on a tie).</summary>
+    private static int SturdiestOwned(XPData store)
+    {
+        int best = store.currentCharIndex;
+        for (int c = 0; c < CharacterTable.Looks.Length; c++)
+        {
+            if (store.characterStatus[c] && CharacterTable.Looks[c].Lifes > CharacterTable.Looks[best].Lifes)
+            {
+                best = c;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>The best rod for sale that the bot does not own and can pay for, or -1.</summary>
@@ -153,14 +226,23 @@ public sealed partial class AutoPlayer
         return best;
     }
 
-    private static int RodScore(int rod) => RodTable.Rods[rod].Damage;
+    private static int RodScore(int rod) => (RodTable.Rods[rod].Damage * 10) + RodTable.Rods[rod].Speed;
 
     private void CountSpending()
     {
         if (buyingRod >= 0 && XPData.instance is { } store && store.rodStatus[buyingRod])
         {
             CoinsSpent += coinsBeforeBuying - store.myCoins;
+            GemsSpent += gemsBeforeBuying - store.myGems;
+            Bought.Add(RodTable.Rods[buyingRod].Name);
             buyingRod = -1;
+        }
+
+        if (buyingFisher >= 0 && XPData.instance is { } progress && progress.characterStatus[buyingFisher])
+        {
+            CoinsSpent += coinsBeforeFisher - progress.myCoins;
+            Bought.Add(CharacterModels.LookName(buyingFisher));
+            buyingFisher = -1;
         }
     }
 

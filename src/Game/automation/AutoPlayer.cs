@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
@@ -16,7 +17,8 @@ namespace RiverbankDuel.Game.automation;
 /// A bot on the player's side: it reads the scene and plays through the same buttons, sticks and
 /// taps a person would use — starts levels, follows the tutorial, walks to fish, hooks, aims at the
 /// nearest opponent and throws near full power, takes the reward and goes on; between levels it
-/// sells its fish at the trader and buys the best rod it can afford.
+/// sells its fish at the trader, claims its quests and buys the best rod and fisher it can afford.
+/// Its skill sets how quickly it reacts, how true it aims and how often it hesitates.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -41,12 +43,31 @@ public sealed partial class AutoPlayer
 
     /// <param name="input">The input the bot holds; a script lends its own while the bot plays.</param>
     public AutoPlayer(ScriptInput input)
+        : this(input, BotSkill.Expert, 1)
+    {
+    }
+
+    /// <param name="skill">How well it plays.</param>
+    /// <param name="seed">Seeds the bot's own hand: the same seed and skill play the same way.</param>
+    public AutoPlayer(BotSkill skill, int seed)
+        : this(new ScriptInput(), skill, seed)
+    {
+    }
+
+    /// <param name="input">The input the bot holds.</param>
+    /// <param name="skill">How well it plays.</param>
+    /// <param name="seed">Seeds the bot's own hand: the same seed and skill play the same way.</param>
+    public AutoPlayer(ScriptInput input, BotSkill skill, int seed)
     {
         Input = input;
         up = input.Up;
+        Skill = skill;
+        hand = new RandomSource(seed);
     }
 
     public ScriptInput Input { get; }
+
+    public BotSkill Skill { get; }
 
     /// <summary>Loop turns played so far.</summary>
     public long Turns { get; private set; }
@@ -54,7 +75,7 @@ public sealed partial class AutoPlayer
     /// <summary>The levels won and lost so far, as their result panels came up.</summary>
     public LevelTally Tally { get; } = new();
 
-    /// <summary>One line: turns, levels passed and lost, the current level, coins (and those the trader paid), fish and the coins spent in the shop.</summary>
+    /// <summary>One line: turns, levels passed and lost, the current level, coins (and those the trader and the quests paid), gems, fish and the coins spent in the shop.</summary>
     public string Summary(Scene scene)
     {
         XPData? progress = scene.FindIncludingInactive(ObjectNames.XPData)?.GetComponent<XPData>();
@@ -62,7 +83,7 @@ public sealed partial class AutoPlayer
         string level = director?.myLevel.ToString(CultureInfo.InvariantCulture) ?? "-";
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: {Turns} steps, levels passed {Tally.Wins}, lost {Tally.Losses}, level {level}, coins {progress?.myCoins ?? 0} ({CoinsEarned} from the trader), " +
+            $"autoplay: {Turns} steps, levels passed {Tally.Wins}, lost {Tally.Losses}, level {level}, coins {progress?.myCoins ?? 0} ({CoinsEarned} from the trader, {QuestRewards.Coins} from quests), gems {progress?.myGems ?? 0}, " +
             $"fish {progress?.myFBcoins ?? 0} blue {progress?.myFPcoins ?? 0} purple {progress?.myFYcoins ?? 0} yellow, coins spent {CoinsSpent}");
     }
 
@@ -109,7 +130,7 @@ public sealed partial class AutoPlayer
 
         if (UIManager.gameStatus == UIManager.StatusSeated && (director.tutorialStep != 0 || director.tapToStart is { ActiveInHierarchy: true }))
         {
-            if (!Trade(scene, director))
+            if (!Trade(scene, director) && !Claim(scene, director))
             {
                 ClickFirstActive(scene, "storyButton");
             }
@@ -123,6 +144,7 @@ public sealed partial class AutoPlayer
             return;
         }
 
+        questsSeen = false;
         Play(scene, director, player);
     }
 
@@ -230,7 +252,7 @@ public sealed partial class AutoPlayer
         bool boot = player.myFish.Object?.GetComponent<FishBehavior>()?.Boot == true;
         bool fullPower = player.targetingForceCounter >= 600 && player.msDir;
         bool ready = player.checkTargeting && player.hitCorrectCounter == 0 && (boot || !target.Power || fullPower) && target.Open;
-        if (ready || hurry)
+        if (LetGo(ready) || hurry)
         {
             ReleaseAim();
         }
@@ -245,6 +267,7 @@ public sealed partial class AutoPlayer
         }
 
         aimCentre = ScreenCentre(scene, stick);
+        NewAim();
         Input.Down(aimCentre);
         Vector2 drag = AimDragFor(scene, player, at);
         pending.Enqueue((null, aimCentre + drag));
@@ -254,10 +277,12 @@ public sealed partial class AutoPlayer
     /// <summary>Keeps the aiming stick on a target that moves.</summary>
     private void SteerAim(Scene scene, Player player, Vector3 at) => Input.MoveTo(aimCentre + AimDragFor(scene, player, at));
 
-    private static Vector2 AimDragFor(Scene scene, Player player, Vector3 at)
+    private Vector2 AimDragFor(Scene scene, Player player, Vector3 at)
     {
         Vector3 toward = at - player.Transform.Position;
         var aim = Vector2.Normalize(new Vector2(-toward.X, -toward.Z));
+        (float sin, float cos) = MathF.SinCos(aimTurn);
+        aim = new Vector2((aim.X * cos) - (aim.Y * sin), (aim.X * sin) + (aim.Y * cos));
         return new Vector2(aim.X, -aim.Y) * AimDrag * CanvasMapping.For(scene.Input.ScreenSize).Scale;
     }
 

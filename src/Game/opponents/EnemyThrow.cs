@@ -1,11 +1,17 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.opponents;
 
-/// <summary>The opponent's throw, 10 steps after the release: at the target point, with a random damage multiplier of 2 to 4.</summary>
+/// <summary>
+/// The opponent's throw, 10 steps after the release, with a random damage multiplier of 2 to 4: offline
+/// it flies along the aim on the arc that comes down where the player stands, at a character's height,
+/// so no spot of the near bank is out of reach; online it flies straight at the target point.
+/// </summary>
 public sealed class EnemyThrow(Enemy enemy)
 {
     /// <summary>The push of a throw: 100 times the look's throw power, 200 when it is 0; online always 100.</summary>
@@ -35,11 +41,23 @@ public sealed class EnemyThrow(Enemy enemy)
         {
             body.useGravity = true;
             body.velocity = Vector3.Zero;
-            body.AddForce(Vector3.Normalize(toward) * power);
+            body.AddForce(Direction(fish.Transform.Position, toward, power, body) * power);
             body.AddTorque(new Vector3(0f, 400f, 0f));
         }
 
         fish.Tag = FishBehavior.TagFromEnemy;
         fish.GetComponent<FishBehavior>()?.SetAdditionalDamage(enemy.Scene.Random.Range(2, 5));
+    }
+
+    private Vector3 Direction(Vector3 from, Vector3 toward, float power, Rigidbody body)
+    {
+        if (enemy.ifNetwork || enemy.Scene.Find(ObjectNames.Player) is not { } player)
+        {
+            return Vector3.Normalize(toward);
+        }
+
+        Vector3 stands = player.Transform.Position;
+        float distance = new Vector2(stands.X - from.X, stands.Z - from.Z).Length();
+        return ThrowArc.Landing(from, new Vector2(toward.X, toward.Z), power, body, distance, WorldLayout.BankTop + WorldLayout.CharacterCentre);
     }
 }

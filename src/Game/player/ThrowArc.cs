@@ -17,7 +17,12 @@ public static class ThrowArc
 
     private const int Halvings = 24;
 
+    /// <summary>Elevations tried, from the lowest up to the highest, when an arc is solved for a landing point.</summary>
+    private const int Samples = 32;
+
     private static readonly float Lowest = -MathF.PI / 4f;
+
+    private static readonly float Highest = MathF.PI * 7f / 18f;
 
     /// <param name="from">Where the catch starts.</param>
     /// <param name="aimed">The unit direction of the throw as aimed.</param>
@@ -52,6 +57,65 @@ public static class ThrowArc
         }
 
         return Along(heading, (low + high) / 2f);
+    }
+
+    /// <summary>
+    /// The lowest arc along the heading that comes down through the height at the distance along the
+    /// ground, for a catch pushed with the given strength; the arc that carries farthest at that height
+    /// when none reaches.
+    /// </summary>
+    /// <param name="from">Where the catch starts.</param>
+    /// <param name="heading">The direction along the ground to throw in (any length above zero).</param>
+    /// <param name="push">The push the catch gets.</param>
+    /// <param name="body">The catch's body (its mass and drag shape the flight).</param>
+    /// <param name="distance">How far along the ground the throw should come down.</param>
+    /// <param name="height">The height at which it should be there.</param>
+    /// <returns>The unit direction to push the catch in.</returns>
+    public static Vector3 Landing(Vector3 from, Vector2 heading, float push, Rigidbody body, float distance, float height)
+    {
+        float launch = push * GameTime.FixedDeltaTime / MathF.Max(body.mass, 1e-4f);
+        heading = heading.LengthSquared() < 1e-8f ? -Vector2.UnitY : Vector2.Normalize(heading);
+        float below = Lowest;
+        float best = Lowest;
+        float bestHeight = float.NegativeInfinity;
+        for (int i = 0; i <= Samples; i++)
+        {
+            float elevation = Lowest + ((Highest - Lowest) * i / Samples);
+            float at = HeightAt(from, Along(heading, elevation) * launch, body.drag, distance);
+            if (at >= height)
+            {
+                return Along(heading, i == 0 ? elevation : Bisect(from, heading, launch, body.drag, distance, height, below, elevation));
+            }
+
+            if (at > bestHeight)
+            {
+                best = elevation;
+                bestHeight = at;
+            }
+
+            below = elevation;
+        }
+
+        return Along(heading, best);
+    }
+
+    /// <summary>The elevation between a low one that comes down short of the height and a high one that passes over it.</summary>
+    private static float Bisect(Vector3 from, Vector2 heading, float launch, float drag, float distance, float height, float low, float high)
+    {
+        for (int i = 0; i < Halvings; i++)
+        {
+            float middle = (low + high) / 2f;
+            if (HeightAt(from, Along(heading, middle) * launch, drag, distance) > height)
+            {
+                high = middle;
+            }
+            else
+            {
+                low = middle;
+            }
+        }
+
+        return (low + high) / 2f;
     }
 
     private static Vector3 Along(Vector2 heading, float elevation) =>

@@ -18,10 +18,23 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; leave out --headless")]
     [InlineData(new[] { "--autoplay", "--script", "s.txt" }, "--autoplay and --script both drive the input; choose one")]
+    [InlineData(new[] { "--bot-skill", "novice" }, "--bot-skill sets how well the bot plays; add --autoplay")]
+    [InlineData(new[] { "--autoplay", "--bot-skill", "pro" }, "--bot-skill takes novice, average or expert, not 'pro'")]
     public void BadFlagsAreRefusedWithAReasonNamingTheFlag(string[] args, string reason)
     {
         Assert.False(CommandLineOptions.TryParse(args, out _, out string error));
         Assert.Equal(reason, error);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--autoplay" }, "expert")]
+    [InlineData(new[] { "--autoplay", "--bot-skill", "novice" }, "novice")]
+    [InlineData(new[] { "--autoplay", "--bot-skill", "Average" }, "average")]
+    public void TheBotPlaysAtTheSkillNamed(string[] args, string? skill)
+    {
+        Assert.True(CommandLineOptions.TryParse(args, out CommandLineOptions o, out string error), error);
+        Assert.Equal(skill, o.Bot()?.Skill.Name);
     }
 
     [Fact]
@@ -56,7 +69,7 @@ public class CommandLineTests
         string usage = text.ToString();
 
         Assert.StartsWith("usage: RiverbankDuel [options]", usage, StringComparison.Ordinal);
-        foreach (string flag in new[] { "--data-dir DIR", "--headless", "--seed N", "--script FILE", "--screenshot FILE", "--frames N", "--server URL", "--steps N", "--autoplay", "--perf", "--help" })
+        foreach (string flag in new[] { "--data-dir DIR", "--headless", "--seed N", "--script FILE", "--screenshot FILE", "--frames N", "--server URL", "--steps N", "--autoplay", "--bot-skill novice|average|expert", "--perf", "--help" })
         {
             Assert.Contains("  " + flag + " ", usage, StringComparison.Ordinal);
         }

@@ -56,7 +56,7 @@ public class AutoPlayerTests
     }
 
     [Fact]
-    public void BetweenLevelsTheBotBuysTheBestRodItCanAimWithAndPlaysOnWithIt()
+    public void BetweenLevelsTheBotBuysTheBestRodItCanAffordWhateverItsSpeedAndPlaysOnWithIt()
     {
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 2), ("Tutorial", 1), ("MyCoins", 950)), seed: 2);
         var bot = new AutoPlayer();
@@ -67,14 +67,31 @@ public class AutoPlayerTests
             turns += 100;
         }
 
-        Assert.Equal(1, world.Store.GetInt("RodStatus1"));
-        Assert.Equal(0, world.Store.GetInt("RodStatus2"));
-        Assert.Equal(750, world.Progress.myCoins);
-        Assert.Equal(200, bot.CoinsSpent);
+        Assert.Equal(3, world.Store.GetInt("CurrentRodIndex"));
+        Assert.Equal((0, 0, 1), (world.Store.GetInt("RodStatus1"), world.Store.GetInt("RodStatus2"), world.Store.GetInt("RodStatus3")));
+        Assert.Equal(50 + bot.QuestRewards.Coins, world.Progress.myCoins);
+        Assert.Equal(900, bot.CoinsSpent);
         Play(world, bot, 400);
         Assert.False(world.Director.inShopNow);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
-        Assert.EndsWith("coins spent 200", bot.Summary(world.Scene), StringComparison.Ordinal);
+        Assert.EndsWith("coins spent 900", bot.Summary(world.Scene), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithCoinsForAFisherTheBotBuysTheSturdiestItCanPayForAndPlaysAsIt()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 2), ("Tutorial", 1), ("MyCoins", 3001), ("RodStatus9", 1), ("CurrentRodIndex", 9)), seed: 2);
+        var bot = new AutoPlayer();
+        for (int turns = 0; world.Store.GetInt("CurrentCharIndex") == 0 && turns < 20_000; turns += 100)
+        {
+            Play(world, bot, 100);
+        }
+
+        Assert.Equal(5, world.Store.GetInt("CurrentCharIndex"));
+        Assert.Equal((1, 0, 0), (world.Store.GetInt("CharacterStatus5"), world.Store.GetInt("CharacterStatus6"), world.Store.GetInt("CharacterStatus7")));
+        Assert.Equal(1500, bot.CoinsSpent);
+        Play(world, bot, 400);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
     }
 
     [Fact]
@@ -126,14 +143,14 @@ public class AutoPlayerTests
         }
 
         Play(world, bot, 300);
-        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins (\d+) \((\d+) from the trader\), fish 0 blue 0 purple 0 yellow, coins spent 0$");
+        Match summary = Regex.Match(bot.Summary(world.Scene), @"^autoplay: (\d+) steps, levels passed 1, lost (\d+), level 3, coins (\d+) \((\d+) from the trader, (\d+) from quests\), gems \d+, fish 0 blue 0 purple 0 yellow, coins spent (\d+)$");
         Assert.True(summary.Success, bot.Summary(world.Scene));
         Assert.Equal(turns + 300, Parse(summary, 1));
         Assert.Equal(bot.Tally.Record(2).Losses, Parse(summary, 2));
         PopupRewards won = world.Director.popUpRewards!.GetComponent<PopupRewards>()!;
         int paid = TraderRules.AllCoins(won.FBcoins, won.FPcoins, won.FYcoins);
         Assert.True(paid > 0);
-        Assert.Equal((7 + paid, paid), (Parse(summary, 3), Parse(summary, 4)));
+        Assert.Equal((7 + paid + Parse(summary, 5) - Parse(summary, 6), paid), (Parse(summary, 3), Parse(summary, 4)));
     }
 
     private static int Parse(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);

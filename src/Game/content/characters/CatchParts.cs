@@ -24,6 +24,12 @@ public static class CatchParts
     /// <summary>The opponents throw harder (their push is 100 times the look's throw power), so they aim lower.</summary>
     public static readonly Vector3 OpponentAimPoint = new(0f, 1.7f, -15.5f);
 
+    /// <summary>
+    /// How far an opponent's aiming ray finds the player: past the farthest corner of the near bank
+    /// seen from the far end of any patrol, so that no spot there escapes the aim.
+    /// </summary>
+    public const float OpponentRayReach = 34f;
+
     private static readonly Material LineMaterial = new("Line", Rgba.Hex("#F5F5F5"), unlit: true);
     private static readonly Material AimMaterial = new("AimLine", Rgba.Hex("#FFD23F").WithAlpha(0.55f), transparent: true, unlit: true);
     private static readonly Material EnemyAimMaterial = new("EnemyAimLine", Rgba.Hex("#FF4A3C").WithAlpha(0.45f), transparent: true, unlit: true);
@@ -79,8 +85,8 @@ public static class CatchParts
         BoxCollider reach = ray.AddComponent<BoxCollider>();
         reach.isTrigger = true;
         reach.ignoreRaycast = true;
-        reach.size = new Vector3(0.8f, 4f, 18f);
-        reach.center = new Vector3(0f, 1f, -10f);
+        reach.size = new Vector3(0.8f, 4f, OpponentRayReach - 1f);
+        reach.center = new Vector3(0f, 1f, -(OpponentRayReach + 1f) / 2f);
         ray.AddComponent<Rigidbody>().isKinematic = true;
         ray.AddComponent<opponents.EnemyAimRay>().owner = enemy;
         enemy.targetRay = ray;

@@ -1,0 +1,3 @@
+using RiverbankDuel.Balance;
+
+return BalanceReport.Run(args);

@@ -1,0 +1,61 @@
+using RiverbankDuel.Engine.Mathx;
+
+namespace RiverbankDuel.Game.automation;
+
+/// <summary>
+/// The bot's human side: it takes a moment to see a throw coming, its aim goes a little off, and
+/// now and then it holds a ready throw a while before it lets go. Drawn from its own hand, seeded
+/// with the run, so that its play does not shift the game's own draws (a recorded match plays back
+/// without the bot) and the same seed plays the same way.
+/// </summary>
+public sealed partial class AutoPlayer
+{
+    private readonly RandomSource hand;
+    private long reactAt = -1;
+    private long releaseAt = -1;
+    private float aimTurn;
+
+    /// <summary>A draw from half to one and a half times the middle.</summary>
+    private int Drawn(int middle) => middle <= 0 ? 0 : hand.Range(middle / 2, (middle * 3 / 2) + 1);
+
+    /// <summary>True once a danger has lasted the bot's reaction time; each new danger draws it anew.</summary>
+    private bool Reacted(bool danger)
+    {
+        if (!danger)
+        {
+            reactAt = -1;
+            return false;
+        }
+
+        if (reactAt < 0)
+        {
+            reactAt = Turns + Drawn(Skill.ReactionSteps);
+        }
+
+        return Turns >= reactAt;
+    }
+
+    /// <summary>A new aim: how far off it goes this time.</summary>
+    private void NewAim()
+    {
+        aimTurn = hand.Range(-Skill.AimErrorDegrees, Skill.AimErrorDegrees) * MathF.PI / 180f;
+        releaseAt = -1;
+    }
+
+    /// <summary>True when a ready aim is let go: at once, or after a hesitation.</summary>
+    private bool LetGo(bool ready)
+    {
+        if (!ready)
+        {
+            releaseAt = -1;
+            return false;
+        }
+
+        if (releaseAt < 0)
+        {
+            releaseAt = Turns + (hand.Value() < Skill.HesitationChance ? Drawn(Skill.HesitationSteps) : 0);
+        }
+
+        return Turns >= releaseAt;
+    }
+}

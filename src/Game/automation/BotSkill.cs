@@ -1,0 +1,25 @@
+namespace RiverbankDuel.Game.automation;
+
+/// <summary>
+/// How well the bot plays, as a person of that skill would: how long it takes to react to a throw
+/// coming at it, how far off its aim goes, and how often and how long it hesitates before it lets go.
+/// Every figure is the middle of a range the bot draws from, each time anew.
+/// </summary>
+/// <param name="Name">As the command line spells it.</param>
+/// <param name="ReactionSteps">Fixed steps from seeing a throw to stepping aside (drawn from half to one and a half times this).</param>
+/// <param name="AimErrorDegrees">The widest turn of a throw away from the aimed target, either side.</param>
+/// <param name="HesitationChance">The chance that it waits before it lets go of an aim that is ready.</param>
+/// <param name="HesitationSteps">How long such a wait lasts (drawn from half to one and a half times this).</param>
+public sealed record BotSkill(string Name, int ReactionSteps, float AimErrorDegrees, float HesitationChance, int HesitationSteps)
+{
+    public static readonly BotSkill Novice = new("novice", ReactionSteps: 34, AimErrorDegrees: 9f, HesitationChance: 0.6f, HesitationSteps: 70);
+
+    public static readonly BotSkill Average = new("average", ReactionSteps: 20, AimErrorDegrees: 5f, HesitationChance: 0.35f, HesitationSteps: 40);
+
+    public static readonly BotSkill Expert = new("expert", ReactionSteps: 8, AimErrorDegrees: 1.5f, HesitationChance: 0.1f, HesitationSteps: 15);
+
+    public static IReadOnlyList<BotSkill> All { get; } = [Novice, Average, Expert];
+
+    /// <summary>The skill of a name ("novice", "average" or "expert"), or null.</summary>
+    public static BotSkill? Named(string name) => All.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
+}
