@@ -19,6 +19,9 @@ public static class TutorialLayout
     /// <summary>Left of the power gauge's middle, pointing at it while the player aims.</summary>
     private static readonly Vector2 BesideTheGauge = new(230f, -110f);
 
+    /// <summary>Left of the main menu's TRADER tile, below the title sign.</summary>
+    private static readonly Vector2 BesideTheTrader = new(360f, 80f);
+
     /// <summary>The aiming lesson's middle, a little below the canvas centre, clear of the stick labels.</summary>
     private static readonly Vector2 LessonCentre = new(0f, -10f);
 
@@ -80,22 +83,22 @@ public static class TutorialLayout
         return lesson;
     }
 
-    /// <summary>The trader hint of level 2, on the main menu (built once the menu exists).</summary>
+    /// <summary>The trader hint of level 2, on the main menu (built once the menu exists): beside the TRADER tile, clear of the title and the fisher.</summary>
     public static void BuildTradeHint(GameObject canvas, UIManager director)
     {
-        GameObject tradeHint = Hint(director.MainMenu ?? canvas, "tradeHint", "Sell your fish to the trader for coins!", new Vector2(0f, -20f));
+        GameObject tradeHint = Hint(director.MainMenu ?? canvas, "tradeHint", "Sell your fish to the trader for coins!", BesideTheTrader, 560f, 150f, 40f);
         tradeHint.AddComponent<ClipPlayer>().Add(ButtonClips.Fade("tutorStoryBGfadeOut", 0f, 1f, 0.6f));
         GameObject trade = Element(canvas, "tutorTrade", Center, Vector2.Zero, Vector2.Zero);
         trade.AddComponent<tutorTrade>().tutorStoryBG = tradeHint;
     }
 
-    private static GameObject Hint(GameObject canvas, string name, string text, Vector2 position, float width = 900f)
+    private static GameObject Hint(GameObject canvas, string name, string text, Vector2 position, float width = 900f, float height = 110f, float fontSize = 46f)
     {
-        Image bubble = Panel(canvas, name, Center, position, new Vector2(width, 110f), Rgba.Hex("#FFF6E3F2"), 55f);
+        Image bubble = Panel(canvas, name, Center, position, new Vector2(width, height), Rgba.Hex("#FFF6E3F2"), 55f);
         bubble.outline = Palette.Orange;
         bubble.outlineWidth = 6f;
         bubble.raycastTarget = false;
-        Label(bubble.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(width - 40f, 90f), 46f, Palette.Ink);
+        Label(bubble.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(width - 40f, height - 20f), fontSize, Palette.Ink);
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
     }
