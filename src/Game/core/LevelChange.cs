@@ -89,7 +89,7 @@ internal sealed class LevelChange(UIManager director, LevelCast cast)
     {
         director.Store?.SetTrueCharacterStatus(index);
         director.NewCharPopup.SetActiveIfSet(true);
-        director.NewCharPopup?.GetComponent<NewCharPopUp>()?.StartFallAnim(LevelTable.CharacterName(index));
+        director.NewCharPopup?.GetComponent<NewCharPopUp>()?.StartFallAnim(index, LevelTable.CharacterName(index));
     }
 
     public void SwitchLevel(int lvl)

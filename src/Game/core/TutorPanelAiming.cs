@@ -6,7 +6,8 @@ namespace RiverbankDuel.Game.core;
 
 /// <summary>
 /// The paged aiming lesson: shown with the aiming hint, it pauses the game once the catch hangs on
-/// the rod and pages through with its buttons; the next press on the aiming stick resumes the game.
+/// the rod, takes the hint's place and pages through with its buttons, one page at a time; the
+/// next press on the aiming stick resumes the game.
 /// </summary>
 public sealed class TutorPanelAiming : Component
 {
@@ -20,15 +21,28 @@ public sealed class TutorPanelAiming : Component
     public Button? secondB;
     public JoystickTarget? joyTar;
 
+    /// <summary>The aiming hint the pages replace.</summary>
+    public GameObject? hint;
+
     public override void OnActivate()
     {
-        first.SetActiveIfSet(true);
-        third.SetActiveIfSet(true);
         firstB?.onClick.AddListener(FirstClick);
         secondB?.onClick.AddListener(SecondClick);
+    }
+
+    /// <summary>Each showing starts with no page: the hint speaks until the game stops.</summary>
+    public override void OnEnable()
+    {
+        foreach (GameObject? page in (ReadOnlySpan<GameObject?>)[first, second, third, firstB?.GameObject, secondB?.GameObject])
+        {
+            page.SetActiveIfSet(false);
+        }
+
         Invoke(nameof(DelayDeactivate), 4f);
         Invoke(nameof(PauseWhileShown), PauseAfter);
     }
+
+    public override void OnDisable() => CancelInvoke();
 
     /// <summary>A player who already aims has left the hint behind, and the lesson with it.</summary>
     public void PauseWhileShown()
@@ -43,7 +57,7 @@ public sealed class TutorPanelAiming : Component
     public void DelayPause()
     {
         Scene.Time.TimeScale = 0f;
-        third.SetActiveIfSet(false);
+        hint.SetActiveIfSet(false);
         first.SetActiveIfSet(true);
         firstB?.GameObject.SetActive(true);
         joyTar?.TutorFirstAim();

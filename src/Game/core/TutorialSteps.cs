@@ -43,7 +43,6 @@ internal sealed class TutorialSteps(UIManager director)
         director.tutorialStep = 2;
         director.dragToWalk.SetActiveIfSet(false);
         director.pathTutor.SetActiveIfSet(true);
-        director.Invoke(nameof(UIManager.GoHereActivate), 1f);
     }
 
     public void SecondDone()
@@ -51,7 +50,6 @@ internal sealed class TutorialSteps(UIManager director)
         director.tutorialStep = 3;
         director.pathTutor.SetActiveIfSet(false);
         director.Spawner.SetActiveIfSet(true);
-        director.goHere.SetActiveIfSet(false);
     }
 
     public void ThirdDone()
@@ -67,22 +65,39 @@ internal sealed class TutorialSteps(UIManager director)
         director.SpawnerComponent?.PauseSpawner(true);
         director.tapToCatch.SetActiveIfSet(false);
         director.touchAndDrag.SetActiveIfSet(true);
+        director.aimingLesson.SetActiveIfSet(true);
     }
 
     public void FifthDone()
     {
         director.tutorialStep = 6;
         director.touchAndDrag.SetActiveIfSet(false);
+        director.aimingLesson.SetActiveIfSet(false);
         director.aimHitMultiplyRelease.SetActiveIfSet(true);
     }
 
+    /// <summary>The rival is hit: the lesson is over, its hints go, and a moment later the game stops for the last word.</summary>
     public void SixthDone()
     {
         director.tutorialStep = 7;
         director.tutorTryAgain.SetActiveIfSet(false);
+        director.aimHitMultiplyRelease.SetActiveIfSet(false);
         director.Store?.SwitchTutorial();
         director.qManager?.Tutor();
         director.Invoke(nameof(UIManager.ShowHaveFun), 3f);
+    }
+
+    /// <summary>The last word stops the match until GOT IT, and only while the match is still being played.</summary>
+    public void ShowHaveFun()
+    {
+        bool decided = director.levelFinishCounter > 0 || director.TryAgain is { ActiveInHierarchy: true } || director.popUpRewards is { ActiveInHierarchy: true };
+        if (UIManager.gameStatus != UIManager.StatusPrepare || decided)
+        {
+            return;
+        }
+
+        director.haveFun.SetActiveIfSet(true);
+        director.Scene.Time.TimeScale = 0f;
     }
 
     public void OnContinueClick()
@@ -99,7 +114,7 @@ internal sealed class TutorialSteps(UIManager director)
             director.tutorialStep = -1;
         }
 
-        foreach (GameObject? panel in (ReadOnlySpan<GameObject?>)[director.tutorStoryBG, director.tapToStart, director.dragToWalk, director.tapToCatch, director.touchAndDrag, director.aimHitMultiplyRelease, director.tutorTryAgain, director.haveFun])
+        foreach (GameObject? panel in (ReadOnlySpan<GameObject?>)[director.tutorStoryBG, director.tapToStart, director.dragToWalk, director.tapToCatch, director.touchAndDrag, director.aimingLesson, director.aimHitMultiplyRelease, director.tutorTryAgain, director.haveFun])
         {
             panel.SetActiveIfSet(false);
         }
@@ -125,6 +140,6 @@ internal sealed class TutorialSteps(UIManager director)
     {
         director.tutorialHand1.SetActiveIfSet(director.tutorialStep == 1);
         director.tutorialHand2.SetActiveIfSet(director.tutorialStep == 5);
-        director.tutorialTargetImage.SetActiveIfSet(director.tutorialStep == 5);
+        director.tutorialTargetImage.SetActiveIfSet(director.tutorialStep == 6);
     }
 }

@@ -56,6 +56,9 @@ public sealed class UIManager : Component
     public GameObject? dragToWalk;
     public GameObject? tapToCatch;
     public GameObject? touchAndDrag;
+
+    /// <summary>The paged aiming lesson shown with the aiming hint, in its place once the game stops.</summary>
+    public GameObject? aimingLesson;
     public GameObject? aimHitMultiplyRelease;
     public GameObject? tutorTryAgain;
     public GameObject? haveFun;
@@ -115,7 +118,6 @@ public sealed class UIManager : Component
     public GameObject? lifeBarPlayer;
     public GameObject? lifeBarEnemy;
     public GameObject? lifeBarEnemy2;
-    public GameObject? goHere;
     public GameObject? NewCharPopup;
     public bool inShopNow;
     public GameObject? shield1;
@@ -326,8 +328,6 @@ public sealed class UIManager : Component
     /// <summary>The movement stick was used: walk to the marked spot next.</summary>
     public void TutorialFirstDone() => tutorial.FirstDone();
 
-    public void GoHereActivate() => goHere.SetActiveIfSet(true);
-
     /// <summary>The spot was reached: the river starts and the player waits for a fish.</summary>
     public void TutorialSecondDone() => tutorial.SecondDone();
 
@@ -341,7 +341,7 @@ public sealed class UIManager : Component
     /// <summary>The opponent was hit: the tutorial is done for good.</summary>
     public void TutorialSixthDone() => tutorial.SixthDone();
 
-    public void ShowHaveFun() => haveFun.SetActiveIfSet(true);
+    public void ShowHaveFun() => tutorial.ShowHaveFun();
 
     public void TryAgainTutorStepFive() => tutorTryAgain.SetActiveIfSet(true);
 

@@ -6,14 +6,17 @@ using RiverbankDuel.Engine.Ui;
 namespace RiverbankDuel.Game.economy;
 
 /// <summary>
-/// One flying coin: from its group's centre it bursts out to a random point nearby for a second, then flies into
-/// its target (the wallet's coin icon), faster every step. Positions are canvas points of the
-/// elements' centres.
+/// One flying coin: from its group's centre it bursts out to a random point nearby for a moment, then flies into
+/// its target (the wallet's coin icon), faster every step, and goes once it is there. Positions
+/// are canvas points of the elements' centres.
 /// </summary>
 public sealed class CoinsFly : Component, ICoinFlight
 {
-    /// <summary>The coin's flight lasts from the burst's end until its group is hidden.</summary>
-    public const float BurstSeconds = 1f;
+    /// <summary>The burst before the flight: short, so that the coins are seen to leave for the wallet.</summary>
+    public const float BurstSeconds = 0.4f;
+
+    /// <summary>Canvas units from the target at which the coin has arrived and hides.</summary>
+    public const float Arrived = 4f;
 
     public const float FirstFlightSpeed = 0.01f;
 
@@ -43,6 +46,7 @@ public sealed class CoinsFly : Component, ICoinFlight
     /// <summary>Restarts the coin from its group's centre; the burst point and speed stay as drawn on activation.</summary>
     public void SetPhase()
     {
+        GameObject.SetActive(true);
         GoHome();
         phase = 0;
         CancelInvoke(nameof(NextPhase));
@@ -72,6 +76,10 @@ public sealed class CoinsFly : Component, ICoinFlight
         {
             MoveTowards(rect, targetPos, speed2);
             speed2 += 0.25f * GameTime.FixedDeltaTime;
+            if (Vector2.Distance(Centre(rect), targetPos) < Arrived)
+            {
+                GameObject.SetActive(false);
+            }
         }
     }
 

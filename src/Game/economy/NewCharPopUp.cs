@@ -7,9 +7,10 @@ using RiverbankDuel.Game.core;
 namespace RiverbankDuel.Game.economy;
 
 /// <summary>
-/// Presents a character won by level progress: a fence falls to reveal the name; the player opens
-/// it and goes to the shop, which shows the newcomer, or waves it off. Only the first tap counts;
-/// either way the held-back level set-up finishes and the pop-up closes 3 s later.
+/// Presents a character won by level progress, owned from the moment it shows: its name and its
+/// portrait behind a gate; the player opens it and goes to the shop, which shows the newcomer, or
+/// waves it off. Only the first tap counts; either way the held-back level set-up finishes and the
+/// pop-up closes 3 s later.
 /// </summary>
 public sealed class NewCharPopUp : Component
 {
@@ -24,6 +25,12 @@ public sealed class NewCharPopUp : Component
     public Button? openAdsButton;
     public Button? loseButton;
     public bool tapOnce;
+
+    /// <summary>The newcomer's portrait behind the gate: its disc, face and hat, coloured by character.</summary>
+    public Image? portraitBack;
+    public Image? portraitFace;
+    public Image? portraitHat;
+    public PortraitColors[] portraits = [];
 
     /// <summary>
     /// The character the shop should open on for the level the director stands on; 0 for none. It
@@ -44,13 +51,22 @@ public sealed class NewCharPopUp : Component
         loseButton?.onClick.AddListener(LoseClick);
     }
 
-    /// <summary>Called by the director right after it shows the pop-up.</summary>
-    public void StartFallAnim(string nameChar)
+    /// <summary>Called by the director right after it shows the pop-up for <paramref name="character"/>.</summary>
+    public void StartFallAnim(int character, string nameChar)
     {
         Clips?.Play(FenceFall);
         if (nameText is not null)
         {
             nameText.text = nameChar;
+        }
+
+        if (character >= 0 && character < portraits.Length && portraitBack is not null && portraitFace is not null && portraitHat is not null)
+        {
+            PortraitColors look = portraits[character];
+            portraitBack.color = look.Back;
+            portraitFace.color = look.Skin;
+            portraitHat.color = look.Hat;
+            portraitHat.outline = look.HatTrim;
         }
     }
 

@@ -59,14 +59,14 @@ public sealed class Shop : Component
         {
             panel.SetActive(false);
         }
-
-        Panel(0).SetActiveIfSet(true);
     }
 
-    /// <summary>Called by the menus each time the shop opens: the rods tab, the line on the equipped (or requested) character.</summary>
+    /// <summary>
+    /// Called by the menus each time the shop opens: the rods tab and the line on the equipped
+    /// character, or the fishers tab and the line on a requested character (a newcomer).
+    /// </summary>
     public void OnAwakeShop()
     {
-        ShowTab(skins: false, rods: true);
         if (charIndexView != 0)
         {
             Unit(charIndexView)?.Deactivate();
@@ -78,12 +78,14 @@ public sealed class Shop : Component
         Invoke(nameof(ShowDescr), DescriptionDelay);
         XPData? progress = Store;
         charIndexView = progress?.ReturnCurrentChar() ?? 0;
-        if (progress is not null && progress.bridgeViewInShop != 0)
+        bool requested = progress is { bridgeViewInShop: not 0 };
+        if (progress is { bridgeViewInShop: not 0 })
         {
             charIndexView = progress.bridgeViewInShop;
             progress.SetBridgeView(0);
         }
 
+        ShowTab(skins: requested, rods: !requested);
         if (charIndexView != 0)
         {
             Unit(charIndexView)?.Activate();
@@ -206,7 +208,7 @@ public sealed class Shop : Component
         mBox?.MenuSnacker();
     }
 
-    /// <summary>The pets tab has nothing to show yet.</summary>
+    /// <summary>The pets tab has nothing to show yet: its button stands disabled.</summary>
     public void PetClick()
     {
     }

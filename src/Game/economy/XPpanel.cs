@@ -6,7 +6,8 @@ namespace RiverbankDuel.Game.economy;
 
 /// <summary>
 /// The wallet: total fish, coins and gems of the progress store. A changed balance is counted
-/// towards in steps each fixed step; a label is only rewritten while its number moves.
+/// towards in steps each fixed step; a label is only rewritten while its number moves, in at most
+/// six characters (<see cref="WalletAmount"/>).
 /// </summary>
 public sealed class XPpanel : Component
 {
@@ -53,7 +54,9 @@ public sealed class XPpanel : Component
         int next = WalletSteps.Next(shown, balance, stepUp, WalletSteps.Step);
         if (label is not null)
         {
-            label.SetNumber(next);
+            var text = new CharWriter(stackalloc char[WalletAmount.Longest]);
+            WalletAmount.Write(next, ref text);
+            label.SetText(text.Written);
         }
 
         return next;

@@ -43,7 +43,7 @@ public sealed class QuestItem : Component
 
     public override void OnActivate()
     {
-        qManager = Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
+        qManager ??= Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
         getButton?.onClick.AddListener(GetClick);
         flyingCoins.SetActiveIfSet(false);
         if (ifGems)
@@ -54,12 +54,11 @@ public sealed class QuestItem : Component
         Refresh();
     }
 
+    /// <summary>Filled as the board opens, also the first time: a frame may be drawn before the row's first step.</summary>
     public override void OnEnable()
     {
-        if (qManager is not null)
-        {
-            Refresh();
-        }
+        qManager ??= Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
+        Refresh();
     }
 
     public override void FixedStep() => Refresh();

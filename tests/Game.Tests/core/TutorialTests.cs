@@ -1,10 +1,12 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.Tests.content.layouts;
 using RiverbankDuel.Game.Tests.river;
 
 namespace RiverbankDuel.Game.Tests.core;
@@ -31,7 +33,6 @@ public class TutorialTests
         world.ReleaseKey(Key.W);
         world.Turns(55);
         Assert.True(world.Active("pathTutor"));
-        Assert.True(world.Active("goHere"));
 
         world.Player.Transform.Position = TutorialWorld.Spot + new Vector3(0f, 1f, 0f);
         world.Turns(2);
@@ -42,6 +43,131 @@ public class TutorialTests
         world.HoldKey(Key.A);
         world.Turns(10);
         Assert.Equal(at.X, world.Player.Transform.Position.X, 3);
+    }
+
+    public static TheoryData<int, int> WindowSizes => new() { { 1280, 720 }, { 1920, 1080 } };
+
+    /// <summary>The marked spot's disc as drawn (at the top of its pulse), on the canvas.</summary>
+    private static CanvasRect DrawnDisc(TestWorld world)
+    {
+        const float radius = 1.2f * 1.15f;
+        CanvasMapping mapping = CanvasMapping.For(world.Scene.Input.ScreenSize);
+        Vector2[] edge = [.. ((Vector3[])[new(radius, 0f, 0f), new(-radius, 0f, 0f), new(0f, 0f, radius), new(0f, 0f, -radius)])
+            .Select(d => mapping.ScreenToCanvas(world.DrawingCamera!.WorldToScreenPoint(TutorialWorld.Spot + d).Screen))];
+        float left = edge.Min(p => p.X), top = edge.Min(p => p.Y);
+        return new CanvasRect(left, top, edge.Max(p => p.X) - left, edge.Max(p => p.Y) - top);
+    }
+
+    private static CanvasRect Rect(TestWorld world, string name) => world.Scene.Find(name)!.GetComponent<RectTransform>()!.CanvasRect;
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheWalkingLessonMarksOneSpotOnScreenClearOfTheSticksAndEndsOnItsDisc(int width, int height)
+    {
+        var world = new TestWorld();
+        world.Scene.Input.ScreenSize = new Vector2(width, height);
+        world.StartMatch();
+        world.HoldKey(Key.W);
+        world.Turns(2);
+        world.ReleaseKey(Key.W);
+        world.Turns(55);
+        Assert.Equal(2, world.Director.tutorialStep);
+        Assert.False(world.Active("goHere"));
+
+        CanvasRect disc = DrawnDisc(world);
+        CanvasRect label = Rect(world, "SpotLabelLabel");
+        Assert.True(label.X >= 0f && label.X + label.Width <= CanvasMapping.Width && label.Y >= 0f, $"the label stands at {label}");
+        foreach (string stick in (string[])["JoystickBG", "JoystickTarget"])
+        {
+            Assert.False(ScreenOverlap.Overlap(disc, Rect(world, stick)), $"the disc {disc} lies under {stick} {Rect(world, stick)}");
+        }
+
+        // Walk as a player would, on the keys, until the fisher's feet stand inside the disc's inner ring.
+        for (int turn = 0; turn < 400 && world.Director.tutorialStep == 2; turn++)
+        {
+            Vector3 to = TutorialWorld.Spot - world.Player.Transform.Position;
+            foreach ((Key key, bool down) in (ReadOnlySpan<(Key, bool)>)[(Key.D, to.X < -0.3f), (Key.A, to.X > 0.3f), (Key.W, to.Z < -0.3f), (Key.S, to.Z > 0.3f)])
+            {
+                if (down)
+                {
+                    world.HoldKey(key);
+                }
+                else
+                {
+                    world.ReleaseKey(key);
+                }
+            }
+
+            world.Turn();
+        }
+
+        Vector3 at = world.Player.Transform.Position - TutorialWorld.Spot;
+        Assert.Equal(3, world.Director.tutorialStep);
+        Assert.True(new Vector2(at.X, at.Z).Length() < 1.2f, $"the step ended {at} from the spot's centre, off the disc");
+    }
+
+    private static readonly string[] Instructions = ["tapToStart", "dragToWalk", "tapToCatch", "touchAndDrag", "first", "second", "third", "aimHitMultiplyRelease", "tutorTryAgain", "haveFun"];
+
+    /// <summary>The instructions on screen, and what a pointing hand covers of the texts drawn.</summary>
+    private static (string[] Shown, string[] Covered) Hints(TestWorld world)
+    {
+        string[] shown = [.. Instructions.Where(world.Active)];
+        var texts = ScreenOverlap.Drawn(world.Scene).Where(d => d.Element.GetComponent<Text>() is { text.Length: > 0 }).ToList();
+        string[] covered = [.. ((string[])["tutorialHand1", "tutorialHand2", "tutorialTargetImage"]).Where(world.Active)
+            .SelectMany(hand => texts.Where(t => ScreenOverlap.Overlap(Rect(world, hand), t.Rect)).Select(t => hand + " over " + t.Element.GetComponent<Text>()!.text))];
+        return (shown, covered);
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void FromTheCatchOnEachHintShowsOnlyWhileItsStepRunsAloneAndNoHandCoversAText(int width, int height)
+    {
+        var world = new TestWorld();
+        world.Scene.Input.ScreenSize = new Vector2(width, height);
+        world.StartMatch();
+        var seen = new List<string>();
+        void Expect(string moment, params string[] shown)
+        {
+            (string[] now, string[] covered) = Hints(world);
+            if (!now.SequenceEqual(shown) || covered.Length > 0)
+            {
+                seen.Add($"{moment}: shows [{string.Join(", ", now)}] {string.Join("; ", covered)}");
+            }
+        }
+
+        world.Director.TutorialFirstDone();
+        world.Director.TutorialSecondDone();
+        world.Director.TutorialThirdDone();
+        Expect("a fish to catch", "tapToCatch");
+        world.Director.TutorialFourthDone();
+        world.Turn();
+        Expect("the catch hangs", "touchAndDrag");
+        world.Turns((int)(TutorPanelAiming.PauseAfter * 50) + 1);
+        Expect("the game stops for the lesson", "first");
+        world.Click("firstB");
+        Expect("second page", "second");
+        world.Click("secondB");
+        Expect("last page", "third");
+        world.PointerTo(world.ScreenCentreOf("JoystickTarget"));
+        world.Turn();
+        world.Director.TutorialFifthDone();
+        world.Turn();
+        Expect("aiming", "aimHitMultiplyRelease");
+        world.PointerUp();
+        world.Director.TutorialSixthDone();
+        world.Turn();
+        Expect("the rival is hit");
+        world.Turns(151);
+        Expect("the last word", "haveFun");
+        if (world.Scene.Time.TimeScale != 0f)
+        {
+            seen.Add("the match runs on under the last word");
+        }
+
+        world.Click("haveFunButton");
+        Expect("played on");
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+        Assert.True(seen.Count == 0, string.Join("\n", seen));
     }
 
     [Fact]

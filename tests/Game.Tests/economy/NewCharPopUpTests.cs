@@ -1,7 +1,11 @@
 using RiverbankDuel.Engine.Animation;
+using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.Tests.content.layouts;
 
 namespace RiverbankDuel.Game.Tests.economy;
 
@@ -21,6 +25,11 @@ public class NewCharPopUpTests
     }
 
     private static NewCharPopUp Offer(TestWorld world) => world.Scene.FindIncludingInactive("NewCharPopup")!.GetComponent<NewCharPopUp>()!;
+
+    private static CanvasRect Rect(TestWorld world, string path) => world.Scene.Find(path)!.GetComponent<RectTransform>()!.CanvasRect;
+
+    private static string[] DescriptionCards(TestWorld world) =>
+        [.. world.Scene.Find("Canvas/SHOP")!.GetComponent<Shop>()!.CharacterDescription.Where(c => c.ActiveInHierarchy).Select(c => c.Name)];
 
     private static string Clip(TestWorld world) => world.Scene.FindIncludingInactive("NewCharPopup")!.GetComponent<ClipPlayer>()!.CurrentClip;
 
@@ -50,11 +59,41 @@ public class NewCharPopUpTests
         Assert.Equal(0, world.Progress.bridgeViewInShop);
         Assert.False(world.Active("menuButton"));
         Assert.True(world.Active("NewCharPopup"));
+        Assert.True(world.Active("scrollSkin"));
+        Assert.False(world.Active("scrollSpinning"));
+
+        world.Turns(HalfSecond + 1);
+        Assert.Equal(["CharacterDescription3"], DescriptionCards(world));
+        Assert.True(world.Active("selectButton"));
 
         world.Turns(4 * HalfSecond);
         Assert.False(world.Active("NewCharPopup"));
         Assert.False(Offer(world).tapOnce);
         Assert.True(world.Director.inShopNow);
+    }
+
+    [Fact]
+    public void TheOfferShowsTheNewcomerBehindAGateThatNeverRisesOverTheSignOrTheRibbon()
+    {
+        TestWorld world = Offered(10);
+        CharacterLook buzz = CharacterModels.Look(2);
+        Assert.Equal(buzz.HatColor, world.Scene.Find("Canvas/NewCharPopup/Panel/Yard/Glow/Newcomer/Face/Hat")!.GetComponent<Image>()!.color);
+        Assert.Equal(buzz.Top, world.Scene.Find("Canvas/NewCharPopup/Panel/Yard/Glow/Newcomer")!.GetComponent<Image>()!.color);
+        GameObject offer = world.Scene.Find("NewCharPopup")!;
+        Assert.DoesNotContain(offer.GetComponentsInChildren<Text>(), t => t.text == "?");
+        string hint = world.Scene.Find("Canvas/NewCharPopup/Panel/Hint")!.GetComponent<Text>()!.text;
+        Assert.True(char.IsUpper(hint[0]), hint);
+
+        for (int turn = 0; turn < 60; turn++)
+        {
+            CanvasRect fence = Rect(world, "Canvas/NewCharPopup/Panel/Yard/Glow/Newcomer/Face/Hat/Fence");
+            foreach (string above in (string[])["Canvas/NewCharPopup/Panel/NameSign", "Canvas/NewCharPopup/Panel/Ribbon"])
+            {
+                Assert.False(ScreenOverlap.Overlap(fence, Rect(world, above)), $"the fence meets {above} {turn} turns in");
+            }
+
+            world.Turn();
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.quests;
+using RiverbankDuel.Game.Tests.content.layouts;
 
 namespace RiverbankDuel.Game.Tests.economy;
 
@@ -95,6 +96,22 @@ public class TraderTests
         trader.mySlider1.SetValue(1f);
         world.Turn();
         Assert.Equal("14 / 14", trader.myText1.text);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheMenusTraderHintStandsBesideTheTraderTileClearOfEverythingElse(int width, int height)
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 2), ("PassedLevels", 2)));
+        world.Scene.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        world.Turns(60);
+        Assert.True(world.Active("tradeHint"));
+        CanvasRect hint = world.Scene.Find("tradeHint")!.GetComponent<RectTransform>()!.CanvasRect;
+        CanvasRect tile = world.Scene.Find("saleButton")!.GetComponent<RectTransform>()!.CanvasRect;
+        float gap = MathF.Max(MathF.Max(tile.X - (hint.X + hint.Width), hint.X - (tile.X + tile.Width)), MathF.Max(tile.Y - (hint.Y + hint.Height), hint.Y - (tile.Y + tile.Height)));
+        Assert.True(gap < 60f, $"the hint {hint} stands {gap} from the TRADER tile {tile}");
+        Assert.Empty(ScreenOverlap.ClashesWith(world.Scene, world.Scene.Find("tradeHint")!));
     }
 
     [Fact]

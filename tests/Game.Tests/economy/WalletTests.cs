@@ -27,6 +27,24 @@ public class WalletTests
         Assert.Equal(expected, steps);
     }
 
+    /// <summary>From seven digits on the coins ran into the gem icon: an amount takes six characters at most.</summary>
+    [Theory]
+    [InlineData(999_999, "999999")]
+    [InlineData(1_000_000, "1.00M")]
+    [InlineData(1_009_999, "1.00M")]
+    [InlineData(1_234_567, "1.23M")]
+    [InlineData(9_999_999, "9.99M")]
+    [InlineData(12_345_678, "12.3M")]
+    [InlineData(123_456_789, "123M")]
+    [InlineData(1_050_000_000, "1.05B")]
+    [InlineData(int.MaxValue, "2.14B")]
+    public void ALargeBalanceShowsInSixCharactersRoundedDown(int coins, string shown)
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("MyCoins", coins)));
+        world.Turns(3);
+        Assert.Equal(shown, world.Scene.Find("xpPanel")!.FindChild("Coins")!.GetComponent<Text>()!.text);
+    }
+
     [Fact]
     public void TheWalletKeepsItsTextUntilABalanceMovesThenCountsItUp()
     {
@@ -55,7 +73,7 @@ public class WalletTests
     }
 
     [Fact]
-    public void ACoinBurstsOutForASecondThenFliesIntoTheWallet()
+    public void ACoinBurstsOutForAMomentThenFliesIntoTheWalletAndGoes()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("MyFBcoins", 4)));
         world.Click("saleButton");
@@ -67,18 +85,26 @@ public class WalletTests
         Assert.Equal(wallet.CenterX, coin.targetPos.X, 3);
 
         float start = Distance(rect.CanvasRect, coin.targetPos1);
-        world.Turns(45);
+        world.Turns(17);
         Assert.Equal(0, coin.phase);
         float burst = Distance(rect.CanvasRect, coin.targetPos1);
-        world.Turns(10);
+        world.Turns(4);
         Assert.Equal(1, coin.phase);
-        float left = start * MathF.Pow(1f - coin.speed, 44f);
+        float left = start * MathF.Pow(1f - coin.speed, 16f);
         Assert.True(burst <= left + 1f, $"the burst closes in on its point ({burst} of {start}, at most {left} expected)");
-        world.Turns(120);
-        Assert.True(Distance(rect.CanvasRect, coin.targetPos) < 2f, "the coin lands on the wallet's coin");
+        float flown = 0f;
+        for (int turn = 0; turn < 100 && coin.GameObject.ActiveSelf; turn++, flown++)
+        {
+            world.Turn();
+        }
+
+        Assert.True(Distance(rect.CanvasRect, coin.targetPos) < CoinsFly.Arrived, "the coin lands on the wallet's coin");
+        Assert.False(coin.GameObject.ActiveSelf, "the coin stays on the wallet");
+        Assert.True(flown < 75f, $"the flight took {flown} steps");
         Assert.True(coin.speed2 > CoinsFly.FirstFlightSpeed);
 
         coin.SetPhase();
+        Assert.True(coin.GameObject.ActiveSelf);
         Assert.Equal((0, CoinsFly.FirstFlightSpeed), (coin.phase, coin.speed2));
         Assert.Equal(System.Numerics.Vector2.Zero, rect.anchoredPosition);
     }

@@ -53,6 +53,24 @@ public class QuestBoardTests
         Assert.Equal("0/5", Row(world, true, 6).numberText!.text);
     }
 
+    /// <summary>A window can draw a frame between the board's opening and the next fixed step: the rows are filled as it opens.</summary>
+    [Fact]
+    public void TheBoardIsFilledTheMomentItOpens()
+    {
+        MemoryKeyValueStore store = TrackerScene.OnDay(2, ("dquestDone4", 1), ("d4Completed", 20));
+        store.SetInt("Tutorial", 1);
+        store.SetInt("CurrentLevel", 3);
+        store.SetInt("PassedLevels", 3);
+        var world = new TestWorld(store, date: new MovableDate(TrackerScene.Day15));
+        world.Director.questCanvas!.SetActive(true);
+        for (int index = 0; index < 7; index++)
+        {
+            QuestItem row = Row(world, true, index);
+            Assert.NotEqual("", row.descriptionText!.text);
+            Assert.Equal(index == 4, row.getButton!.GameObject.ActiveSelf);
+        }
+    }
+
     /// <summary>Quest, quest day, what collecting it pays, and whether the gems fly.</summary>
     [Theory]
     [InlineData(true, 0, 1, 100, 0, false)]

@@ -60,7 +60,7 @@ public static class MenuLayout
     private static void BuildTryAgain(GameObject canvas, UIManager director)
     {
         GameObject tryAgain = Fill(canvas, "TryAgain", Palette.Shade);
-        Image panel = Panel(tryAgain, "Panel", Center, Vector2.Zero, new Vector2(820f, 560f), Rgba.Hex("#8E3B46F0"), 56f);
+        Image panel = Panel(tryAgain, "Panel", Center, Vector2.Zero, new Vector2(820f, 560f), Rgba.Hex("#8E3B46"), 56f);
         panel.outline = Rgba.White.WithAlpha(0.6f);
         panel.outlineWidth = 6f;
         Label(panel.GameObject, "Title", "OH NO!", Top, new Vector2(0f, -100f), new Vector2(760f, 120f), 100f, Palette.Cream);

@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
@@ -10,13 +11,13 @@ using static RiverbankDuel.Game.content.layouts.UiFactory;
 namespace RiverbankDuel.Game.content.layouts;
 
 /// <summary>
-/// The new-character offer: a "NEW FISHER!" ribbon, the name on a sign, a wooden fence with a
-/// gate over the newcomer's spot, and the open and later buttons.
+/// The new-character offer: a "NEW FISHER!" ribbon, the name on a sign, the newcomer's portrait
+/// behind a wooden gate, and the open and later buttons.
 /// </summary>
 public static class NewCharLayout
 {
-    private static readonly Rgba Meadow = Rgba.Hex("#3E9A5AF2");
-    private static readonly Rgba MeadowDark = Rgba.Hex("#2A7444F2");
+    private static readonly Rgba Meadow = Rgba.Hex("#3E9A5A");
+    private static readonly Rgba MeadowDark = Rgba.Hex("#2A7444");
     private static readonly Rgba Plank = Rgba.Hex("#C98E55");
     private static readonly Rgba PlankDark = Rgba.Hex("#A8703C");
 
@@ -44,8 +45,8 @@ public static class NewCharLayout
         popUp.nameText = Label(sign.GameObject, "nameText", "", Center, new Vector2(0f, 2f), new Vector2(580f, 110f), 84f, Rgba.Hex("#FFF3C4"));
         popUp.nameText.outline = Rgba.Hex("#3B220Cdd");
 
-        Yard(panel.GameObject);
-        Label(panel.GameObject, "Hint", "has joined your team. Open the gate to meet them in the shop!", Center, new Vector2(0f, -205f), new Vector2(900f, 56f), 38f, Palette.Cream);
+        Yard(panel.GameObject, popUp);
+        Label(panel.GameObject, "Hint", "A new fisher has joined your team! Open the gate to meet them in the shop.", Center, new Vector2(0f, -205f), new Vector2(900f, 56f), 38f, Palette.Cream);
         popUp.openAdsButton = UiFactory.Button(panel.GameObject, "openAdsButton", "OPEN", Bottom, new Vector2(-130f, 90f), new Vector2(420f, 140f), Palette.Orange, 70f);
         popUp.loseButton = UiFactory.Button(panel.GameObject, "loseButton", "LATER", Bottom, new Vector2(225f, 97f), new Vector2(230f, 112f), Rgba.Hex("#7C8DA6"), 46f);
 
@@ -57,20 +58,40 @@ public static class NewCharLayout
         director.NewCharPopup = offer;
     }
 
-    /// <summary>The newcomer's spot (a glowing disc with a question mark) behind the two halves of a gate, which hang from it.</summary>
-    private static void Yard(GameObject panel)
+    /// <summary>
+    /// The newcomer's spot: a glowing disc with the newcomer's portrait, coloured as each fisher
+    /// arrives, and the two halves of a gate hanging from it.
+    /// </summary>
+    private static void Yard(GameObject panel, NewCharPopUp popUp)
     {
         GameObject yard = Element(panel, "Yard", Center, Vector2.Zero, new Vector2(620f, 320f));
         Image glow = Panel(yard, "Glow", Center, Vector2.Zero, new Vector2(300f, 300f), Rgba.Hex("#FFE9A6"), 150f);
         glow.outline = Palette.Gold;
         glow.outlineWidth = 8f;
         glow.raycastTarget = false;
-        Text mark = Label(glow.GameObject, "Mark", "?", Center, new Vector2(0f, 6f), new Vector2(240f, 240f), 220f, Palette.Orange);
-        mark.outline = Rgba.Hex("#8A4A10aa");
+        popUp.portraits = [.. Enumerable.Range(0, XPData.CharacterCount).Select(Colors)];
+        PortraitColors first = popUp.portraits[0];
+        popUp.portraitBack = Panel(glow.GameObject, "Newcomer", Center, Vector2.Zero, new Vector2(250f, 250f), first.Back, 125f);
+        popUp.portraitBack.outline = Rgba.White;
+        popUp.portraitBack.outlineWidth = 8f;
+        popUp.portraitBack.raycastTarget = false;
+        popUp.portraitFace = Panel(popUp.portraitBack.GameObject, "Face", Center, new Vector2(0f, -18f), new Vector2(170f, 170f), first.Skin, 0f);
+        popUp.portraitFace.sprite = "portrait";
+        popUp.portraitFace.raycastTarget = false;
+        popUp.portraitHat = Panel(popUp.portraitFace.GameObject, "Hat", Center, new Vector2(0f, 90f), new Vector2(166f, 54f), first.Hat, 27f);
+        popUp.portraitHat.outline = first.HatTrim;
+        popUp.portraitHat.outlineWidth = 7f;
+        popUp.portraitHat.raycastTarget = false;
 
-        GameObject fence = Element(mark.GameObject, "Fence", Center, new Vector2(0f, -6f), new Vector2(620f, 320f));
+        GameObject fence = Element(popUp.portraitHat.GameObject, "Fence", Center, new Vector2(0f, -72f), new Vector2(620f, 320f));
         Gate(fence, "FenceLeft", -150f);
         Gate(fence, "FenceRight", 150f);
+    }
+
+    private static PortraitColors Colors(int character)
+    {
+        CharacterLook look = CharacterModels.Look(character);
+        return new PortraitColors(look.Top, look.Skin, look.HatColor, look.HatTrim);
     }
 
     /// <summary>One half of the gate: planks held by two rails, each layer hanging from the one before.</summary>

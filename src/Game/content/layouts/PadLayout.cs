@@ -33,7 +33,7 @@ public static class PadLayout
         Word(director.dragToWalk?.FindChild("Text"), "Push the left stick to walk");
         Word(director.tapToCatch?.FindChild("Text"), "Press (A) to catch the fish!");
         Word(director.touchAndDrag?.FindChild("Text"), "Hold the right stick to aim");
-        Word(director.touchAndDrag?.FindChild("TutorPanelAiming/first/Text"), "Tilt the right stick to aim");
+        Word(director.aimingLesson?.FindChild("first/Text"), "Tilt the right stick to aim");
     }
 
     /// <summary>The small banner above the pause menu's panel, hidden until a pad comes or goes.</summary>

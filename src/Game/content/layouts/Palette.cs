@@ -11,8 +11,8 @@ public static class Palette
     public static readonly Rgba Red = Rgba.Hex("#F25555");
     public static readonly Rgba Cream = Rgba.Hex("#FFF6E3");
     public static readonly Rgba Ink = Rgba.Hex("#2E3A59");
-    public static readonly Rgba PanelBlue = Rgba.Hex("#2B5C8FEE");
-    public static readonly Rgba Shade = Rgba.Hex("#0B1B3099");
+    public static readonly Rgba PanelBlue = Rgba.Hex("#2B5C8F");
+    public static readonly Rgba Shade = Rgba.Hex("#0B1B30CC");
     public static readonly Rgba Gold = Rgba.Hex("#FFD23F");
     public static readonly Rgba BarBack = Rgba.Hex("#1B2A44CC");
     public static readonly Rgba LifeGreen = Rgba.Hex("#62E06B");

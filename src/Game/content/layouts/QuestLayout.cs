@@ -29,8 +29,8 @@ public static class QuestLayout
     private const float SlotX = -125f;
     private const int FlightPictures = 6;
 
-    private static readonly Rgba Board = Rgba.Hex("#2B5C8FF4");
-    private static readonly Rgba BoardDark = Rgba.Hex("#1D426BF4");
+    private static readonly Rgba Board = Rgba.Hex("#2B5C8F");
+    private static readonly Rgba BoardDark = Rgba.Hex("#1D426B");
     private static readonly Rgba Row = Rgba.Hex("#173556D9");
     private static readonly Rgba Plate = Rgba.Hex("#0F2740CC");
     private static readonly Rgba Track = Rgba.Hex("#0B1B30E6");

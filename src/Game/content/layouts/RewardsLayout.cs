@@ -18,8 +18,8 @@ public static class RewardsLayout
     private const float BarY = -240f;
     private const float BarHalf = 135f;
 
-    private static readonly Rgba Felt = Rgba.Hex("#2F8A56F2");
-    private static readonly Rgba FeltDark = Rgba.Hex("#1F6A40F2");
+    private static readonly Rgba Felt = Rgba.Hex("#2F8A56");
+    private static readonly Rgba FeltDark = Rgba.Hex("#1F6A40");
     private static readonly Rgba Plate = Rgba.Hex("#164D2ECC");
 
     public static void Build(GameObject canvas, UIManager director)

@@ -16,6 +16,12 @@ public static class TutorialLayout
     /// <summary>Above the aiming stick and its gauge, below the counter label.</summary>
     private static readonly Vector2 TouchAndDragAt = new(400f, 220f);
 
+    /// <summary>Left of the power gauge's middle, pointing at it while the player aims.</summary>
+    private static readonly Vector2 BesideTheGauge = new(230f, -110f);
+
+    /// <summary>Left of the main menu's TRADER tile, below the title sign.</summary>
+    private static readonly Vector2 BesideTheTrader = new(360f, 80f);
+
     /// <summary>The aiming lesson's middle, a little below the canvas centre, clear of the stick labels.</summary>
     private static readonly Vector2 LessonCentre = new(0f, -10f);
 
@@ -36,10 +42,9 @@ public static class TutorialLayout
         director.tapToStart = Hint(canvas, "tapToStart", "Tap PLAY to start!", new Vector2(640f, -350f), 560f);
         director.dragToWalk = Hint(canvas, "dragToWalk", "Drag on the left side to walk", new Vector2(-420f, 40f));
         director.pathTutor = TutorialWorld.BuildPath(canvas.Scene);
-        director.goHere = Hint(canvas, "goHere", "Here!", new Vector2(0f, 120f), 360f);
         director.tapToCatch = Hint(canvas, "tapToCatch", "Tap the fish to catch it!", new Vector2(0f, 200f));
         director.touchAndDrag = Hint(canvas, "touchAndDrag", "Touch and drag on the right to aim", TouchAndDragAt, 820f);
-        BuildAimingLesson(director.touchAndDrag, canvas);
+        director.aimingLesson = BuildAimingLesson(director.touchAndDrag, canvas);
         director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 200f));
         director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 60f), 560f);
         director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 40f));
@@ -47,16 +52,16 @@ public static class TutorialLayout
         gotIt.onClick.AddListener(director.OnTutorContinueClick);
         director.tutorialHand1 = Marker(canvas, "tutorialHand1", new Vector2(-520f, -300f));
         director.tutorialHand2 = Marker(canvas, "tutorialHand2", new Vector2(520f, -300f));
-        director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", new Vector2(0f, 60f));
+        director.tutorialTargetImage = Marker(canvas, "tutorialTargetImage", BesideTheGauge);
     }
 
     /// <summary>
-    /// The paged aiming lesson that comes with the aiming hint, in the middle of the screen: a page
-    /// above, its NEXT button below where the last page then shows.
+    /// The paged aiming lesson that comes with the aiming hint and takes its place, in the middle of
+    /// the screen: a page above, its NEXT button below where the last page then shows.
     /// </summary>
-    private static void BuildAimingLesson(GameObject hint, GameObject canvas)
+    private static GameObject BuildAimingLesson(GameObject hint, GameObject canvas)
     {
-        GameObject lesson = Element(hint, "TutorPanelAiming", Center, LessonCentre - TouchAndDragAt, new Vector2(880f, 240f));
+        GameObject lesson = Element(canvas, "TutorPanelAiming", Center, LessonCentre, new Vector2(880f, 240f));
         Image first = Page(lesson, "first", "Drag the right stick to aim", new Vector2(0f, 60f), Rgba.Hex("#2B5C8FEE"), Palette.Cream);
         Image second = Page(lesson, "second", "A higher gauge hits harder", new Vector2(0f, 60f), Rgba.Hex("#2B5C8FEE"), Palette.Cream);
         second.GameObject.SetActive(false);
@@ -73,24 +78,27 @@ public static class TutorialLayout
         panel.third = third.GameObject;
         panel.firstB = firstB;
         panel.secondB = secondB;
+        panel.hint = hint;
+        lesson.SetActive(false);
+        return lesson;
     }
 
-    /// <summary>The trader hint of level 2, on the main menu (built once the menu exists).</summary>
+    /// <summary>The trader hint of level 2, on the main menu (built once the menu exists): beside the TRADER tile, clear of the title and the fisher.</summary>
     public static void BuildTradeHint(GameObject canvas, UIManager director)
     {
-        GameObject tradeHint = Hint(director.MainMenu ?? canvas, "tradeHint", "Sell your fish to the trader for coins!", new Vector2(0f, -20f));
+        GameObject tradeHint = Hint(director.MainMenu ?? canvas, "tradeHint", "Sell your fish to the trader for coins!", BesideTheTrader, 560f, 150f, 40f);
         tradeHint.AddComponent<ClipPlayer>().Add(ButtonClips.Fade("tutorStoryBGfadeOut", 0f, 1f, 0.6f));
         GameObject trade = Element(canvas, "tutorTrade", Center, Vector2.Zero, Vector2.Zero);
         trade.AddComponent<tutorTrade>().tutorStoryBG = tradeHint;
     }
 
-    private static GameObject Hint(GameObject canvas, string name, string text, Vector2 position, float width = 900f)
+    private static GameObject Hint(GameObject canvas, string name, string text, Vector2 position, float width = 900f, float height = 110f, float fontSize = 46f)
     {
-        Image bubble = Panel(canvas, name, Center, position, new Vector2(width, 110f), Rgba.Hex("#FFF6E3F2"), 55f);
+        Image bubble = Panel(canvas, name, Center, position, new Vector2(width, height), Rgba.Hex("#FFF6E3F2"), 55f);
         bubble.outline = Palette.Orange;
         bubble.outlineWidth = 6f;
         bubble.raycastTarget = false;
-        Label(bubble.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(width - 40f, 90f), 46f, Palette.Ink);
+        Label(bubble.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(width - 40f, height - 20f), fontSize, Palette.Ink);
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
     }
