@@ -40,7 +40,7 @@ public static class MenuLayout
         director.storyButton = story;
 
         Label(menu, "Hint", "Hook the fish, swing the gauge, and knock the rivals off the far bank!", Bottom, new Vector2(0f, 70f), new Vector2(1500f, 50f), 34f, Palette.Cream);
-        Label(menu, "Version", $"v{GameVersion.Short}", BottomRight, new Vector2(-136f, 26f), new Vector2(240f, 34f), 24f, Palette.Cream.WithAlpha(0.75f), TextAlign.Right);
+        Label(menu, "Version", $"v{GameVersion.Short}", BottomLeft, new Vector2(136f, 26f), new Vector2(240f, 34f), 24f, Palette.Cream.WithAlpha(0.75f), TextAlign.Left);
         director.MainMenu = menu;
     }
 
