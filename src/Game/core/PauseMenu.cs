@@ -1,13 +1,16 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.core;
 
 /// <summary>The pause menu: the only screen that stops the game.</summary>
 internal sealed class PauseMenu(UIManager director)
 {
+    /// <summary>The pause menu opens; the black fade after seating, which stands still with the game, goes.</summary>
     public void MenuClick()
     {
         director.mBox?.MenuOk();
+        director.BlackBG?.GetComponent<BlackBG>()?.Clear();
         director.menuButtonObj.SetActiveIfSet(false);
         director.ExitMenu.SetActiveIfSet(true);
         director.Scene.Time.TimeScale = 0f;

@@ -14,17 +14,9 @@ public sealed class BlackBG : Component
 
     public override void FixedStep()
     {
-        if (UIManager.instance?.inShopNow == true)
+        if (UIManager.instance?.inShopNow == true || change < 0.001f)
         {
-            change = 1f;
-            GameObject.SetActive(false);
-            return;
-        }
-
-        if (change < 0.001f)
-        {
-            change = 1f;
-            GameObject.SetActive(false);
+            Clear();
             return;
         }
 
@@ -33,6 +25,13 @@ public sealed class BlackBG : Component
         {
             image.color = image.color.WithAlpha(change);
         }
+    }
+
+    /// <summary>Gone at once (the pause menu opens over it): shown again, it fades from black.</summary>
+    public void Clear()
+    {
+        change = 1f;
+        GameObject.SetActive(false);
     }
 
     /// <summary>0.005 a step down to 0.7, 0.01 a step below (a step that crosses 0.7 drops 0.015).</summary>

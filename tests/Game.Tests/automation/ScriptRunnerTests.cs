@@ -126,6 +126,7 @@ public sealed class ScriptRunnerTests : IDisposable
         ScriptException error = Assert.Throws<ScriptException>(() => Run(world, script));
         Assert.Equal("line 3: focus sideways: focus takes on or off", error.Message);
         Assert.True(world.Active("ExitMenu"));
+        Assert.False(world.Active("BlackBG"), "the fade after seating, stopped with the game, would darken the pause menu");
         Assert.False(script.HasFocus);
     }
 
