@@ -11,6 +11,7 @@ internal sealed class MenuNavigation(UIManager director)
         director.cancelMenuButton?.onClick.AddListener(director.CancelMenuClick);
         director.confirmMenuButton?.onClick.AddListener(director.ConfirmMenuClick);
         director.tryAgainButton?.onClick.AddListener(director.TryAgainClick);
+        director.tryAgainMenuButton?.onClick.AddListener(director.TryAgainMenuClick);
     }
 
     public void SetCameras(bool main, bool shop, bool sale)

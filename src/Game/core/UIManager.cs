@@ -75,6 +75,9 @@ public sealed class UIManager : Component
     public GameObject? xpPanel;
     public GameObject? TryAgain;
     public Button? tryAgainButton;
+
+    /// <summary>The defeat panel's way back to the main menu, on the same level.</summary>
+    public Button? tryAgainMenuButton;
     public Button? cancelMenuButton;
     public Button? confirmMenuButton;
     public GameObject? Spawner;
@@ -237,6 +240,13 @@ public sealed class UIManager : Component
     public void LevelRewards(int lifes) => flow.LevelRewards(lifes);
 
     public void TryAgainClick() => flow.TryAgainClick();
+
+    /// <summary>From the defeat panel to the main menu: the level is set up again, then left as through the pause menu.</summary>
+    public void TryAgainMenuClick()
+    {
+        flow.TryAgainClick();
+        ConfirmMenuClick();
+    }
 
     /// <summary>Advances (plus) or repeats the level in place.</summary>
     public void LevelPlus(bool plus) => levelChange.LevelPlus(plus);

@@ -21,6 +21,9 @@ public sealed class PopupRewards : Component
     public const int ArrowTurn = 130;
     public const float ArrowY = -180f;
 
+    /// <summary>Canvas units per unit of the arrow's sweep: the bar is drawn this much wider than the sweep's numbers, for readable zones.</summary>
+    public const float BarScale = 2f;
+
     public Animator? animator;
     public Text? levelNumber;
     public GameObject? leftStar;
@@ -215,7 +218,7 @@ public sealed class PopupRewards : Component
 
         if (arrowMulitply?.Rect is { } rect)
         {
-            rect.anchoredPosition = new Vector2(arrowX, ArrowY);
+            rect.anchoredPosition = new Vector2(arrowX * BarScale, ArrowY);
         }
     }
 

@@ -89,6 +89,28 @@ public class MatchDirectorTests
     }
 
     [Fact]
+    public void TheDefeatPanelLeadsToTheMenuOnTheSameLevelAndTheNextMatchPlays()
+    {
+        var world = new TestWorld(OnLevel(4, passed: 4));
+        world.StartMatch();
+        world.Director.LevelFinishDefeat();
+        world.Turns(UIManager.ResultCountdownSteps + 1);
+        Assert.True(world.Active("TryAgain"));
+
+        world.Click("tryAgainMenuButton");
+        world.Turns(5);
+        Assert.False(world.Active("TryAgain"));
+        Assert.True(world.Active("MainMenu"));
+        Assert.Equal(4, world.Store.GetInt("CurrentLevel"));
+
+        world.StartMatch();
+        Assert.Equal(4, world.Director.myLevel);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        Assert.True(world.Player.playerStatus);
+        Assert.Equal(100, world.Director.playerLifes);
+    }
+
+    [Fact]
     public void DefeatDuringTheVictoryCountdownEndsOnTheTryAgainPanel()
     {
         var world = new TestWorld(OnLevel(3, passed: 3));

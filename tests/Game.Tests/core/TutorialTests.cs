@@ -108,13 +108,18 @@ public class TutorialTests
 
     private static readonly string[] Instructions = ["tapToStart", "dragToWalk", "tapToCatch", "touchAndDrag", "first", "second", "third", "aimHitMultiplyRelease", "tutorTryAgain", "haveFun"];
 
-    /// <summary>The instructions on screen, and what a pointing hand covers of the texts drawn.</summary>
+    /// <summary>The instructions that stand while the player may aim, with the power gauge up.</summary>
+    private static readonly string[] WhileAiming = ["third", "aimHitMultiplyRelease", "tutorTryAgain", "haveFun"];
+
+    /// <summary>The instructions on screen, and what a pointing hand (or an instruction, the power gauge) covers.</summary>
     private static (string[] Shown, string[] Covered) Hints(TestWorld world)
     {
         string[] shown = [.. Instructions.Where(world.Active)];
         var texts = ScreenOverlap.Drawn(world.Scene).Where(d => d.Element.GetComponent<Text>() is { text.Length: > 0 }).ToList();
         string[] covered = [.. ((string[])["tutorialHand1", "tutorialHand2", "tutorialTargetImage"]).Where(world.Active)
             .SelectMany(hand => texts.Where(t => ScreenOverlap.Overlap(Rect(world, hand), t.Rect)).Select(t => hand + " over " + t.Element.GetComponent<Text>()!.text))];
+        CanvasRect gauge = world.Scene.FindIncludingInactive("ImagePowerBG")!.GetComponent<RectTransform>()!.CanvasRect;
+        covered = [.. covered, .. shown.Intersect(WhileAiming).Where(hint => ScreenOverlap.Overlap(Rect(world, hint), gauge)).Select(hint => hint + " over the power gauge")];
         return (shown, covered);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.economy;
@@ -172,6 +173,29 @@ public class PopupRewardsTests
         Assert.Equal(level + 1, world.Director.myLevel);
     }
 
+    /// <summary>The bar's captions read at 720p, and the arrow stands over the zone whose multiplier it pays at every point of its sweep.</summary>
+    [Fact]
+    public void TheBonusBarIsReadableAndTheArrowPointsAtTheZoneItPays()
+    {
+        TestWorld world = Won(90);
+        world.Scene.Input.ScreenSize = new Vector2(1280f, 720f);
+        PopupRewards popup = Popup(world);
+        (string Zone, float Multiplier)[] zones = [("Zone15Left", 1.5f), ("Zone2", 2f), ("Zone3", 3f), ("Zone15Right", 1.5f)];
+        foreach ((string zone, _) in zones)
+        {
+            Text caption = popup.adsCanvas!.FindChild(zone + "/Text")!.GetComponent<Text>()!;
+            Assert.True(caption.fontSize * 720f / 1080f >= 24f, $"{caption.text} is {caption.fontSize * 720f / 1080f} px high at 720p");
+        }
+
+        for (int i = 0; i < 60; i++)
+        {
+            world.Turn();
+            CanvasRect arrow = popup.arrowMulitply!.Rect!.CanvasRect;
+            (string under, float pays) = zones.Single(z => popup.adsCanvas!.FindChild(z.Zone)!.GetComponent<RectTransform>()!.CanvasRect is { } r && arrow.CenterX >= r.X - 1f && arrow.CenterX <= r.X + r.Width + 1f);
+            Assert.True(PopupRewards.ZoneMultiplier(popup.arrowX) == pays, $"the arrow at {popup.arrowX} stands over {under} but pays x{PopupRewards.ZoneMultiplier(popup.arrowX)}");
+        }
+    }
+
     [Fact]
     public void ArrowSwingsLeftTurnsShortOfMinus130AndSweepsOnAfterTheClick()
     {
@@ -182,7 +206,7 @@ public class PopupRewardsTests
         {
             world.Turn();
             seen.Add(popup.arrowX);
-            Assert.Equal(new Vector2(popup.arrowX, -180f), popup.arrowMulitply!.Rect!.anchoredPosition);
+            Assert.Equal(new Vector2(popup.arrowX * PopupRewards.BarScale, -180f), popup.arrowMulitply!.Rect!.anchoredPosition);
             if (i == 40)
             {
                 popup.loseButton!.Click();

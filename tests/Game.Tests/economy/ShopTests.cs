@@ -77,6 +77,18 @@ public class ShopTests
     }
 
     [Fact]
+    public void ThePetsTabStandsDisabledAndThePressLeavesTheTabShown()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
+        world.Click("shopButton");
+        world.Click("skinsButton");
+        Assert.False(world.Scene.Find("petButton")!.GetComponent<Button>()!.interactable);
+        world.Click("petButton");
+        Assert.True(world.Active("scrollSkin"));
+        Assert.False(world.Active("topPet"));
+    }
+
+    [Fact]
     public void ArrowsBrowseTheLineWithAGlideAndHideAtBothEnds()
     {
         TestWorld world = InShop(Player());

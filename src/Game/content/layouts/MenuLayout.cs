@@ -65,7 +65,8 @@ public static class MenuLayout
         panel.outlineWidth = 6f;
         Label(panel.GameObject, "Title", "OH NO!", Top, new Vector2(0f, -100f), new Vector2(760f, 120f), 100f, Palette.Cream);
         Label(panel.GameObject, "Message", "You ran out of lives.", Center, new Vector2(0f, 20f), new Vector2(760f, 70f), 46f, Palette.Cream);
-        director.tryAgainButton = UiFactory.Button(panel.GameObject, "tryAgainButton", "TRY AGAIN", Bottom, new Vector2(0f, 110f), new Vector2(500f, 140f), Palette.Green);
+        director.tryAgainButton = UiFactory.Button(panel.GameObject, "tryAgainButton", "TRY AGAIN", Bottom, new Vector2(-130f, 110f), new Vector2(440f, 140f), Palette.Green);
+        director.tryAgainMenuButton = UiFactory.Button(panel.GameObject, "tryAgainMenuButton", "MENU", Bottom, new Vector2(235f, 117f), new Vector2(230f, 112f), Rgba.Hex("#7C8DA6"), 48f);
         tryAgain.SetActive(false);
         director.TryAgain = tryAgain;
     }

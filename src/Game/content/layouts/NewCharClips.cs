@@ -5,16 +5,17 @@ namespace RiverbankDuel.Game.content.layouts;
 /// <summary>
 /// The new-character offer's clips: the fence fades in and settles with a small bounce, never
 /// rising to the name sign above it; opening swings its halves apart and fades the offer away
-/// before the shop opens; waving it off fades the fence as it drops and the offer with it. The fence
-/// hangs from the portrait's hat, whose centre stands 72 units above the disc's: at rest it is -72.
+/// before the shop opens; waving it off fades the fence as it drops and the offer with it.
 /// </summary>
 public static class NewCharClips
 {
+    private const float Rest = NewCharLayout.FenceRest;
+
     public static AnimationClip FenceFall { get; } = new("FenceFall", 1.1f, false,
     [
         new ClipTrack("", ClipProperty.Alpha, [(0f, 0f), (0.2f, 1f)]),
         new ClipTrack("Panel", ClipProperty.UniformScale, [(0f, 0.85f), (0.25f, 1.04f), (0.4f, 1f)]),
-        new ClipTrack("Panel/Yard/Glow/Newcomer/Face/Hat/Fence", ClipProperty.AnchoredY, [(0f, -56f), (0.4f, -72f), (0.55f, -60f), (0.7f, -72f), (0.85f, -68f), (1.1f, -72f)]),
+        new ClipTrack("Panel/Yard/Glow/Newcomer/Face/Hat/Fence", ClipProperty.AnchoredY, [(0f, Rest + 16f), (0.4f, Rest), (0.55f, Rest + 12f), (0.7f, Rest), (0.85f, Rest + 4f), (1.1f, Rest)]),
         new ClipTrack("Panel/Yard/Glow/Newcomer/Face/Hat/Fence/FenceLeft", ClipProperty.AnchoredX, [(0f, -150f)]),
         new ClipTrack("Panel/Yard/Glow/Newcomer/Face/Hat/Fence/FenceRight", ClipProperty.AnchoredX, [(0f, 150f)]),
         new ClipTrack("Panel/Yard/Glow/Newcomer/Face/Hat/Fence", ClipProperty.Alpha, [(0f, 0f), (0.3f, 1f)]),
@@ -31,7 +32,7 @@ public static class NewCharClips
 
     public static AnimationClip FenceLose { get; } = new("FenceLose", 0.7f, false,
     [
-        new ClipTrack("Panel/Yard/Glow/Newcomer/Face/Hat/Fence", ClipProperty.AnchoredY, [(0f, -72f), (0.12f, -60f), (0.6f, -372f)]),
+        new ClipTrack("Panel/Yard/Glow/Newcomer/Face/Hat/Fence", ClipProperty.AnchoredY, [(0f, Rest), (0.12f, Rest + 12f), (0.6f, Rest - 300f)]),
         new ClipTrack("Panel/Yard/Glow/Newcomer/Face/Hat/Fence", ClipProperty.Alpha, [(0f, 1f), (0.12f, 1f), (0.4f, 0f)]),
         new ClipTrack("", ClipProperty.Alpha, [(0f, 1f), (0.3f, 1f), (0.7f, 0f)]),
     ]);

@@ -21,6 +21,9 @@ public static class NewCharLayout
     private static readonly Rgba Plank = Rgba.Hex("#C98E55");
     private static readonly Rgba PlankDark = Rgba.Hex("#A8703C");
 
+    /// <summary>The gate's height under the hat it hangs from: its top a little below the portrait's smile.</summary>
+    public const float FenceRest = -182f;
+
     public static void Build(GameObject canvas, UIManager director)
     {
         GameObject offer = Fill(canvas, "NewCharPopup", Palette.Shade);
@@ -60,7 +63,8 @@ public static class NewCharLayout
 
     /// <summary>
     /// The newcomer's spot: a glowing disc with the newcomer's portrait, coloured as each fisher
-    /// arrives, and the two halves of a gate hanging from it.
+    /// arrives, and the two halves of a low gate in front of it, hanging from its hat, over which the
+    /// newcomer looks.
     /// </summary>
     private static void Yard(GameObject panel, NewCharPopUp popUp)
     {
@@ -83,7 +87,7 @@ public static class NewCharLayout
         popUp.portraitHat.outlineWidth = 7f;
         popUp.portraitHat.raycastTarget = false;
 
-        GameObject fence = Element(popUp.portraitHat.GameObject, "Fence", Center, new Vector2(0f, -72f), new Vector2(620f, 320f));
+        GameObject fence = Element(popUp.portraitHat.GameObject, "Fence", Center, new Vector2(0f, FenceRest), new Vector2(620f, 100f));
         Gate(fence, "FenceLeft", -150f);
         Gate(fence, "FenceRight", 150f);
     }
@@ -97,23 +101,23 @@ public static class NewCharLayout
     /// <summary>One half of the gate: planks held by two rails, each layer hanging from the one before.</summary>
     private static void Gate(GameObject fence, string name, float x)
     {
-        Image half = Panel(fence, name, Center, new Vector2(x, 0f), new Vector2(296f, 316f), Plank, 22f);
+        Image half = Panel(fence, name, Center, new Vector2(x, 0f), new Vector2(296f, 100f), Plank, 18f);
         half.gradientBottom = PlankDark;
         half.outline = Rgba.Hex("#7A4A26");
         half.outlineWidth = 5f;
         half.raycastTarget = false;
-        Image top = Rail(half.GameObject, "RailTop", new Vector2(0f, 80f));
-        Image bottom = Rail(top.GameObject, "RailBottom", new Vector2(0f, -160f));
+        Image top = Rail(half.GameObject, "RailTop", new Vector2(0f, 24f));
+        Image bottom = Rail(top.GameObject, "RailBottom", new Vector2(0f, -48f));
         for (int i = 1; i < 4; i++)
         {
-            Image groove = Panel(bottom.GameObject, "Groove" + i, Center, new Vector2(-148f + (i * 74f), 80f), new Vector2(6f, 312f), Rgba.Hex("#7A4A26"), 3f);
+            Image groove = Panel(bottom.GameObject, "Groove" + i, Center, new Vector2(-148f + (i * 74f), 24f), new Vector2(6f, 96f), Rgba.Hex("#7A4A26"), 3f);
             groove.raycastTarget = false;
         }
     }
 
     private static Image Rail(GameObject parent, string name, Vector2 at)
     {
-        Image rail = Panel(parent, name, Center, at, new Vector2(292f, 40f), PlankDark, 12f);
+        Image rail = Panel(parent, name, Center, at, new Vector2(292f, 22f), PlankDark, 8f);
         rail.outline = Rgba.Hex("#7A4A26");
         rail.outlineWidth = 4f;
         rail.raycastTarget = false;

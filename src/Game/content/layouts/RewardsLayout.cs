@@ -18,6 +18,9 @@ public static class RewardsLayout
     private const float BarY = -240f;
     private const float BarHalf = 135f;
 
+    /// <summary>The zones' captions: about 29 pixels at 720p.</summary>
+    private const float CaptionSize = 44f;
+
     private static readonly Rgba Felt = Rgba.Hex("#2F8A56");
     private static readonly Rgba FeltDark = Rgba.Hex("#1F6A40");
     private static readonly Rgba Plate = Rgba.Hex("#164D2ECC");
@@ -107,10 +110,13 @@ public static class RewardsLayout
         return Label(plate, name + "Amount", "0", Center, new Vector2(x + 60f, -22f), new Vector2(120f, 80f), 64f, Palette.Cream, TextAlign.Left);
     }
 
-    /// <summary>The zones under the arrow's sweep: ×1.5 | ×2 | ×3 | ×1.5, the ×2 zone only left of centre.</summary>
+    /// <summary>
+    /// The zones under the arrow's sweep: ×1.5 | ×2 | ×3 | ×1.5, the ×2 zone only left of centre; the
+    /// sweep's units are drawn <see cref="PopupRewards.BarScale"/> canvas units wide.
+    /// </summary>
     private static GameObject BonusBar(GameObject panel)
     {
-        Image bar = Panel(panel, "adsCanvas", Center, new Vector2(0f, BarY), new Vector2((BarHalf * 2f) + 16f, 84f), Palette.BarBack, 24f);
+        Image bar = Panel(panel, "adsCanvas", Center, new Vector2(0f, BarY), new Vector2((BarHalf * 2f * PopupRewards.BarScale) + 16f, 84f), Palette.BarBack, 24f);
         bar.outline = Rgba.White.WithAlpha(0.85f);
         bar.outlineWidth = 4f;
         bar.raycastTarget = false;
@@ -123,10 +129,11 @@ public static class RewardsLayout
 
     private static void Zone(GameObject bar, string name, float from, float to, Rgba color, string caption)
     {
+        (from, to) = (from * PopupRewards.BarScale, to * PopupRewards.BarScale);
         Image zone = Panel(bar, name, Center, new Vector2((from + to) / 2f, 0f), new Vector2(to - from - 2f, 70f), color, 12f);
         zone.gradientBottom = color.Scaled(0.78f);
         zone.raycastTarget = false;
-        Label(zone.GameObject, "Text", caption, Center, Vector2.Zero, new Vector2(to - from, 70f), 27f, Rgba.White);
+        Label(zone.GameObject, "Text", caption, Center, Vector2.Zero, new Vector2(to - from, 70f), CaptionSize, Rgba.White);
     }
 
     /// <summary>A downward pointer, moved along the bar by the pop-up.</summary>

@@ -24,6 +24,7 @@ public static class ShopLayout
     private static readonly Rgba WoodDark = Rgba.Hex("#6A3F1CF2");
     private static readonly Rgba Board = Rgba.Hex("#1E3A5FE6");
     private static readonly Rgba TabIdle = Rgba.Hex("#5C7FA8");
+    private static readonly Rgba TabOff = Rgba.Hex("#46566B");
 
     public static void Build(GameObject canvas, UIManager director, MusicBox music)
     {
@@ -104,6 +105,7 @@ public static class ShopLayout
         shop.skinsButton = Tab(board.GameObject, "skinsButton", "FISHERS", -275f);
         shop.spinningButton = Tab(board.GameObject, "spinningButton", "RODS", 0f);
         shop.petButton = Tab(board.GameObject, "petButton", "PETS", 275f);
+        Disable(shop.petButton);
         Image soon = Panel(shop.petButton.GameObject.FindChild("Text")!, "Soon", TopRight, new Vector2(-18f, -4f), new Vector2(92f, 36f), Palette.Red, 18f);
         soon.raycastTarget = false;
         Label(soon.GameObject, "Text", "SOON", Center, Vector2.Zero, new Vector2(92f, 36f), 24f, Rgba.White);
@@ -139,6 +141,17 @@ public static class ShopLayout
         Button tab = UiFactory.Button(board, name, caption, Top, new Vector2(x, -70f), new Vector2(250f, 96f), TabIdle, 44f);
         tab.GameObject.AddComponent<ShopButton>();
         return tab;
+    }
+
+    /// <summary>A tab with nothing behind it yet: greyed and deaf to presses, the selection passes it by.</summary>
+    private static void Disable(Button tab)
+    {
+        tab.interactable = false;
+        Image face = tab.GameObject.GetComponent<Image>()!;
+        face.color = TabOff;
+        face.gradientBottom = TabOff.Scaled(0.85f);
+        face.outline = Rgba.White.WithAlpha(0.3f);
+        tab.GameObject.FindChild("Text")!.GetComponent<Text>()!.color = Palette.Cream.WithAlpha(0.45f);
     }
 
     /// <summary>A tab's header: its title over the list and a gold bar under its tab button.</summary>

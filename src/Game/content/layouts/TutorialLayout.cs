@@ -22,8 +22,8 @@ public static class TutorialLayout
     /// <summary>Left of the main menu's TRADER tile, below the title sign.</summary>
     private static readonly Vector2 BesideTheTrader = new(360f, 80f);
 
-    /// <summary>The aiming lesson's middle, a little below the canvas centre, clear of the stick labels.</summary>
-    private static readonly Vector2 LessonCentre = new(0f, -10f);
+    /// <summary>The aiming lesson's middle, a little below and left of the canvas centre, clear of the stick labels and the power gauge.</summary>
+    private static readonly Vector2 LessonCentre = new(-60f, -10f);
 
     public static void Build(GameObject canvas, UIManager director)
     {
@@ -45,9 +45,9 @@ public static class TutorialLayout
         director.tapToCatch = Hint(canvas, "tapToCatch", "Tap the fish to catch it!", new Vector2(0f, 200f));
         director.touchAndDrag = Hint(canvas, "touchAndDrag", "Touch and drag on the right to aim", TouchAndDragAt, 820f);
         director.aimingLesson = BuildAimingLesson(director.touchAndDrag, canvas);
-        director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(0f, 200f));
+        director.aimHitMultiplyRelease = Hint(canvas, "aimHitMultiplyRelease", "Aim, watch the gauge, release to throw!", new Vector2(-150f, 200f));
         director.tutorTryAgain = Hint(canvas, "tutorTryAgain", "Missed! Try again", new Vector2(0f, 60f), 560f);
-        director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 40f));
+        director.haveFun = Hint(canvas, "haveFun", "Well done! Have fun!", new Vector2(0f, 40f), 600f);
         Button gotIt = UiFactory.Button(director.haveFun, "haveFunButton", "GOT IT", Bottom, new Vector2(0f, -70f), new Vector2(260f, 90f), Palette.Green, 40f);
         gotIt.onClick.AddListener(director.OnTutorContinueClick);
         director.tutorialHand1 = Marker(canvas, "tutorialHand1", new Vector2(-520f, -300f));
@@ -61,7 +61,7 @@ public static class TutorialLayout
     /// </summary>
     private static GameObject BuildAimingLesson(GameObject hint, GameObject canvas)
     {
-        GameObject lesson = Element(canvas, "TutorPanelAiming", Center, LessonCentre, new Vector2(880f, 240f));
+        GameObject lesson = Element(canvas, "TutorPanelAiming", Center, LessonCentre, new Vector2(700f, 240f));
         Image first = Page(lesson, "first", "Drag the right stick to aim", new Vector2(0f, 60f), Rgba.Hex("#2B5C8FEE"), Palette.Cream);
         Image second = Page(lesson, "second", "A higher gauge hits harder", new Vector2(0f, 60f), Rgba.Hex("#2B5C8FEE"), Palette.Cream);
         second.GameObject.SetActive(false);
@@ -105,9 +105,9 @@ public static class TutorialLayout
 
     private static Image Page(GameObject lesson, string name, string text, Vector2 position, Rgba color, Rgba ink)
     {
-        Image page = Panel(lesson, name, Center, position, new Vector2(880f, 100f), color, 40f);
+        Image page = Panel(lesson, name, Center, position, new Vector2(700f, 100f), color, 40f);
         page.raycastTarget = false;
-        Label(page.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(840f, 80f), 40f, ink);
+        Label(page.GameObject, "Text", text, Center, Vector2.Zero, new Vector2(660f, 80f), 40f, ink);
         return page;
     }
 
