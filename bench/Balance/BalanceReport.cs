@@ -65,7 +65,7 @@ public static class BalanceReport
     private static string WinTable(ConcurrentDictionary<(string Skill, int Level, int Seed), (bool Won, int Steps)> matches, int seeds)
     {
         var text = new StringBuilder();
-        text.AppendLine(Invariant($"Win rate and median match length (s of game time) per level, {seeds} seeds each, from the starting rod:"));
+        text.AppendLine(Invariant($"Win rate and median match length (s of game time) per level, {seeds} seeds each, with the rod a daily player holds by then:"));
         text.AppendLine();
         text.Append("| level |");
         foreach (BotSkill skill in BotSkill.All)
