@@ -18,11 +18,11 @@ namespace RiverbankDuel.Balance;
 /// </summary>
 public static class BalanceReport
 {
-    /// <param name="args">Seeds per level and skill (default 12), days (30), fixed steps a day (30,000: ten minutes of play).</param>
+    /// <param name="args">Seeds per level and skill (default 12), days (30; 0 for no month), fixed steps a day (30,000: ten minutes of play).</param>
     public static int Run(string[] args)
     {
         int seeds = Arg(args, 0, 12);
-        int days = Arg(args, 1, 30);
+        int days = args.Length > 1 && args[1] == "0" ? 0 : Arg(args, 1, 30);
         int sessionSteps = Arg(args, 2, 30_000);
         var watch = Stopwatch.StartNew();
         var matches = new ConcurrentDictionary<(string Skill, int Level, int Seed), (bool Won, int Steps)>();
@@ -30,7 +30,11 @@ public static class BalanceReport
         var jobs = new List<Action>();
         foreach (BotSkill skill in BotSkill.All)
         {
-            jobs.Add(() => months[skill.Name] = MonthOfPlay.Run(skill, days, sessionSteps, seed: 100));
+            if (days > 0)
+            {
+                jobs.Add(() => months[skill.Name] = MonthOfPlay.Run(skill, days, sessionSteps, seed: 100));
+            }
+
             for (int seed = 1; seed <= seeds; seed++)
             {
                 int s = seed;
@@ -46,10 +50,14 @@ public static class BalanceReport
         // The months are the longest jobs: they go first.
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, job => job());
         Console.Write(WinTable(matches, seeds));
-        Console.WriteLine();
-        Console.Write(PaceTable(months[BotSkill.Average.Name], sessionSteps));
-        Console.WriteLine();
-        Console.Write(ReachTable(months));
+        if (days > 0)
+        {
+            Console.WriteLine();
+            Console.Write(PaceTable(months[BotSkill.Average.Name], sessionSteps));
+            Console.WriteLine();
+            Console.Write(ReachTable(months));
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"\n{jobs.Count} runs in {watch.Elapsed.TotalSeconds:F0} s"));
         return 0;
     }
@@ -57,7 +65,7 @@ public static class BalanceReport
     private static string WinTable(ConcurrentDictionary<(string Skill, int Level, int Seed), (bool Won, int Steps)> matches, int seeds)
     {
         var text = new StringBuilder();
-        text.AppendLine(Invariant($"Win rate and median match length (s of game time) per level, {seeds} seeds each, from the starting rod:"));
+        text.AppendLine(Invariant($"Win rate and median match length (s of game time) per level, {seeds} seeds each, with the rod a daily player holds by then:"));
         text.AppendLine();
         text.Append("| level |");
         foreach (BotSkill skill in BotSkill.All)

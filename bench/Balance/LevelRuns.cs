@@ -7,8 +7,9 @@ namespace RiverbankDuel.Balance;
 
 /// <summary>
 /// Single matches: the bot at one skill starts a level from a store that has just reached it (the
-/// fishers that progress gives, the starting rod) and plays until the result shows; the tutorial from
-/// a fresh store until it is done.
+/// fishers that progress gives, and the rod a daily player holds by then: the bamboo stick up to
+/// level 5, then the cane, willow and, from level 16, glass rod) and plays until the result shows;
+/// the tutorial from a fresh store until it is done.
 /// </summary>
 public static class LevelRuns
 {
@@ -32,6 +33,9 @@ public static class LevelRuns
             }
         }
 
+        int rod = Math.Min(3, (level - 1) / 5);
+        store.SetInt("RodStatus" + rod, 1);
+        store.SetInt("CurrentRodIndex", rod);
         var run = new BotRun(store, skill, seed);
         int steps = 0;
         run.PlayUntil(

@@ -21,7 +21,7 @@ public sealed partial class AutoPlayer
     private const float BankLeft = -13f;
     private const float BankRight = 13f;
     private const float BankFront = 7f;
-    private const float BankBack = 12f;
+    private const float BankBack = 12.8f;
 
     private float? divedFrom;
 

@@ -12,7 +12,7 @@ namespace RiverbankDuel.Game.automation;
 /// <param name="HesitationSteps">How long such a wait lasts (drawn from half to one and a half times this).</param>
 public sealed record BotSkill(string Name, int ReactionSteps, float AimErrorDegrees, float HesitationChance, int HesitationSteps)
 {
-    public static readonly BotSkill Novice = new("novice", ReactionSteps: 34, AimErrorDegrees: 9f, HesitationChance: 0.6f, HesitationSteps: 70);
+    public static readonly BotSkill Novice = new("novice", ReactionSteps: 28, AimErrorDegrees: 7f, HesitationChance: 0.5f, HesitationSteps: 60);
 
     public static readonly BotSkill Average = new("average", ReactionSteps: 20, AimErrorDegrees: 5f, HesitationChance: 0.35f, HesitationSteps: 40);
 

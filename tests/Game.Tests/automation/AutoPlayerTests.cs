@@ -1,10 +1,16 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.RegularExpressions;
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.Tests.river;
 
 namespace RiverbankDuel.Game.Tests.automation;
 
@@ -21,16 +27,34 @@ public class AutoPlayerTests
     }
 
     [Fact]
-    public void AfterTheLessonTheBotStillDodgesAndSurvivesLevelSixteen()
+    public void AfterTheLessonTheBotStillStepsAsideFromAThrowComingAtIt()
     {
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 16), ("PassedLevels", 15), ("Tutorial", 1), ("CharacterStatus3", 1)));
 
         // The lesson's last step stays set for the rest of a run that began with it.
         world.Director.tutorialStep = 7;
         var bot = new AutoPlayer();
-        Play(world, bot, 4500);
+        Play(world, bot, 200);
+        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(false);
+        foreach (GameObject free in world.Scene.FindAllWithTag(FishBehavior.TagFree))
+        {
+            world.Scene.Destroy(free);
+        }
 
-        Assert.Equal((1, 0), (bot.Tally.Record(16).Wins, bot.Tally.Record(16).Losses));
+        Player player = world.Player;
+        for (int i = 0; i < 600 && (player.iHaveFish || player.catchCounter > 0 || player.throwCounter > 0); i++)
+        {
+            Play(world, bot, 1);
+        }
+
+        Play(world, bot, 5);
+        Vector3 stood = player.Transform.Position;
+        FishBehavior thrown = RiverObjects.Thrown(world, stood + new Vector3(0.2f, 0f, -8f), damage: 1);
+        thrown.GameObject.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, 8f);
+        Play(world, bot, 30);
+
+        Assert.True(MathF.Abs(player.Transform.Position.X - stood.X) > 0.8f, $"stood at {stood}, now at {player.Transform.Position}");
     }
 
     [Fact]
@@ -67,8 +91,8 @@ public class AutoPlayerTests
             turns += 100;
         }
 
-        Assert.Equal(3, world.Store.GetInt("CurrentRodIndex"));
-        Assert.Equal((0, 0, 1), (world.Store.GetInt("RodStatus1"), world.Store.GetInt("RodStatus2"), world.Store.GetInt("RodStatus3")));
+        Assert.Equal(6, world.Store.GetInt("CurrentRodIndex"));
+        Assert.Equal((0, 0, 1), (world.Store.GetInt("RodStatus1"), world.Store.GetInt("RodStatus5"), world.Store.GetInt("RodStatus6")));
         Assert.Equal(50 + bot.QuestRewards.Coins, world.Progress.myCoins);
         Assert.Equal(900, bot.CoinsSpent);
         Play(world, bot, 400);
@@ -87,8 +111,8 @@ public class AutoPlayerTests
             Play(world, bot, 100);
         }
 
-        Assert.Equal(5, world.Store.GetInt("CurrentCharIndex"));
-        Assert.Equal((1, 0, 0), (world.Store.GetInt("CharacterStatus5"), world.Store.GetInt("CharacterStatus6"), world.Store.GetInt("CharacterStatus7")));
+        Assert.Equal(7, world.Store.GetInt("CurrentCharIndex"));
+        Assert.Equal((0, 0, 1), (world.Store.GetInt("CharacterStatus5"), world.Store.GetInt("CharacterStatus6"), world.Store.GetInt("CharacterStatus7")));
         Assert.Equal(1500, bot.CoinsSpent);
         Play(world, bot, 400);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);

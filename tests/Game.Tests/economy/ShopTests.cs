@@ -130,9 +130,9 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData(1499, false, 1499)]
-    [InlineData(1500, false, 1500)]
-    [InlineData(1501, true, 1)]
+    [InlineData(799, false, 799)]
+    [InlineData(800, false, 800)]
+    [InlineData(801, true, 1)]
     public void ACharacterIsSoldOnlyForMoreCoinsThanItsPrice(int coins, bool bought, int left)
     {
         TestWorld world = InShop(Player(("MyCoins", coins)));
@@ -147,12 +147,12 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData("buySpinning1", 1, 199, 0, false, 199, 0)]
-    [InlineData("buySpinning1", 1, 200, 0, true, 0, 0)]
-    [InlineData("buySpinning1", 1, 201, 5, true, 1, 5)]
-    [InlineData("buySpinning8", 8, 500, 59, false, 500, 59)]
-    [InlineData("buySpinning8", 8, 500, 60, true, 500, 0)]
-    [InlineData("buySpinning8", 8, 0, 61, true, 0, 1)]
+    [InlineData("buySpinning1", 1, 149, 0, false, 149, 0)]
+    [InlineData("buySpinning1", 1, 150, 0, true, 0, 0)]
+    [InlineData("buySpinning1", 1, 151, 5, true, 1, 5)]
+    [InlineData("buySpinning8", 8, 500, 149, false, 500, 149)]
+    [InlineData("buySpinning8", 8, 500, 150, true, 500, 0)]
+    [InlineData("buySpinning8", 8, 0, 151, true, 0, 1)]
     public void ARodIsSoldForAtLeastItsPriceInItsCurrency(string button, int rod, int coins, int gems, bool bought, int coinsLeft, int gemsLeft)
     {
         TestWorld world = InShop(Player(("MyCoins", coins), ("MyGems", gems)));

@@ -100,7 +100,7 @@ public static class CatchParts
         BoxCollider box = volume.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.ignoreRaycast = true;
-        box.size = new Vector3(2.6f, 2f, 3.2f);
+        box.size = new Vector3(2.2f, 2f, 2.8f);
         volume.AddComponent<Rigidbody>().isKinematic = true;
         volume.AddComponent<FishTrigger>().goCatch = enemy;
     }

@@ -47,7 +47,7 @@ public sealed class CharacterRig
         player.models = [EmptyLook(model)];
         for (int look = 0; look < CharacterTable.Looks.Length; look++)
         {
-            player.models.Add(Look(scene, model, look, opponent: false));
+            player.models.Add(Look(scene, model, look, CharacterTable.Looks[look], opponent: false));
         }
 
         GameObject barrier = scene.CreateObject(ObjectNames.BarrierPlayer, new Vector3(0f, 1f, WorldLayout.RiverHalfWidth + 0.3f));
@@ -56,7 +56,7 @@ public sealed class CharacterRig
         director.gocatch = player;
         director.playerScript = player;
 
-        director.myEnemy = Opponent(scene, ObjectNames.Enemy, cloneEnemy: false, cloneDouble: false, CharacterTable.FirstOpponentLooks);
+        director.myEnemy = Opponent(scene, ObjectNames.Enemy, cloneEnemy: false, cloneDouble: false, CharacterTable.FirstOpponents);
         director.goEnemy = director.myEnemy.GetComponent<Enemy>();
         if (director.goEnemy is not null)
         {
@@ -66,11 +66,11 @@ public sealed class CharacterRig
             CookParts.AddScaleClips(director.myEnemy);
             CookParts.ArmCook(director.goEnemy.models[^1]);
         }
-        director.myEnemy2 = Opponent(scene, ObjectNames.Enemy2, cloneEnemy: true, cloneDouble: false, CharacterTable.SecondOpponentLooks);
+        director.myEnemy2 = Opponent(scene, ObjectNames.Enemy2, cloneEnemy: true, cloneDouble: false, CharacterTable.SecondOpponents);
         director.goEnemy2 = director.myEnemy2.GetComponent<Enemy>();
-        director.myEnemy3 = Opponent(scene, "Enemy3", cloneEnemy: false, cloneDouble: true, CharacterTable.FirstOpponentLooks);
+        director.myEnemy3 = Opponent(scene, "Enemy3", cloneEnemy: false, cloneDouble: true, CharacterTable.FirstOpponents);
         director.goEnemy3 = director.myEnemy3.GetComponent<Enemy>();
-        director.myEnemy4 = Opponent(scene, "Enemy4", cloneEnemy: true, cloneDouble: true, CharacterTable.SecondOpponentLooks);
+        director.myEnemy4 = Opponent(scene, "Enemy4", cloneEnemy: true, cloneDouble: true, CharacterTable.SecondOpponents);
         director.goEnemy4 = director.myEnemy4.GetComponent<Enemy>();
         director.myEnemy2.SetActive(false);
         director.myEnemy3.SetActive(false);
@@ -78,7 +78,7 @@ public sealed class CharacterRig
         return new CharacterRig(playerObject);
     }
 
-    private static GameObject Opponent(Scene scene, string name, bool cloneEnemy, bool cloneDouble, int[] looks)
+    private static GameObject Opponent(Scene scene, string name, bool cloneEnemy, bool cloneDouble, OpponentLook[] looks)
     {
         GameObject root = scene.CreateObject(name, LevelTable.StartPosition(cloneEnemy, cloneDouble, twoOpponentLevel: false));
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -100,9 +100,9 @@ public sealed class CharacterRig
         CatchParts.AttachOpponentAim(enemy, model);
         CatchParts.AttachCatchingVolume(enemy, root);
         enemy.models = [EmptyLook(model)];
-        foreach (int look in looks)
+        foreach (OpponentLook look in looks)
         {
-            GameObject body = Look(scene, model, look, opponent: true);
+            GameObject body = Look(scene, model, look.Look, look.Stats, opponent: true);
             CharacterEffects.AddBlink(body);
             enemy.models.Add(body);
         }
@@ -119,13 +119,12 @@ public sealed class CharacterRig
         return extra;
     }
 
-    private static GameObject Look(Scene scene, GameObject model, int look, bool opponent)
+    private static GameObject Look(Scene scene, GameObject model, int look, CharacterStats stats, bool opponent)
     {
         GameObject body = CharacterModels.Build(scene, look);
         body.Transform.SetParent(model.Transform, keepWorldPose: false);
         body.Transform.LocalPosition = Vector3.Zero;
         body.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        CharacterStats stats = CharacterTable.Looks[look];
         CharacterData data = body.AddComponent<CharacterData>();
         data.Model = body;
         data.lifes = stats.Lifes;

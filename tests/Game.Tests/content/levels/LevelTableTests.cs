@@ -11,8 +11,8 @@ public sealed class LevelTableTests
     {
         Assert.Equal(Enumerable.Range(1, LevelTable.LastLevel), LevelTable.Levels.Select(r => r.Level));
         Assert.All(LevelTable.Levels, r => Assert.Contains(r.Opponents, new[] { 1, 2, 4 }));
-        Assert.All(LevelTable.Levels, r => Assert.InRange(r.FirstLook ?? 1, 1, CharacterTable.FirstOpponentLooks.Length));
-        Assert.All(LevelTable.Levels, r => Assert.InRange(r.SecondLook ?? 1, 1, CharacterTable.SecondOpponentLooks.Length));
+        Assert.All(LevelTable.Levels, r => Assert.InRange(r.FirstLook ?? 1, 1, CharacterTable.FirstOpponents.Length));
+        Assert.All(LevelTable.Levels, r => Assert.InRange(r.SecondLook ?? 1, 1, CharacterTable.SecondOpponents.Length));
         Assert.All(LevelTable.Levels.Where(r => r.Opponents == 1), r => Assert.Null(r.SecondLook));
     }
 
