@@ -33,6 +33,14 @@ public static class DuelLife
         }
 
         DateTimeOffset?[] polled = await game.Live.LastDuelPollAsync([invitation.Inviter, invitation.Invitee], cancel);
+        if (polled[0] is null && polled[1] is null)
+        {
+            // The short-lived store knows nothing of this duel (it was restarted, or its keys ran out): the silence counts from now.
+            await game.Live.TouchDuelAsync(invitation.Inviter, now, cancel);
+            await game.Live.TouchDuelAsync(invitation.Invitee, now, cancel);
+            return invitation;
+        }
+
         if (Stale(polled[0], now, GameRules.DuelAbandon) && Stale(polled[1], now, GameRules.DuelAbandon))
         {
             await game.Durable.AbandonDuelAsync(invitation.Duel, cancel);
