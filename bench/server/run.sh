@@ -152,7 +152,7 @@ pg_port=$(sed -n 's/.*Port=\([^;]*\).*/\1/p' <<<"$RIVERBANK_TEST_POSTGRES")
 psql -q -h "$pg_host" -p "$pg_port" -U postgres -d postgres -c "CREATE SCHEMA $schema" >/dev/null
 drop_schema() { psql -q -h "$pg_host" -p "$pg_port" -U postgres -d postgres -c "DROP SCHEMA IF EXISTS $schema CASCADE" >/dev/null 2>&1 || true; }
 trap 'cleanup; drop_schema' EXIT
-shared=(--store postgres --postgres "$RIVERBANK_TEST_POSTGRES;Search Path=$schema;Maximum Pool Size=200"
+shared=(--store postgres --postgres "$RIVERBANK_TEST_POSTGRES;Search Path=$schema;Maximum Pool Size=40"
   --redis "$RIVERBANK_TEST_REDIS" --RedisPrefix "bench$$:" --KnownProxies 127.0.0.1)
 first=$(free_port)
 second=$(free_port)

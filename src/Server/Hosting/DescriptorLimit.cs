@@ -8,19 +8,23 @@ namespace RiverbankDuel.Server.Hosting;
 /// </summary>
 public static class DescriptorLimit
 {
-    /// <summary>Descriptors kept for the stores, logs and the runtime itself.</summary>
-    public const int Reserve = 256;
+    /// <summary>
+    /// Descriptors kept for the runtime (it holds every loaded assembly open: about 230 at start),
+    /// the stores and the logs; the larger of this and an eighth of the limit.
+    /// </summary>
+    public const int MinReserve = 512;
 
     public static int Fit(int maxConnections, TextWriter warnings)
     {
         long? limit = OpenFileLimit();
-        if (limit is not { } files || maxConnections <= files - Reserve)
+        long reserve = Math.Max(MinReserve, (limit ?? 0) / 8);
+        if (limit is not { } files || maxConnections <= files - reserve)
         {
             return maxConnections;
         }
 
-        int fitted = (int)Math.Max(16, files - Reserve);
-        warnings.WriteLine($"riverbank-server: warning: MaxConnections {maxConnections} is above the open-file limit of {files} less {Reserve}; " +
+        int fitted = (int)Math.Max(16, files - reserve);
+        warnings.WriteLine($"riverbank-server: warning: MaxConnections {maxConnections} is above the open-file limit of {files} less {reserve}; " +
             $"holding at most {fitted} connections (raise LimitNOFILE or ulimit -n)");
         return fitted;
     }

@@ -70,7 +70,7 @@ public static class ServerApp
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddHealthChecks().AddCheck<StoreHealth>("stores", tags: ["ready"]);
         builder.Services.AddOpenTelemetry().ConfigureResource(r => r.AddService("riverbank-duel-server")).WithMetrics(m => m
-            .AddMeter("Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel", ServerMetrics.MeterName)
+            .AddMeter("Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel", ServerMetrics.MeterName, Storage.StoreTimings.MeterName)
             .AddPrometheusExporter());
 
         WebApplication app = builder.Build();

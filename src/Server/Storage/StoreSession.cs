@@ -1,10 +1,12 @@
 using System.Data.Common;
+using System.Diagnostics;
 
 namespace RiverbankDuel.Server.Storage;
 
 /// <summary>One unit of work on a SQL store: a connection and its transaction, released on dispose.</summary>
 public sealed class StoreSession(DbConnection connection, DbTransaction transaction, Func<ValueTask> release) : IAsyncDisposable
 {
+    private readonly long started = Stopwatch.GetTimestamp();
     private bool committed;
 
     public DbConnection Connection { get; } = connection;
@@ -64,6 +66,7 @@ public sealed class StoreSession(DbConnection connection, DbTransaction transact
         {
             await Transaction.DisposeAsync();
             await release();
+            StoreTimings.Record(Connection.GetType().Name.StartsWith("Npgsql", StringComparison.Ordinal) ? "postgres" : "sqlite", committed, Stopwatch.GetElapsedTime(started));
         }
     }
 }

@@ -58,6 +58,23 @@ public sealed class ConnectionFloodTests : IDisposable
         Assert.True(healthyAfter);
     }
 
+    [Fact]
+    public async Task AFloodAtTheOpenFileLimitIsShedAndTheServerLives()
+    {
+        using ServerProcess server = await ServerProcess.StartWithFileLimitAsync(folder, ServerProcess.FreePort(), 1024, "--KeepAliveSeconds", "2");
+
+        for (int address = 2; address < 42; address++)
+        {
+            await OpenAsync(server.Port, $"127.0.0.{address}", 40);
+        }
+
+        bool healthy = await AnswersSoonAsync(server);
+
+        Assert.True(server.IsRunning, string.Join(" | ", server.Output.TakeLast(5)));
+        Assert.True(healthy, "/health answered once the idle connections timed out");
+        Assert.Contains(server.Output, line => line.Contains("warning: MaxConnections 10000 is above the open-file limit of 1024", StringComparison.Ordinal));
+    }
+
     private static bool IsClosed(Socket socket)
     {
         try
@@ -88,6 +105,27 @@ public sealed class ConnectionFloodTests : IDisposable
         {
             return true;
         }
+    }
+
+    /// <summary>Asks /health on fresh connections until it answers, for 10 s at most: the idle connections time out after 2 s.</summary>
+    private static async Task<bool> AnswersSoonAsync(ServerProcess server)
+    {
+        for (int attempt = 0; attempt < 20; attempt++)
+        {
+            await Task.Delay(500);
+            try
+            {
+                if (await AnswersAsync(server, "/health", null))
+                {
+                    return true;
+                }
+            }
+            catch (HttpRequestException)
+            {
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A fresh connection (no pooled one) that must answer 200.</summary>

@@ -45,7 +45,7 @@ public sealed class OperatorViewTests : IDisposable
         Assert.Contains(server.Output, line => line.Contains("GET /checkfriends.php 429", StringComparison.Ordinal));
         Assert.DoesNotContain(server.Output, line => line.Contains(player.Key, StringComparison.Ordinal));
         foreach (string series in new[] { "http_server_request_duration_seconds_bucket", "http_route=\"/checkfriends.php\"", "kestrel_active_connections",
-                     "riverbank_refusals_total{", "limit=\"requests\"", "riverbank_store_probe_duration_seconds_bucket", "riverbank_duels_live" })
+                     "riverbank_refusals_total{", "limit=\"requests\"", "riverbank_store_probe_duration_seconds_bucket", "riverbank_store_duration_seconds_bucket{", "riverbank_duels_live" })
         {
             Assert.Contains(series, metrics, StringComparison.Ordinal);
         }

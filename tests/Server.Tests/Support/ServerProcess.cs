@@ -40,9 +40,33 @@ public sealed class ServerProcess : IDisposable
     }
 
     /// <summary>Starts the server with the given settings (limits lifted unless overridden) and waits until it answers /health.</summary>
-    public static async Task<ServerProcess> StartAsync(string workFolder, int port, params string[] settings)
+    public static Task<ServerProcess> StartAsync(string workFolder, int port, params string[] settings) =>
+        StartAsync(Info(workFolder, port, settings), port);
+
+    /// <summary>Starts the server under an open-file limit of its own (ulimit -n) and waits until it answers /health.</summary>
+    public static Task<ServerProcess> StartWithFileLimitAsync(string workFolder, int port, int openFiles, params string[] settings)
     {
-        var server = new ServerProcess(Process.Start(Info(workFolder, port, settings))!, port);
+        ProcessStartInfo dotnet = Info(workFolder, port, settings);
+        var info = new ProcessStartInfo("bash")
+        {
+            WorkingDirectory = dotnet.WorkingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (string arg in new[] { "-c", $"ulimit -n {openFiles} && exec dotnet \"$@\"", "--" }.Concat(dotnet.ArgumentList))
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        return StartAsync(info, port);
+    }
+
+    /// <summary>True while the server process runs.</summary>
+    public bool IsRunning => !process.HasExited;
+
+    private static async Task<ServerProcess> StartAsync(ProcessStartInfo info, int port)
+    {
+        var server = new ServerProcess(Process.Start(info)!, port);
         using var http = new HttpClient { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(2) };
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < deadline)
