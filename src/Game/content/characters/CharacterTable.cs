@@ -13,11 +13,11 @@ public static class CharacterTable
         new(Lifes: 100, Speed: 5, ThrowPower: 1.6f),
         new(Lifes: 110, Speed: 5, ThrowPower: 1.7f),
         new(Lifes: 150, Speed: 5, ThrowPower: 1.8f),
-        new(Lifes: 180, Speed: 4, ThrowPower: 1.9f),
+        new(Lifes: 250, Speed: 4, ThrowPower: 1.9f),
         new(Lifes: 130, Speed: 6, ThrowPower: 2.0f),
-        new(Lifes: 190, Speed: 6, ThrowPower: 2.0f, Price: 800),
-        new(Lifes: 170, Speed: 6, ThrowPower: 2.1f, Price: 1200),
-        new(Lifes: 210, Speed: 5, ThrowPower: 2.2f, Price: 1500),
+        new(Lifes: 260, Speed: 6, ThrowPower: 2.0f, Price: 800),
+        new(Lifes: 280, Speed: 6, ThrowPower: 2.1f, Price: 1200),
+        new(Lifes: 300, Speed: 5, ThrowPower: 2.2f, Price: 1500),
     ];
 
     /// <summary>
@@ -30,14 +30,14 @@ public static class CharacterTable
     public static readonly OpponentLook[] FirstOpponents =
     [
         new(Look: 1, new(Lifes: 60, Speed: 5, ThrowPower: 1.7f)),
-        new(Look: 2, new(Lifes: 140, Speed: 5, ThrowPower: 2.0f)),
-        new(Look: 5, new(Lifes: 170, Speed: 6, ThrowPower: 2.1f)),
-        new(Look: 3, new(Lifes: 160, Speed: 4, ThrowPower: 1.7f)),
+        new(Look: 2, new(Lifes: 280, Speed: 5, ThrowPower: 2.0f)),
+        new(Look: 5, new(Lifes: 300, Speed: 6, ThrowPower: 2.1f)),
+        new(Look: 3, new(Lifes: 380, Speed: 4, ThrowPower: 1.7f)),
     ];
 
     public static readonly OpponentLook[] SecondOpponents =
     [
         new(Look: 6, new(Lifes: 40, Speed: 5, ThrowPower: 1.7f)),
-        new(Look: 7, new(Lifes: 100, Speed: 5, ThrowPower: 1.8f)),
+        new(Look: 7, new(Lifes: 300, Speed: 5, ThrowPower: 2.1f)),
     ];
 }
