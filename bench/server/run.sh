@@ -79,10 +79,11 @@ measure() { # url players static-path connections delay-ms duration -> "rps p50 
 }
 ms() { awk -v v="$1" 'BEGIN { if (v ~ /us$/) print substr(v,1,length(v)-2)/1000; else if (v ~ /ms$/) print substr(v,1,length(v)-2); else if (v ~ /s$/) print substr(v,1,length(v)-1)*1000; else print v }'; }
 
-held_duels() { # url players-file label -> prints each step, sets HELD and HELD_RPS
+held_duels() { # url players-file label -> prints each step, sets HELD, HELD_RPS and FIRST_RPS (polls/s at the first step)
   local url=$1 players=$2 label=$3
   HELD=0
   HELD_RPS=0
+  FIRST_RPS=
   local available
   available=$(($(wc -l <"$players") / 2))
   for duels in $steps; do
@@ -90,6 +91,7 @@ held_duels() { # url players-file label -> prints each step, sets HELD and HELD_
     head -n $((duels * 2)) "$players" >"$work/players-n.txt"
     read -r rps p50 p99 err <<<"$(measure "$url" "$work/players-n.txt" "" $((duels * 2)) 20 "$step")"
     printf '  %s %5d duels: %8.0f polls/s, p50 %6.2f ms, p99 %6.2f ms, non-2xx %s\n' "$label" "$duels" "$rps" "$(ms "$p50")" "$(ms "$p99")" "$err"
+    [ -n "$FIRST_RPS" ] || FIRST_RPS=$rps
     if [ "$err" = 0 ] && awk -v p="$(ms "$p99")" -v r="$rps" 'BEGIN { exit !(p < 20 && r > 0) }'; then
       HELD=$duels
       HELD_RPS=$rps
@@ -178,10 +180,13 @@ balance "$work/nginx-one" "$one_port" "$first"
 held_duels "http://127.0.0.1:$one_port" "$work/shared-players.txt" "one instance "
 one_held=$HELD
 one_rps=$HELD_RPS
+one_first=$FIRST_RPS
 start_server "$second" "$work/second.log" "$cores-$((cores * 2 - 1))" "${shared[@]}"
 two_port=$(free_port)
 balance "$work/nginx-two" "$two_port" "$first" "$second"
 held_duels "http://127.0.0.1:$two_port" "$work/shared-players.txt" "two instances"
 printf 'one instance holds %d duels (%.0f polls/s), two hold %d (%.0f polls/s): %s x\n' "$one_held" "$one_rps" "$HELD" "$HELD_RPS" \
   "$(awk -v a="$HELD" -v b="$one_held" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }')"
+awk -v a="$FIRST_RPS" -v b="$one_first" -v d="${steps%% *}" \
+  'BEGIN { printf "polls/s at %d duels: one instance %.0f, two %.0f: %.2f x (goal: two hold >= 1.8 x one)\n", d, b, a, (b > 0 ? a / b : 0) }'
 echo "load after: $(uptime)"

@@ -28,6 +28,8 @@ public static class ServerApp
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
         }
 
+        SettingsCheck.ValidateUrls(builder.Configuration["urls"]);
+
         var settings = new ServerSettings();
         builder.Configuration.Bind(settings);
         SettingsCheck.Validate(settings);

@@ -55,6 +55,27 @@ public static class SettingsCheck
         }
     }
 
+    /// <summary>
+    /// Every address to listen on is http(s) on an IP address or localhost: Kestrel takes any other
+    /// host name (a typo too) for "every interface".
+    /// </summary>
+    public static void ValidateUrls(string? urls)
+    {
+        foreach (string url in Items((urls ?? "").Replace(';', ',')))
+        {
+            string parsed = url.Replace("://*:", "://0.0.0.0:", StringComparison.Ordinal).Replace("://+:", "://0.0.0.0:", StringComparison.Ordinal);
+            if (!Uri.TryCreate(parsed, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            {
+                throw new SettingError("urls", $"'{url}' is not an address such as http://127.0.0.1:5080");
+            }
+
+            if (!uri.IsLoopback && !IPAddress.TryParse(uri.Host.Trim('[', ']'), out _))
+            {
+                throw new SettingError("urls", $"'{url}' names host '{uri.Host}': listen on an IP address (0.0.0.0 for every interface) or localhost");
+            }
+        }
+    }
+
     public static IReadOnlyList<IPAddress> Proxies(ServerSettings s) =>
         [.. Items(s.KnownProxies).Select(item => IPAddress.TryParse(item, out IPAddress? address)
             ? address

@@ -26,6 +26,9 @@ public sealed class Authenticator(IDurableStore store)
         return SecretKey.IsWellFormed(key) ? key : null;
     }
 
+    /// <summary>Holds the hash of a key this instance has just issued, so that its first use needs no store.</summary>
+    public void Remember(long id, byte[] hash) => hashes.TryAdd(id, hash);
+
     /// <summary>True when this instance already holds the player's key hash (its check needs no store).</summary>
     public bool IsKnown(long id) => hashes.ContainsKey(id);
 

@@ -33,6 +33,7 @@ public static class GameEndpoints
 
         (string key, byte[] hash) = SecretKey.Create();
         long id = await game.Durable.CreatePlayerAsync(GameRules.NewPlayerName, hash, cancel);
+        game.Keys.Remember(id, hash);
         return Answer.Record(new ReplyWriter().Text("id", GameServer.Text(id)).Text("name", GameRules.NewPlayerName).Text("key", key).Finish());
     }
 

@@ -23,6 +23,8 @@ public sealed class BadSettingTests : IDisposable
         { "DataDir", ["--data-dir", "{folder}/garbage"] },
         { "DataDir", ["--data-dir", "{folder}/a-file/data"] },
         { "urls", ["--urls", "http://127.0.0.1:{busy}"] },
+        { "urls", ["--urls", "notaurl"] },
+        { "urls", ["--urls", "http://999.1.1.1:5080"] },
     };
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -4,7 +4,7 @@ using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Operations;
 
-/// <summary>/health tells whether every store in use reads and writes, and answers within a second either way.</summary>
+/// <summary>/health tells whether every store in use reads and writes, within a second either way; a lost store is reported as itself.</summary>
 public sealed class HealthTests
 {
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(1);
@@ -67,6 +67,27 @@ public sealed class HealthTests
         Assert.Equal(HttpStatusCode.ServiceUnavailable, cut);
         Assert.StartsWith("unavailable: postgres", reason);
         Assert.Equal(HttpStatusCode.ServiceUnavailable, stalled);
+    }
+
+    [SkippableFact]
+    public async Task ALostPostgresConnectionIsLoggedAsItselfNotAsTheFailedRollback()
+    {
+        var admin = new NpgsqlConnectionStringBuilder(TestServices.RequirePostgres());
+        await using PostgresSchema schema = await PostgresSchema.CreateAsync(admin.ConnectionString);
+        using var relay = new TcpRelay(admin.Host!, admin.Port);
+        string viaRelay = new NpgsqlConnectionStringBuilder(schema.ConnectionString) { Port = relay.Port }.ConnectionString;
+        using var host = new ServerHost(("Store", "postgres"), ("Postgres", viaRelay));
+        Api api = host.Api();
+        Player ann = await api.RegisterAsync("Ann");
+        Player ben = await api.RegisterAsync("Ben");
+
+        relay.Cut();
+        (HttpStatusCode status, string body) = await api.GetAsync($"/invitefriend.php?id={ann.Id}&invite={ben.Id}", ann.Key);
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
+        Assert.Equal("store unavailable\n", body);
+        string failure = Assert.Single(host.Log.Lines, line => line.StartsWith("store failure on /invitefriend.php", StringComparison.Ordinal));
+        Assert.DoesNotContain("transaction", failure, StringComparison.OrdinalIgnoreCase);
     }
 
     [SkippableFact]

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 
 namespace RiverbankDuel.Server.Tests.Support;
 
@@ -30,6 +31,9 @@ public sealed class ServerHost : WebApplicationFactory<Program>
 
     public ManualClock Clock { get; } = new();
 
+    /// <summary>Every line the server logged.</summary>
+    public LineLogger Log { get; } = new();
+
     public string DatabaseFile => Path.Combine(DataDir, "server.db");
 
     public Api Api() => new(CreateClient());
@@ -42,6 +46,7 @@ public sealed class ServerHost : WebApplicationFactory<Program>
         }
 
         builder.ConfigureServices(services => services.AddSingleton<TimeProvider>(Clock));
+        builder.ConfigureLogging(logging => logging.AddProvider(new LineLoggerProvider(Log)));
     }
 
     protected override void Dispose(bool disposing)

@@ -16,7 +16,13 @@ public sealed class Tmpfs : IDisposable
         return Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", options, "tmpfs", folder) ? new Tmpfs(folder) : null;
     }
 
-    public void Dispose() => Run("umount", "-l", folder);
+    public void Dispose()
+    {
+        if (Run("umount", "-l", folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     private static bool Run(string command, params string[] args)
     {

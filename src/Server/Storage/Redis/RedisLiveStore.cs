@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using StackExchange.Redis;
 
@@ -11,10 +12,13 @@ public sealed class RedisLiveStore : ILiveStore
 {
     private static readonly TimeSpan SeenLifetime = TimeSpan.FromMinutes(1);
     private static readonly TimeSpan ProbeLifetime = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan TouchEvery = TimeSpan.FromMilliseconds(250);
 
     private readonly ConnectionMultiplexer connection;
     private readonly IDatabase db;
     private readonly string prefix;
+    private readonly ConcurrentDictionary<long, long> touched = new();
+    private long lastSweepMs;
 
     private RedisLiveStore(ConnectionMultiplexer connection, string prefix)
     {
@@ -49,8 +53,22 @@ public sealed class RedisLiveStore : ILiveStore
         }
     }
 
-    public Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel) =>
-        db.StringSetAsync(SeenKey(player), now.ToUnixTimeMilliseconds(), SeenLifetime);
+    /// <summary>
+    /// Stores the time at most every <see cref="TouchEvery"/> per player and instance: a duel player
+    /// asks fifty times a second, and a last-seen time that much older changes no answer.
+    /// </summary>
+    public Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel)
+    {
+        long ms = now.ToUnixTimeMilliseconds();
+        if (touched.TryGetValue(player, out long last) && ms - last >= 0 && ms - last < TouchEvery.TotalMilliseconds)
+        {
+            return Task.CompletedTask;
+        }
+
+        touched[player] = ms;
+        ForgetOldTouches(ms);
+        return db.StringSetAsync(SeenKey(player), ms, SeenLifetime);
+    }
 
     public Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel) => TimesAsync([.. players.Select(SeenKey)]);
 
@@ -125,6 +143,23 @@ public sealed class RedisLiveStore : ILiveStore
     }
 
     private RedisKey PolledKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}polled:{player}");
+
+    private void ForgetOldTouches(long nowMs)
+    {
+        long last = Interlocked.Read(ref lastSweepMs);
+        if (nowMs - last < SeenLifetime.TotalMilliseconds || Interlocked.CompareExchange(ref lastSweepMs, nowMs, last) != last)
+        {
+            return;
+        }
+
+        foreach ((long player, long at) in touched)
+        {
+            if (nowMs - at >= SeenLifetime.TotalMilliseconds)
+            {
+                touched.TryRemove(new KeyValuePair<long, long>(player, at));
+            }
+        }
+    }
 
     private RedisKey SeenKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}seen:{player}");
 
