@@ -55,6 +55,7 @@ public static class StickLayout
         picture.raycastTarget = false;
         joystick.picToHide = picture.GameObject;
         Label(aimArea, "AimHint", "AIM & THROW", Top, new Vector2(0f, 40f), new Vector2(360f, 50f), 34f, Palette.Cream);
+        panel.AddComponent<AimStickShow>().aimArea = aimArea;
         BuildGauge(panel);
     }
 
