@@ -22,6 +22,7 @@ public class SurvivalLevelTests
         Assert.False(world.Active("LifeBarEnemy2"));
         world.Turns(50);
         Assert.False(world.Active("AimArea") || world.Active("LifeBarEnemy") || world.Active("LifeBarEnemy2"));
+        Assert.Equal("SECONDS\nTO SURVIVE", world.Scene.Find("CounterText")!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
 
         world.Director.ConfirmMenuClick();
         world.Turns(5);
