@@ -78,7 +78,7 @@ tour_run() {
 }
 
 tour_run first-start "" <<'EOF'
-wait 30
+wait 120
 shot @01-title
 wait-until tapToStart 400
 wait 30
@@ -106,7 +106,7 @@ shot @08-lesson-done
 EOF
 
 tour_run menus "CurrentLevel=13 PassedLevels=13 Tutorial=1 MyCoins=4321 MyFBcoins=12 MyFPcoins=5 MyFYcoins=2" <<'EOF'
-wait 60
+wait 150
 shot @10-main-menu
 click settingsButton
 wait 20
@@ -238,7 +238,9 @@ play() {
         store+=(--progress "$kv")
     done
     mkdir -p "$data"
-    printf '%s\n' "${run_scripts[$i]}" | sed -E "s|^shot @(.*)$|shot $dir/\\1.png|" >"$script"
+    # A shot saves the frame drawn after the turn it stands in, so the command after it would show:
+    # each shot is followed by a turn of its own.
+    printf '%s\n' "${run_scripts[$i]}" | sed -E "s|^shot @(.*)$|shot $dir/\\1.png\\nwait 1|" >"$script"
     DISPLAY=$display RIVERBANK_WINDOWWIDTH=$width RIVERBANK_WINDOWHEIGHT=$height \
         timeout 600 dotnet "$game" --data-dir "$data" --server http://127.0.0.1:9 --seed 1 \
         --script "$script" "${store[@]}" >"$log" 2>&1

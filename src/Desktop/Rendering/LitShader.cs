@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RiverbankDuel.Engine.Mathx;
 
@@ -26,6 +27,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int pointCount;
     private readonly int pointPlace;
     private readonly int pointColor;
+    private readonly int clearing;
+    private readonly int clearFrom;
+    private readonly int clearTo;
+    private bool clearingOn;
     private bool disposed;
 
     /// <param name="faceted">Whether it draws faceted meshes, each triangle in the light of its last vertex.</param>
@@ -54,6 +59,27 @@ internal sealed unsafe class LitShader : IDisposable
         pointCount = Raylib.GetShaderLocation(shader, "pointCount");
         pointPlace = Raylib.GetShaderLocation(shader, "pointPlace");
         pointColor = Raylib.GetShaderLocation(shader, "pointColor");
+        clearing = Raylib.GetShaderLocation(shader, "clearing");
+        clearFrom = Raylib.GetShaderLocation(shader, "clearFrom");
+        clearTo = Raylib.GetShaderLocation(shader, "clearTo");
+        Raylib.SetShaderValue(shader, clearing, 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The cone the clearing leaves out this frame, in OpenGL space, each end with its radius in w.</summary>
+    public void SetClearingCone(Vector4 from, Vector4 to)
+    {
+        Raylib.SetShaderValue(shader, clearFrom, from, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, clearTo, to, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Whether the next draw leaves out what stands in the clearing cone.</summary>
+    public void SetClearing(bool on)
+    {
+        if (on != clearingOn)
+        {
+            clearingOn = on;
+            Raylib.SetShaderValue(shader, clearing, on ? 1f : 0f, ShaderUniformDataType.Float);
+        }
     }
 
     public Raylib_cs.Material Material => material;

@@ -8,7 +8,9 @@ namespace RiverbankDuel.Desktop.Rendering;
 /// rasteriser one value to interpolate beside the colour. A mesh merged from moving parts carries
 /// each vertex's part in its first texture coordinate and is drawn with an identity model matrix:
 /// the part's rows place the vertex. The faceted variant takes each triangle's colour from its last
-/// vertex (see <see cref="IndexedMeshBuilder.Faceted"/>).
+/// vertex (see <see cref="IndexedMeshBuilder.Faceted"/>). Static scenery drawn with the clearing
+/// on leaves out what stands above the ground in the cone from the camera to what it keeps in sight
+/// (<c>clearFrom</c>, <c>clearTo</c>, their w the radius at each end).
 /// </summary>
 internal static class LitShaderSource
 {
@@ -16,7 +18,12 @@ internal static class LitShaderSource
         .Replace("PART_ROWS", (LitShader.MaxParts * PartRun.RowsPerPart).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
         .Replace("COLOUR_OUT", faceted ? "flat out" : "out", StringComparison.Ordinal);
 
-    public static string Fragment(bool faceted) => FragmentTemplate.Replace("COLOUR_IN", faceted ? "flat in" : "in", StringComparison.Ordinal);
+    /// <summary>The clearing keeps what lies below this height: the ground under the cone.</summary>
+    public const float GroundLine = 0.3f;
+
+    public static string Fragment(bool faceted) => FragmentTemplate
+        .Replace("COLOUR_IN", faceted ? "flat in" : "in", StringComparison.Ordinal)
+        .Replace("GROUND_LINE", GroundLine.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private const string VertexTemplate = """
         #version 330
@@ -45,6 +52,7 @@ internal static class LitShaderSource
 
         COLOUR_OUT vec4 fragColor;
         out float fragHaze;
+        out vec3 fragWorld;
 
         void main()
         {
@@ -81,6 +89,7 @@ internal static class LitShaderSource
             vec3 lit = surface.rgb * (ambient + sunColor * diffuse * 0.62 + glow) + surface.rgb * emission;
             fragColor = vec4(mix(lit, surface.rgb, unlit), surface.a);
             fragHaze = smoothstep(hazeRange.x, hazeRange.y, distance(viewPosition, position)) * 0.8;
+            fragWorld = position;
             gl_Position = mvp * local;
         }
         """;
@@ -89,13 +98,27 @@ internal static class LitShaderSource
         #version 330
         COLOUR_IN vec4 fragColor;
         in float fragHaze;
+        in vec3 fragWorld;
 
         uniform vec3 hazeColor;
+        uniform float clearing;
+        uniform vec4 clearFrom;
+        uniform vec4 clearTo;
 
         out vec4 finalColor;
 
         void main()
         {
+            if (clearing > 0.5 && fragWorld.y > GROUND_LINE)
+            {
+                vec3 along = clearTo.xyz - clearFrom.xyz;
+                float t = clamp(dot(fragWorld - clearFrom.xyz, along) / dot(along, along), 0.0, 1.0);
+                if (t < 1.0 && distance(fragWorld, clearFrom.xyz + along * t) < mix(clearFrom.w, clearTo.w, t))
+                {
+                    discard;
+                }
+            }
+
             finalColor = vec4(mix(fragColor.rgb, hazeColor, fragHaze), fragColor.a);
         }
         """;

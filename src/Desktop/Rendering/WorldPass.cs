@@ -42,6 +42,12 @@ internal sealed class WorldPass : IDisposable
 
     public int StaticBatches => batcher.Batches.Count;
 
+    /// <summary>How far short of what the camera keeps in sight the clearing ends.</summary>
+    private const float ClearingMargin = 1f;
+
+    /// <summary>Whether this frame's camera clears the scenery in front of what it keeps in sight.</summary>
+    private bool clearingOn;
+
     public int StaticRebuilds => batcher.Rebuilds;
 
     public void Draw(Scene scene, Camera camera, float aspect)
@@ -52,10 +58,12 @@ internal sealed class WorldPass : IDisposable
         BeginCamera(camera);
         FrameLighting lighting = Lighting(scene, camera, lights);
         pointLights.Gather(lights);
+        clearingOn = ClearingCone(camera, out Vector4 clearFrom, out Vector4 clearTo);
         foreach (LitShader each in (ReadOnlySpan<LitShader>)[shader, facetedShader])
         {
             each.SetFrame(lighting);
             each.SetPointLights(pointLights);
+            each.SetClearingCone(clearFrom, clearTo);
         }
 
         LastDraws = 0;
@@ -259,9 +267,37 @@ internal sealed class WorldPass : IDisposable
         }
     }
 
+    /// <summary>
+    /// The cone from the camera to what it keeps in sight, ending short of it so that the ground at its
+    /// feet stays: false when it keeps nothing in sight.
+    /// </summary>
+    private static bool ClearingCone(Camera camera, out Vector4 from, out Vector4 to)
+    {
+        from = Vector4.Zero;
+        to = Vector4.Zero;
+        if (camera.keepInSight is not { } target || target.GameObject.IsDestroyed || !target.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        Vector3 eye = camera.Transform.Position;
+        Vector3 seen = target.Position;
+        float length = Vector3.Distance(eye, seen);
+        if (length <= ClearingMargin * 2f)
+        {
+            return false;
+        }
+
+        Vector3 end = seen + ((eye - seen) * (ClearingMargin / length));
+        from = new Vector4(GlSpace.Point(eye), camera.keepInSightRadius * 3f);
+        to = new Vector4(GlSpace.Point(end), camera.keepInSightRadius);
+        return true;
+    }
+
     private void DrawOne(EngineMaterial material, GpuMesh gpu, Matrix4x4 model, PartRun? run)
     {
         LitShader drawing = gpu.Faceted ? facetedShader : shader;
+        drawing.SetClearing(clearingOn && run is null && model == GlSpace.WorldModel);
         if (run is null)
         {
             drawing.SetWhole();

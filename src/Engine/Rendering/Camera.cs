@@ -17,6 +17,14 @@ public sealed class Camera : Component
     public Rgba skyTop = Rgba.Hex("#5FB8F0");
     public Rgba skyBottom = Rgba.Hex("#CDEBFA");
 
+    /// <summary>
+    /// What the camera follows: the static scenery standing between the camera and it (in a cone from
+    /// <see cref="keepInSightRadius"/> around it, three times as wide at the camera) is left out of the
+    /// picture, above the ground, so that it never hides it. None: every part of the scenery shows.
+    /// </summary>
+    public Transform? keepInSight;
+    public float keepInSightRadius = 2f;
+
     /// <summary>The camera that draws: enabled, on an active object, highest depth.</summary>
     public static Camera? Current(Scene scene)
     {

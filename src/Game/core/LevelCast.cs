@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
@@ -27,6 +28,12 @@ internal sealed class LevelCast(UIManager director)
         if (!director.TwoOpponents)
         {
             director.myEnemy2.SetActiveIfSet(false);
+            director.lifeBarEnemy2.SetActiveIfSet(false);
+        }
+
+        if (!RivalBars)
+        {
+            director.lifeBarEnemy.SetActiveIfSet(false);
             director.lifeBarEnemy2.SetActiveIfSet(false);
         }
 
@@ -206,10 +213,10 @@ internal sealed class LevelCast(UIManager director)
     public void SetLifeBarsActive(bool active)
     {
         director.lifeBarPlayer.SetActiveIfSet(active);
-        director.lifeBarEnemy.SetActiveIfSet(active);
+        director.lifeBarEnemy.SetActiveIfSet(active && RivalBars);
         if (director.TwoOpponents)
         {
-            director.lifeBarEnemy2.SetActiveIfSet(active);
+            director.lifeBarEnemy2.SetActiveIfSet(active && RivalBars);
         }
     }
 
@@ -217,12 +224,20 @@ internal sealed class LevelCast(UIManager director)
     public void ShowLifeBarsFull()
     {
         ShowFull(director.lifeBarPlayer);
+        if (!RivalBars)
+        {
+            return;
+        }
+
         ShowFull(director.lifeBarEnemy);
         if (director.TwoOpponents)
         {
             ShowFull(director.lifeBarEnemy2);
         }
     }
+
+    /// <summary>The rivals' bars show where they can be hit: on the survival level nothing is thrown at them.</summary>
+    private bool RivalBars => !LevelTable.IsSurvivalLevel(director.myLevel);
 
     private static void ShowFull(GameObject? bar)
     {

@@ -160,7 +160,7 @@ public sealed class Enemy : Component, IFisher
     ref ObjectHandle IFisher.LifeBuoy => ref lifeBuoy;
 
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
-    public static int? LookForLevel(bool cloneEnemy, int level) => EnemyLook.ForLevel(cloneEnemy, level);
+    public static int? LookForLevel(bool cloneEnemy, int level) => EnemyLook.ForLevel(cloneEnemy, cloneDouble: false, level);
 
     /// <summary>Lives after a hit: never below 0, and 9 or less counts as 0 for looks of more than 150 lives.</summary>
     public static int LivesAfter(int lifes, int damage, int maximum) => EnemyHits.LivesAfter(lifes, damage, maximum);

@@ -8,7 +8,7 @@ namespace RiverbankDuel.Game.opponents;
 public sealed class EnemyLook(Enemy enemy, EnemyRod rod, Burning burning)
 {
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
-    public static int? ForLevel(bool cloneEnemy, int level) => LevelTable.OpponentLook(cloneEnemy, level);
+    public static int? ForLevel(bool cloneEnemy, bool cloneDouble, int level) => LevelTable.OpponentLook(cloneEnemy, level, cloneDouble);
 
     /// <summary>Shows a look alone and takes its data and animation.</summary>
     public void Show(int index)
@@ -44,7 +44,7 @@ public sealed class EnemyLook(Enemy enemy, EnemyRod rod, Burning burning)
     public void ApplyLevelLook()
     {
         int level = enemy.Level;
-        if (ForLevel(enemy.cloneEnemy, level) is int look && look < enemy.models.Count)
+        if (ForLevel(enemy.cloneEnemy, enemy.cloneDouble, level) is int look && look < enemy.models.Count)
         {
             enemy.SwitchSkin(look);
             enemy.Cookermunder = !enemy.cloneEnemy && level == 20;

@@ -22,7 +22,7 @@ public sealed class Level16Countdown(Player player)
         if (player.lvl16 > 0)
         {
             player.lvl16--;
-            player.changeText?.ChangeText(player.lvl16.ToString(CultureInfo.InvariantCulture));
+            player.changeText?.ChangeText(player.lvl16.ToString(CultureInfo.InvariantCulture), CounterText.SurviveCaption);
             player.Invoke(nameof(Player.Level16Counter), 1f);
         }
         else

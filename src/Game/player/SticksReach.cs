@@ -5,9 +5,9 @@ using RiverbankDuel.Game.content.scene;
 namespace RiverbankDuel.Game.player;
 
 /// <summary>
-/// Whether the match's sticks take input now: the aiming stick is shown and a press on it would
-/// reach it (no pause menu, pop-up or screen over it). While they do, the arrow keys aim and the
-/// pad plays; otherwise they move the menu focus.
+/// Whether the match's sticks take input now: the aiming stick (on a level without one, the walking
+/// stick) is shown and a press on it would reach it (no pause menu, pop-up or screen over it). While
+/// they do, the arrow keys aim and the pad plays; otherwise they move the menu focus.
 /// </summary>
 public sealed class SticksReach
 {
@@ -16,7 +16,7 @@ public sealed class SticksReach
 
     public bool Live(Scene scene)
     {
-        if (scene.Find(ObjectNames.JoystickTarget)?.GetComponent<RectTransform>() is not { } stick || scene.Time.TimeScale <= 0f)
+        if ((scene.Find(ObjectNames.JoystickTarget) ?? scene.Find(ObjectNames.JoystickBG))?.GetComponent<RectTransform>() is not { } stick || scene.Time.TimeScale <= 0f)
         {
             return false;
         }

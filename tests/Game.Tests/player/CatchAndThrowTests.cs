@@ -128,14 +128,15 @@ public class CatchAndThrowTests
         GameObject fish = FishNear(world);
         player.GoCatch(fish);
         var label = world.Scene.Find("CounterText")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
+        var caption = world.Scene.Find("CounterText")!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
         world.Turns(61);
-        Assert.Equal("10", label.text);
+        Assert.Equal(("10", "SECONDS\nTO THROW"), (label.text, caption.text));
         world.Turns(540);
         Assert.Equal("1", label.text);
         world.Turns(60);
         Assert.False(fish.Exists());
         Assert.False(player.iHaveFish);
-        Assert.Equal("", label.text);
+        Assert.Equal(("", ""), (label.text, caption.text));
     }
 
     [Fact]

@@ -6,6 +6,14 @@ namespace RiverbankDuel.Game.Tests.presentation;
 public class CameraTests
 {
     [Fact]
+    public void TheMatchCameraKeepsTheFisherInSightThroughTheNearBankScenery()
+    {
+        var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
+        world.StartMatch();
+        Assert.Same(world.Player.Transform, world.DrawingCamera!.keepInSight);
+    }
+
+    [Fact]
     public void SeatingTurnsTheCameraAtOnceAndEasesGently()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));

@@ -56,6 +56,33 @@ public class ShieldBuoyBarTests
     }
 
     [Fact]
+    public void TheBrokenShieldBurstsIntoShardsOfManySizesTumblingOutwardEveryWay()
+    {
+        TestWorld world = OnLevel20();
+        GameObject shield = world.Scene.Find("shield1")!;
+        shield.GetComponent<ShieldBehavior>()!.myLifes = 1;
+        ThrowInto(world, shield);
+        world.Turn();
+        GameObject burst = world.Scene.Objects.Single(o => o.Name == "piecesPrefab" && o.ActiveInHierarchy);
+        Vector3 centre = burst.Transform.Position;
+        Transform[] shards = [.. burst.Transform.Children];
+        (Vector3 At, Quaternion Turn)[] start = [.. shards.Select(s => (s.Position, s.Rotation))];
+        world.Turns(10);
+
+        Assert.True(shards.Length >= 20, $"{shards.Length} shards");
+        Assert.True(shards.Select(s => MathF.Round(s.LocalScale.X, 2)).Distinct().Count() >= 6, "the shards are of few sizes");
+        Assert.True(start.Select(s => MathF.Round(s.At.Y, 1)).Distinct().Count() >= 10, "the shards stand in rows");
+        for (int i = 0; i < shards.Length; i++)
+        {
+            Vector3 moved = shards[i].Position - start[i].At;
+            Assert.True(Vector3.Dot(moved, start[i].At - centre) > 0f, $"shard {i} does not fly outward");
+            Assert.True(MathF.Abs(Quaternion.Dot(shards[i].Rotation, start[i].Turn)) < 0.99f, $"shard {i} does not tumble");
+        }
+
+        Assert.True(shards.Select(s => MathF.Round(s.Position.X - centre.X, 1)).Distinct().Count() >= 20, "the shards fly in a few rows");
+    }
+
+    [Fact]
     public void ABuoyRisesOverItsCatcherThenSettlesOnTheSpineAndRidesAlong()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));

@@ -55,6 +55,7 @@ public static class StickLayout
         picture.raycastTarget = false;
         joystick.picToHide = picture.GameObject;
         Label(aimArea, "AimHint", "AIM & THROW", Top, new Vector2(0f, 40f), new Vector2(360f, 50f), 34f, Palette.Cream);
+        panel.AddComponent<AimStickShow>().aimArea = aimArea;
         BuildGauge(panel);
     }
 
@@ -87,6 +88,8 @@ public static class StickLayout
         text.outline = Rgba.Hex("#5A2E00C0");
         CounterText counter = text.GameObject.AddComponent<CounterText>();
         counter.counterText = text;
+        counter.caption = Label(text.GameObject, "Caption", "", Center, new Vector2(185f, 0f), new Vector2(220f, 90f), 30f, Palette.Cream, TextAlign.Left);
+        counter.caption.outline = Rgba.Hex("#1E3A5FC0");
         counter.animateText = text.GameObject;
         Animator animator = text.GameObject.AddComponent<Animator>();
         animator.controller = CounterClips.Controller;

@@ -3,6 +3,7 @@ namespace RiverbankDuel.Game.content.levels;
 /// <summary>
 /// One level's rules: how many opponents stand on the far bank, the looks (model index) of the
 /// first and second opponent (none: keep the current look), the scenery group (1 or 2; 0 leaves
-/// the scenery as it is) and the steps of the result countdown after a victory.
+/// the scenery as it is), the steps of the result countdown after a victory, and on a four-opponent
+/// level the looks of the third and fourth (none: those of the first and second).
 /// </summary>
-public readonly record struct LevelRow(int Level, int Opponents, int? FirstLook, int? SecondLook, int Scenery, int VictoryCountdown);
+public readonly record struct LevelRow(int Level, int Opponents, int? FirstLook, int? SecondLook, int Scenery, int VictoryCountdown, int? ThirdLook = null, int? FourthLook = null);

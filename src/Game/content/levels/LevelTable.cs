@@ -39,7 +39,7 @@ public static class LevelTable
         new(Level: 13, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
         new(Level: 14, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
         new(Level: 15, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
-        new(Level: 16, Opponents: 4, FirstLook: 1, SecondLook: 1, Scenery: 2, VictoryCountdown: Short),
+        new(Level: 16, Opponents: 4, FirstLook: 1, SecondLook: 1, Scenery: 2, VictoryCountdown: Short, ThirdLook: 2, FourthLook: 2),
         new(Level: 17, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
         new(Level: 18, Opponents: 2, FirstLook: 2, SecondLook: 2, Scenery: 2, VictoryCountdown: Long),
         new(Level: 19, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
@@ -71,6 +71,11 @@ public static class LevelTable
     /// <summary>The second opponent plays (levels 5, 9, 11, 16, 18 and 20).</summary>
     public static bool IsTwoOpponentLevel(int level) => Row(level).Opponents >= 2;
 
+    /// <summary>The level of a minute to survive four opponents, with nothing to catch or throw.</summary>
+    public const int SurvivalLevel = 16;
+
+    public static bool IsSurvivalLevel(int level) => level == SurvivalLevel;
+
     /// <summary>The third and fourth opponent play too (level 16).</summary>
     public static bool HasFourOpponents(int level) => Row(level).Opponents == 4;
 
@@ -80,7 +85,13 @@ public static class LevelTable
     public static int SceneryGroup(int level) => Row(level).Scenery;
 
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
-    public static int? OpponentLook(bool cloneEnemy, int level) => cloneEnemy ? Row(level).SecondLook : Row(level).FirstLook;
+    public static int? OpponentLook(bool cloneEnemy, int level, bool cloneDouble = false)
+    {
+        LevelRow row = Row(level);
+        int? look = cloneEnemy ? row.SecondLook : row.FirstLook;
+        int? doubleLook = cloneEnemy ? row.FourthLook : row.ThirdLook;
+        return cloneDouble ? doubleLook ?? look : look;
+    }
 
     /// <summary>Where an opponent stands when it starts.</summary>
     public static Vector3 StartPosition(bool cloneEnemy, bool cloneDouble, bool twoOpponentLevel)

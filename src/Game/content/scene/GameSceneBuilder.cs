@@ -170,6 +170,7 @@ public static class GameSceneBuilder
         mainCam.Transform.LocalEulerAngles = new Vector3(CameraLocalPitch, 0f, 0f);
         director.mainCam = mainCam.AddComponent<Camera>();
         director.mainCam.depth = 1;
+        director.mainCam.keepInSight = player.Transform;
         mainCam.AddComponent<CameraShake>();
         director.cameraTask = follow;
 

@@ -18,6 +18,7 @@ public class SceneWiringTests
         ["Player.myFish"] = "holds a catch only while one is hooked",
         ["Player.fishToConfirm"] = "an online catch waiting for the other side",
         ["Player.lifeBuoy"] = "a buoy only after a duck was caught",
+        ["Player.targetJoystick"] = "the survival level shows no aiming stick",
         ["Enemy.myFish"] = "holds a catch only while one is hooked",
         ["Enemy.lifeBuoy"] = "a buoy only after a duck was caught",
         ["Enemy.myPot"] = "only the level-20 cook has a pot",

@@ -1,0 +1,28 @@
+using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.content.levels;
+using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.core;
+
+namespace RiverbankDuel.Game.presentation;
+
+/// <summary>On the touch panel: the aiming stick stands on every level but the one with nothing to catch or throw.</summary>
+public sealed class AimStickShow : Component
+{
+    public GameObject? aimArea;
+
+    private UIManager? director;
+
+    public override void OnEnable() => Apply();
+
+    public override void FixedStep() => Apply();
+
+    private void Apply()
+    {
+        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        bool shown = director is null || !LevelTable.IsSurvivalLevel(director.myLevel);
+        if (aimArea is not null && aimArea.ActiveSelf != shown)
+        {
+            aimArea.SetActive(shown);
+        }
+    }
+}

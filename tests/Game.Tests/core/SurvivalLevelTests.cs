@@ -1,0 +1,48 @@
+using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.opponents;
+
+namespace RiverbankDuel.Game.Tests.core;
+
+/// <summary>Level 16: a minute to survive four rivals, with nothing to catch or throw.</summary>
+public class SurvivalLevelTests
+{
+    private static MemoryKeyValueStore OnLevel(int level) =>
+        TestWorld.Seeded(("CurrentLevel", level), ("PassedLevels", 20), ("Tutorial", 1), ("CharacterStatus0", 1),
+            ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1), ("CharacterStatus4", 1));
+
+    [Fact]
+    public void TheMatchShowsNeitherTheAimingStickNorTheRivalsBarsAndTheyComeBackOnTheNextLevel()
+    {
+        var world = new TestWorld(OnLevel(16));
+        world.StartMatch();
+
+        Assert.True(world.Active("JoystickBG") && world.Active("LifeBarPlayer"));
+        Assert.False(world.Active("AimArea"));
+        Assert.False(world.Active("LifeBarEnemy"));
+        Assert.False(world.Active("LifeBarEnemy2"));
+        world.Turns(50);
+        Assert.False(world.Active("AimArea") || world.Active("LifeBarEnemy") || world.Active("LifeBarEnemy2"));
+        Assert.Equal("SECONDS\nTO SURVIVE", world.Scene.Find("CounterText")!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
+
+        world.Director.ConfirmMenuClick();
+        world.Turns(5);
+        world.Director.SwitchLevel(17);
+        world.Turns(5);
+        world.StartMatch();
+        Assert.True(world.Active("AimArea") && world.Active("LifeBarEnemy"));
+    }
+
+    [Fact]
+    public void TheFourRivalsWearFourLooks()
+    {
+        var world = new TestWorld(OnLevel(16));
+        world.StartMatch();
+
+        string[] looks = [.. new[] { "Enemy", "Enemy2", "Enemy3", "Enemy4" }.Select(name =>
+        {
+            Enemy enemy = world.Scene.Find(name)!.GetComponent<Enemy>()!;
+            return enemy.models[enemy.modelIndex].Name;
+        })];
+        Assert.Equal(4, looks.Distinct().Count());
+    }
+}
