@@ -193,6 +193,9 @@ public sealed class NetworkData : Component
     /// <summary>Asks the server about duels it decided while this game was away, and counts them.</summary>
     public void FetchResults() => Parts.Invitations.FetchResults();
 
+    /// <summary>Tells the server that a match of this player's own runs: no invitation can show now.</summary>
+    public void ReportBusy() => Parts.Invitations.ReportBusy();
+
     /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
     public string ReturnFoundName() => Parts.Friends.ReturnFoundName();
 

@@ -53,6 +53,13 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
         }
 
         hits.Age();
+        if (n.Status.Of(nameof(NetworkData.GetText)) == NetworkStatus.DuelOver)
+        {
+            n.Status.Dismiss(nameof(NetworkData.GetText));
+            n.Scene.Log.Info("duel: the server has ended the duel");
+            uim?.EndOverDuel();
+            return;
+        }
 
         if (++n.silentSteps == NetworkData.SilenceSteps)
         {
@@ -82,16 +89,34 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
     /// <summary>Fixed steps between two questions about invitations while a menu shows and the friends screen is closed (1 s).</summary>
     public const int MenuPollSteps = 50;
 
+    /// <summary>Fixed steps between two notes to the server that a match of the player's own runs (5 s): its friends read "busy".</summary>
+    public const int BusySteps = 250;
+
     /// <summary>
-    /// On every menu screen (not during a match) the game asks about invitations, so that the player
-    /// counts as present exactly while it can show one; an invitation to this player opens the
-    /// friends screen over the menu with its pop-up. The friends screen asks by itself while it is open.
+    /// On every menu screen the game asks about invitations, so that the player counts as present
+    /// exactly while it can show one; an invitation to this player opens the friends screen over the
+    /// menu with its pop-up. The friends screen asks by itself while it is open. During a match of
+    /// the player's own the game tells the server now and then that it is busy.
     /// </summary>
     private void WatchForInvitations()
     {
         NetworkData n = network;
-        if (uim is null || n.myID is "" or "0" || n.serverBaseUrl.Length == 0 || UIManager.gameStatus == UIManager.StatusPrepare
-            || uim.coopCanvas is not { } friends || friends.ActiveInHierarchy)
+        if (uim is null || n.myID is "" or "0" || n.serverBaseUrl.Length == 0)
+        {
+            return;
+        }
+
+        if (UIManager.gameStatus == UIManager.StatusPrepare)
+        {
+            if (n.Scene.Time.StepCount % BusySteps == 0)
+            {
+                n.ReportBusy();
+            }
+
+            return;
+        }
+
+        if (uim.coopCanvas is not { } friends || friends.ActiveInHierarchy)
         {
             return;
         }
