@@ -1,4 +1,3 @@
-using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
@@ -61,9 +60,11 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
             return;
         }
 
-        if (++n.silentSteps == NetworkData.SilenceSteps)
+        n.silentSteps++;
+        if (n.silentSeconds >= NetworkData.SilenceSeconds)
         {
-            n.Scene.Log.Warn($"duel: nothing from the other player for {NetworkData.SilenceSteps * GameTime.FixedDeltaTime:0} s; the duel ends");
+            n.Scene.Log.Warn($"duel: nothing from the other player for {NetworkData.SilenceSeconds:0} s; the duel ends");
+            n.silentSeconds = 0;
             uim?.EndSilentDuel(n.serverAnswered);
             return;
         }
@@ -140,6 +141,7 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
         network.duelRunning = true;
         network.secondInDuel = network.letsPlayStatus == "second";
         network.silentSteps = 0;
+        network.silentSeconds = 0;
         network.serverAnswered = false;
         network.lastDuelRecord = null;
         network.appliedSequence = 0;
