@@ -16,6 +16,9 @@ public static class GameRules
     /// <summary>A duel player silent for longer than this gets no more of the other's record passed on, only empty replies.</summary>
     public static readonly TimeSpan DuelSilence = TimeSpan.FromSeconds(5);
 
+    /// <summary>A friend request nobody answered for this long expires.</summary>
+    public static readonly TimeSpan FriendRequestLifetime = TimeSpan.FromDays(7);
+
     /// <summary>An invitation whose sender asked the server nothing for this long expires.</summary>
     public static readonly TimeSpan InvitationLifetime = TimeSpan.FromSeconds(30);
 

@@ -58,9 +58,12 @@ public static class DuelAgreement
     /// <summary>The number in "duel: catch N taken by …".</summary>
     private static int CatchNumber(string taken) => int.Parse(taken.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Every hit the receiver saw was dealt with that damage under that number.</summary>
+    /// <summary>Every hit the receiver saw was dealt with that damage under that number, and each cost its damage once.</summary>
     private static void HitsAgree(DuelRun run, string dealer, string receiver)
     {
+        List<string> taken = [.. run.DuelLines(receiver, "hit").Where(l => l.Contains(" taken ", StringComparison.Ordinal)).Select(l => l.Split(' ')[2])];
+        Xunit.Assert.Equal(taken.Distinct(), taken);
+        Xunit.Assert.DoesNotContain(run.DuelLines(receiver, "hit"), l => l.Contains("missed by the poll", StringComparison.Ordinal));
         var dealt = run.DuelLines(dealer, "hit").Where(l => l.Contains("dealt", StringComparison.Ordinal))
             .Select(l => l.Replace("dealt", "received", StringComparison.Ordinal)).ToHashSet();
         List<string> received = [.. run.DuelLines(receiver, "hit").Where(l => l.Contains("received", StringComparison.Ordinal))];

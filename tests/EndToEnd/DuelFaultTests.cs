@@ -33,6 +33,31 @@ public sealed class DuelFaultTests : IDisposable
         Assert.Equal((1, 0), (run.StoredInt("ann", "OnlineWins"), run.StoredInt("ann", "OnlineDefeats")));
         Assert.Equal((0, 0), (run.StoredInt("ben", "OnlineWins"), run.StoredInt("ben", "OnlineDefeats")));
         Assert.Equal(3, run.StoredInt("ben", "CurrentLevel"));
+
+        // The player who left is told at its next start that the server counted the duel as lost.
+        (status, output) = await run.StartGame("ben", DuelScripts.Return, run.ServerPort).ExitAsync(DuelRun.Limit);
+        Assert.True(status == 0, output);
+        Assert.Equal((0, 1), (run.StoredInt("ben", "OnlineWins"), run.StoredInt("ben", "OnlineDefeats")));
+        Assert.Empty(DuelAgreement.Result(run, "ben"));
+    }
+
+    [Fact]
+    public async Task WithBothGamesKilledMidDuelARestartedGameJoinsNothingWinsNothingAndEachIsCountedAsHavingLeft()
+    {
+        (ChildProcess ann, ChildProcess ben) = await StartDuelAsync(100);
+        await run.WaitForLinesAsync("ben", "catch", 3, Soon);
+        ann.Kill();
+        ben.Kill();
+
+        foreach (string player in new[] { "ann", "ben" })
+        {
+            (int status, string output) = await run.StartGame(player, DuelScripts.Return, run.ServerPort).ExitAsync(DuelRun.Limit);
+            Assert.True(status == 0, output);
+            Assert.Empty(DuelAgreement.Result(run, player));
+            Assert.Equal((0, 1), (run.StoredInt(player, "OnlineWins"), run.StoredInt(player, "OnlineDefeats")));
+        }
+
+        Assert.Contains(run.Log("ann"), l => l.Contains("began in an earlier run; left", StringComparison.Ordinal));
     }
 
     [Theory]

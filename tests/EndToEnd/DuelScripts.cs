@@ -41,4 +41,11 @@ public static class DuelScripts
         wait 150
         dump end.json
         """;
+
+    /// <summary>A game started again after it was closed: the friends screen, a while on it, and out.</summary>
+    public const string Return = """
+        click coopButton
+        wait 800
+        dump end.json
+        """;
 }

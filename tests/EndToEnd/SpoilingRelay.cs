@@ -6,7 +6,8 @@ namespace RiverbankDuel.EndToEnd;
 
 /// <summary>
 /// A loopback HTTP relay to the server that answers a share of one player's duel polls with a bad
-/// reply instead of the server's; every other request and reply passes unchanged.
+/// reply instead of the server's; every other request and reply passes unchanged. It can also hold
+/// each request back a random time, so that requests sent one after the other overtake each other.
 /// </summary>
 public sealed class SpoilingRelay : IDisposable
 {
@@ -24,6 +25,11 @@ public sealed class SpoilingRelay : IDisposable
     private int of = 1;
     private int polls;
     private int spoiledCount;
+    private RiverbankDuel.Engine.Mathx.RandomSource? jitter;
+    private (int Min, int Max) holdMs;
+    private int arrived;
+    private int forwarded;
+    private int overtaken;
 
     public SpoilingRelay(int serverPort)
     {
@@ -46,6 +52,19 @@ public sealed class SpoilingRelay : IDisposable
             (victim, kind, spoiled, of, polls) = (player, reply, share, within, 0);
         }
     }
+
+    /// <summary>From now on every request waits a random time in the range before it goes on to the server.</summary>
+    public void Hold(TimeSpan min, TimeSpan max, int seed)
+    {
+        lock (gate)
+        {
+            jitter = new RiverbankDuel.Engine.Mathx.RandomSource(seed);
+            holdMs = ((int)min.TotalMilliseconds, (int)max.TotalMilliseconds);
+        }
+    }
+
+    /// <summary>Requests relayed, and how many of them reached the server after one that arrived later.</summary>
+    public (int Requests, int Overtaken) Order => (Volatile.Read(ref forwarded), Volatile.Read(ref overtaken));
 
     /// <summary>Every reply passes unchanged again.</summary>
     public void Heal()
@@ -101,6 +120,25 @@ public sealed class SpoilingRelay : IDisposable
     {
         string[] lines = head.Split("\r\n");
         string target = lines[0].Split(' ')[1];
+        int hold;
+        int order;
+        lock (gate)
+        {
+            hold = jitter?.Range(holdMs.Min, holdMs.Max + 1) ?? 0;
+            order = ++arrived;
+        }
+
+        if (hold > 0)
+        {
+            await Task.Delay(hold, Stopping);
+        }
+
+        lock (gate)
+        {
+            forwarded++;
+            overtaken += order < arrived && hold > 0 ? 1 : 0;
+        }
+
         using var request = new HttpRequestMessage(HttpMethod.Get, target);
         foreach (string line in lines.Skip(1).Where(l => l.StartsWith("Authorization:", StringComparison.OrdinalIgnoreCase)))
         {

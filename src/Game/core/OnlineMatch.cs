@@ -129,6 +129,27 @@ internal sealed class OnlineMatch(UIManager director)
         Finish(serverAnswered && !Fallen);
     }
 
+    /// <summary>
+    /// The server has ended the duel: the other player reported its end first. A fallen player's
+    /// result is decided now; otherwise the other side's report stands and this one loses.
+    /// </summary>
+    public void EndOver()
+    {
+        if (!director.ifNetwork)
+        {
+            return;
+        }
+
+        if (Fallen)
+        {
+            DecideFallen();
+            return;
+        }
+
+        director.goEnemy?.StopEnemy();
+        Finish(won: false);
+    }
+
     public void ReturnFromCoop()
     {
         director.coopFinal.SetActiveIfSet(false);

@@ -288,6 +288,9 @@ public sealed class UIManager : Component
 
     public void DecideFallenDuel() => online.DecideFallen();
 
+    /// <summary>The server refused a poll because the duel is over there: the other player's report came first.</summary>
+    public void EndOverDuel() => online.EndOver();
+
     /// <summary>This player fell in an online duel and waits for its result: its throws count no more.</summary>
     public bool FallenInDuel => ifNetwork && online.Fallen;
 

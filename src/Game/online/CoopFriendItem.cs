@@ -16,6 +16,7 @@ public sealed class CoopFriendItem : Component
     public GameObject? playButton;
     public GameObject? offlineButton;
     public GameObject? invitedButton;
+    public GameObject? busyButton;
     public GameObject? confirmButton;
     public GameObject? addButton;
     public GameObject? declineButton;
@@ -60,11 +61,12 @@ public sealed class CoopFriendItem : Component
         playButton.SetActiveIfSet(!free && status == "play");
         offlineButton.SetActiveIfSet(!free && status == "offline");
         invitedButton.SetActiveIfSet(!free && status == "invited");
+        busyButton.SetActiveIfSet(!free && status == "busy");
         confirmButton.SetActiveIfSet(!free && status == "confirm");
         addButton.SetActiveIfSet(free && canAdd);
         declineButton.SetActiveIfSet(!free && status == "confirm");
         blockButton.SetActiveIfSet(!free && status == "confirm");
-        removeButton.SetActiveIfSet(!free && status is "play" or "offline" or "invited");
+        removeButton.SetActiveIfSet(!free && status is "play" or "offline" or "busy" or "invited");
     }
 
     public void OnConfirmClick() => Network()?.ConfirmFriend(id);

@@ -44,6 +44,8 @@ public sealed class DuelInvitations(NetworkData network, ServerRequests requests
         }
     }
 
+    public void ReportBusy() => requests.Send(nameof(NetworkData.ReportBusy), "/busy.php", [("id", network.myID)], _ => { });
+
     /// <summary>
     /// A duel this game never saw as an invitation is one it left (a run before this one was closed in
     /// it): it is not joined, and the server is told that this player left it.

@@ -98,6 +98,7 @@ public sealed class DuelPoll
             network.appliedSequence = Math.Max(network.appliedSequence, data.seq);
             network.lastDuelRecord = data;
             network.silentSteps = 0;
+            network.silentSeconds = 0;
             hits.Acknowledge(data.hack);
             DuelReply.Apply(network, data, network.Scene.FindIncludingInactive(ObjectNames.Spawner)?.GetComponent<Spawner>(), network.Scene.Log);
         }

@@ -19,8 +19,14 @@ public sealed class NetworkData : Component
     /// <summary>Fixed steps after a failed request before <see cref="connectTry"/> is true again (1 s).</summary>
     public const int RearmSteps = 50;
 
-    /// <summary>Fixed steps without a record of the other player after which a duel ends (10 s).</summary>
+    /// <summary>Fixed steps without a record of the other player after which a duel ends (10 s at the game's pace).</summary>
     public const int SilenceSteps = 500;
+
+    /// <summary>
+    /// Seconds of real time (the frames' unscaled time) without a newer record of the other player
+    /// after which a duel ends: slow frames that drop steps, or a slowed game, do not stretch it.
+    /// </summary>
+    public const float SilenceSeconds = SilenceSteps * GameTime.FixedDeltaTime;
 
     /// <summary>The invitation state while the end of a duel waits to be told to the server.</summary>
     public const string Finishing = "finish";
@@ -93,6 +99,9 @@ public sealed class NetworkData : Component
     /// <summary>Fixed steps of the running duel since the last record of the other player arrived.</summary>
     public int silentSteps;
 
+    /// <summary>Real seconds of the running duel since the last newer record of the other player arrived.</summary>
+    public float silentSeconds;
+
     /// <summary>The other device's latest echo of this device's claims.</summary>
     public int echoSeen;
 
@@ -162,6 +171,15 @@ public sealed class NetworkData : Component
 
     public override void FixedStep() => Parts.Step.Step();
 
+    /// <summary>The silence of a running duel is counted in real time, frame by frame.</summary>
+    public override void Frame()
+    {
+        if (duelRunning && ifNetwork)
+        {
+            silentSeconds += Scene.Time.UnscaledDeltaTime;
+        }
+    }
+
     public void GenerateNewID() => Parts.Account.GenerateNewID();
 
     public void SaveNewName(string name) => Parts.Account.SaveNewName(name);
@@ -192,6 +210,9 @@ public sealed class NetworkData : Component
 
     /// <summary>Asks the server about duels it decided while this game was away, and counts them.</summary>
     public void FetchResults() => Parts.Invitations.FetchResults();
+
+    /// <summary>Tells the server that a match of this player's own runs: no invitation can show now.</summary>
+    public void ReportBusy() => Parts.Invitations.ReportBusy();
 
     /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
     public string ReturnFoundName() => Parts.Friends.ReturnFoundName();

@@ -1,4 +1,3 @@
-using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
@@ -53,10 +52,19 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
         }
 
         hits.Age();
-
-        if (++n.silentSteps == NetworkData.SilenceSteps)
+        if (n.Status.Of(nameof(NetworkData.GetText)) == NetworkStatus.DuelOver)
         {
-            n.Scene.Log.Warn($"duel: nothing from the other player for {NetworkData.SilenceSteps * GameTime.FixedDeltaTime:0} s; the duel ends");
+            n.Status.Dismiss(nameof(NetworkData.GetText));
+            n.Scene.Log.Info("duel: the server has ended the duel");
+            uim?.EndOverDuel();
+            return;
+        }
+
+        n.silentSteps++;
+        if (n.silentSeconds >= NetworkData.SilenceSeconds)
+        {
+            n.Scene.Log.Warn($"duel: nothing from the other player for {NetworkData.SilenceSeconds:0} s; the duel ends");
+            n.silentSeconds = 0;
             uim?.EndSilentDuel(n.serverAnswered);
             return;
         }
@@ -82,16 +90,34 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
     /// <summary>Fixed steps between two questions about invitations while a menu shows and the friends screen is closed (1 s).</summary>
     public const int MenuPollSteps = 50;
 
+    /// <summary>Fixed steps between two notes to the server that a match of the player's own runs (5 s): its friends read "busy".</summary>
+    public const int BusySteps = 250;
+
     /// <summary>
-    /// On every menu screen (not during a match) the game asks about invitations, so that the player
-    /// counts as present exactly while it can show one; an invitation to this player opens the
-    /// friends screen over the menu with its pop-up. The friends screen asks by itself while it is open.
+    /// On every menu screen the game asks about invitations, so that the player counts as present
+    /// exactly while it can show one; an invitation to this player opens the friends screen over the
+    /// menu with its pop-up. The friends screen asks by itself while it is open. During a match of
+    /// the player's own the game tells the server now and then that it is busy.
     /// </summary>
     private void WatchForInvitations()
     {
         NetworkData n = network;
-        if (uim is null || n.myID is "" or "0" || n.serverBaseUrl.Length == 0 || UIManager.gameStatus == UIManager.StatusPrepare
-            || uim.coopCanvas is not { } friends || friends.ActiveInHierarchy)
+        if (uim is null || n.myID is "" or "0" || n.serverBaseUrl.Length == 0)
+        {
+            return;
+        }
+
+        if (UIManager.gameStatus == UIManager.StatusPrepare)
+        {
+            if (n.Scene.Time.StepCount % BusySteps == 0)
+            {
+                n.ReportBusy();
+            }
+
+            return;
+        }
+
+        if (uim.coopCanvas is not { } friends || friends.ActiveInHierarchy)
         {
             return;
         }
@@ -115,6 +141,7 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
         network.duelRunning = true;
         network.secondInDuel = network.letsPlayStatus == "second";
         network.silentSteps = 0;
+        network.silentSeconds = 0;
         network.serverAnswered = false;
         network.lastDuelRecord = null;
         network.appliedSequence = 0;

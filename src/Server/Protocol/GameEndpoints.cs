@@ -22,6 +22,7 @@ public static class GameEndpoints
         app.MapGet("/results.php", DuelResults);
         app.MapGet("/removefriend.php", RemoveFriend);
         app.MapGet("/blockplayer.php", BlockPlayer);
+        app.MapGet("/busy.php", Busy);
     }
 
     private static async Task<IResult> NewId(HttpContext http, GameServer game, CancellationToken cancel)
@@ -107,6 +108,7 @@ public static class GameEndpoints
         }
 
         DateTimeOffset?[] seen = await game.Live.LastSeenAsync([.. friends.Select(f => f.FriendId)], cancel);
+        DateTimeOffset?[] busy = await game.Live.LastBusyAsync([.. friends.Select(f => f.FriendId)], cancel);
         DateTimeOffset now = game.Clock.GetUtcNow();
         var reply = new ReplyWriter().Text("id", GameServer.Text(id));
         for (int slot = 0; slot < GameRules.MaxFriends; slot++)
@@ -115,7 +117,7 @@ public static class GameEndpoints
             FriendLink? friend = slot < friends.Count ? friends[slot] : null;
             reply.Text(prefix, friend is null ? "" : GameServer.Text(friend.FriendId))
                 .Text(prefix + "name", friend?.FriendName ?? "")
-                .Text(prefix + "status", friend is null ? "" : Status(friend, seen[slot], now));
+                .Text(prefix + "status", friend is null ? "" : Status(friend, seen[slot], busy[slot], now));
         }
 
         return Answer.Record(reply.Finish());
@@ -355,7 +357,8 @@ public static class GameEndpoints
         return Done(await change(id, other, cancel), "ok");
     }
 
-    private static string Status(FriendLink friend, DateTimeOffset? seen, DateTimeOffset now)
+    /// <summary>A request's side, or a friend's presence: "play" while its game can show an invitation, "busy" in a duel or a match of its own, else "offline".</summary>
+    private static string Status(FriendLink friend, DateTimeOffset? seen, DateTimeOffset? busy, DateTimeOffset now)
     {
         if (!friend.Confirmed)
         {
@@ -363,7 +366,21 @@ public static class GameEndpoints
         }
 
         bool present = seen is { } time && now - time <= GameRules.PresenceWindow;
-        return present && !friend.InDuel ? "play" : "offline";
+        bool matchOfItsOwn = busy is { } since && now - since <= GameRules.PresenceWindow;
+        return !present ? "offline" : friend.InDuel || matchOfItsOwn ? "busy" : "play";
+    }
+
+    private static async Task<IResult> Busy(HttpContext http, GameServer game, CancellationToken cancel)
+    {
+        var query = new QueryReader(http.Request.Query);
+        long id = query.Id("id");
+        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
+        {
+            return refused;
+        }
+
+        await game.Live.MarkBusyAsync(id, game.Clock.GetUtcNow(), cancel);
+        return Answer.Record(new ReplyWriter().Text("id", GameServer.Text(id)).Finish());
     }
 
     private static IResult Done(StoreOutcome outcome, string word) => outcome switch

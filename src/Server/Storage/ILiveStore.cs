@@ -20,6 +20,12 @@ public interface ILiveStore : IAsyncDisposable
     /// <summary>The last duel poll of each player, in the order asked; null when never or long ago.</summary>
     Task<DateTimeOffset?[]> LastDuelPollAsync(IReadOnlyList<long> players, CancellationToken cancel);
 
+    /// <summary>The player's game is in a match of its own at this time and can show no invitation.</summary>
+    Task MarkBusyAsync(long player, DateTimeOffset now, CancellationToken cancel);
+
+    /// <summary>The last busy mark of each player, in the order asked; null when never or long ago.</summary>
+    Task<DateTimeOffset?[]> LastBusyAsync(IReadOnlyList<long> players, CancellationToken cancel);
+
     Task SetDuelAsync(Invitation duel, CancellationToken cancel);
 
     Task<Invitation?> GetDuelAsync(long player, CancellationToken cancel);

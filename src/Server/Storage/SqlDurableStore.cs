@@ -15,6 +15,9 @@ public abstract class SqlDurableStore : IDurableStore
     private const long PendingFromMe = 2;
     private const long Confirmed = 3;
 
+    /// <summary>The clock that dates friend requests, so that unanswered ones expire.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Schema steps by version: step i brings the schema from version i to i + 1.</summary>
     protected abstract IReadOnlyList<string[]> SchemaSteps { get; }
 
@@ -103,6 +106,8 @@ public abstract class SqlDurableStore : IDurableStore
             return StoreOutcome.UnknownPlayer;
         }
 
+        await ExpireRequestsAsync(session, from, cancel);
+        await ExpireRequestsAsync(session, to, cancel);
         (long low, long high) = Pair(from, to);
         long state = await FriendshipStateAsync(session, low, high, to, cancel);
         if (state == PendingFromOther)
@@ -139,8 +144,8 @@ public abstract class SqlDurableStore : IDurableStore
         }
 
         await session.ExecuteAsync(
-            "INSERT INTO friendships (low, high, requester, confirmed) VALUES (@low, @high, @requester, 0)",
-            cancel, ("@low", low), ("@high", high), ("@requester", from));
+            "INSERT INTO friendships (low, high, requester, confirmed, created) VALUES (@low, @high, @requester, 0, @created)",
+            cancel, ("@low", low), ("@high", high), ("@requester", from), ("@created", Clock.GetUtcNow().ToUnixTimeSeconds()));
         await session.CommitAsync(cancel);
         return StoreOutcome.Done;
     }
@@ -182,17 +187,25 @@ public abstract class SqlDurableStore : IDurableStore
     public async Task<IReadOnlyList<FriendLink>> GetFriendsAsync(long id, CancellationToken cancel)
     {
         await using StoreSession session = await BeginAsync(cancel);
-        await using DbCommand command = session.Command(
+        int expired = await ExpireRequestsAsync(session, id, cancel);
+        var friends = new List<FriendLink>();
+        await using (DbCommand command = session.Command(
             "SELECT p.id, p.name, f.confirmed, f.requester, " +
             "(SELECT COUNT(*) FROM invitations i WHERE i.started <> 0 AND (i.inviter = p.id OR i.invitee = p.id)) " +
             "FROM friendships f JOIN players p ON p.id = CASE WHEN f.low = @id THEN f.high ELSE f.low END " +
             "WHERE f.low = @id OR f.high = @id ORDER BY CASE WHEN f.confirmed <> 0 OR f.requester = @id THEN 0 ELSE 1 END, f.seq LIMIT @limit",
-            ("@id", id), ("@limit", (long)GameRules.MaxFriends));
-        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
-        var friends = new List<FriendLink>();
-        while (await reader.ReadAsync(cancel))
+            ("@id", id), ("@limit", (long)GameRules.MaxFriends)))
+        await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
         {
-            friends.Add(new FriendLink(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2) != 0, reader.GetInt64(3) == id, reader.GetInt64(4) != 0));
+            while (await reader.ReadAsync(cancel))
+            {
+                friends.Add(new FriendLink(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2) != 0, reader.GetInt64(3) == id, reader.GetInt64(4) != 0));
+            }
+        }
+
+        if (expired > 0)
+        {
+            await session.CommitAsync(cancel);
         }
 
         return friends;
@@ -398,6 +411,12 @@ public abstract class SqlDurableStore : IDurableStore
 
     private static DuelResult ReadDuel(DbDataReader reader) =>
         new(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2), (DuelReport)reader.GetInt64(3), (DuelReport)reader.GetInt64(4), reader.GetInt64(5) != 0);
+
+    /// <summary>Removes the player's friend requests, either way, that waited longer than their lifetime; answers how many.</summary>
+    private Task<int> ExpireRequestsAsync(StoreSession session, long player, CancellationToken cancel) =>
+        session.ExecuteAsync(
+            "DELETE FROM friendships WHERE (low = @p OR high = @p) AND confirmed = 0 AND created > 0 AND created < @cutoff",
+            cancel, ("@p", player), ("@cutoff", (Clock.GetUtcNow() - GameRules.FriendRequestLifetime).ToUnixTimeSeconds()));
 
     /// <summary>The invitation goes; a duel it had started ends.</summary>
     private static async Task EndInvitationAsync(StoreSession session, Invitation invitation, CancellationToken cancel)

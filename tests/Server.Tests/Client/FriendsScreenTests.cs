@@ -109,7 +109,7 @@ public sealed class FriendsScreenTests : IDisposable
             screen.DeactivateAddFriendPopUp();
         }
 
-        await UntilAsync(ann, ann, () => Active(ann, "offlineButton1") || Active(ann, "playButton1"));
+        await UntilAsync(ann, ann, () => Active(ann, "busyButton1"));
         ann.Network.Play(busy.Id);
         await UntilAsync(ann, ann, () => screen.statusText!.text == NetworkStatus.FriendBusy);
         Assert.False(Active(ann, "retryButton"));

@@ -164,6 +164,41 @@ public sealed class NetworkDataEdgeTests
         Assert.Equal(status == HttpStatusCode.OK ? 1 : 0, game.Lines.Lines.Count(l => l.Contains("reply to the poll", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public async Task TheSilenceIsCountedInRealTimeWhenSlowFramesDropSteps()
+    {
+        bool recordSent = false;
+        var stub = new StubServer(uri => uri.AbsolutePath switch
+        {
+            "/letsplay.php" => (HttpStatusCode.OK, "{\"id\":\"34\",\"name\":\"Ann\",\"lpstatus\":\"second\",\"lpgo\":\"game\"}"),
+            "/game/3412.php" when !recordSent => (HttpStatusCode.OK, "{\"id\":\"34\",\"elf\":100}"),
+            _ => (HttpStatusCode.OK, ""),
+        });
+        ClientWorld game = new(stub, progress: [("Tutorial", 1), ("CurrentLevel", 3), ("PassedLevels", 3)]);
+        game.Progress.SetMyID("12");
+        await game.StepsAsync(1);
+        game.Network.invitationSeen = "34";
+        game.Network.CheckLetsPlay();
+        await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
+        UIManager director = game.World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
+        director.SetIfNetwork(true);
+        await game.StepUntilAsync(() => game.Network.lastDuelRecord is not null);
+        recordSent = true;
+        long start = game.World.Scene.Time.StepCount;
+
+        // Frames of 0.2 s, of which the loop runs at most five steps (0.1 s) each.
+        int frames = 0;
+        for (; frames < 80 && director.ifNetwork; frames++)
+        {
+            game.World.Loop.Advance(0.2f);
+            await Task.Delay(1);
+        }
+
+        Assert.False(director.ifNetwork);
+        Assert.InRange(frames, 49, 52);
+        Assert.True(game.World.Scene.Time.StepCount - start < NetworkData.SilenceSteps, "the silence waited for its steps");
+    }
+
     [Theory]
     [InlineData(HttpStatusCode.OK, "{not json")]
     [InlineData(HttpStatusCode.OK, "[1,2]")]

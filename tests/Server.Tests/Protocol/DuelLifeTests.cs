@@ -103,4 +103,24 @@ public sealed class DuelLifeTests : IDisposable
         Assert.Equal(HttpStatusCode.BadRequest, (await api.GetAsync($"/endduel.php?id={a.Id}&duel={duel}&result=draw", a.Key)).Status);
         Assert.Equal("game", (await LetsPlayAsync(b)).GetProperty("lpgo").GetString());
     }
+
+    [Fact]
+    public async Task AFriendIsAvailableOnlyWhileItsGameCanShowAnInvitation()
+    {
+        Player a = await api.RegisterAsync("Ann");
+        Player b = await api.RegisterAsync("Ben");
+        await api.BefriendAsync(a, b);
+        async Task<string> StatusOfBen() => (await api.OkAsync($"/checkfriends.php?id={a.Id}", a))!.Value.GetProperty("fr1status").GetString()!;
+
+        Assert.Equal("play", await StatusOfBen());
+        await api.OkAsync($"/busy.php?id={b.Id}", b);
+        Assert.Equal("busy", await StatusOfBen());
+        host.Clock.Advance(TimeSpan.FromSeconds(11));
+        Assert.Equal("offline", await StatusOfBen());
+        await LetsPlayAsync(b);
+        Assert.Equal("play", await StatusOfBen());
+        Player c = await api.RegisterAsync("Cid");
+        await api.StartDuelAsync(b, c);
+        Assert.Equal("busy", await StatusOfBen());
+    }
 }

@@ -90,7 +90,7 @@ public sealed class FriendTests : IDisposable
     }
 
     [Fact]
-    public async Task AFriendPlaysWhileItAskedWithinTenSecondsAndNotInADuel()
+    public async Task AFriendPlaysWhileItAskedWithinTenSecondsAndIsBusyInADuel()
     {
         Player a = await api.RegisterAsync("Ann");
         Player b = await api.RegisterAsync("Ben");
@@ -113,6 +113,6 @@ public sealed class FriendTests : IDisposable
         await api.BefriendAsync(b, c);
         await api.OkAsync($"/letsplay.php?id={b.Id}&id2={c.Id}", b);
         await api.OkAsync($"/answer.php?id={c.Id}&answer=accept", c);
-        Assert.EndsWith("|offline", (await SlotsAsync(a))[1], StringComparison.Ordinal);
+        Assert.EndsWith("|busy", (await SlotsAsync(a))[1], StringComparison.Ordinal);
     }
 }

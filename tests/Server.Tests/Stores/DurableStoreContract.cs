@@ -1,5 +1,6 @@
 using RiverbankDuel.Server.Identity;
 using RiverbankDuel.Server.Storage;
+using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Stores;
 
@@ -9,6 +10,9 @@ public abstract class DurableStoreContract : IAsyncLifetime
     private IDurableStore? store;
 
     protected IDurableStore Store => store!;
+
+    /// <summary>The clock the store dates friend requests by.</summary>
+    protected ManualClock Clock { get; } = new();
 
     public async Task InitializeAsync()
     {
@@ -180,6 +184,26 @@ public abstract class DurableStoreContract : IAsyncLifetime
         IReadOnlyList<FriendLink> list = await Store.GetFriendsAsync(me, default);
         Assert.Equal(friends[1..].Append(strangers[4]).Order(), list.Select(f => f.FriendId).Order());
         Assert.DoesNotContain(list, f => !f.Confirmed && !f.RequestedByMe);
+    }
+
+    [SkippableFact]
+    public async Task AFriendRequestNobodyAnsweredForAWeekExpiresAndAFriendshipStays()
+    {
+        RequireStore();
+        long a = await PlayerAsync("A");
+        long b = await PlayerAsync("B");
+        long c = await PlayerAsync("C");
+        await Store.RequestFriendAsync(a, b, default);
+        await Store.ConfirmFriendAsync(b, a, default);
+        await Store.RequestFriendAsync(c, a, default);
+        Clock.Advance(GameRules.FriendRequestLifetime - TimeSpan.FromMinutes(1));
+        Assert.Equal(2, (await Store.GetFriendsAsync(a, default)).Count);
+
+        Clock.Advance(TimeSpan.FromMinutes(2));
+
+        Assert.Equal([b], (await Store.GetFriendsAsync(a, default)).Select(f => f.FriendId));
+        Assert.Empty(await Store.GetFriendsAsync(c, default));
+        Assert.Equal(StoreOutcome.NoRequest, await Store.ConfirmFriendAsync(a, c, default));
     }
 
     [SkippableFact]

@@ -76,14 +76,16 @@ public abstract class LiveStoreContract : IAsyncLifetime
     }
 
     [SkippableFact]
-    public async Task DuelPollTimesAndDuelNumbersAreKeptApartFromPresence()
+    public async Task DuelPollTimesBusyMarksAndDuelNumbersAreKeptApartFromPresence()
     {
         RequireStore();
         await Store.TouchAsync(10, Noon, default);
         await Store.TouchDuelAsync(20, Noon.AddSeconds(3), default);
         await Store.SetDuelAsync(new Invitation(10, "", 20, "", true) { Duel = 77 }, default);
 
+        await Store.MarkBusyAsync(10, Noon.AddSeconds(5), default);
         Assert.Equal([null, Noon.AddSeconds(3)], await Store.LastDuelPollAsync([10, 20], default));
+        Assert.Equal([Noon.AddSeconds(5), null], await Store.LastBusyAsync([10, 20], default));
         Assert.Equal([Noon, null], await Store.LastSeenAsync([10, 20], default));
         Assert.Equal(77, (await Store.GetDuelAsync(20, default))!.Duel);
         await Store.ClearDuelAsync(new Invitation(10, "", 20, "", true) { Duel = 76 }, default);

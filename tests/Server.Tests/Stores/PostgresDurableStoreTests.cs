@@ -18,7 +18,7 @@ public sealed class PostgresDurableStoreTests : DurableStoreContract
         }
 
         schema = await PostgresSchema.CreateAsync(admin);
-        return new PostgresDurableStore(schema.ConnectionString);
+        return new PostgresDurableStore(schema.ConnectionString) { Clock = Clock };
     }
 
     protected override async Task CleanUpAsync()

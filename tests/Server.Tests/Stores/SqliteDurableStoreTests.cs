@@ -7,7 +7,7 @@ public sealed class SqliteDurableStoreTests : DurableStoreContract
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "rd-store-" + Guid.NewGuid().ToString("N"));
 
-    protected override Task<IDurableStore?> CreateAsync() => Task.FromResult<IDurableStore?>(new SqliteDurableStore(folder));
+    protected override Task<IDurableStore?> CreateAsync() => Task.FromResult<IDurableStore?>(new SqliteDurableStore(folder) { Clock = Clock });
 
     protected override Task CleanUpAsync()
     {

@@ -79,6 +79,7 @@ public static class FriendsLayout
         item.playButton = UiFactory.Button(row.GameObject, "playButton" + slot, "PLAY", Right, right, size, Palette.Green, 42f).GameObject;
         item.offlineButton = Badged(row.GameObject, "offlineButton" + slot, "OFFLINE", right, size);
         item.invitedButton = Badged(row.GameObject, "invitedButton" + slot, "INVITED", right, size);
+        item.busyButton = Badged(row.GameObject, "busyButton" + slot, "BUSY", right, size);
         item.confirmButton = UiFactory.Button(row.GameObject, "confirmButton" + slot, "CONFIRM", Right, right, size, Palette.Orange, 42f).GameObject;
         item.addButton = UiFactory.Button(row.GameObject, "addFriendButton" + slot, "+ ADD FRIEND", Center, Vector2.Zero, new Vector2(520f, 84f), Palette.Blue, 42f).GameObject;
         return item;

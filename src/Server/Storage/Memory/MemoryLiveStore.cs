@@ -7,6 +7,7 @@ public sealed class MemoryLiveStore : ILiveStore
 {
     private readonly ConcurrentDictionary<long, DateTimeOffset> seen = new();
     private readonly ConcurrentDictionary<long, DateTimeOffset> polled = new();
+    private readonly ConcurrentDictionary<long, DateTimeOffset> busy = new();
     private readonly ConcurrentDictionary<long, Invitation> duels = new();
     private readonly ConcurrentDictionary<(long Inviter, long Sender), string> records = new();
 
@@ -27,6 +28,14 @@ public sealed class MemoryLiveStore : ILiveStore
     }
 
     public Task<DateTimeOffset?[]> LastDuelPollAsync(IReadOnlyList<long> players, CancellationToken cancel) => Times(polled, players);
+
+    public Task MarkBusyAsync(long player, DateTimeOffset now, CancellationToken cancel)
+    {
+        busy[player] = now;
+        return Task.CompletedTask;
+    }
+
+    public Task<DateTimeOffset?[]> LastBusyAsync(IReadOnlyList<long> players, CancellationToken cancel) => Times(busy, players);
 
     public Task SetDuelAsync(Invitation duel, CancellationToken cancel)
     {

@@ -24,6 +24,7 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
         ],
         [
             "ALTER TABLE invitations ADD COLUMN IF NOT EXISTS duel BIGINT NOT NULL DEFAULT 0",
+            "ALTER TABLE friendships ADD COLUMN IF NOT EXISTS created BIGINT NOT NULL DEFAULT 0",
             "CREATE TABLE IF NOT EXISTS duels (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, inviter BIGINT NOT NULL REFERENCES players (id), " +
             "invitee BIGINT NOT NULL REFERENCES players (id), inviter_report BIGINT NOT NULL DEFAULT 0, invitee_report BIGINT NOT NULL DEFAULT 0, " +
             "ended BIGINT NOT NULL DEFAULT 0, inviter_told BIGINT NOT NULL DEFAULT 0, invitee_told BIGINT NOT NULL DEFAULT 0)",

@@ -77,6 +77,11 @@ public sealed class RedisLiveStore : ILiveStore
 
     public Task<DateTimeOffset?[]> LastDuelPollAsync(IReadOnlyList<long> players, CancellationToken cancel) => TimesAsync([.. players.Select(PolledKey)]);
 
+    public Task MarkBusyAsync(long player, DateTimeOffset now, CancellationToken cancel) =>
+        db.StringSetAsync(BusyKey(player), now.ToUnixTimeMilliseconds(), SeenLifetime);
+
+    public Task<DateTimeOffset?[]> LastBusyAsync(IReadOnlyList<long> players, CancellationToken cancel) => TimesAsync([.. players.Select(BusyKey)]);
+
     public async Task SetDuelAsync(Invitation duel, CancellationToken cancel)
     {
         string value = DuelValue(duel);
@@ -141,6 +146,8 @@ public sealed class RedisLiveStore : ILiveStore
         RedisValue[] values = await db.StringGetAsync(keys);
         return [.. values.Select(v => !v.IsNull && v.TryParse(out long ms) ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : (DateTimeOffset?)null)];
     }
+
+    private RedisKey BusyKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}busy:{player}");
 
     private RedisKey PolledKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}polled:{player}");
 

@@ -23,6 +23,7 @@ public sealed class SqliteDurableStore : SqlDurableStore
         ],
         [
             "ALTER TABLE invitations ADD COLUMN duel INTEGER NOT NULL DEFAULT 0",
+            "ALTER TABLE friendships ADD COLUMN created INTEGER NOT NULL DEFAULT 0",
             "CREATE TABLE duels (id INTEGER PRIMARY KEY AUTOINCREMENT, inviter INTEGER NOT NULL REFERENCES players (id), " +
             "invitee INTEGER NOT NULL REFERENCES players (id), inviter_report INTEGER NOT NULL DEFAULT 0, invitee_report INTEGER NOT NULL DEFAULT 0, " +
             "ended INTEGER NOT NULL DEFAULT 0, inviter_told INTEGER NOT NULL DEFAULT 0, invitee_told INTEGER NOT NULL DEFAULT 0)",
