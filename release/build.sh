@@ -25,12 +25,10 @@ size_line() { # one line of the summary: archive $1, unpacked folder $2
   sizes+=$(printf '  %-52s %5.1f MB  %5.1f MB' "$(basename "$1")" "$(du -k "$1" | awk '{print $1/1024}')" "$(du -sk "$2" | awk '{print $1/1024}')")$'\n'
 }
 
-# Self-contained and ReadyToRun; the runtime trimmed to what the game reaches (the game's own
-# assemblies are kept whole: the engine binds components by reflection); no symbols, no XML docs,
-# English messages only.
+# Self-contained and ReadyToRun; no symbols, no XML docs, English messages only. Not trimmed: a
+# trimmed runtime runs the game, but its settings layers silently bind to the defaults.
 publish_flags=(-c Release --self-contained -p:Version="$version" -p:PublishReadyToRun=true
   -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:SatelliteResourceLanguages=en -nologo -v:q)
-game_flags=(-p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true)
 
 # Runtime files the game never loads: the crash-dump writer, the debugger's helpers, the
 # alternative garbage collectors and HTTP/3 (the game and its server speak HTTP/1.1).
@@ -62,7 +60,7 @@ for rid in $rids; do
   echo "game $rid"
   rm -rf "src/Desktop/obj/Release/net10.0/$rid" "src/Desktop/bin/Release/net10.0/$rid"
   app=$stage/$rid/publish
-  dotnet publish src/Desktop -r "$rid" "${publish_flags[@]}" "${game_flags[@]}" -o "$app" >"$stage/$rid.log" 2>&1 \
+  dotnet publish src/Desktop -r "$rid" "${publish_flags[@]}" -o "$app" >"$stage/$rid.log" 2>&1 \
     || { cat "$stage/$rid.log" >&2; echo "release: the game did not publish for $rid" >&2; exit 1; }
   strip_runtime "$app"
   notices src/Desktop "$rid" "$app" "$(runtime_pack "$rid" NETCore)"

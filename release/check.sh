@@ -30,7 +30,11 @@ game_dir=$work/game/riverbank-duel-$version-linux-x64
 mkdir -p "$work/home" "$work/game"
 tar -C "$work/game" -xzf "$out/riverbank-duel-$version-linux-x64.tar.gz"
 # A player's machine: only the system's own programs, nothing but the archive's folder.
-player() { env -i HOME="$work/home" PATH=/usr/bin:/bin DISPLAY="${DISPLAY:-}" LIBGL_ALWAYS_SOFTWARE=1 "$game_dir/RiverbankDuel" "$@"; }
+player() {
+  env -i HOME="$work/home" PATH=/usr/bin:/bin DISPLAY="${DISPLAY:-}" LIBGL_ALWAYS_SOFTWARE=1 \
+    ${RIVERBANK_WINDOWWIDTH:+RIVERBANK_WINDOWWIDTH=$RIVERBANK_WINDOWWIDTH} ${RIVERBANK_WINDOWHEIGHT:+RIVERBANK_WINDOWHEIGHT=$RIVERBANK_WINDOWHEIGHT} \
+    "$game_dir/RiverbankDuel" "$@"
+}
 
 step "linux-x64: --version"
 line=$(player --version 2>"$work/version.err") || fail "--version exited with $?: $(head -3 "$work/version.err")"
@@ -53,10 +57,13 @@ set -e
 grep -q "No window can be opened: no display is set" "$work/nodisplay.err" || fail "without a display the game did not say so: $(tail -2 "$work/nodisplay.err")"
 echo "ok (exit 1, one line)"
 
-step "linux-x64: screenshot in a window"
+step "linux-x64: window of 1000 x 600 (from the environment)"
 if [ -n "${DISPLAY:-}" ]; then
-  player --screenshot "$work/shot.png" --frames 30 2>"$work/shot.err" || fail "the windowed run exited with $?: $(grep -v ' info ' "$work/shot.err" | head -5)"
+  RIVERBANK_WINDOWWIDTH=1000 RIVERBANK_WINDOWHEIGHT=600 player --screenshot "$work/shot.png" --frames 30 2>"$work/shot.err" \
+    || fail "the windowed run exited with $?: $(grep -v ' info ' "$work/shot.err" | head -5)"
   [ "$(head -c 8 "$work/shot.png" | od -An -tx1 | tr -d ' \n')" = "89504e470d0a1a0a" ] || fail "the screenshot is not a PNG"
+  size=$(od -An -tu1 -j16 -N8 "$work/shot.png" | awk '{print ($1*16777216+$2*65536+$3*256+$4) "x" ($5*16777216+$6*65536+$7*256+$8)}')
+  [ "$size" = "1000x600" ] || fail "the window is $size, not the 1000x600 the settings asked for"
   [ "$(stat -c %s "$work/shot.png")" -gt 50000 ] || fail "the screenshot is nearly empty ($(stat -c %s "$work/shot.png") bytes)"
   cp "$work/shot.png" "$out/shot.png"
   echo "ok ($out/shot.png)"
