@@ -25,15 +25,19 @@ size_line() { # one line of the summary: archive $1, unpacked folder $2
   sizes+=$(printf '  %-52s %5.1f MB  %5.1f MB' "$(basename "$1")" "$(du -k "$1" | awk '{print $1/1024}')" "$(du -sk "$2" | awk '{print $1/1024}')")$'\n'
 }
 
-# Self-contained and ReadyToRun; no symbols, no XML docs, English messages only. Not trimmed: a
-# trimmed runtime runs the game, but its settings layers silently bind to the defaults.
+# Self-contained and ReadyToRun; no symbols, no XML docs, English messages only.
 publish_flags=(-c Release --self-contained -p:Version="$version" -p:PublishReadyToRun=true
   -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:SatelliteResourceLanguages=en -nologo -v:q)
 
-# The game starts without profile-guided recompilation: the ReadyToRun code is used as it is until
-# the runtime recompiles the hot methods (measured here: the first frame about 50 ms sooner, and
-# the bot's first 30,000 steps faster, not slower).
-game_flags=(-p:TieredPGO=false)
+# The game's runtime is trimmed to what the game reaches. Its own assemblies stay whole (the engine
+# binds components and the scene dump reads fields by reflection); the settings are bound by
+# reflection, not by the generated binder (which skips the settings' init-only properties without
+# a word), and System.Text.Json keeps reading the server's replies by reflection. The game starts
+# without profile-guided recompilation: the ReadyToRun code serves until the runtime recompiles
+# the hot methods (measured here: the first frame about 50 ms sooner, the bot's first 30,000
+# steps faster, not slower).
+game_flags=(-p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true
+  -p:EnableConfigurationBindingGenerator=false -p:JsonSerializerIsReflectionEnabledByDefault=true -p:TieredPGO=false)
 
 # Runtime files the game never loads: the crash-dump writer, the debugger's helpers, the
 # alternative garbage collectors and HTTP/3 (the game and its server speak HTTP/1.1).

@@ -3,7 +3,8 @@
 # unpacks the Linux game into an empty folder and starts it there as a player would (a fresh
 # HOME, no .NET SDK on the PATH): --version, a headless bot run of 3,000 steps and, when DISPLAY
 # names a running display, a screenshot in a window. The Windows and macOS archives are checked
-# for their executable, native library and icon, the server's for its executable. Each step
+# for their executable, native library and icon; the server is started from its archive and the
+# game gets a player's identity from it (replies are read). Each step
 # prints one line; the first failure says what and exits 1. The archives and the screenshot are
 # left in release/check/ (release/out, a maintainer's release, is not touched).
 set -euo pipefail
@@ -100,6 +101,24 @@ line=$(env -i HOME="$work/home" PATH=/usr/bin:/bin "$work/server/riverbank-duel-
   || fail "the server's --version exited with $?"
 [[ $line == "RiverbankDuel.Server $version+"* ]] || fail "the server's --version printed '$line'"
 echo "$line"
+
+step "server and game: a new player's identity over loopback"
+port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+env -i HOME="$work/home" PATH=/usr/bin:/bin "$work/server/riverbank-duel-server-$version-linux-x64/RiverbankDuel.Server" \
+  --urls "http://127.0.0.1:$port" --data-dir "$work/server-data" >"$work/server.log" 2>&1 &
+server_pid=$!
+trap 'kill "$server_pid" 2>/dev/null || true; rm -rf "$work"' EXIT
+for _ in $(seq 1 100); do
+  python3 -c "import urllib.request; urllib.request.urlopen('http://127.0.0.1:$port/health', timeout=1)" 2>/dev/null && break
+  kill -0 "$server_pid" 2>/dev/null || fail "the server stopped at start: $(tail -3 "$work/server.log")"
+  sleep 0.1
+done
+printf 'wait 10\nclick coopButton\nwait 150\n' >"$work/friends.txt"
+player --headless --pace 50 --server "http://127.0.0.1:$port" --data-dir "$work/online" --progress Tutorial=1 \
+  --script "$work/friends.txt" 2>"$work/online.err" || fail "the online run exited with $?: $(grep -v ' info ' "$work/online.err" | head -3)"
+grep -q "online identity 1" "$work/online.err" || fail "the game got no identity from the server: $(grep -i 'server\|online' "$work/online.err" | head -3)"
+kill "$server_pid" 2>/dev/null || true
+echo "ok"
 
 (cd "$out" && sha256sum --quiet -c SHA256SUMS) || fail "SHA256SUMS does not match the archives"
 echo "release check passed in $((SECONDS - started)) s"
