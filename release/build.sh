@@ -25,12 +25,19 @@ size_line() { # one line of the summary: archive $1, unpacked folder $2
   sizes+=$(printf '  %-52s %5.1f MB  %5.1f MB' "$(basename "$1")" "$(du -k "$1" | awk '{print $1/1024}')" "$(du -sk "$2" | awk '{print $1/1024}')")$'\n'
 }
 
-# Self-contained and ReadyToRun; the runtime trimmed to what the game reaches (the game's own
-# assemblies are kept whole: the engine binds components by reflection); no symbols, no XML docs,
-# English messages only.
+# Self-contained and ReadyToRun; no symbols, no XML docs, English messages only.
 publish_flags=(-c Release --self-contained -p:Version="$version" -p:PublishReadyToRun=true
   -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:SatelliteResourceLanguages=en -nologo -v:q)
-game_flags=(-p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true)
+
+# The game's runtime is trimmed to what the game reaches. Its own assemblies stay whole (the engine
+# binds components and the scene dump reads fields by reflection); the settings are bound by
+# reflection, not by the generated binder (which skips the settings' init-only properties without
+# a word), and System.Text.Json keeps reading the server's replies by reflection. The game starts
+# without profile-guided recompilation: the ReadyToRun code serves until the runtime recompiles
+# the hot methods (measured here: the first frame about 50 ms sooner, the bot's first 30,000
+# steps faster, not slower).
+game_flags=(-p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true
+  -p:EnableConfigurationBindingGenerator=false -p:JsonSerializerIsReflectionEnabledByDefault=true -p:TieredPGO=false)
 
 # Runtime files the game never loads: the crash-dump writer, the debugger's helpers, the
 # alternative garbage collectors and HTTP/3 (the game and its server speak HTTP/1.1).
@@ -40,10 +47,13 @@ strip_runtime() {
         "$1"/libclrgc*.so "$1"/libclrgc*.dylib "$1"/clrgc*.dll "$1"/msquic.dll
 }
 
-runtime_pack() { # the .NET runtime pack a publish for $1 used ($2: NETCore or AspNetCore)
-  local id
-  id=$(echo "microsoft.$2.app.runtime.$1" | tr '[:upper:]' '[:lower:]')
-  ls -d "${NUGET_PACKAGES:-$HOME/.nuget/packages}/$id"/*/ | sort -V | tail -1
+runtime_pack() { # the .NET runtime pack the publish in $2 (for $1) was made from ($3: NETCore or AspNetCore)
+  local id version
+  id=$(echo "microsoft.$3.app.runtime.$1" | tr '[:upper:]' '[:lower:]')
+  version=$(python3 -c 'import json, sys
+config = json.load(open(sys.argv[1]))["runtimeOptions"]["includedFrameworks"]
+print(next(f["version"] for f in config if f["name"] == sys.argv[2]))' "$(ls "$2"/*.runtimeconfig.json)" "Microsoft.$3.App")
+  echo "${NUGET_PACKAGES:-$HOME/.nuget/packages}/$id/$version"
 }
 
 notices() { # THIRD-PARTY-NOTICES.txt of project $1 published for $2 into $3, runtime packs after
@@ -65,7 +75,7 @@ for rid in $rids; do
   dotnet publish src/Desktop -r "$rid" "${publish_flags[@]}" "${game_flags[@]}" -o "$app" >"$stage/$rid.log" 2>&1 \
     || { cat "$stage/$rid.log" >&2; echo "release: the game did not publish for $rid" >&2; exit 1; }
   strip_runtime "$app"
-  notices src/Desktop "$rid" "$app" "$(runtime_pack "$rid" NETCore)"
+  notices src/Desktop "$rid" "$app" "$(runtime_pack "$rid" "$app" NETCore)"
   rm -f "$app/assets/icon/"*.ico "$app/assets/icon/"*.icns
   case $rid in
     linux-*)
@@ -108,7 +118,7 @@ rm -rf src/Server/obj/Release/net10.0/linux-x64 src/Server/bin/Release/net10.0/l
 dotnet publish src/Server -r linux-x64 "${publish_flags[@]}" -o "$dir" >"$stage/server.log" 2>&1 \
   || { cat "$stage/server.log" >&2; echo "release: the server did not publish" >&2; exit 1; }
 strip_runtime "$dir"
-notices src/Server linux-x64 "$dir" "$(runtime_pack linux-x64 NETCore)" "$(runtime_pack linux-x64 AspNetCore)"
+notices src/Server linux-x64 "$dir" "$(runtime_pack linux-x64 "$dir" NETCore)" "$(runtime_pack linux-x64 "$dir" AspNetCore)"
 cp release/LICENSE.txt "$dir/LICENSE.txt"
 [ -d deploy ] && cp -r deploy "$dir/deploy"
 chmod 755 "$dir/RiverbankDuel.Server"

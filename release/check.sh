@@ -3,7 +3,8 @@
 # unpacks the Linux game into an empty folder and starts it there as a player would (a fresh
 # HOME, no .NET SDK on the PATH): --version, a headless bot run of 3,000 steps and, when DISPLAY
 # names a running display, a screenshot in a window. The Windows and macOS archives are checked
-# for their executable, native library and icon, the server's for its executable. Each step
+# for their executable, native library and icon; the server is started from its archive and the
+# game gets a player's identity from it (replies are read). Each step
 # prints one line; the first failure says what and exits 1. The archives and the screenshot are
 # left in release/check/ (release/out, a maintainer's release, is not touched).
 set -euo pipefail
@@ -30,7 +31,11 @@ game_dir=$work/game/riverbank-duel-$version-linux-x64
 mkdir -p "$work/home" "$work/game"
 tar -C "$work/game" -xzf "$out/riverbank-duel-$version-linux-x64.tar.gz"
 # A player's machine: only the system's own programs, nothing but the archive's folder.
-player() { env -i HOME="$work/home" PATH=/usr/bin:/bin DISPLAY="${DISPLAY:-}" LIBGL_ALWAYS_SOFTWARE=1 "$game_dir/RiverbankDuel" "$@"; }
+player() {
+  env -i HOME="$work/home" PATH=/usr/bin:/bin DISPLAY="${DISPLAY:-}" LIBGL_ALWAYS_SOFTWARE=1 \
+    ${RIVERBANK_WINDOWWIDTH:+RIVERBANK_WINDOWWIDTH=$RIVERBANK_WINDOWWIDTH} ${RIVERBANK_WINDOWHEIGHT:+RIVERBANK_WINDOWHEIGHT=$RIVERBANK_WINDOWHEIGHT} \
+    "$game_dir/RiverbankDuel" "$@"
+}
 
 step "linux-x64: --version"
 line=$(player --version 2>"$work/version.err") || fail "--version exited with $?: $(head -3 "$work/version.err")"
@@ -53,10 +58,13 @@ set -e
 grep -q "No window can be opened: no display is set" "$work/nodisplay.err" || fail "without a display the game did not say so: $(tail -2 "$work/nodisplay.err")"
 echo "ok (exit 1, one line)"
 
-step "linux-x64: screenshot in a window"
+step "linux-x64: window of 1000 x 600 (from the environment)"
 if [ -n "${DISPLAY:-}" ]; then
-  player --screenshot "$work/shot.png" --frames 30 2>"$work/shot.err" || fail "the windowed run exited with $?: $(grep -v ' info ' "$work/shot.err" | head -5)"
+  RIVERBANK_WINDOWWIDTH=1000 RIVERBANK_WINDOWHEIGHT=600 player --screenshot "$work/shot.png" --frames 30 2>"$work/shot.err" \
+    || fail "the windowed run exited with $?: $(grep -v ' info ' "$work/shot.err" | head -5)"
   [ "$(head -c 8 "$work/shot.png" | od -An -tx1 | tr -d ' \n')" = "89504e470d0a1a0a" ] || fail "the screenshot is not a PNG"
+  size=$(od -An -tu1 -j16 -N8 "$work/shot.png" | awk '{print ($1*16777216+$2*65536+$3*256+$4) "x" ($5*16777216+$6*65536+$7*256+$8)}')
+  [ "$size" = "1000x600" ] || fail "the window is $size, not the 1000x600 the settings asked for"
   [ "$(stat -c %s "$work/shot.png")" -gt 50000 ] || fail "the screenshot is nearly empty ($(stat -c %s "$work/shot.png") bytes)"
   cp "$work/shot.png" "$out/shot.png"
   echo "ok ($out/shot.png)"
@@ -93,6 +101,24 @@ line=$(env -i HOME="$work/home" PATH=/usr/bin:/bin "$work/server/riverbank-duel-
   || fail "the server's --version exited with $?"
 [[ $line == "RiverbankDuel.Server $version+"* ]] || fail "the server's --version printed '$line'"
 echo "$line"
+
+step "server and game: a new player's identity over loopback"
+port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+env -i HOME="$work/home" PATH=/usr/bin:/bin "$work/server/riverbank-duel-server-$version-linux-x64/RiverbankDuel.Server" \
+  --urls "http://127.0.0.1:$port" --data-dir "$work/server-data" >"$work/server.log" 2>&1 &
+server_pid=$!
+trap 'kill "$server_pid" 2>/dev/null || true; rm -rf "$work"' EXIT
+for _ in $(seq 1 100); do
+  python3 -c "import urllib.request; urllib.request.urlopen('http://127.0.0.1:$port/health', timeout=1)" 2>/dev/null && break
+  kill -0 "$server_pid" 2>/dev/null || fail "the server stopped at start: $(tail -3 "$work/server.log")"
+  sleep 0.1
+done
+printf 'wait 10\nclick coopButton\nwait 150\n' >"$work/friends.txt"
+player --headless --pace 50 --server "http://127.0.0.1:$port" --data-dir "$work/online" --progress Tutorial=1 \
+  --script "$work/friends.txt" 2>"$work/online.err" || fail "the online run exited with $?: $(grep -v ' info ' "$work/online.err" | head -3)"
+grep -q "online identity 1" "$work/online.err" || fail "the game got no identity from the server: $(grep -i 'server\|online' "$work/online.err" | head -3)"
+kill "$server_pid" 2>/dev/null || true
+echo "ok"
 
 (cd "$out" && sha256sum --quiet -c SHA256SUMS) || fail "SHA256SUMS does not match the archives"
 echo "release check passed in $((SECONDS - started)) s"

@@ -95,6 +95,8 @@ def main():
         append_files(out, seen, licence_files(folder), key.replace("/", " "))
         out.append("")
     for pack in packs:
+        if not os.path.isdir(pack):
+            sys.exit(f"notices: the runtime pack {pack} is not there")
         out.append("=" * 78)
         out.append(f".NET runtime ({os.path.basename(os.path.dirname(pack.rstrip('/')))} {os.path.basename(pack.rstrip('/'))})")
         append_files(out, seen, licence_files(pack), os.path.basename(os.path.dirname(pack.rstrip("/"))))

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace RiverbankDuel.Bench;
 
@@ -8,7 +10,7 @@ namespace RiverbankDuel.Bench;
 /// game itself is timed from launch to the exit after its first frame. Both need a display and the
 /// projects built in the same configuration as this one.
 /// </summary>
-internal static class WindowedRun
+internal static partial class WindowedRun
 {
     public static void Report()
     {
@@ -31,14 +33,14 @@ internal static class WindowedRun
         string data = Path.Combine(Path.GetTempPath(), "riverbank-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            (int code, string output) = RunChild(frames, ["--frames", "900"]);
+            (int code, string output) = RunDotnet(frames, ["--frames", "900"]);
             Console.Write(output);
             if (code != 0)
             {
                 Console.WriteLine($"windowed: the frame benchmark exited with {code}");
             }
 
-            StartUp(game, data);
+            StartUp(root, game, data);
         }
         finally
         {
@@ -49,42 +51,94 @@ internal static class WindowedRun
         }
     }
 
-    /// <summary>Launch to exit of the real game drawing one frame and saving it: an upper bound on start-up to the first frame. The median of three.</summary>
-    private static void StartUp(string game, string data)
+    /// <summary>
+    /// The real game showing one frame, launched three times through <c>dotnet</c> and, when
+    /// release/build.sh has left one, as the self-contained Linux release: the time to the first
+    /// frame shown (the game logs it) and to the exit after it, medians of three.
+    /// </summary>
+    private static void StartUp(string root, string game, string data)
     {
-        var times = new List<double>();
+        if (Measure("dotnet", [game], Path.Combine(data, "dotnet")) is { } viaDotnet)
+        {
+            BenchmarkRunner.Figure("start-up", viaDotnet.Exit, "F2", "s from launch to the exit after the first frame (median of 3)", (viaDotnet.Exit <= 1.5, "<= 1.5 s"));
+            BenchmarkRunner.Figure("start-up, dotnet", viaDotnet.FirstFrame, "F2", "s from launch to the first frame shown (median of 3)", null);
+        }
+
+        string stage = Path.Combine(root, "release", "out", "stage", "linux-x64");
+        string? release = OperatingSystem.IsLinux() && Directory.Exists(stage)
+            ? Directory.GetDirectories(stage, "riverbank-duel-*-linux-x64").Select(dir => Path.Combine(dir, "RiverbankDuel")).Where(File.Exists).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
+            : null;
+        if (release is null)
+        {
+            Console.WriteLine("start-up, release: skipped, no Linux release built (RIDS=linux-x64 bash release/build.sh 0.9.0)");
+            return;
+        }
+
+        if (Measure(release, [], Path.Combine(data, "release")) is { } released)
+        {
+            BenchmarkRunner.Figure("start-up, release", released.FirstFrame, "F2", "s from launch to the first frame shown (median of 3)", (released.FirstFrame <= 0.5, "<= 0.5 s"));
+            BenchmarkRunner.Figure("start-up, release", released.Exit, "F2", "s from launch to the exit after the first frame (median of 3)", null);
+        }
+    }
+
+    /// <summary>Medians of three runs, or null (with a line saying why) when a run failed.</summary>
+    private static (double FirstFrame, double Exit)? Measure(string program, string[] before, string data)
+    {
+        var firstFrames = new List<double>();
+        var exits = new List<double>();
         for (int i = 0; i < 3; i++)
         {
             var watch = Stopwatch.StartNew();
-            (int code, _) = RunChild(game, ["--data-dir", data, "--frames", "1", "--screenshot", Path.Combine(data, "first.png")]);
+            (int code, _, string error) = RunChild(program, [.. before, "--data-dir", data, "--steps", "1"]);
             watch.Stop();
-            if (code != 0)
+            Match shown = FirstFrameLine().Match(error);
+            if (code != 0 || !shown.Success)
             {
-                Console.WriteLine($"start-up: the game exited with {code}");
-                return;
+                Console.WriteLine($"start-up: {program} exited with {code}{(shown.Success ? "" : " without logging its first frame")}");
+                return null;
             }
 
-            times.Add(watch.Elapsed.TotalSeconds);
+            exits.Add(watch.Elapsed.TotalSeconds);
+            firstFrames.Add(double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture));
         }
 
-        times.Sort();
-        BenchmarkRunner.Figure("start-up", times[1], "F2", "s from launch to the exit after the first frame (median of 3)", (times[1] <= 1.5, "<= 1.5 s"));
+        firstFrames.Sort();
+        exits.Sort();
+        return (firstFrames[1], exits[1]);
     }
 
-    private static (int Code, string Output) RunChild(string dll, string[] args)
+    [GeneratedRegex(@"start-up: first frame shown ([0-9.]+) s after launch")]
+    private static partial Regex FirstFrameLine();
+
+    private static (int Code, string Output) RunDotnet(string dll, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
+        (int code, string output, _) = RunChild("dotnet", [dll, .. args]);
+        return (code, output);
+    }
+
+    private static (int Code, string Output, string Error) RunChild(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);
         }
 
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + dll);
-        process.ErrorDataReceived += (_, _) => { };
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + program);
+        var error = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (error)
+            {
+                error.AppendLine(e.Data);
+            }
+        };
         process.BeginErrorReadLine();
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        return (process.ExitCode, output);
+        lock (error)
+        {
+            return (process.ExitCode, output, error.ToString());
+        }
     }
 }

@@ -62,6 +62,8 @@ public static class GameHost
             return ExitCodes.BadInput;
         }
 
+        // The sounds are synthesised while the log, settings, store and window are set up.
+        _ = Task.Run(GameSceneBuilder.PrepareSounds);
         using GameLogging logging = GameLogging.Start(folders.Logs);
         GameLog log = logging.Log;
         ReplayFolder replays = ReplayFolder.In(folders.Data, log);

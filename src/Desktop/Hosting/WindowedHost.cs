@@ -29,6 +29,16 @@ public static class WindowedHost
         GameLog log = logging.Log;
         GameSettings settings = loaded.Values;
         RaylibTraceLog.Route(logging.Raylib);
+        using var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume };
+        var settingsPort = new DesktopSettingsPort(loaded, null, audio, folders.Data, log);
+        var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey, Settings = settingsPort };
+        ReplayPlayer? playback = replay is null ? null : new ReplayPlayer(replay, audio, log);
+        MatchRecorder? recorder = playback is null && (options.Record || (script is null && !options.AutoPlay)) ? replays.Record(worldOptions) : null;
+
+        // The scene is plain C# and touches no window: it is built while the window and its GL context open.
+        Task<GameWorld> building = playback is not null
+            ? Task.FromResult(playback.World)
+            : Task.Run(() => recorder?.CreateWorld() ?? GameWorld.Create(worldOptions));
         GameWindow window;
         try
         {
@@ -37,18 +47,16 @@ public static class WindowedHost
         catch (InvalidOperationException e)
         {
             log.Error($"{e.Message} Run with --headless where there is no display, or start a virtual one (see the README).");
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             return ExitCodes.Failed;
         }
 
         using (window)
-        using (var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume })
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
-            var settingsPort = new DesktopSettingsPort(loaded, window, audio, folders.Data, log);
-            var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey, Settings = settingsPort };
-            ReplayPlayer? playback = replay is null ? null : new ReplayPlayer(replay, audio, log);
-            MatchRecorder? recorder = playback is null && (options.Record || (script is null && !options.AutoPlay)) ? replays.Record(worldOptions) : null;
-            GameWorld world = playback?.World ?? recorder?.CreateWorld() ?? GameWorld.Create(worldOptions);
+            settingsPort.Attach(window);
+            GameWorld world = building.GetAwaiter().GetResult();
+            world.Scene.MakeCurrent();
             var input = new RaylibInputFeed();
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             int frames = 0;
@@ -121,6 +129,11 @@ public static class WindowedHost
                 }
 
                 window.EndFrame();
+                if (frames == 1)
+                {
+                    log.Info($"start-up: first frame shown {SinceLaunch().TotalSeconds:F2} s after launch");
+                }
+
                 if (done)
                 {
                     break;
@@ -152,6 +165,13 @@ public static class WindowedHost
 
         log.Info("finished");
         return ExitCodes.Success;
+    }
+
+    /// <summary>Time since the process started (to the 10 ms the system keeps), for the start-up figure.</summary>
+    private static TimeSpan SinceLaunch()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     /// <summary>One turn of the replay a frame; before the match, up to <see cref="FastForwardTurns"/> of them.</summary>

@@ -8,10 +8,12 @@ namespace RiverbankDuel.Desktop.Settings;
 /// The settings screen's way to the desktop: applies volume, full screen and window size to the
 /// open window at once, keeps the rest for the loop and the next start, and saves through
 /// <see cref="SettingsLoader.SaveUser"/>. The window's own full-screen keys and resizing show through.
+/// The window may come after the port (<see cref="Attach"/>): until then the loaded values stand.
 /// </summary>
 public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? window, RaylibAudioDevice? audio, string dataDir, GameLog log) : IPlatformSettings
 {
     private GameSettings current = loaded.Values;
+    private GameWindow? window = window;
 
     /// <summary>The settings as the user's file now holds them, for the next save to compare against.</summary>
     public LoadedSettings Saved { get; private set; } = loaded;
@@ -24,6 +26,9 @@ public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? windo
     };
 
     public PlatformSettingValues Values => ToValues(Current);
+
+    /// <summary>The window opened after the port was made: from now on its size and full screen show through.</summary>
+    public void Attach(GameWindow opened) => window = opened;
 
     public void Apply(PlatformSettingValues values)
     {

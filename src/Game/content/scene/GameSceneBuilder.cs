@@ -32,6 +32,9 @@ public static class GameSceneBuilder
     /// <summary>The synthesised clips are the same for every scene, so they are made once.</summary>
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(SoundBank.CreateAll);
 
+    /// <summary>Synthesises the game's sounds ahead of the first scene that needs them (once a process; any thread).</summary>
+    public static void PrepareSounds() => _ = Clips.Value;
+
     public static void Build(Scene scene)
     {
         CollisionLayers.Apply(scene);
