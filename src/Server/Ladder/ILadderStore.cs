@@ -28,7 +28,8 @@ public interface ILadderStore : IAsyncDisposable
     /// <summary>
     /// Rates the player's ended rated duels: at once when both sides reported, otherwise once
     /// <see cref="LadderRules.ReportGrace"/> has passed since the end was first seen (a side that never
-    /// reported loses). Disagreeing reports, or no winner, change no rating.
+    /// reported loses). Disagreeing reports, or no winner, change no rating. Player 0 settles anyone's,
+    /// at most <see cref="LadderRules.SettleBatch"/> at a time.
     /// </summary>
     Task SettleAsync(long player, DateTimeOffset now, CancellationToken cancel);
 

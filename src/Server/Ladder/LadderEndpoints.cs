@@ -45,11 +45,12 @@ public static class LadderEndpoints
             return Answer.Bad("do must be join or cancel");
         }
 
-        await ladder.Store.SettleAsync(id, now, cancel);
         if (await DuelLife.CurrentAsync(game, id, cancel) is { } current)
         {
             return current.Started ? Found(current, id) : Answer.Refuse(StatusCodes.Status409Conflict, "a player is already in an invitation or duel");
         }
+
+        await ladder.Store.SettleAsync(id, now, cancel);
 
         Standing standing = (await ladder.Store.GetStandingAsync(id, cancel))!;
         DateTimeOffset? joined = await ladder.Queue.EnterAsync(id, standing.Rating, now, cancel);
@@ -108,7 +109,7 @@ public static class LadderEndpoints
             return refused;
         }
 
-        await ladder.Store.SettleAsync(id, game.Clock.GetUtcNow(), cancel);
+        await ladder.Store.SettleAsync(0, game.Clock.GetUtcNow(), cancel);
         long ranked = Math.Min(LadderRules.BoardTop, await ladder.Store.RankedCountAsync(cancel));
         long first = ((page - 1) * LadderRules.BoardPage) + 1;
         int count = (int)Math.Clamp(ranked - first + 1, 0, LadderRules.BoardPage);

@@ -21,6 +21,9 @@ public static class LadderRules
     /// <summary>After a rated duel ends, how long the side that has not reported has before it counts as vanished.</summary>
     public static readonly TimeSpan ReportGrace = TimeSpan.FromSeconds(30);
 
+    /// <summary>Ended rated duels one settlement takes at most.</summary>
+    public const int SettleBatch = 200;
+
     public const int BoardTop = 100;
     public const int BoardPage = 10;
 

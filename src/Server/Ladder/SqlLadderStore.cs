@@ -111,7 +111,8 @@ public abstract class SqlLadderStore : ILadderStore
         {
             await using (DbCommand command = session.Command(
                 $"SELECT {RatedColumns} FROM rated_duels r JOIN duels d ON d.id = r.duel " +
-                "WHERE r.settled = 0 AND d.ended <> 0 AND (r.player_a = @p OR r.player_b = @p) ORDER BY r.duel", ("@p", player)))
+                "WHERE r.settled = 0 AND d.ended <> 0 AND (@p = 0 OR r.player_a = @p OR r.player_b = @p) ORDER BY r.duel LIMIT @n",
+                ("@p", player), ("@n", (long)LadderRules.SettleBatch)))
             await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
             {
                 while (await reader.ReadAsync(cancel))
