@@ -193,6 +193,9 @@ public sealed class NetworkData : Component
     /// <summary>Asks the server about duels it decided while this game was away, and counts them.</summary>
     public void FetchResults() => Parts.Invitations.FetchResults();
 
+    /// <summary>A request of another screen's routine, on the same server, key and failure handling as the component's own.</summary>
+    public bool Ask(string routine, string path, (string, string)[] query, Action<HttpReply> apply) => Parts.Requests.Send(routine, path, query, apply);
+
     /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
     public string ReturnFoundName() => Parts.Friends.ReturnFoundName();
 
