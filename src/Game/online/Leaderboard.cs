@@ -43,6 +43,7 @@ public sealed class Leaderboard : Component
 
     public override void OnEnable()
     {
+        networkData ??= Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
         Page = 1;
         Fetch();
     }

@@ -10,7 +10,7 @@ public static class QuickMatchText
     public static string Waiting(long rating, long window, long seconds) => string.Create(CultureInfo.InvariantCulture,
         $"Looking for an opponent rated {rating - window} to {rating + window}...  {seconds / 60}:{seconds % 60:00}");
 
-    public static string Found(string name) => $"Opponent found: {name}";
+    public static string Found(string name) => $"Opponent found: {name}. The duel begins...";
 
     /// <summary>"Rating 1220 (provisional)  #3  Last: won +20 Ben, lost -18 Cy".</summary>
     public static string Rating(LadderReply reply)

@@ -48,25 +48,25 @@ public static class LadderLayout
         Label(panel.GameObject, "Title", "LEADERBOARD", Top, new Vector2(0f, -62f), new Vector2(800f, 100f), 76f, Palette.Cream);
         leaderboard.backButton = UiFactory.Button(panel.GameObject, "boardBackButton", "BACK", TopRight, new Vector2(-140f, -62f), new Vector2(220f, 96f), Palette.Orange, 44f);
 
-        Image top = Panel(panel.GameObject, "top", TopLeft, new Vector2(370f, -540f), new Vector2(660f, 760f), Row, 30f);
+        Image top = Panel(panel.GameObject, "top", TopLeft, new Vector2(370f, -500f), new Vector2(660f, 700f), Row, 30f);
         Label(top.GameObject, "TopTitle", "TOP 100", Top, new Vector2(0f, -45f), new Vector2(600f, 60f), 44f, Palette.Gold);
         for (int i = 0; i < Leaderboard.PageRows; i++)
         {
-            leaderboard.rows[i] = Label(top.GameObject, "boardRow" + (i + 1), "", TopLeft, new Vector2(330f, -120f - (i * 62f)), new Vector2(600f, 56f), 38f, Palette.Cream, TextAlign.Left);
+            leaderboard.rows[i] = Label(top.GameObject, "boardRow" + (i + 1), "", TopLeft, new Vector2(340f, -110f - (i * 58f)), new Vector2(600f, 56f), 38f, Palette.Cream, TextAlign.Left);
         }
 
         leaderboard.prevButton = UiFactory.Button(panel.GameObject, "prevButton", "PREV", BottomLeft, new Vector2(150f, 70f), new Vector2(200f, 84f), Palette.Blue, 38f);
         leaderboard.pageText = Label(panel.GameObject, "pageText", "1 / 1", BottomLeft, new Vector2(370f, 70f), new Vector2(200f, 70f), 40f, Palette.Cream);
         leaderboard.nextButton = UiFactory.Button(panel.GameObject, "nextButton", "NEXT", BottomLeft, new Vector2(590f, 70f), new Vector2(200f, 84f), Palette.Blue, 38f);
 
-        Image near = Panel(panel.GameObject, "near", TopRight, new Vector2(-370f, -400f), new Vector2(660f, 480f), Row, 30f);
+        Image near = Panel(panel.GameObject, "near", TopRight, new Vector2(-370f, -360f), new Vector2(660f, 420f), Row, 30f);
         Label(near.GameObject, "NearTitle", "AROUND YOU", Top, new Vector2(0f, -45f), new Vector2(600f, 60f), 44f, Palette.Gold);
         for (int i = 0; i < Leaderboard.NearRows; i++)
         {
-            leaderboard.nearRows[i] = Label(near.GameObject, "nearRow" + (i + 1), "", TopLeft, new Vector2(330f, -120f - (i * 62f)), new Vector2(600f, 56f), 38f, Palette.Cream, TextAlign.Left);
+            leaderboard.nearRows[i] = Label(near.GameObject, "nearRow" + (i + 1), "", TopLeft, new Vector2(340f, -110f - (i * 58f)), new Vector2(600f, 56f), 38f, Palette.Cream, TextAlign.Left);
         }
 
-        leaderboard.ownText = Label(panel.GameObject, "ownText", "", TopRight, new Vector2(-370f, -720f), new Vector2(660f, 100f), 36f, Palette.Cream);
+        leaderboard.ownText = Label(panel.GameObject, "ownText", "", TopRight, new Vector2(-370f, -640f), new Vector2(660f, 100f), 40f, Palette.Gold);
         board.SetActive(false);
         return board;
     }
