@@ -1,3 +1,5 @@
+using RiverbankDuel.Server.Storage;
+
 namespace RiverbankDuel.Server.Ladder;
 
 /// <summary>
@@ -14,10 +16,13 @@ public interface ILadderStore : IAsyncDisposable
 
     /// <summary>
     /// Starts a rated duel between two players taken from the queue, as an accepted invitation with
-    /// <paramref name="first"/> as the first player. Answers the duel's number, or 0 (nothing changed)
-    /// when either is already in an invitation or duel.
+    /// <paramref name="first"/> as the first player. Answers the started invitation, or null (nothing
+    /// changed) when either is already in an invitation or duel.
     /// </summary>
-    Task<long> StartRatedDuelAsync(long first, long second, DateTimeOffset now, CancellationToken cancel);
+    Task<Invitation?> StartRatedDuelAsync(long first, long second, DateTimeOffset now, CancellationToken cancel);
+
+    /// <summary>The rating the player queues with, its ended rated duels settled first (one read when there are none).</summary>
+    Task<int> QueueRatingAsync(long player, DateTimeOffset now, CancellationToken cancel);
 
     /// <summary>The player's running rated duel if it began less than <see cref="LadderRules.CancelGrace"/> ago, else 0.</summary>
     Task<long> YoungDuelAsync(long player, DateTimeOffset now, CancellationToken cancel);

@@ -50,26 +50,26 @@ public static class LadderEndpoints
             return current.Started ? Found(current, id) : Answer.Refuse(StatusCodes.Status409Conflict, "a player is already in an invitation or duel");
         }
 
-        await ladder.Store.SettleAsync(id, now, cancel);
-
-        Standing standing = (await ladder.Store.GetStandingAsync(id, cancel))!;
-        DateTimeOffset? joined = await ladder.Queue.EnterAsync(id, standing.Rating, now, cancel);
+        int rating = await ladder.Store.QueueRatingAsync(id, now, cancel);
+        DateTimeOffset? joined = await ladder.Queue.EnterAsync(id, rating, now, cancel);
         if (joined is not null && await ladder.Queue.PairAsync(id, now, cancel) is var other and not 0)
         {
-            long duel = await ladder.Store.StartRatedDuelAsync(other, id, now, cancel);
-            if (duel != 0 && await game.Durable.GetInvitationAsync(id, cancel) is { } started)
+            Invitation? started = await ladder.Store.StartRatedDuelAsync(other, id, now, cancel);
+            if (started is not null)
             {
                 await DuelLife.BeginAsync(game, started, cancel);
-                await ladder.Queue.ReleaseAsync(other, id, cancel);
-                return Found(started, id);
             }
 
             await ladder.Queue.ReleaseAsync(other, id, cancel);
+            if (started is not null)
+            {
+                return Found(started, id);
+            }
         }
 
         TimeSpan waited = joined is { } since ? now - since : TimeSpan.Zero;
         return Answer.Record(new ReplyWriter().Text("state", "wait").Int("waited", (long)waited.TotalSeconds)
-            .Int("window", LadderRules.Window(waited)).Int("rating", standing.Rating).Finish());
+            .Int("window", LadderRules.Window(waited)).Int("rating", rating).Finish());
     }
 
     private static async Task<IResult> Rating(HttpContext http, GameServer game, LadderServer ladder, CancellationToken cancel)

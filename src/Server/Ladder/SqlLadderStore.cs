@@ -18,6 +18,10 @@ public abstract class SqlLadderStore : ILadderStore
     /// <summary>Appended to a query that reads rows about to change (empty where the session already excludes others).</summary>
     protected abstract string LockClause { get; }
 
+    private readonly Lock pendingLock = new();
+    private readonly SemaphoreSlim writer = new(1, 1);
+    private List<PendingDuel> pending = [];
+
     public abstract ValueTask DisposeAsync();
 
     public async Task InitializeAsync(CancellationToken cancel)
@@ -59,35 +63,72 @@ public abstract class SqlLadderStore : ILadderStore
         return standing with { Rank = above + 1 };
     }
 
-    public async Task<long> StartRatedDuelAsync(long first, long second, DateTimeOffset now, CancellationToken cancel)
+    /// <summary>
+    /// Pairs that arrive while another batch is being written wait and go together in the next
+    /// transaction: one commit for many duels when the queue pairs many players at once.
+    /// </summary>
+    public async Task<Invitation?> StartRatedDuelAsync(long first, long second, DateTimeOffset now, CancellationToken cancel)
     {
         if (first == second)
         {
-            return 0;
+            return null;
         }
 
-        await using StoreSession session = await BeginAsync(cancel);
-        if (await LockPlayersAsync(session, first, second, cancel) != 2)
+        var mine = new PendingDuel(first, second, now, new TaskCompletionSource<Invitation?>(TaskCreationOptions.RunContinuationsAsynchronously));
+        lock (pendingLock)
         {
-            return 0;
+            pending.Add(mine);
         }
 
-        long busy = await session.ScalarAsync(
-            "SELECT COUNT(*) FROM invitations WHERE inviter IN (@a, @b) OR invitee IN (@a, @b)", cancel, ("@a", first), ("@b", second));
-        if (busy != 0)
+        await writer.WaitAsync(cancel);
+        try
         {
-            return 0;
+            if (!mine.Done.Task.IsCompleted)
+            {
+                List<PendingDuel> batch;
+                lock (pendingLock)
+                {
+                    (batch, pending) = (pending, []);
+                }
+
+                try
+                {
+                    await StartBatchAsync(batch);
+                }
+                catch (Exception failure)
+                {
+                    batch.ForEach(p => p.Done.TrySetException(failure));
+                }
+            }
+        }
+        finally
+        {
+            writer.Release();
         }
 
-        long duel = await session.ScalarAsync(
-            "INSERT INTO duels (inviter, invitee) VALUES (@a, @b) RETURNING id", cancel, ("@a", first), ("@b", second));
-        await session.ExecuteAsync(
-            "INSERT INTO invitations (inviter, invitee, started, duel) VALUES (@a, @b, 1, @duel)", cancel, ("@a", first), ("@b", second), ("@duel", duel));
-        await session.ExecuteAsync(
-            "INSERT INTO rated_duels (duel, player_a, player_b, started_at) VALUES (@duel, @a, @b, @now)",
-            cancel, ("@duel", duel), ("@a", first), ("@b", second), ("@now", now.ToUnixTimeMilliseconds()));
-        await session.CommitAsync(cancel);
-        return duel;
+        return await mine.Done.Task;
+    }
+
+    public async Task<int> QueueRatingAsync(long player, DateTimeOffset now, CancellationToken cancel)
+    {
+        long rating;
+        long unsettled;
+        await using (StoreSession session = await BeginAsync(cancel))
+        {
+            rating = await session.ScalarAsync($"SELECT COALESCE((SELECT rating FROM ratings WHERE player = @p), {EloRating.Start})", cancel, ("@p", player));
+            unsettled = await session.ScalarAsync(
+                "SELECT COUNT(*) FROM rated_duels r JOIN duels d ON d.id = r.duel WHERE r.settled = 0 AND d.ended <> 0 AND (r.player_a = @p OR r.player_b = @p)",
+                cancel, ("@p", player));
+            await session.CommitAsync(cancel);
+        }
+
+        if (unsettled == 0)
+        {
+            return (int)rating;
+        }
+
+        await SettleAsync(player, now, cancel);
+        return (await GetStandingAsync(player, cancel))?.Rating ?? EloRating.Start;
     }
 
     public async Task<long> YoungDuelAsync(long player, DateTimeOffset now, CancellationToken cancel)
@@ -217,6 +258,51 @@ public abstract class SqlLadderStore : ILadderStore
         await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
         await reader.ReadAsync(cancel);
         return ((int)reader.GetInt64(0), (int)reader.GetInt64(1));
+    }
+
+    /// <summary>Starts each pending duel whose players are free, in one transaction; answers each with its invitation or null.</summary>
+    private async Task StartBatchAsync(List<PendingDuel> batch)
+    {
+        CancellationToken cancel = CancellationToken.None;
+        var started = new List<(PendingDuel Pending, Invitation? Invitation)>();
+        await using StoreSession session = await BeginAsync(cancel);
+        foreach (PendingDuel p in batch)
+        {
+            started.Add((p, await StartOneAsync(session, p.First, p.Second, p.Now, cancel)));
+        }
+
+        await session.CommitAsync(cancel);
+        started.ForEach(s => s.Pending.Done.TrySetResult(s.Invitation));
+    }
+
+    private async Task<Invitation?> StartOneAsync(StoreSession session, long first, long second, DateTimeOffset now, CancellationToken cancel)
+    {
+        var names = new Dictionary<long, string>();
+        (long low, long high) = first < second ? (first, second) : (second, first);
+        await using (DbCommand command = session.Command($"SELECT id, name FROM players WHERE id IN (@low, @high) ORDER BY id{LockClause}", ("@low", low), ("@high", high)))
+        await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                names[reader.GetInt64(0)] = reader.GetString(1);
+            }
+        }
+
+        long busy = await session.ScalarAsync(
+            "SELECT COUNT(*) FROM invitations WHERE inviter IN (@a, @b) OR invitee IN (@a, @b)", cancel, ("@a", first), ("@b", second));
+        if (names.Count != 2 || busy != 0)
+        {
+            return null;
+        }
+
+        long duel = await session.ScalarAsync(
+            "INSERT INTO duels (inviter, invitee) VALUES (@a, @b) RETURNING id", cancel, ("@a", first), ("@b", second));
+        await session.ExecuteAsync(
+            "INSERT INTO invitations (inviter, invitee, started, duel) VALUES (@a, @b, 1, @duel)", cancel, ("@a", first), ("@b", second), ("@duel", duel));
+        await session.ExecuteAsync(
+            "INSERT INTO rated_duels (duel, player_a, player_b, started_at) VALUES (@duel, @a, @b, @now)",
+            cancel, ("@duel", duel), ("@a", first), ("@b", second), ("@now", now.ToUnixTimeMilliseconds()));
+        return new Invitation(first, names[first], second, names[second], Started: true) { Duel = duel };
     }
 
     /// <summary>Locks both players' rows in ascending order and answers how many exist.</summary>

@@ -1,11 +1,10 @@
-using Microsoft.Data.Sqlite;
 using RiverbankDuel.Server.Storage;
 using RiverbankDuel.Server.Storage.Sqlite;
 
 namespace RiverbankDuel.Server.Ladder.Sqlite;
 
-/// <summary>The ladder in the durable store's SQLite file, on a connection of its own; one unit of work runs at a time.</summary>
-public sealed class SqliteLadderStore : SqlLadderStore
+/// <summary>The ladder in the durable store's SQLite file, on its connection: one unit of work of either store runs at a time.</summary>
+public sealed class SqliteLadderStore(SqliteDurableStore durable) : SqlLadderStore
 {
     private static readonly string[] Tables =
     [
@@ -19,47 +18,12 @@ public sealed class SqliteLadderStore : SqlLadderStore
         "CREATE INDEX IF NOT EXISTS rated_duels_b ON rated_duels (player_b)",
     ];
 
-    private readonly SqliteConnection connection;
-    private readonly SemaphoreSlim gate = new(1, 1);
-
-    public SqliteLadderStore(string dataFolder)
-    {
-        Directory.CreateDirectory(dataFolder);
-        string file = Path.Combine(dataFolder, SqliteDurableStore.FileName);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
-        connection.Open();
-        using SqliteCommand pragmas = connection.CreateCommand();
-        pragmas.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 5000;";
-        pragmas.ExecuteNonQuery();
-    }
-
     protected override IReadOnlyList<string> Schema => Tables;
 
     protected override string LockClause => "";
 
-    public override async ValueTask DisposeAsync()
-    {
-        await gate.WaitAsync();
-        await connection.DisposeAsync();
-        gate.Dispose();
-    }
+    /// <summary>The connection is the durable store's.</summary>
+    public override ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
-    protected override async Task<StoreSession> BeginAsync(CancellationToken cancel)
-    {
-        await gate.WaitAsync(cancel);
-        try
-        {
-            SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
-            return new StoreSession(connection, transaction, () =>
-            {
-                gate.Release();
-                return ValueTask.CompletedTask;
-            });
-        }
-        catch
-        {
-            gate.Release();
-            throw;
-        }
-    }
+    protected override Task<StoreSession> BeginAsync(CancellationToken cancel) => durable.BeginSharedAsync(cancel);
 }
