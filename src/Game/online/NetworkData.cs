@@ -214,6 +214,9 @@ public sealed class NetworkData : Component
     /// <summary>Tells the server that a match of this player's own runs: no invitation can show now.</summary>
     public void ReportBusy() => Parts.Invitations.ReportBusy();
 
+    /// <summary>A request of another screen's routine, on the same server, key and failure handling as the component's own.</summary>
+    public bool Ask(string routine, string path, (string, string)[] query, Action<HttpReply> apply) => Parts.Requests.Send(routine, path, query, apply);
+
     /// <summary>Returns the name found; a result other than "no" is handed out once.</summary>
     public string ReturnFoundName() => Parts.Friends.ReturnFoundName();
 

@@ -6,6 +6,7 @@ using Microsoft.Extensions.Diagnostics.HealthChecks;
 using OpenTelemetry.Metrics;
 using OpenTelemetry.Resources;
 using RiverbankDuel.Server.Identity;
+using RiverbankDuel.Server.Ladder;
 using RiverbankDuel.Server.Protocol;
 
 namespace RiverbankDuel.Server.Hosting;
@@ -69,6 +70,7 @@ public static class ServerApp
         builder.Services.AddSingleton(sp => RequestGate.Create(settings, sp.GetRequiredService<Storage.ILiveStore>()));
         builder.Services.AddSingleton<GameServer>();
         builder.Services.AddHostedService<StoreStartup>();
+        builder.Services.AddLadder(settings);
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddHealthChecks().AddCheck<StoreHealth>("stores", tags: ["ready"]);
         builder.Services.AddOpenTelemetry().ConfigureResource(r => r.AddService("riverbank-duel-server")).WithMetrics(m => m
@@ -101,6 +103,7 @@ public static class ServerApp
         app.UseMiddleware<RequestGuard>();
         MapHealth(app);
         GameEndpoints.Map(app);
+        LadderEndpoints.Map(app);
         return app;
     }
 

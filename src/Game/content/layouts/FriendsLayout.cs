@@ -25,7 +25,7 @@ public static class FriendsLayout
         GameObject canvas = CreateCanvas(scene, "CoopCanvasRoot", 5);
         GameObject screen = Fill(canvas, ObjectNames.CoopCanvas, Palette.Shade);
         Coop coop = screen.AddComponent<Coop>();
-        Image panel = Panel(screen, "Panel", Center, Vector2.Zero, new Vector2(1500f, 940f), Palette.PanelBlue, 56f);
+        Image panel = Panel(screen, "Panel", Center, Vector2.Zero, new Vector2(1500f, 1010f), Palette.PanelBlue, 56f);
         panel.outline = Rgba.White.WithAlpha(0.6f);
         panel.outlineWidth = 6f;
         Label(panel.GameObject, "Title", "FRIENDS", Top, new Vector2(0f, -62f), new Vector2(700f, 100f), 84f, Palette.Cream);
@@ -58,6 +58,7 @@ public static class FriendsLayout
         coop.poplavok = poplavok.GameObject;
         coop.poplavok.SetActive(false);
 
+        LadderLayout.Build(screen, panel.GameObject);
         screen.SetActive(false);
         director.coopCanvas = screen;
         director.coopFinal = ResultPanel(canvas);

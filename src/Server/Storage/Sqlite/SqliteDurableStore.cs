@@ -62,6 +62,9 @@ public sealed class SqliteDurableStore : SqlDurableStore
 
     protected override Task<StoreSession> BeginAsync(CancellationToken cancel) => BeginSchemaAsync(cancel);
 
+    /// <summary>A unit of work for another store on the same file: the one connection takes one at a time, so the two never wait on each other's locks.</summary>
+    public Task<StoreSession> BeginSharedAsync(CancellationToken cancel) => BeginSchemaAsync(cancel);
+
     protected override async Task<StoreSession> BeginSchemaAsync(CancellationToken cancel)
     {
         await gate.WaitAsync(cancel);

@@ -1,0 +1,46 @@
+using Npgsql;
+using RiverbankDuel.Server.Storage;
+
+namespace RiverbankDuel.Server.Ladder.Postgres;
+
+/// <summary>The ladder in the durable store's PostgreSQL database, shared by every server instance; its tables are made under an advisory lock.</summary>
+public sealed class PostgresLadderStore(string connectionString) : SqlLadderStore
+{
+    private const long SchemaLockKey = 0x52424c6164;
+
+    private static readonly string[] Tables =
+    [
+        $"SELECT pg_advisory_xact_lock({SchemaLockKey})",
+        "CREATE TABLE IF NOT EXISTS ratings (player BIGINT PRIMARY KEY REFERENCES players (id), rating BIGINT NOT NULL, " +
+        "wins BIGINT NOT NULL, losses BIGINT NOT NULL)",
+        "CREATE INDEX IF NOT EXISTS ratings_board ON ratings (rating DESC, player)",
+        "CREATE TABLE IF NOT EXISTS rated_duels (duel BIGINT PRIMARY KEY REFERENCES duels (id), player_a BIGINT NOT NULL, player_b BIGINT NOT NULL, started_at BIGINT NOT NULL, " +
+        "ended_seen BIGINT NOT NULL DEFAULT 0, settled BIGINT NOT NULL DEFAULT 0, a_outcome BIGINT NOT NULL DEFAULT 0, " +
+        "a_change BIGINT NOT NULL DEFAULT 0, b_outcome BIGINT NOT NULL DEFAULT 0, b_change BIGINT NOT NULL DEFAULT 0)",
+        "CREATE INDEX IF NOT EXISTS rated_duels_a ON rated_duels (player_a)",
+        "CREATE INDEX IF NOT EXISTS rated_duels_b ON rated_duels (player_b)",
+    ];
+
+    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
+
+    protected override IReadOnlyList<string> Schema => Tables;
+
+    protected override string LockClause => " FOR UPDATE";
+
+    public override ValueTask DisposeAsync() => dataSource.DisposeAsync();
+
+    protected override async Task<StoreSession> BeginAsync(CancellationToken cancel)
+    {
+        NpgsqlConnection connection = await dataSource.OpenConnectionAsync(cancel);
+        try
+        {
+            NpgsqlTransaction transaction = await connection.BeginTransactionAsync(cancel);
+            return new StoreSession(connection, transaction, connection.DisposeAsync);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,322 @@
+using System.Data.Common;
+using RiverbankDuel.Server.Storage;
+
+namespace RiverbankDuel.Server.Ladder;
+
+/// <summary>
+/// The ladder's rules written once in SQL that both SQLite and PostgreSQL run, on the durable
+/// store's own database: ratings, the rated duels and their settlement. A change that touches
+/// players locks their rows in ascending order, as the durable store does. Every value is a parameter.
+/// </summary>
+public abstract class SqlLadderStore : ILadderStore
+{
+    private const string RatedColumns = "r.duel, r.player_a, r.player_b, d.inviter_report, d.invitee_report, r.ended_seen";
+
+    /// <summary>Statements that create the ladder's tables when missing; safe to run again.</summary>
+    protected abstract IReadOnlyList<string> Schema { get; }
+
+    /// <summary>Appended to a query that reads rows about to change (empty where the session already excludes others).</summary>
+    protected abstract string LockClause { get; }
+
+    private readonly Lock pendingLock = new();
+    private readonly SemaphoreSlim writer = new(1, 1);
+    private List<PendingDuel> pending = [];
+
+    public abstract ValueTask DisposeAsync();
+
+    public async Task InitializeAsync(CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        foreach (string statement in Schema)
+        {
+            await session.ExecuteAsync(statement, cancel);
+        }
+
+        await session.CommitAsync(cancel);
+    }
+
+    public async Task<Standing?> GetStandingAsync(long player, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        Standing? standing;
+        await using (DbCommand command = session.Command(
+            $"SELECT p.name, COALESCE(r.rating, {EloRating.Start}), COALESCE(r.wins, 0), COALESCE(r.losses, 0) " +
+            "FROM players p LEFT JOIN ratings r ON r.player = p.id WHERE p.id = @p", ("@p", player)))
+        await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+        {
+            if (!await reader.ReadAsync(cancel))
+            {
+                return null;
+            }
+
+            standing = new Standing(player, reader.GetString(0), (int)reader.GetInt64(1), (int)reader.GetInt64(2), (int)reader.GetInt64(3), 0);
+        }
+
+        if (standing.Duels == 0)
+        {
+            return standing;
+        }
+
+        long above = await session.ScalarAsync(
+            "SELECT COUNT(*) FROM ratings WHERE wins + losses > 0 AND (rating > @r OR (rating = @r AND player < @p))",
+            cancel, ("@r", (long)standing.Rating), ("@p", player));
+        return standing with { Rank = above + 1 };
+    }
+
+    /// <summary>
+    /// Pairs that arrive while another batch is being written wait and go together in the next
+    /// transaction: one commit for many duels when the queue pairs many players at once.
+    /// </summary>
+    public async Task<Invitation?> StartRatedDuelAsync(long first, long second, DateTimeOffset now, CancellationToken cancel)
+    {
+        if (first == second)
+        {
+            return null;
+        }
+
+        var mine = new PendingDuel(first, second, now, new TaskCompletionSource<Invitation?>(TaskCreationOptions.RunContinuationsAsynchronously));
+        lock (pendingLock)
+        {
+            pending.Add(mine);
+        }
+
+        await writer.WaitAsync(cancel);
+        try
+        {
+            if (!mine.Done.Task.IsCompleted)
+            {
+                List<PendingDuel> batch;
+                lock (pendingLock)
+                {
+                    (batch, pending) = (pending, []);
+                }
+
+                try
+                {
+                    await StartBatchAsync(batch);
+                }
+                catch (Exception failure)
+                {
+                    batch.ForEach(p => p.Done.TrySetException(failure));
+                }
+            }
+        }
+        finally
+        {
+            writer.Release();
+        }
+
+        return await mine.Done.Task;
+    }
+
+    public async Task<int> QueueRatingAsync(long player, DateTimeOffset now, CancellationToken cancel)
+    {
+        long rating;
+        long unsettled;
+        await using (StoreSession session = await BeginAsync(cancel))
+        {
+            rating = await session.ScalarAsync($"SELECT COALESCE((SELECT rating FROM ratings WHERE player = @p), {EloRating.Start})", cancel, ("@p", player));
+            unsettled = await session.ScalarAsync(
+                "SELECT COUNT(*) FROM rated_duels r JOIN duels d ON d.id = r.duel WHERE r.settled = 0 AND d.ended <> 0 AND (r.player_a = @p OR r.player_b = @p)",
+                cancel, ("@p", player));
+            await session.CommitAsync(cancel);
+        }
+
+        if (unsettled == 0)
+        {
+            return (int)rating;
+        }
+
+        await SettleAsync(player, now, cancel);
+        return (await GetStandingAsync(player, cancel))?.Rating ?? EloRating.Start;
+    }
+
+    public async Task<long> YoungDuelAsync(long player, DateTimeOffset now, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        return await session.ScalarAsync(
+            "SELECT r.duel FROM rated_duels r JOIN duels d ON d.id = r.duel WHERE d.ended = 0 AND (r.player_a = @p OR r.player_b = @p) AND r.started_at > @since",
+            cancel, ("@p", player), ("@since", (now - LadderRules.CancelGrace).ToUnixTimeMilliseconds()));
+    }
+
+    public async Task<long> RankedCountAsync(CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        return await session.ScalarAsync("SELECT COUNT(*) FROM ratings WHERE wins + losses > 0", cancel);
+    }
+
+    public async Task SettleAsync(long player, DateTimeOffset now, CancellationToken cancel)
+    {
+        var ended = new List<(DuelResult Result, long EndSeen)>();
+        await using (StoreSession session = await BeginAsync(cancel))
+        {
+            await using (DbCommand command = session.Command(
+                $"SELECT {RatedColumns} FROM rated_duels r JOIN duels d ON d.id = r.duel " +
+                "WHERE r.settled = 0 AND d.ended <> 0 AND (@p = 0 OR r.player_a = @p OR r.player_b = @p) ORDER BY r.duel LIMIT @n",
+                ("@p", player), ("@n", (long)LadderRules.SettleBatch)))
+            await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+            {
+                while (await reader.ReadAsync(cancel))
+                {
+                    ended.Add((new DuelResult(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2),
+                        (DuelReport)reader.GetInt64(3), (DuelReport)reader.GetInt64(4), Ended: true), reader.GetInt64(5)));
+                }
+            }
+
+            long nowMs = now.ToUnixTimeMilliseconds();
+            foreach ((DuelResult result, _) in ended.Where(e => e.EndSeen == 0))
+            {
+                await session.ExecuteAsync("UPDATE rated_duels SET ended_seen = @now WHERE duel = @d AND ended_seen = 0", cancel, ("@now", nowMs), ("@d", result.Duel));
+            }
+
+            await session.CommitAsync(cancel);
+        }
+
+        foreach ((DuelResult result, long seen) in ended)
+        {
+            bool bothReported = result.InviterReport != DuelReport.None && result.InviteeReport != DuelReport.None;
+            bool graceOver = seen != 0 && now - DateTimeOffset.FromUnixTimeMilliseconds(seen) >= LadderRules.ReportGrace;
+            if (bothReported || graceOver)
+            {
+                await RateAsync(result, cancel);
+            }
+        }
+    }
+
+    public async Task<IReadOnlyList<RatedResult>> LastResultsAsync(long player, int count, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        await using DbCommand command = session.Command(
+            "SELECT r.duel, CASE WHEN r.player_a = @p THEN pb.name ELSE pa.name END, " +
+            "CASE WHEN r.player_a = @p THEN r.a_outcome ELSE r.b_outcome END, CASE WHEN r.player_a = @p THEN r.a_change ELSE r.b_change END " +
+            "FROM rated_duels r JOIN players pa ON pa.id = r.player_a JOIN players pb ON pb.id = r.player_b " +
+            "WHERE r.settled <> 0 AND (r.player_a = @p OR r.player_b = @p) ORDER BY r.duel DESC LIMIT @n", ("@p", player), ("@n", (long)count));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        var results = new List<RatedResult>();
+        while (await reader.ReadAsync(cancel))
+        {
+            results.Add(new RatedResult(reader.GetInt64(0), reader.GetString(1), (RatedOutcome)reader.GetInt64(2), (int)reader.GetInt64(3)));
+        }
+
+        return results;
+    }
+
+    public async Task<IReadOnlyList<Standing>> BoardAsync(long from, int count, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        await using DbCommand command = session.Command(
+            "SELECT r.player, p.name, r.rating, r.wins, r.losses FROM ratings r JOIN players p ON p.id = r.player " +
+            "WHERE r.wins + r.losses > 0 ORDER BY r.rating DESC, r.player LIMIT @n OFFSET @o", ("@n", (long)count), ("@o", Math.Max(0, from - 1)));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        var board = new List<Standing>();
+        while (await reader.ReadAsync(cancel))
+        {
+            board.Add(new Standing(reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2), (int)reader.GetInt64(3),
+                (int)reader.GetInt64(4), Math.Max(1, from) + board.Count));
+        }
+
+        return board;
+    }
+
+    /// <summary>A session for one unit of work.</summary>
+    protected abstract Task<StoreSession> BeginAsync(CancellationToken cancel);
+
+    /// <summary>Settles one ended rated duel, unless another request settled it first.</summary>
+    private async Task RateAsync(DuelResult result, CancellationToken cancel)
+    {
+        await using StoreSession session = await BeginAsync(cancel);
+        await LockPlayersAsync(session, result.Inviter, result.Invitee, cancel);
+        long winner = result.Flagged ? 0 : result.Winner;
+        (int aChange, int bChange) = (0, 0);
+        if (winner != 0)
+        {
+            long loser = winner == result.Inviter ? result.Invitee : result.Inviter;
+            (int winnerRating, int winnerDuels) = await RatingAsync(session, winner, cancel);
+            (int loserRating, int loserDuels) = await RatingAsync(session, loser, cancel);
+            (int won, int lost) = EloRating.AfterWin(winnerRating, winnerDuels, loserRating, loserDuels);
+            (aChange, bChange) = winner == result.Inviter ? (won - winnerRating, lost - loserRating) : (lost - loserRating, won - winnerRating);
+            await session.ExecuteAsync("UPDATE ratings SET rating = @r, wins = wins + 1 WHERE player = @p", cancel, ("@r", (long)won), ("@p", winner));
+            await session.ExecuteAsync("UPDATE ratings SET rating = @r, losses = losses + 1 WHERE player = @p", cancel, ("@r", (long)lost), ("@p", loser));
+        }
+
+        RatedOutcome Outcome(long side) => winner == 0 ? RatedOutcome.Void : winner == side ? RatedOutcome.Won : RatedOutcome.Lost;
+        int settled = await session.ExecuteAsync(
+            "UPDATE rated_duels SET settled = 1, a_outcome = @ao, a_change = @ac, b_outcome = @bo, b_change = @bc WHERE duel = @d AND settled = 0",
+            cancel, ("@ao", (long)Outcome(result.Inviter)), ("@ac", (long)aChange), ("@bo", (long)Outcome(result.Invitee)), ("@bc", (long)bChange), ("@d", result.Duel));
+        if (settled == 1)
+        {
+            await session.CommitAsync(cancel);
+        }
+    }
+
+    /// <summary>The player's rating and rated duels, its row made at the start rating when missing.</summary>
+    private static async Task<(int Rating, int Duels)> RatingAsync(StoreSession session, long player, CancellationToken cancel)
+    {
+        await session.ExecuteAsync(
+            $"INSERT INTO ratings (player, rating, wins, losses) VALUES (@p, {EloRating.Start}, 0, 0) ON CONFLICT (player) DO NOTHING", cancel, ("@p", player));
+        await using DbCommand command = session.Command("SELECT rating, wins + losses FROM ratings WHERE player = @p", ("@p", player));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        await reader.ReadAsync(cancel);
+        return ((int)reader.GetInt64(0), (int)reader.GetInt64(1));
+    }
+
+    /// <summary>Starts each pending duel whose players are free, in one transaction; answers each with its invitation or null.</summary>
+    private async Task StartBatchAsync(List<PendingDuel> batch)
+    {
+        CancellationToken cancel = CancellationToken.None;
+        var started = new List<(PendingDuel Pending, Invitation? Invitation)>();
+        await using StoreSession session = await BeginAsync(cancel);
+        foreach (PendingDuel p in batch)
+        {
+            started.Add((p, await StartOneAsync(session, p.First, p.Second, p.Now, cancel)));
+        }
+
+        await session.CommitAsync(cancel);
+        started.ForEach(s => s.Pending.Done.TrySetResult(s.Invitation));
+    }
+
+    private async Task<Invitation?> StartOneAsync(StoreSession session, long first, long second, DateTimeOffset now, CancellationToken cancel)
+    {
+        var names = new Dictionary<long, string>();
+        (long low, long high) = first < second ? (first, second) : (second, first);
+        await using (DbCommand command = session.Command($"SELECT id, name FROM players WHERE id IN (@low, @high) ORDER BY id{LockClause}", ("@low", low), ("@high", high)))
+        await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                names[reader.GetInt64(0)] = reader.GetString(1);
+            }
+        }
+
+        long busy = await session.ScalarAsync(
+            "SELECT COUNT(*) FROM invitations WHERE inviter IN (@a, @b) OR invitee IN (@a, @b)", cancel, ("@a", first), ("@b", second));
+        if (names.Count != 2 || busy != 0)
+        {
+            return null;
+        }
+
+        long duel = await session.ScalarAsync(
+            "INSERT INTO duels (inviter, invitee) VALUES (@a, @b) RETURNING id", cancel, ("@a", first), ("@b", second));
+        await session.ExecuteAsync(
+            "INSERT INTO invitations (inviter, invitee, started, duel) VALUES (@a, @b, 1, @duel)", cancel, ("@a", first), ("@b", second), ("@duel", duel));
+        await session.ExecuteAsync(
+            "INSERT INTO rated_duels (duel, player_a, player_b, started_at) VALUES (@duel, @a, @b, @now)",
+            cancel, ("@duel", duel), ("@a", first), ("@b", second), ("@now", now.ToUnixTimeMilliseconds()));
+        return new Invitation(first, names[first], second, names[second], Started: true) { Duel = duel };
+    }
+
+    /// <summary>Locks both players' rows in ascending order and answers how many exist.</summary>
+    private async Task<int> LockPlayersAsync(StoreSession session, long a, long b, CancellationToken cancel)
+    {
+        (long low, long high) = a < b ? (a, b) : (b, a);
+        await using DbCommand command = session.Command($"SELECT id FROM players WHERE id IN (@low, @high) ORDER BY id{LockClause}", ("@low", low), ("@high", high));
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancel);
+        int found = 0;
+        while (await reader.ReadAsync(cancel))
+        {
+            found++;
+        }
+
+        return found;
+    }
+}
