@@ -18,8 +18,8 @@ public static class DuelAgreement
         Xunit.Assert.InRange(spawned.Count - mirrored.Count, 0, 1);
         Xunit.Assert.Equal(spawned.Take(mirrored.Count), mirrored);
         TakenAgree(Taken(run, first), Taken(run, second), repliesLost);
-        HitsAgree(run, first, second);
-        HitsAgree(run, second, first);
+        // A one-sided duel is fair play: one player may land every hit, but some hit must land.
+        Xunit.Assert.NotEqual(0, HitsAgree(run, first, second) + HitsAgree(run, second, first));
         string[] results = [.. Result(run, first), .. Result(run, second)];
         Xunit.Assert.Equal(2, results.Length);
         Xunit.Assert.NotEqual(results[0], results[1]);
@@ -58,8 +58,8 @@ public static class DuelAgreement
     /// <summary>The number in "duel: catch N taken by …".</summary>
     private static int CatchNumber(string taken) => int.Parse(taken.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Every hit the receiver saw was dealt with that damage under that number, and each cost its damage once.</summary>
-    private static void HitsAgree(DuelRun run, string dealer, string receiver)
+    /// <summary>Every hit the receiver saw was dealt with that damage under that number, and each cost its damage once; returns how many it saw.</summary>
+    private static int HitsAgree(DuelRun run, string dealer, string receiver)
     {
         List<string> taken = [.. run.DuelLines(receiver, "hit").Where(l => l.Contains(" taken ", StringComparison.Ordinal)).Select(l => l.Split(' ')[2])];
         Xunit.Assert.Equal(taken.Distinct(), taken);
@@ -67,7 +67,7 @@ public static class DuelAgreement
         var dealt = run.DuelLines(dealer, "hit").Where(l => l.Contains("dealt", StringComparison.Ordinal))
             .Select(l => l.Replace("dealt", "received", StringComparison.Ordinal)).ToHashSet();
         List<string> received = [.. run.DuelLines(receiver, "hit").Where(l => l.Contains("received", StringComparison.Ordinal))];
-        Xunit.Assert.NotEmpty(received);
         Xunit.Assert.All(received, line => Xunit.Assert.Contains(line, dealt));
+        return received.Count;
     }
 }
