@@ -24,6 +24,28 @@ public class CookTests
     }
 
     [Fact]
+    public void TheCooksPictureStandsBesideItsPlateAndTheMarkOfItsLastBarGoesOnceItIsInThePot()
+    {
+        (TestWorld world, Enemy cook) = OnLevel20();
+        Assert.True(world.Active("lbartop") && world.Active("bossImg"));
+        Assert.True(world.Active("bossLbar") && world.Active("bossLbar1last"));
+
+        cook.myLifes = 12;
+        Hit(world, cook, 8);
+        world.Turns(300);
+        Assert.True(cook.inPot);
+        Assert.True(world.Active("bossImg") && world.Active("bossLbar"));
+        Assert.False(world.Active("bossLbar1last"));
+
+        world.Director.ConfirmMenuClick();
+        world.Turns(5);
+        world.Director.SwitchLevel(19);
+        world.Turns(5);
+        world.StartMatch();
+        Assert.False(world.Active("lbartop") || world.Active("bossImg"));
+    }
+
+    [Fact]
     public void OutOfBankLivesTheCookJumpsIntoItsPotWithFullLivesAndScoops()
     {
         (TestWorld world, Enemy cook) = OnLevel20();

@@ -72,9 +72,7 @@ public static class GameSceneBuilder
             director.goEnemy2.LBar = director.lifeBarEnemy2?.GetComponent<LifeBar>();
         }
 
-        GameObject panel = scene.Find(ObjectNames.Canvas)!.CreateChild("Panel-LB");
-        panel.AddComponent<Engine.Ui.RectTransform>().Stretch();
-        panel.AddComponent<opponents.LbarPanel>().bossFill = director.lifeBarEnemy?.FindChild("Fill")?.GetComponent<Engine.Ui.Image>();
+        BossPlateLayout.Build(scene.Find(ObjectNames.Canvas)!, director);
     }
 
     private static List<GameObject> RiverTemplates(Scene scene) =>

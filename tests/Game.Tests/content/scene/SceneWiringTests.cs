@@ -29,11 +29,8 @@ public class SceneWiringTests
         ["FishingLine.SpinningPoint"] = "the rod tip, only while the line is out",
         ["FishBehavior.fishToHide"] = "only chests hide a fish",
         ["FishBehavior.fishFromChest"] = "only chests pay out a fish",
-        ["LbarPanel.bossImg"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
-        ["LbarPanel.bossLbar1"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
-        ["LbarPanel.bossLbar1last"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
-        ["LbarPanel.bossLbar2"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
-        ["LbarPanel.lbartop"] = "the HUD marks the boss by the colour of its bar, not by separate pictures",
+        ["LbarPanel.bossLbar1"] = "only the boss has a plate of bar marks, and it shows no bar that these would stand for",
+        ["LbarPanel.bossLbar2"] = "only the boss has a plate of bar marks, and it shows no bar that these would stand for",
     };
 
     [Theory]
