@@ -88,8 +88,7 @@ autoplay on
 wait-until dragToWalk 1000
 wait 10
 shot @03-lesson-walk
-wait-until goHere 3000
-wait 5
+wait 60
 shot @04-lesson-path
 wait-until tapToCatch 3000
 wait 10
@@ -124,9 +123,6 @@ shot @13-shop-rods
 click skinsButton
 wait 20
 shot @14-shop-fishers
-click petButton
-wait 20
-shot @15-shop-pets
 click shopExitButton
 wait 30
 click mapButton
@@ -156,7 +152,7 @@ shot @21-friends
 click exitButton
 wait 30
 click adButton
-wait 20
+wait 60
 shot @22-advert
 EOF
 
