@@ -116,7 +116,8 @@ done
 printf 'wait 10\nclick coopButton\nwait 150\n' >"$work/friends.txt"
 player --headless --pace 50 --server "http://127.0.0.1:$port" --data-dir "$work/online" --progress Tutorial=1 \
   --script "$work/friends.txt" 2>"$work/online.err" || fail "the online run exited with $?: $(grep -v ' info ' "$work/online.err" | head -3)"
-grep -q "online identity 1" "$work/online.err" || fail "the game got no identity from the server: $(grep -i 'server\|online' "$work/online.err" | head -3)"
+# The console shows warnings and errors alone: the identity line stands in the game's log.
+grep -q "online identity 1" "$work/online/game.log" || fail "the game got no identity from the server: $(grep -i 'server\|online' "$work/online/game.log" | head -3)"
 kill "$server_pid" 2>/dev/null || true
 echo "ok"
 
