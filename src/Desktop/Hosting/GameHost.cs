@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using RiverbankDuel.Desktop.Hosting.Turns;
 using RiverbankDuel.Desktop.Platform;
 using RiverbankDuel.Desktop.Settings;
 using RiverbankDuel.Engine.Diagnostics;
@@ -106,7 +106,7 @@ public static class GameHost
         log.Conceal(settings.Values.AttributionDevKey);
         if (replay is not null)
         {
-            return options.Headless ? ReplayHost.RunHeadless(replay, log) : WindowedHost.Run(options, settings, folders, new MemoryKeyValueStore(), logging, null, replays, replay);
+            return options.Headless ? ReplayHost.RunHeadless(replay, log) : new WindowedHost(options, settings, folders, logging, replays).Run(new MemoryKeyValueStore(), TurnSource.For(options, null, replay));
         }
 
         SqliteKeyValueStore store;
@@ -135,14 +135,16 @@ public static class GameHost
             }
 
             log.Info($"starting {GameVersion.Full} (seed {options.Seed}, {(options.Headless ? "headless" : "windowed")})");
+            WindowedHost? windowed = options.Headless ? null : new WindowedHost(options, settings, folders, logging, replays);
             ScriptRunner? script = options.ScriptFile is null
                 ? null
-                : new ScriptRunner(File.ReadAllLines(options.ScriptFile), Directory.GetCurrentDirectory(), options.Headless ? null : WindowedHost.TakeScreenshot);
+                : new ScriptRunner(File.ReadAllLines(options.ScriptFile), Directory.GetCurrentDirectory(), windowed is null ? null : windowed.TakeScreenshot);
+            TurnSource source = TurnSource.For(options, script, null);
             try
             {
-                return options.Headless
-                    ? RunHeadless(options, settings.Values, store, log, script, replays)
-                    : WindowedHost.Run(options, settings, folders, store, logging, script, replays);
+                return windowed is null
+                    ? HeadlessHost.Run(options, settings.Values, store, log, source, replays)
+                    : windowed.Run(store, source);
             }
             catch (ScriptException e)
             {
@@ -151,64 +153,5 @@ public static class GameHost
                 return ExitCodes.Failed;
             }
         }
-    }
-
-    private static int RunHeadless(CommandLineOptions options, GameSettings settings, IKeyValueStore store, GameLog log, ScriptRunner? script, ReplayFolder replays)
-    {
-        var worldOptions = new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey };
-        MatchRecorder? recorder = options.Record ? replays.Record(worldOptions) : null;
-        GameWorld world = recorder?.CreateWorld() ?? GameWorld.Create(worldOptions);
-        PerfStats? perf = options.Perf ? new PerfStats() : null;
-        var noPointers = new Dictionary<int, System.Numerics.Vector2>();
-        AutoPlayer? bot = options.Bot();
-        ScriptInput? driver = script?.Input ?? bot?.Input;
-        // Paces the loop as the window's frame cap does, so that two processes in a duel keep the same clock.
-        using var pacer = new ManualResetEventSlim(false);
-        long begun = Stopwatch.GetTimestamp();
-        for (long turn = 0; options.Steps is not int limit || turn < limit; turn++)
-        {
-            if (options.Pace is int pace)
-            {
-                TimeSpan ahead = TimeSpan.FromSeconds((double)turn / pace) - Stopwatch.GetElapsedTime(begun);
-                if (ahead > TimeSpan.Zero)
-                {
-                    pacer.Wait(ahead);
-                }
-            }
-
-            if (script is not null && !script.BeforeTurn(world.Scene))
-            {
-                break;
-            }
-
-            bot?.BeforeTurn(world.Scene);
-            long start = Stopwatch.GetTimestamp();
-            world.Scene.Input.BeginFrame(driver?.Pointers ?? noPointers, driver?.Keys ?? []);
-            if (script is { FocusLostThisTurn: true })
-            {
-                UIManager.instance?.OnFocusLost();
-                recorder?.FocusLost();
-            }
-
-            world.Loop.Tick();
-            perf?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
-        }
-
-        recorder?.Finish();
-        DuelFarewell.Run(world);
-
-        if (perf is not null)
-        {
-            Console.WriteLine(perf.Report());
-        }
-
-        if (bot is not null)
-        {
-            Console.WriteLine(bot.Summary(world.Scene));
-            log.Info($"autoplay by level: {bot.Tally}");
-        }
-
-        log.Info("finished");
-        return ExitCodes.Success;
     }
 }

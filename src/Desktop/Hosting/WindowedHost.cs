@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RiverbankDuel.Desktop.Hosting.Turns;
 using RiverbankDuel.Desktop.Platform;
 using RiverbankDuel.Desktop.Rendering;
 using RiverbankDuel.Desktop.Settings;
@@ -11,160 +12,126 @@ using RiverbankDuel.Game.core;
 namespace RiverbankDuel.Desktop.Hosting;
 
 /// <summary>
-/// The windowed main loop: devices (or a script) feed the input, the loop runs the steps real time
-/// asks for, then the frame is drawn. A script runs one fixed step per frame, the game's pace.
+/// The windowed main loop: the turn source (or the devices) feeds the input, the source runs the
+/// game for the frame, then the frame is drawn. A script or the bot runs one fixed step a frame, a
+/// person the steps real time asks for, a replay one turn a frame whatever real time says.
 /// </summary>
-public static class WindowedHost
+public sealed class WindowedHost(CommandLineOptions options, LoadedSettings loaded, DataFolders folders, GameLogging logging, ReplayFolder replays)
 {
-    private const int FastForwardTurns = 500;
+    private readonly GameLog log = logging.Log;
+    private string? pendingShot;
 
-    private static string? pendingShot;
+    /// <summary>A script's "shot": saved when the coming frame has been drawn.</summary>
+    public void TakeScreenshot(string path) => pendingShot = path;
 
-    /// <summary>
-    /// Runs the window until it closes, the script ends or the replay has played: a replay's turns
-    /// run one a frame (those before its match as fast as they go), whatever real time says.
-    /// </summary>
-    public static int Run(CommandLineOptions options, LoadedSettings loaded, DataFolders folders, IKeyValueStore store, GameLogging logging, ScriptRunner? script, ReplayFolder replays, Replay? replay = null)
+    /// <summary>Runs the window until it closes, the source runs out or the frames asked for are drawn.</summary>
+    public int Run(IKeyValueStore store, TurnSource source)
     {
-        GameLog log = logging.Log;
-        GameSettings settings = loaded.Values;
         RaylibTraceLog.Route(logging.Raylib);
+        GameSettings settings = loaded.Values;
         using var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume };
         var settingsPort = new DesktopSettingsPort(loaded, null, audio, folders.Data, log);
         var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey, Settings = settingsPort };
-        ReplayPlayer? playback = replay is null ? null : new ReplayPlayer(replay, audio, log);
-        MatchRecorder? recorder = playback is null && (options.Record || (script is null && !options.AutoPlay)) ? replays.Record(worldOptions) : null;
 
         // The scene is plain C# and touches no window: it is built while the window and its GL context open.
-        Task<GameWorld> building = playback is not null
-            ? Task.FromResult(playback.World)
-            : Task.Run(() => recorder?.CreateWorld() ?? GameWorld.Create(worldOptions));
-        GameWindow window;
-        try
+        Task<(GameWorld World, MatchRecorder? Recorder)> building = Task.Run(() => source.Open(worldOptions, replays, options.Record || source.RecordsUnasked));
+        if (OpenWindow() is not { } window)
         {
-            window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Fullscreen, RenderQuality.Parse(settings.Quality), uncapped: options.Perf);
-        }
-        catch (InvalidOperationException e)
-        {
-            log.Error($"{e.Message} Run with --headless where there is no display, or start a virtual one (see the README).");
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             return ExitCodes.Failed;
         }
 
+        int? outcome;
         using (window)
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
             settingsPort.Attach(window);
-            GameWorld world = building.GetAwaiter().GetResult();
+            (GameWorld world, MatchRecorder? recorder) = building.GetAwaiter().GetResult();
             world.Scene.MakeCurrent();
-            var input = new RaylibInputFeed();
+            var devices = new Devices(window, audio, renderer, settingsPort);
             PerfStats? perf = options.Perf ? new PerfStats() : null;
-            int frames = 0;
-            AutoPlayer? bot = options.Bot();
-            bool scriptEnded = false;
-            bool failed = false;
-            while (!window.ShouldClose && !scriptEnded)
-            {
-                if (script is not null)
-                {
-                    scriptEnded = !script.BeforeTurn(world.Scene);
-                    if (scriptEnded && pendingShot is null)
-                    {
-                        break;
-                    }
-
-                    input.Inject(world.Scene, window, script.Input.Pointers, script.Input.Keys);
-                }
-                else if (bot is not null)
-                {
-                    bot.BeforeTurn(world.Scene);
-                    input.Inject(world.Scene, window, bot.Input.Pointers, bot.Input.Keys);
-                }
-                else if (playback is null)
-                {
-                    input.Poll(world.Scene, window);
-                }
-
-                if ((window.FocusLostThisFrame || script is { FocusLostThisTurn: true }) && playback is null)
-                {
-                    UIManager.instance?.OnFocusLost();
-                    recorder?.FocusLost();
-                }
-
-                audio.Muted = settingsPort.Current.MuteWhenUnfocused && (!window.IsFocused || script is { HasFocus: false });
-                long start = Stopwatch.GetTimestamp();
-                if (playback is not null)
-                {
-                    PlayFrame(playback);
-                }
-                else if (script is not null || bot is not null)
-                {
-                    if (!scriptEnded)
-                    {
-                        world.Loop.Tick();
-                    }
-                }
-                else
-                {
-                    world.Loop.Advance(frames == 0 ? 0f : window.FrameSeconds);
-                }
-
-                double simulation = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                window.BeginFrame();
-                long drawStart = Stopwatch.GetTimestamp();
-                renderer.Draw(world.Scene, window.Width, window.Height);
-                double drawing = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
-                perf?.Add(simulation, drawing, renderer.LastFrame.MeshDraws, renderer.LastFrame.MeshVertices);
-                frames++;
-                bool done = (options.ScreenshotFile is not null && frames >= options.Frames) || (options.Steps is int steps && frames >= steps) || playback is { Finished: true };
-                string? shot = done ? options.ScreenshotFile : pendingShot;
-                if (shot is not null)
-                {
-                    pendingShot = null;
-                    if (!Save(shot, log))
-                    {
-                        failed = true;
-                        break;
-                    }
-                }
-
-                window.EndFrame();
-                if (frames == 1)
-                {
-                    log.Info($"start-up: first frame shown {SinceLaunch().TotalSeconds:F2} s after launch");
-                }
-
-                if (done)
-                {
-                    break;
-                }
-            }
-
-            RememberWindow(settingsPort.Saved, window, folders, log);
+            bool saved = Loop(devices, world, recorder, source, perf);
+            RememberWindow(devices.Settings.Saved, window);
             recorder?.Finish();
-            if (playback is null)
-            {
-                DuelFarewell.Run(world);
-            }
-
+            source.Close(world);
             if (perf is not null)
             {
                 Console.WriteLine(perf.Report());
             }
 
-            if (playback is not null)
-            {
-                return ReplayHost.Finish(playback, log);
-            }
+            outcome = source.Outcome(log) ?? (saved ? null : ExitCodes.Failed);
+        }
 
-            if (failed)
-            {
-                return ExitCodes.Failed;
-            }
+        if (outcome is int status)
+        {
+            return status;
         }
 
         log.Info("finished");
         return ExitCodes.Success;
+    }
+
+    /// <summary>The frames, each a turn; false when a screenshot could not be saved.</summary>
+    private bool Loop(Devices devices, GameWorld world, MatchRecorder? recorder, TurnSource source, PerfStats? perf)
+    {
+        GameWindow window = devices.Window;
+        var input = new RaylibInputFeed();
+        int frames = 0;
+        while (!window.ShouldClose)
+        {
+            bool more = source.BeforeTurn(world.Scene);
+            if (!more && pendingShot is null)
+            {
+                return true;
+            }
+
+            if (source.Input is { } given)
+            {
+                input.Inject(world.Scene, window, given.Pointers, given.Keys);
+            }
+            else if (source.ReadsDevices)
+            {
+                input.Poll(world.Scene, window);
+            }
+
+            if (source.HearsFocus && (window.FocusLostThisFrame || source.FocusLostThisTurn))
+            {
+                UIManager.instance?.OnFocusLost();
+                recorder?.FocusLost();
+            }
+
+            devices.Audio.Muted = devices.Settings.Current.MuteWhenUnfocused && (!window.IsFocused || !source.HasFocus);
+            long start = Stopwatch.GetTimestamp();
+            if (more)
+            {
+                source.RunFrame(world, frames == 0 ? 0f : window.FrameSeconds);
+            }
+
+            Draw(devices, world, perf, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frames++;
+            bool done = (options.ScreenshotFile is not null && frames >= options.Frames) || (options.Steps is int steps && frames >= steps) || source.Finished;
+            if ((done ? options.ScreenshotFile : pendingShot) is { } shot)
+            {
+                pendingShot = null;
+                if (!Save(shot))
+                {
+                    return false;
+                }
+            }
+
+            window.EndFrame();
+            if (frames == 1)
+            {
+                log.Info($"start-up: first frame shown {SinceLaunch().TotalSeconds:F2} s after launch");
+            }
+
+            if (done || !more)
+            {
+                return true;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Time since the process started (to the 10 ms the system keeps), for the start-up figure.</summary>
@@ -174,22 +141,33 @@ public static class WindowedHost
         return DateTime.Now - self.StartTime;
     }
 
-    /// <summary>One turn of the replay a frame; before the match, up to <see cref="FastForwardTurns"/> of them.</summary>
-    private static void PlayFrame(ReplayPlayer playback)
+    private GameWindow? OpenWindow()
     {
-        int turns = 0;
-        do
+        GameSettings settings = loaded.Values;
+        try
         {
-            playback.PlayTurn();
+            return new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Fullscreen, RenderQuality.Parse(settings.Quality), uncapped: options.Perf);
         }
-        while (playback.BeforeMatch && ++turns < FastForwardTurns);
+        catch (InvalidOperationException e)
+        {
+            log.Error($"{e.Message} Run with --headless where there is no display, or start a virtual one (see the README).");
+            return null;
+        }
     }
 
-    /// <summary>A script's "shot": saved when the coming frame has been drawn.</summary>
-    public static void TakeScreenshot(string path) => pendingShot = path;
+    /// <summary>Begins the frame and draws the scene into it, noting the frame's figures.</summary>
+    private static void Draw(Devices devices, GameWorld world, PerfStats? perf, double simulation)
+    {
+        devices.Window.BeginFrame();
+        long drawStart = Stopwatch.GetTimestamp();
+        SceneRenderer renderer = devices.Renderer;
+        renderer.Draw(world.Scene, devices.Window.Width, devices.Window.Height);
+        double drawing = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+        perf?.Add(simulation, drawing, renderer.LastFrame.MeshDraws, renderer.LastFrame.MeshVertices);
+    }
 
     /// <summary>Saves the frame drawn so far; false (with a line on standard error and in the log) when it could not be written.</summary>
-    private static bool Save(string shot, GameLog log)
+    private bool Save(string shot)
     {
         try
         {
@@ -206,13 +184,16 @@ public static class WindowedHost
         }
     }
 
-    private static void RememberWindow(LoadedSettings loaded, GameWindow window, DataFolders folders, GameLog log)
+    private void RememberWindow(LoadedSettings saved, GameWindow window)
     {
-        GameSettings settings = loaded.Values;
+        GameSettings settings = saved.Values;
         GameSettings now = settings with { WindowWidth = window.WindowedWidth, WindowHeight = window.WindowedHeight, Fullscreen = window.IsFullscreen };
         if (now != settings)
         {
-            SettingsLoader.SaveUser(folders.Data, loaded, now, log);
+            SettingsLoader.SaveUser(folders.Data, saved, now, log);
         }
     }
+
+    /// <summary>The window and what draws into it and plays through it, for one run.</summary>
+    private sealed record Devices(GameWindow Window, RaylibAudioDevice Audio, SceneRenderer Renderer, DesktopSettingsPort Settings);
 }

@@ -169,7 +169,7 @@ public sealed class Animator : Component, IPoolable
     }
 
     /// <summary>A copy keeps its own flags, ready for its controller's.</summary>
-    internal override void OnCloned()
+    protected internal override void OnCloned()
     {
         partsOf = null;
         ReadyParts();

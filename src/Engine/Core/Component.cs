@@ -146,8 +146,8 @@ public abstract class Component
         ((IPoolable)this).ResetFrom(original);
     }
 
-    /// <summary>Lets a copy drop engine state that must not be shared with its original.</summary>
-    internal virtual void OnCloned()
+    /// <summary>Lets a copy drop state that must not be shared with its original.</summary>
+    protected internal virtual void OnCloned()
     {
     }
 

@@ -32,7 +32,7 @@ public abstract class Collider : Component
     /// <summary>The physics step's cached view of this collider: its root body, whether it moves, its grid cells and its touching partners.</summary>
     internal ColliderState State { get; private set; } = new();
 
-    internal override void OnCloned() => State = new ColliderState();
+    protected internal override void OnCloned() => State = new ColliderState();
 
     /// <summary>Takes the shape's settings and last looked-up pose from the original, for a pooled copy taken again; the physics state stays the copy's own.</summary>
     protected void ResetColliderFrom(Collider original)

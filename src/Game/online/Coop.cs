@@ -97,8 +97,15 @@ public sealed class Coop : Component
 
     private CoopParts? parts;
 
-    /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
-    private CoopParts Parts => parts is not null && parts.Owner == this ? parts : parts = new CoopParts(this);
+    /// <summary>The pieces, made on first use.</summary>
+    private CoopParts Parts => parts ??= new CoopParts(this);
+
+    /// <summary>A copy shares the original's pieces until it drops them here and makes its own.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        parts = null;
+    }
 
     public override void OnActivate()
     {

@@ -5,15 +5,12 @@ public sealed class CoopParts
 {
     public CoopParts(Coop coop)
     {
-        Owner = coop;
         Account = new CoopAccount(coop);
         Search = new CoopFriendSearch(coop);
         Slots = new CoopFriendSlots(coop);
         Invitation = new CoopInvitation(coop);
         Feedback = new CoopFeedback(coop);
     }
-
-    public Coop Owner { get; }
 
     public CoopAccount Account { get; }
 

@@ -153,14 +153,21 @@ public sealed class NetworkData : Component
     /// <summary>A duel has ended here and the server has not yet confirmed that it was told.</summary>
     public bool DuelStopPending => letsPlayGo == Finishing && serverBaseUrl.Length > 0;
 
-    /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
-    private NetworkParts Parts => parts is not null && parts.Owner == this ? parts : parts = new NetworkParts(this);
+    /// <summary>The pieces, made on first use.</summary>
+    private NetworkParts Parts => parts ??= new NetworkParts(this);
 
     /// <summary>Points the component at a game server; without one every request fails at once.</summary>
     public void UseServer(string baseUrl, HttpRequests? transport)
     {
         serverBaseUrl = baseUrl.TrimEnd('/');
         Parts.Requests.Use(transport);
+    }
+
+    /// <summary>A copy shares the original's pieces until it drops them here and makes its own.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        parts = null;
     }
 
     public override void OnActivate()

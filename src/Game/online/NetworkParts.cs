@@ -5,7 +5,6 @@ public sealed class NetworkParts
 {
     public NetworkParts(NetworkData network)
     {
-        Owner = network;
         Status = new NetworkStatus();
         Requests = new ServerRequests(network);
         Account = new AccountRequests(network, Requests);
@@ -15,8 +14,6 @@ public sealed class NetworkParts
         Poll = new DuelPoll(network, Requests, Hits);
         Step = new NetworkStep(network, Requests, Poll, Hits);
     }
-
-    public NetworkData Owner { get; }
 
     public NetworkStatus Status { get; }
 

@@ -1,11 +1,9 @@
 using System.Numerics;
-using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
-using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
@@ -17,72 +15,25 @@ namespace RiverbankDuel.Game.opponents;
 /// An opponent on the far bank. The component holds the opponent's state and answers the director,
 /// its catching volume and the player's throws; the work is done by its <see cref="EnemyParts"/>.
 /// </summary>
-public sealed class Enemy : Component, IFisher
+public sealed class Enemy : Fisher
 {
     public const int CatchSteps = EnemyCatch.CatchSteps;
 
     public static readonly Vector3 CookBank = new(0.7f, 1f, -6.7f);
 
-    public Animator? animator;
-    public string m_CurrentClipInfo = "";
-    public CharacterController? controller;
-    public CharacterData? charData;
-    public Vector3 direction;
-    public float hInput;
-    public float vInput;
-    public bool headAroundStatus;
-    public float htInput;
-    public float vtInput;
-    public float hitCorrect;
-    public int hitCorrectCounter;
     public float myXx;
     public float myZz;
-    public int moveSpeed;
     public float speedCorrect;
-    public float gravity = 20f;
-    public Transform? model;
-    public List<GameObject> models = [];
-    public int modelIndex = 1;
     public Rigidbody? rb;
-    public int yCorrect;
-    public GameObject? spinningPrefab;
-    public GameObject? SpinningPoint;
-    public FishingLine? fishingLine;
-    public int catchCounter;
-    public ObjectHandle myFish;
-    public bool iHaveFish;
-    public bool checkTargeting;
-    public GameObject? targetForFish;
-    public int throwCounter;
-    public GameObject? targetRay;
     public string enemyPhase = "goRight";
     public bool enemyStatus;
-    public int catchPause;
     public int targetingPause;
     public bool playerFound;
     public int playerFoundCounter;
-    public int myLifes = 100;
-    public LifeBar? LBar;
-    public GameObject? barrier;
-    public int counterLifeOnce;
-    public GameObject? LifeBuoyPrefab;
-    public ObjectHandle lifeBuoy;
-    public UIManager? uim;
     public bool cloneEnemy;
     public bool cloneDouble;
     public bool ifNetwork;
-    public NetworkData? networkData;
-    public QuestManager? qManager;
-    public GameObject? dropsPS;
-    public GameObject? glassPS;
-    public GameObject? blowPrefab;
-    public GameObject? damageTextPrefab;
-    public bool pushStatus;
-    public int pushCounter;
     public bool dropFishWhileTargeting;
-    public List<GameObject> hazardPrefabs = [];
-    public int hazardCounter;
-    public int damageTextPause;
     public bool hitOnce;
     public bool Cookermunder;
     public bool jumpStatus;
@@ -95,69 +46,12 @@ public sealed class Enemy : Component, IFisher
     public bool correctPos;
     public int catchfishindex;
 
-    private MusicBox? music;
-    private EnemyParts? parts;
 
     internal int Level => uim?.myLevel ?? 1;
 
     internal bool TwoOpponentLevel => UIManager.IsTwoOpponentLevel(Level);
 
-    internal MusicBox? Music => music;
-
-    /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
-    private EnemyParts Parts => parts is not null && parts.Owner == this ? parts : parts = new EnemyParts(this);
-
-    MusicBox? IFisher.Music => music;
-
-    Animator? IFisher.Animator => animator;
-
-    CharacterData? IFisher.CharData => charData;
-
-    CharacterController? IFisher.Controller => controller;
-
-    Transform? IFisher.Model => model;
-
-    List<GameObject> IFisher.HazardPrefabs => hazardPrefabs;
-
-    LifeBar? IFisher.LifeBar => LBar;
-
-    GameObject? IFisher.SpinningPoint => SpinningPoint;
-
-    GameObject? IFisher.SpinningPrefab => spinningPrefab;
-
-    GameObject? IFisher.DropsPS => dropsPS;
-
-    GameObject? IFisher.GlassPS => glassPS;
-
-    GameObject? IFisher.BlowPrefab => blowPrefab;
-
-    GameObject? IFisher.DamageTextPrefab => damageTextPrefab;
-
-    float IFisher.Gravity => gravity;
-
-    ref Vector3 IFisher.Direction => ref direction;
-
-    ref int IFisher.YCorrect => ref yCorrect;
-
-    ref int IFisher.MoveSpeed => ref moveSpeed;
-
-    ref int IFisher.MyLifes => ref myLifes;
-
-    ref int IFisher.HazardCounter => ref hazardCounter;
-
-    ref int IFisher.DamageTextPause => ref damageTextPause;
-
-    ref bool IFisher.PushStatus => ref pushStatus;
-
-    ref int IFisher.PushCounter => ref pushCounter;
-
-    ref bool IFisher.HeadAroundStatus => ref headAroundStatus;
-
-    ref float IFisher.HitCorrect => ref hitCorrect;
-
-    ref int IFisher.HitCorrectCounter => ref hitCorrectCounter;
-
-    ref ObjectHandle IFisher.LifeBuoy => ref lifeBuoy;
+    private EnemyParts Parts => (EnemyParts)FisherParts;
 
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
     public static int? LookForLevel(bool cloneEnemy, int level) => EnemyLook.ForLevel(cloneEnemy, cloneDouble: false, level);
@@ -293,10 +187,6 @@ public sealed class Enemy : Component, IFisher
     /// <summary>The aiming ray touched the player: the aim count starts (60 steps early on, 40 from level 6).</summary>
     public void PlayerSpotted() => Parts.Aim.PlayerSpotted();
 
-    public void SwitchHeadAroundStatusOn() => Parts.Dizziness.SwitchOn();
-
-    public void SwitchHeadAroundStatus() => Parts.Dizziness.SwitchOff();
-
     public void ResetHitOnce() => hitOnce = false;
 
     public void JumpCookermunder() => Parts.Cook.Jump();
@@ -311,7 +201,9 @@ public sealed class Enemy : Component, IFisher
     public void ShowFromPot() => Parts.Cook.ShowFromPot();
 
     /// <summary>A boot's burning tick keeps the aim count short (30 steps early on, 15 from level 6).</summary>
-    void IFisher.OnBurnTick() => playerFoundCounter = Level <= 5 ? 30 : 15;
+    internal override void OnBurnTick() => playerFoundCounter = Level <= 5 ? 30 : 15;
+
+    private protected override FisherParts MakeParts() => new EnemyParts(this);
 
     /// <summary>Pauses and counts of an active opponent: catching, aiming, the aim count and the pause after a hit.</summary>
     private void CountDown()

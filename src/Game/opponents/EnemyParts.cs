@@ -4,18 +4,11 @@ using RiverbankDuel.Game.player.fisher;
 namespace RiverbankDuel.Game.opponents;
 
 /// <summary>The pieces that do an opponent's work, made for one opponent component.</summary>
-public sealed class EnemyParts
+public sealed class EnemyParts : FisherParts
 {
     public EnemyParts(Enemy enemy)
+        : base(enemy, Vector3.Zero, Enemy.ReactionFor, clearFlagsWhileIdle: false, aimGrowth: 0.2f)
     {
-        Owner = enemy;
-        Body = new FisherBody(enemy);
-        Burning = new Burning(enemy, Body);
-        Hits = new HitEffects(enemy, Burning, Vector3.Zero);
-        Dizziness = new Dizziness(enemy);
-        KnockBack = new KnockBack(enemy, Enemy.ReactionFor, clearFlagsWhileIdle: false);
-        AimDisturbance = new AimDisturbance(enemy, 0.2f);
-        Rod = new FisherRod(enemy);
         EnemyRod = new EnemyRod(enemy);
         Look = new EnemyLook(enemy, EnemyRod, Burning);
         Walking = new EnemyWalking(enemy, Body);
@@ -28,22 +21,6 @@ public sealed class EnemyParts
         Reset = new EnemyReset(enemy, this);
         Online = new OnlineOpponent(enemy, Body);
     }
-
-    public Enemy Owner { get; }
-
-    public FisherBody Body { get; }
-
-    public Burning Burning { get; }
-
-    public HitEffects Hits { get; }
-
-    public Dizziness Dizziness { get; }
-
-    public KnockBack KnockBack { get; }
-
-    public AimDisturbance AimDisturbance { get; }
-
-    public FisherRod Rod { get; }
 
     public EnemyRod EnemyRod { get; }
 

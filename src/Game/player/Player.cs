@@ -1,5 +1,4 @@
 using System.Numerics;
-using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
@@ -17,7 +16,7 @@ namespace RiverbankDuel.Game.player;
 /// The player's fisher on the near bank. The component holds the fisher's state and answers the
 /// director, the sticks and the online duel; the work is done by its <see cref="PlayerParts"/>.
 /// </summary>
-public sealed class Player : Component, IFisher
+public sealed class Player : Fisher
 {
     public const int GaugeLow = 210;
     public const int GaugeHigh = 700;
@@ -26,139 +25,35 @@ public sealed class Player : Component, IFisher
     public const int BurnSteps = Burning.Steps;
     public const int BurnDamage = Burning.TickDamage;
 
-    public Animator? animator;
-    public string m_CurrentClipInfo = "";
-    public CharacterController? controller;
     public Joystick? myJoystick;
     public JoystickTarget? targetJoystick;
-    public CharacterData? charData;
-    public Vector3 direction;
-    public float hInput;
-    public float vInput;
-    public bool headAroundStatus;
-    public float htInput;
-    public float vtInput;
-    public float hitCorrect;
-    public int hitCorrectCounter;
-    public int moveSpeed;
-    public float gravity = 20f;
-    public Transform? model;
-    public List<GameObject> models = [];
-    public int modelIndex = 1;
-    public int yCorrect;
-    public GameObject? spinningPrefab;
-    public GameObject? SpinningPoint;
     public int throwDamage = 1;
     public int throwSpeed = 1;
-    public FishingLine? fishingLine;
-    public int catchCounter;
-    public int catchPause;
-    public ObjectHandle myFish;
-    public bool iHaveFish;
-    public bool checkTargeting;
     public int targetingForce = 1;
     public int targetingForceCounter = GaugeLow;
     public bool msDir = true;
     public MaskScript? ms;
     public GameObject? powerTarget;
     public GameObject? powerTargetBG;
-    public GameObject? targetForFish;
-    public int throwCounter;
-    public GameObject? targetRay;
     public int timeCounter;
     public CounterText? changeText;
-    public GameObject? dropsPS;
-    public GameObject? glassPS;
     public GameObject? burstPS;
-    public int myLifes = 100;
-    public LifeBar? LBar;
-    public GameObject? damageTextPrefab;
-    public GameObject? barrier;
-    public int counterLifeOnce;
-    public bool pushStatus;
-    public int pushCounter;
     public bool playerStatus = true;
     public bool standUp;
     public int standUpCounter;
-    public GameObject? blowPrefab;
-    public List<GameObject> hazardPrefabs = [];
-    public int hazardCounter;
-    public int damageTextPause;
-    public GameObject? LifeBuoyPrefab;
-    public ObjectHandle lifeBuoy;
-    public UIManager? uim;
-    public NetworkData? networkData;
     public ObjectHandle fishToConfirm;
-    public QuestManager? qManager;
     public int lvl16;
 
-    private MusicBox? music;
-    private PlayerParts? parts;
 
     /// <summary>Made once: the player subscribes and unsubscribes each time it is shown.</summary>
     private GameEvents? onGameEvent;
 
     internal bool Online => uim?.ifNetwork == true;
 
-    internal MusicBox? Music => music;
-
     /// <summary>What is hooked or held, when it still exists.</summary>
     internal FishBehavior? CatchBehavior => myFish.Object?.GetComponent<FishBehavior>();
 
-    /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
-    private PlayerParts Parts => parts is not null && parts.Owner == this ? parts : parts = new PlayerParts(this);
-
-    MusicBox? IFisher.Music => music;
-
-    Animator? IFisher.Animator => animator;
-
-    CharacterData? IFisher.CharData => charData;
-
-    CharacterController? IFisher.Controller => controller;
-
-    Transform? IFisher.Model => model;
-
-    List<GameObject> IFisher.HazardPrefabs => hazardPrefabs;
-
-    LifeBar? IFisher.LifeBar => LBar;
-
-    GameObject? IFisher.SpinningPoint => SpinningPoint;
-
-    GameObject? IFisher.SpinningPrefab => spinningPrefab;
-
-    GameObject? IFisher.DropsPS => dropsPS;
-
-    GameObject? IFisher.GlassPS => glassPS;
-
-    GameObject? IFisher.BlowPrefab => blowPrefab;
-
-    GameObject? IFisher.DamageTextPrefab => damageTextPrefab;
-
-    float IFisher.Gravity => gravity;
-
-    ref Vector3 IFisher.Direction => ref direction;
-
-    ref int IFisher.YCorrect => ref yCorrect;
-
-    ref int IFisher.MoveSpeed => ref moveSpeed;
-
-    ref int IFisher.MyLifes => ref myLifes;
-
-    ref int IFisher.HazardCounter => ref hazardCounter;
-
-    ref int IFisher.DamageTextPause => ref damageTextPause;
-
-    ref bool IFisher.PushStatus => ref pushStatus;
-
-    ref int IFisher.PushCounter => ref pushCounter;
-
-    ref bool IFisher.HeadAroundStatus => ref headAroundStatus;
-
-    ref float IFisher.HitCorrect => ref hitCorrect;
-
-    ref int IFisher.HitCorrectCounter => ref hitCorrectCounter;
-
-    ref ObjectHandle IFisher.LifeBuoy => ref lifeBuoy;
+    private PlayerParts Parts => (PlayerParts)FisherParts;
 
     public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= PlayerStatus;
 
@@ -310,18 +205,12 @@ public sealed class Player : Component, IFisher
 
     public void ShowTimg() => myJoystick?.ShowTargetImg(m_CurrentClipInfo == "Walk" ? 4 : 1);
 
-    public void SwitchHeadAroundStatusOn() => Parts.Dizziness.SwitchOn();
-
-    public void SwitchHeadAroundStatus() => Parts.Dizziness.SwitchOff();
-
     public void Vibr() => Vibration.Vibrate(Scene, 50);
 
     /// <summary>A held boot blew up: the blast, and burning while lives are left.</summary>
     public void SpawnBlow(Vector3 position) => Parts.PlayerHits.SpawnBlow(position);
 
-    void IFisher.OnBurnTick()
-    {
-    }
+    private protected override FisherParts MakeParts() => new PlayerParts(this);
 
     private void ShowModel(int index)
     {

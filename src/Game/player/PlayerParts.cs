@@ -4,18 +4,11 @@ using RiverbankDuel.Game.player.fisher;
 namespace RiverbankDuel.Game.player;
 
 /// <summary>The pieces that do the player's work, made for one player component.</summary>
-public sealed class PlayerParts
+public sealed class PlayerParts : FisherParts
 {
     public PlayerParts(Player player)
+        : base(player, new Vector3(180f, 0f, 0f), heading => (Player.ReactionFor(heading), 20), clearFlagsWhileIdle: true, aimGrowth: 0.1f)
     {
-        Owner = player;
-        Body = new FisherBody(player);
-        Burning = new Burning(player, Body);
-        Hits = new HitEffects(player, Burning, new Vector3(180f, 0f, 0f));
-        Dizziness = new Dizziness(player);
-        KnockBack = new KnockBack(player, heading => (Player.ReactionFor(heading), 20), clearFlagsWhileIdle: true);
-        AimDisturbance = new AimDisturbance(player, 0.1f);
-        Rod = new FisherRod(player);
         PlayerRod = new PlayerRod(player);
         StandUp = new ChairStandUp(player, Body);
         Walking = new PlayerWalking(player, Body);
@@ -27,22 +20,6 @@ public sealed class PlayerParts
         PlayerHits = new PlayerHits(player, Hits, Burning, Dizziness, Rod);
         Seating = new PlayerSeating(player, this);
     }
-
-    public Player Owner { get; }
-
-    public FisherBody Body { get; }
-
-    public Burning Burning { get; }
-
-    public HitEffects Hits { get; }
-
-    public Dizziness Dizziness { get; }
-
-    public KnockBack KnockBack { get; }
-
-    public AimDisturbance AimDisturbance { get; }
-
-    public FisherRod Rod { get; }
 
     public PlayerRod PlayerRod { get; }
 

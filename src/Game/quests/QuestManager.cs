@@ -61,11 +61,18 @@ public sealed class QuestManager : Component
 
     private QuestParts? parts;
 
-    /// <summary>The pieces, made again for a copy of this component (a copy shares the original's references).</summary>
-    private QuestParts Parts => parts is not null && parts.Owner == this ? parts : parts = new QuestParts(this);
+    /// <summary>The pieces, made on first use.</summary>
+    private QuestParts Parts => parts ??= new QuestParts(this);
 
     /// <summary>Today's day of the month as two digits, the way the quest day is stored.</summary>
     public static string DayOfMonth(DateOnly date) => date.Day.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>A copy shares the original's pieces until it drops them here and makes its own.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        parts = null;
+    }
 
     public override void OnActivate() => Parts.Day.Begin(DayOfMonth(Scene.State<GameClock>().date.Today));
 

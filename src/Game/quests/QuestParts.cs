@@ -5,14 +5,11 @@ public sealed class QuestParts
 {
     public QuestParts(QuestManager quests)
     {
-        Owner = quests;
         Counters = new QuestCounters(quests);
         Runs = new QuestMatchRuns(quests, Counters);
         Events = new QuestEvents(quests, Counters, Runs);
         Day = new QuestDay(quests, Counters, Events);
     }
-
-    public QuestManager Owner { get; }
 
     public QuestCounters Counters { get; }
 

@@ -3,17 +3,17 @@ namespace RiverbankDuel.Game.player.fisher;
 /// <summary>After a hit while aiming the aim drifts sideways, a little more each step, then snaps back.</summary>
 /// <param name="fisher">The fisher aiming.</param>
 /// <param name="growth">The drift added each step.</param>
-public sealed class AimDisturbance(IFisher fisher, float growth)
+public sealed class AimDisturbance(Fisher fisher, float growth)
 {
     public void Step()
     {
-        ref int counter = ref fisher.HitCorrectCounter;
+        ref int counter = ref fisher.hitCorrectCounter;
         if (counter <= 0)
         {
             return;
         }
 
         counter--;
-        fisher.HitCorrect = counter == 0 ? 0f : fisher.HitCorrect + growth;
+        fisher.hitCorrect = counter == 0 ? 0f : fisher.hitCorrect + growth;
     }
 }

@@ -9,14 +9,14 @@ namespace RiverbankDuel.Game.player.fisher;
 public static class DamageNumber
 {
     /// <summary>A damage number above the fisher, turned to face the camera.</summary>
-    public static void Show(IFisher fisher, int damage, float above)
+    public static void Show(Fisher fisher, int damage, float above)
     {
-        if (fisher.DamageTextPrefab is null)
+        if (fisher.damageTextPrefab is null)
         {
             return;
         }
 
-        GameObject text = fisher.Scene.Spawn(fisher.DamageTextPrefab, fisher.Transform.Position + new Vector3(0f, above, 0f), Euler.ToQuaternion(15f, 180f, 0f));
+        GameObject text = fisher.Scene.Spawn(fisher.damageTextPrefab, fisher.Transform.Position + new Vector3(0f, above, 0f), Euler.ToQuaternion(15f, 180f, 0f));
         text.GetComponent<DamageText>()?.SetDamageText(damage);
     }
 }

@@ -7,7 +7,7 @@ namespace RiverbankDuel.Game.player.fisher;
 /// A wheel's dizziness: 0.1 s after the hit the fisher cannot walk for 4 s and shows the look's
 /// dizziness effect. The fronts name the two delayed calls <see cref="StartCall"/> and <see cref="EndCall"/>.
 /// </summary>
-public sealed class Dizziness(IFisher fisher)
+public sealed class Dizziness(Fisher fisher)
 {
     public const string StartCall = "SwitchHeadAroundStatusOn";
     public const string EndCall = "SwitchHeadAroundStatus";
@@ -25,15 +25,15 @@ public sealed class Dizziness(IFisher fisher)
 
     public void SwitchOn()
     {
-        fisher.HeadAroundStatus = true;
+        fisher.headAroundStatus = true;
         fisher.Invoke(EndCall, 4f);
-        fisher.CharData?.headAround.SetActiveIfSet(true);
+        fisher.charData?.headAround.SetActiveIfSet(true);
         fisher.Music?.HeadAround();
     }
 
     public void SwitchOff()
     {
-        fisher.HeadAroundStatus = false;
+        fisher.headAroundStatus = false;
         HideEffect();
     }
 
@@ -45,5 +45,5 @@ public sealed class Dizziness(IFisher fisher)
         SwitchOff();
     }
 
-    public void HideEffect() => fisher.CharData?.headAround.SetActiveIfSet(false);
+    public void HideEffect() => fisher.charData?.headAround.SetActiveIfSet(false);
 }

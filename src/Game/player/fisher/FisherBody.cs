@@ -5,7 +5,7 @@ using RiverbankDuel.Engine.Mathx;
 namespace RiverbankDuel.Game.player.fisher;
 
 /// <summary>The fisher's body: gravity and grounding, moving through the controller and turning the model part.</summary>
-public sealed class FisherBody(IFisher fisher)
+public sealed class FisherBody(Fisher fisher)
 {
     /// <summary>The rotation about y that looks along a direction.</summary>
     public static Quaternion LookRotation(Vector3 look) =>
@@ -14,27 +14,27 @@ public sealed class FisherBody(IFisher fisher)
     /// <summary>On the ground the fall speed is 0 (or a one-off lift of 2); in the air it grows by gravity.</summary>
     public void StepGravity()
     {
-        ref Vector3 direction = ref fisher.Direction;
-        if (fisher.Controller is null || fisher.Controller.isGrounded)
+        ref Vector3 direction = ref fisher.direction;
+        if (fisher.controller is null || fisher.controller.isGrounded)
         {
             direction.Y = 0f;
-            if (fisher.YCorrect == 1)
+            if (fisher.yCorrect == 1)
             {
                 direction.Y = 2f;
-                fisher.YCorrect = 0;
+                fisher.yCorrect = 0;
             }
         }
         else
         {
-            direction.Y -= fisher.Gravity * GameTime.FixedDeltaTime;
+            direction.Y -= fisher.gravity * GameTime.FixedDeltaTime;
         }
     }
 
     public void Move(Vector3 motion)
     {
-        if (fisher.Controller is not null)
+        if (fisher.controller is not null)
         {
-            fisher.Controller.Move(motion);
+            fisher.controller.Move(motion);
         }
         else
         {
@@ -45,7 +45,7 @@ public sealed class FisherBody(IFisher fisher)
     /// <summary>Turns the model part toward the rotation looking along a direction by a share of the remaining turn.</summary>
     public void TurnModelToward(Vector3 look, float rate)
     {
-        Transform? model = fisher.Model;
+        Transform? model = fisher.model;
         if (model is null || look.LengthSquared() < 1e-8f)
         {
             return;
@@ -57,17 +57,17 @@ public sealed class FisherBody(IFisher fisher)
     /// <summary>Faces the model part toward a point at once, turned a further half turn (the catching pose).</summary>
     public void FaceAway(Vector3 point)
     {
-        if (fisher.Model is not null)
+        if (fisher.model is not null)
         {
             Vector3 toward = point - fisher.Transform.Position;
-            fisher.Model.Rotation = Quaternion.Concatenate(LookRotation(new Vector3(toward.X, 0f, toward.Z)), Euler.ToQuaternion(0f, 180f, 0f));
+            fisher.model.Rotation = Quaternion.Concatenate(LookRotation(new Vector3(toward.X, 0f, toward.Z)), Euler.ToQuaternion(0f, 180f, 0f));
         }
     }
 
     /// <summary>While the model's y quaternion component lies strictly between -0.9 and -0.35, it turns to lie flat for the fall.</summary>
     public void TurnForFall()
     {
-        Transform? model = fisher.Model;
+        Transform? model = fisher.model;
         if (model is null)
         {
             return;
@@ -82,9 +82,9 @@ public sealed class FisherBody(IFisher fisher)
 
     public void SetAnimationSpeed(float speed)
     {
-        if (fisher.Animator is not null)
+        if (fisher.animator is not null)
         {
-            fisher.Animator.speed = speed;
+            fisher.animator.speed = speed;
         }
     }
 }

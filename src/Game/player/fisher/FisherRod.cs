@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Core;
 namespace RiverbankDuel.Game.player.fisher;
 
 /// <summary>The rod in the fisher's hands: its tip point, showing it, and dropping it at the end.</summary>
-public sealed class FisherRod(IFisher fisher)
+public sealed class FisherRod(Fisher fisher)
 {
     /// <summary>The tip of the rod the look's holder shows, or the holder itself without rods.</summary>
     public static GameObject? PointOf(CharacterData? data) =>
@@ -23,9 +23,9 @@ public sealed class FisherRod(IFisher fisher)
         }
 
         rod.SetActive(false);
-        if (fisher.SpinningPrefab is not null)
+        if (fisher.spinningPrefab is not null)
         {
-            fisher.Scene.Spawn(fisher.SpinningPrefab, rod.Transform.Position, rod.Transform.Rotation);
+            fisher.Scene.Spawn(fisher.spinningPrefab, rod.Transform.Position, rod.Transform.Rotation);
         }
     }
 }

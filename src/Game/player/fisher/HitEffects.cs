@@ -10,7 +10,7 @@ namespace RiverbankDuel.Game.player.fisher;
 /// <paramref name="splashEuler"/>), broken glass for a bottle, a blast and burning for a boot unless
 /// a life buoy takes it; the cues of a hit, the life bar, and the buoy that bursts.
 /// </summary>
-public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEuler)
+public sealed class HitEffects(Fisher fisher, Burning burning, Vector3 splashEuler)
 {
     /// <summary>Steps after a counted hit during which further hits cost nothing.</summary>
     public const int PauseSteps = 20;
@@ -19,8 +19,8 @@ public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEu
     public static int LifePercent(int lifes, int maximum) => GameMath.RoundHalfEven(lifes / (float)maximum * 100f);
 
     /// <summary>The life bar shows the fisher's lives in percent.</summary>
-    public static void ShowLives(IFisher fisher) =>
-        fisher.LifeBar?.GetScaleValue(LifePercent(fisher.MyLifes, fisher.CharData?.lifes ?? 100));
+    public static void ShowLives(Fisher fisher) =>
+        fisher.LBar?.GetScaleValue(LifePercent(fisher.myLifes, fisher.charData?.lifes ?? 100));
 
     /// <summary>An effect at a point, turned by Euler angles, from its template's pool; nothing without a template.</summary>
     public static void Spawn(Scene scene, GameObject? template, Vector3 position, Vector3 euler)
@@ -37,20 +37,20 @@ public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEu
         FishBehavior? fish = thrown.GetComponent<FishBehavior>();
         bool boot = fish?.Boot == true;
         bool bottle = fish?.Bottle == true;
-        bool protectedByBuoy = fisher.LifeBuoy.Exists();
+        bool protectedByBuoy = fisher.lifeBuoy.Exists();
         Vector3 at = thrown.Transform.Position - new Vector3(0f, 0.2f, 0f);
         if (!boot && !bottle)
         {
-            Spawn(fisher.Scene, fisher.DropsPS, at, splashEuler);
+            Spawn(fisher.Scene, fisher.dropsPS, at, splashEuler);
         }
         else if (boot && !protectedByBuoy && harmful)
         {
-            Spawn(fisher.Scene, fisher.BlowPrefab, at, Vector3.Zero);
+            Spawn(fisher.Scene, fisher.blowPrefab, at, Vector3.Zero);
             burning.Start(numberPause: 10);
         }
         else if (bottle)
         {
-            Spawn(fisher.Scene, fisher.GlassPS, at, new Vector3(180f, 0f, 0f));
+            Spawn(fisher.Scene, fisher.glassPS, at, new Vector3(180f, 0f, 0f));
         }
 
         fisher.Scene.Destroy(thrown);
@@ -79,12 +79,12 @@ public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEu
     /// <summary>A held life buoy bursts with its cue and is gone.</summary>
     public void BurstBuoy()
     {
-        if (fisher.LifeBuoy.Object is { } buoy)
+        if (fisher.lifeBuoy.Object is { } buoy)
         {
             buoy.GetComponent<LifeBuoy>()?.DestroyIt();
             fisher.Music?.RubberBurst();
         }
 
-        fisher.LifeBuoy = null;
+        fisher.lifeBuoy = null;
     }
 }

@@ -7,18 +7,18 @@ namespace RiverbankDuel.Game.player.fisher;
 /// <param name="fisher">The fisher reacting.</param>
 /// <param name="reactionFor">The reaction flag and its length in steps for a heading, or none.</param>
 /// <param name="clearFlagsWhileIdle">Whether the reaction flags are cleared on every step without a reaction.</param>
-public sealed class KnockBack(IFisher fisher, Func<float, (string Flag, int Steps)?> reactionFor, bool clearFlagsWhileIdle)
+public sealed class KnockBack(Fisher fisher, Func<float, (string Flag, int Steps)?> reactionFor, bool clearFlagsWhileIdle)
 {
     private static readonly string[] Flags = ["ReactFront", "ReactLeft", "ReactRight"];
 
     public KnockBackOutcome Step()
     {
-        ref int pushCounter = ref fisher.PushCounter;
-        if (fisher.PushStatus)
+        ref int pushCounter = ref fisher.pushCounter;
+        if (fisher.pushStatus)
         {
             if (pushCounter == 0 && reactionFor(fisher.Transform.EulerAngles.Y) is (string flag, int steps))
             {
-                fisher.Animator?.SetBool(flag, true);
+                fisher.animator?.SetBool(flag, true);
                 pushCounter = steps;
             }
         }
@@ -32,14 +32,14 @@ public sealed class KnockBack(IFisher fisher, Func<float, (string Flag, int Step
             pushCounter--;
         }
 
-        if (!fisher.PushStatus || pushCounter != 0)
+        if (!fisher.pushStatus || pushCounter != 0)
         {
             return KnockBackOutcome.Running;
         }
 
-        if (fisher.MyLifes > 0)
+        if (fisher.myLifes > 0)
         {
-            fisher.PushStatus = false;
+            fisher.pushStatus = false;
             ClearFlags();
             return KnockBackOutcome.Recovered;
         }
@@ -51,7 +51,7 @@ public sealed class KnockBack(IFisher fisher, Func<float, (string Flag, int Step
     {
         foreach (string flag in Flags)
         {
-            fisher.Animator?.SetBool(flag, false);
+            fisher.animator?.SetBool(flag, false);
         }
     }
 }

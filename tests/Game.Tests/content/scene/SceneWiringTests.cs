@@ -80,7 +80,7 @@ public class SceneWiringTests
                     bool reference = typeof(GameObject).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType);
                     if (reference && f.GetValue(c) is null)
                     {
-                        unset.Add($"{t.Name}.{f.Name}");
+                        unset.Add($"{c.GetType().Name}.{f.Name}");
                     }
                 }
             }
