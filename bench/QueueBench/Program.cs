@@ -29,7 +29,7 @@ await Task.WhenAll(Enumerable.Range(0, players).Select(n => Task.Run(async () =>
 {
     (string id, string key) = registered[n];
     TimeSpan arrived = clock.Elapsed;
-    for (int ask = 0; ask < 60; ask++)
+    for (int ask = 0; ask < 20; ask++)
     {
         TimeSpan sent = clock.Elapsed;
         try

@@ -3,6 +3,7 @@ using RiverbankDuel.Server.Ladder.Postgres;
 using RiverbankDuel.Server.Ladder.Queue;
 using RiverbankDuel.Server.Ladder.Sqlite;
 using RiverbankDuel.Server.Storage;
+using RiverbankDuel.Server.Storage.Postgres;
 using RiverbankDuel.Server.Storage.Redis;
 using RiverbankDuel.Server.Storage.Sqlite;
 
@@ -11,10 +12,11 @@ namespace RiverbankDuel.Server.Ladder;
 /// <summary>Makes the ladder's stores beside the durable and live stores the settings ask for.</summary>
 public static class LadderFactory
 {
-    public static ILadderStore Store(ServerSettings settings, IDurableStore durable) => durable switch
+    public static ILadderStore Store(IDurableStore durable) => durable switch
     {
         SqliteDurableStore sqlite => new SqliteLadderStore(sqlite),
-        _ => new PostgresLadderStore(settings.Postgres),
+        PostgresDurableStore postgres => new PostgresLadderStore(postgres),
+        _ => throw new InvalidOperationException($"the ladder has no store beside {durable.GetType().Name}"),
     };
 
     /// <summary>The queue in Redis when the live store is there, else in this process.</summary>
@@ -23,7 +25,7 @@ public static class LadderFactory
 
     public static void AddLadder(this IServiceCollection services, ServerSettings settings)
     {
-        services.AddSingleton(sp => Store(settings, sp.GetRequiredService<IDurableStore>()));
+        services.AddSingleton(sp => Store(sp.GetRequiredService<IDurableStore>()));
         services.AddSingleton(sp => Queue(settings, sp.GetRequiredService<ILiveStore>()));
         services.AddSingleton<LadderServer>();
         services.AddHostedService<LadderStartup>();

@@ -2,14 +2,17 @@ using RiverbankDuel.Server.Hosting;
 
 namespace RiverbankDuel.Server.Ladder;
 
-/// <summary>Makes the ladder's tables once the durable store's schema is up; a failure is a setting error like the store's own.</summary>
-public sealed class LadderStartup(ILadderStore store, ServerSettings settings) : IHostedService
+/// <summary>
+/// Makes the ladder's tables once the durable store's schema is up (its startup runs first and
+/// reports a store that cannot be opened); a failure is a setting error like the store's own.
+/// </summary>
+public sealed class LadderStartup(IServiceProvider services, ServerSettings settings) : IHostedService
 {
     public async Task StartAsync(CancellationToken cancellationToken)
     {
         try
         {
-            await store.InitializeAsync(cancellationToken);
+            await services.GetRequiredService<ILadderStore>().InitializeAsync(cancellationToken);
         }
         catch (Exception failure) when (failure is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
         {

@@ -114,11 +114,17 @@ public abstract class SqlLadderStore : ILadderStore
         long rating;
         long unsettled;
         await using (StoreSession session = await BeginAsync(cancel))
+        await using (DbCommand command = session.Command(
+            $"SELECT COALESCE((SELECT rating FROM ratings WHERE player = @p), {EloRating.Start}), " +
+            "(SELECT COUNT(*) FROM rated_duels r JOIN duels d ON d.id = r.duel WHERE r.settled = 0 AND d.ended <> 0 AND (r.player_a = @p OR r.player_b = @p))",
+            ("@p", player)))
         {
-            rating = await session.ScalarAsync($"SELECT COALESCE((SELECT rating FROM ratings WHERE player = @p), {EloRating.Start})", cancel, ("@p", player));
-            unsettled = await session.ScalarAsync(
-                "SELECT COUNT(*) FROM rated_duels r JOIN duels d ON d.id = r.duel WHERE r.settled = 0 AND d.ended <> 0 AND (r.player_a = @p OR r.player_b = @p)",
-                cancel, ("@p", player));
+            await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+            {
+                await reader.ReadAsync(cancel);
+                (rating, unsettled) = (reader.GetInt64(0), reader.GetInt64(1));
+            }
+
             await session.CommitAsync(cancel);
         }
 

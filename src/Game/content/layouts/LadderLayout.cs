@@ -8,7 +8,7 @@ using static RiverbankDuel.Game.content.layouts.UiFactory;
 namespace RiverbankDuel.Game.content.layouts;
 
 /// <summary>
-/// The friends screen's quick match: the QUICK MATCH and BOARD buttons by the title, the rating line
+/// The friends screen's quick match: the QUICK MATCH button by the title, the rating line and BOARD
 /// under the friend rows, the queue pop-up, and the leaderboard screen over the friends screen.
 /// </summary>
 public static class LadderLayout
@@ -19,8 +19,8 @@ public static class LadderLayout
     {
         QuickMatch quick = screen.AddComponent<QuickMatch>();
         quick.quickMatchButton = UiFactory.Button(panel, "quickMatchButton", "QUICK MATCH", TopLeft, new Vector2(215f, -62f), new Vector2(340f, 96f), Palette.Green, 42f);
-        quick.boardButton = UiFactory.Button(panel, "boardButton", "BOARD", TopRight, new Vector2(-390f, -62f), new Vector2(220f, 96f), Palette.Blue, 42f);
-        quick.ratingText = Label(panel, "ratingText", "", Top, new Vector2(0f, -900f), new Vector2(1360f, 50f), 36f, Palette.Cream);
+        quick.boardButton = UiFactory.Button(panel, "boardButton", "BOARD", TopRight, new Vector2(-150f, -898f), new Vector2(200f, 60f), Palette.Blue, 34f);
+        quick.ratingText = Label(panel, "ratingText", "", Top, new Vector2(-110f, -898f), new Vector2(1120f, 50f), 36f, Palette.Cream);
 
         GameObject shade = Fill(screen, "queuePopUp", Palette.Shade);
         quick.queuePopUp = shade;

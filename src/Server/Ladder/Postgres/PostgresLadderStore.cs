@@ -1,10 +1,13 @@
-using Npgsql;
 using RiverbankDuel.Server.Storage;
+using RiverbankDuel.Server.Storage.Postgres;
 
 namespace RiverbankDuel.Server.Ladder.Postgres;
 
-/// <summary>The ladder in the durable store's PostgreSQL database, shared by every server instance; its tables are made under an advisory lock.</summary>
-public sealed class PostgresLadderStore(string connectionString) : SqlLadderStore
+/// <summary>
+/// The ladder in the durable store's PostgreSQL database, shared by every server instance, on the
+/// durable store's connection pool; its tables are made under an advisory lock.
+/// </summary>
+public sealed class PostgresLadderStore(PostgresDurableStore durable) : SqlLadderStore
 {
     private const long SchemaLockKey = 0x52424c6164;
 
@@ -21,26 +24,12 @@ public sealed class PostgresLadderStore(string connectionString) : SqlLadderStor
         "CREATE INDEX IF NOT EXISTS rated_duels_b ON rated_duels (player_b)",
     ];
 
-    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
-
     protected override IReadOnlyList<string> Schema => Tables;
 
     protected override string LockClause => " FOR UPDATE";
 
-    public override ValueTask DisposeAsync() => dataSource.DisposeAsync();
+    /// <summary>The pool is the durable store's.</summary>
+    public override ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
-    protected override async Task<StoreSession> BeginAsync(CancellationToken cancel)
-    {
-        NpgsqlConnection connection = await dataSource.OpenConnectionAsync(cancel);
-        try
-        {
-            NpgsqlTransaction transaction = await connection.BeginTransactionAsync(cancel);
-            return new StoreSession(connection, transaction, connection.DisposeAsync);
-        }
-        catch
-        {
-            await connection.DisposeAsync();
-            throw;
-        }
-    }
+    protected override Task<StoreSession> BeginAsync(CancellationToken cancel) => durable.BeginSharedAsync(cancel);
 }

@@ -57,6 +57,9 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
         }
     }
 
+    /// <summary>A unit of work for another store on the same database, from the same connection pool.</summary>
+    public Task<StoreSession> BeginSharedAsync(CancellationToken cancel) => BeginAsync(cancel);
+
     protected override async Task<StoreSession> BeginSchemaAsync(CancellationToken cancel)
     {
         StoreSession session = await BeginAsync(cancel);
