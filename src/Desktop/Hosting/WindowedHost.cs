@@ -30,7 +30,7 @@ public static class WindowedHost
         GameSettings settings = loaded.Values;
         RaylibTraceLog.Route(logging.Raylib);
         using var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume };
-        var settingsPort = new DesktopSettingsPort(loaded, null, audio, folders.Data, log);
+        var settingsPort = new DesktopSettingsPort(loaded, null, audio, folders.Data, log, options.Server is not null);
         var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey, Settings = settingsPort };
         ReplayPlayer? playback = replay is null ? null : new ReplayPlayer(replay, audio, log);
         MatchRecorder? recorder = playback is null && (options.Record || (script is null && !options.AutoPlay)) ? replays.Record(worldOptions) : null;
