@@ -40,6 +40,7 @@ public sealed class SettingsScreen : Component
     public const string BadAddress = "Not an http:// or https:// address";
     public const string AddressInUse = "Saved, in use now";
     public const string AddressNotSaved = "In use now, could not be saved";
+    public const string EditingAddress = "Enter takes it, Escape drops it";
 
     /// <summary>A volume step for the arrow keys.</summary>
     public const float VolumeStep = 0.1f;
@@ -277,7 +278,7 @@ public sealed class SettingsScreen : Component
 
         editing = true;
         server.Focus();
-        serverNote?.text = "";
+        serverNote?.text = EditingAddress;
         Refresh();
     }
 
@@ -290,6 +291,7 @@ public sealed class SettingsScreen : Component
             editing = false;
             server?.isFocused = false;
             server?.text = values.ServerBaseUrl;
+            serverNote?.text = "";
         }
         else if (input.GetKeyDown(Key.Enter))
         {

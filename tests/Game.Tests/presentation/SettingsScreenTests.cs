@@ -225,6 +225,7 @@ public sealed class SettingsScreenTests
         Assert.Equal(SettingsScreen.ServerRow, screen.Selected);
         Press(world, Key.Enter);
         Assert.True(field.isFocused);
+        Assert.Equal(SettingsScreen.EditingAddress, note.text);
         field.text = "fish.example.org";
         Press(world, Key.Enter);
         Assert.False(field.isFocused);
