@@ -30,7 +30,7 @@ public sealed class WindowedHost(CommandLineOptions options, LoadedSettings load
         RaylibTraceLog.Route(logging.Raylib);
         GameSettings settings = loaded.Values;
         using var audio = new RaylibAudioDevice(log) { MasterVolume = settings.Volume };
-        var settingsPort = new DesktopSettingsPort(loaded, null, audio, folders.Data, log);
+        var settingsPort = new DesktopSettingsPort(loaded, null, audio, folders.Data, log, options.Server is not null);
         var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey, Settings = settingsPort };
 
         // The scene is plain C# and touches no window: it is built while the window and its GL context open.

@@ -9,8 +9,9 @@ namespace RiverbankDuel.Desktop.Settings;
 /// open window at once, keeps the rest for the loop and the next start, and saves through
 /// <see cref="SettingsLoader.SaveUser"/>. The window's own full-screen keys and resizing show through.
 /// The window may come after the port (<see cref="Attach"/>): until then the loaded values stand.
+/// A server address the command line or the environment gave is shown as set by them, and never saved.
 /// </summary>
-public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? window, RaylibAudioDevice? audio, string dataDir, GameLog log) : IPlatformSettings
+public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? window, RaylibAudioDevice? audio, string dataDir, GameLog log, bool serverOnCommandLine = false) : IPlatformSettings
 {
     private GameSettings current = loaded.Values;
     private GameWindow? window = window;
@@ -25,7 +26,10 @@ public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? windo
         WindowHeight = window.WindowedHeight,
     };
 
-    public PlatformSettingValues Values => ToValues(Current);
+    public PlatformSettingValues Values => ToValues(Current) with
+    {
+        ServerSetBy = !Saved.FromOutside.Contains(nameof(GameSettings.ServerBaseUrl)) ? "" : serverOnCommandLine ? "the command line" : "the environment",
+    };
 
     /// <summary>The window opened after the port was made: from now on its size and full screen show through.</summary>
     public void Attach(GameWindow opened) => window = opened;
@@ -44,6 +48,7 @@ public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? windo
             SceneryDetail = values.SceneryDetail,
             ShowFrameRate = values.ShowFrameRate,
             MuteWhenUnfocused = values.MuteWhenUnfocused,
+            ServerBaseUrl = values.ServerBaseUrl,
         };
         audio?.MasterVolume = current.Volume;
         if (window is not null)
@@ -84,5 +89,6 @@ public sealed class DesktopSettingsPort(LoadedSettings loaded, GameWindow? windo
         SceneryDetail = settings.SceneryDetail,
         ShowFrameRate = settings.ShowFrameRate,
         MuteWhenUnfocused = settings.MuteWhenUnfocused,
+        ServerBaseUrl = settings.ServerBaseUrl,
     };
 }

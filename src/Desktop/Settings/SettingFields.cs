@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Desktop.Settings;
 
@@ -8,7 +9,7 @@ internal static class SettingFields
     public static IReadOnlyList<SettingField> All { get; } =
     [
         new(nameof(GameSettings.ServerBaseUrl), "an absolute http or https address",
-            s => IsWebAddress(s.ServerBaseUrl),
+            s => ServerAddress.IsValid(s.ServerBaseUrl),
             s => JsonValue.Create(s.ServerBaseUrl)),
         new(nameof(GameSettings.AttributionDevKey), "text",
             s => s.AttributionDevKey is not null,
@@ -48,7 +49,4 @@ internal static class SettingFields
     /// <summary>The setting of that name, ignoring case.</summary>
     public static SettingField? Find(string name) =>
         All.FirstOrDefault(field => string.Equals(field.Name, name, StringComparison.OrdinalIgnoreCase));
-
-    private static bool IsWebAddress(string? text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

@@ -170,6 +170,9 @@ public sealed class NetworkData : Component
         parts = null;
     }
 
+    /// <summary>Sends the requests from now on to another address of the game server, over the same transport.</summary>
+    public void MoveServer(string baseUrl) => serverBaseUrl = baseUrl.TrimEnd('/');
+
     public override void OnActivate()
     {
         xpData = Scene.Find(ObjectNames.XPData)?.GetComponent<XPData>();

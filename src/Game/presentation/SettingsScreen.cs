@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.presentation;
@@ -12,7 +13,11 @@ namespace RiverbankDuel.Game.presentation;
 /// back. Up and Down pick a row, Left and Right change it, Enter toggles it (or goes back from the
 /// back row), Escape goes back; the mouse drags the sliders and presses the buttons. Every change is
 /// applied at once and saved as soon as no slider is being dragged. The frame-rate row follows F3.
-/// Low scenery detail hides the decorations it is given.
+/// Low scenery detail hides the decorations it is given. Enter or a press on the server row edits
+/// its address; Enter, Up, Down or closing the screen takes it (a bad address is refused with a
+/// note on the row and the old one stays), Escape drops the edit. A taken address is saved and the
+/// online requests go there from then on. An address the command line or the environment set for
+/// this run is shown but not editable.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
@@ -25,8 +30,17 @@ public sealed class SettingsScreen : Component
     public const int SceneryRow = 6;
     public const int FrameRateRow = 7;
     public const int MuteRow = 8;
-    public const int BackRow = 9;
-    public const int RowCount = 10;
+    public const int ServerRow = 9;
+    public const int BackRow = 10;
+    public const int RowCount = 11;
+
+    /// <summary>The longest server address the field takes.</summary>
+    public const int ServerAddressLimit = 200;
+
+    public const string BadAddress = "Not an http:// or https:// address";
+    public const string AddressInUse = "Saved, in use now";
+    public const string AddressNotSaved = "In use now, could not be saved";
+    public const string EditingAddress = "Enter takes it, Escape drops it";
 
     /// <summary>A volume step for the arrow keys.</summary>
     public const float VolumeStep = 0.1f;
@@ -48,6 +62,10 @@ public sealed class SettingsScreen : Component
     /// <summary>The caption of each toggle or choice row, by row.</summary>
     public Dictionary<int, Text> captions = [];
 
+    /// <summary>The server row's address input and its note (why an address was refused, or who set it).</summary>
+    public InputField? server;
+    public Text? serverNote;
+
     /// <summary>The scenery that low detail leaves out.</summary>
     public List<GameObject> decorations = [];
 
@@ -56,7 +74,9 @@ public sealed class SettingsScreen : Component
     private MusicBox? music;
     private GameObject? frameRate;
     private GameObject? origin;
+    private NetworkData? network;
     private bool unsaved;
+    private bool editing;
 
     public int Selected { get; private set; }
 
@@ -71,6 +91,7 @@ public sealed class SettingsScreen : Component
     {
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         frameRate = Scene.FindIncludingInactive(ObjectNames.FpsReadout);
+        network = Scene.FindIncludingInactive(ObjectNames.Network)?.GetComponent<NetworkData>();
         values = platform.Values;
         ApplyToGame();
     }
@@ -83,6 +104,8 @@ public sealed class SettingsScreen : Component
         origin?.SetActive(false);
         values = platform.Values with { ShowFrameRate = frameRate is { ActiveSelf: true } };
         Selected = MasterRow;
+        server?.text = values.ServerBaseUrl;
+        serverNote?.text = values.ServerSetBy.Length > 0 ? $"Set by {values.ServerSetBy} for this run" : "";
         panel?.SetActive(true);
         Scene.State<UiFocus>().HeldByScreen = true;
         Refresh();
@@ -96,6 +119,11 @@ public sealed class SettingsScreen : Component
         }
 
         music?.MenuOk();
+        if (editing)
+        {
+            TakeAddress();
+        }
+
         SaveIfChanged();
         panel?.SetActive(false);
         Scene.State<UiFocus>().HeldByScreen = false;
@@ -136,7 +164,20 @@ public sealed class SettingsScreen : Component
                 origin.SetActive(false);
             }
 
-            AnswerKeys();
+            if (server is { isFocused: true } && !editing)
+            {
+                StartEditing();
+            }
+
+            if (editing)
+            {
+                AnswerEditingKeys();
+            }
+            else
+            {
+                AnswerKeys();
+            }
+
             FollowSliders();
         }
 
@@ -180,10 +221,87 @@ public sealed class SettingsScreen : Component
             {
                 Close();
             }
-            else if (Selected is not (MasterRow or MusicRow or EffectsRow))
+            else if (Selected == ServerRow)
+            {
+                StartEditing();
+            }
+            else if (Selected is not (MasterRow or MusicRow or EffectsRow or ServerRow))
             {
                 Change(Selected, 1);
             }
+        }
+    }
+
+    /// <summary>Takes the typed address if it is one: applied, saved and used by the online requests at once; otherwise the old one is put back.</summary>
+    public void TakeAddress()
+    {
+        editing = false;
+        if (server is null)
+        {
+            return;
+        }
+
+        server.isFocused = false;
+        string typed = server.text.Trim();
+        if (typed == values.ServerBaseUrl)
+        {
+            server.text = typed;
+            return;
+        }
+
+        if (!ServerAddress.IsValid(typed))
+        {
+            server.text = values.ServerBaseUrl;
+            serverNote?.text = BadAddress;
+            return;
+        }
+
+        server.text = typed;
+        values = values with { ServerBaseUrl = typed };
+        platform.Apply(values);
+        unsaved = false;
+        serverNote?.text = platform.Save() ? AddressInUse : AddressNotSaved;
+        if (network is { serverBaseUrl.Length: > 0 })
+        {
+            network.MoveServer(typed);
+        }
+    }
+
+    private void StartEditing()
+    {
+        Selected = ServerRow;
+        if (values.ServerSetBy.Length > 0 || server is null)
+        {
+            server?.isFocused = false;
+            return;
+        }
+
+        editing = true;
+        server.Focus();
+        serverNote?.text = EditingAddress;
+        Refresh();
+    }
+
+    /// <summary>While the address is edited the field has the keys; Enter takes it, Up and Down take it and move on, Escape drops the edit.</summary>
+    private void AnswerEditingKeys()
+    {
+        InputState input = Scene.Input;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            editing = false;
+            server?.isFocused = false;
+            server?.text = values.ServerBaseUrl;
+            serverNote?.text = "";
+        }
+        else if (input.GetKeyDown(Key.Enter))
+        {
+            TakeAddress();
+        }
+        else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down))
+        {
+            TakeAddress();
+            Selected = Wrap(Selected + (input.GetKeyDown(Key.Up) ? -1 : 1), RowCount);
+            Refresh();
         }
     }
 

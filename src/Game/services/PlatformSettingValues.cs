@@ -28,4 +28,10 @@ public sealed record PlatformSettingValues
     public bool ShowFrameRate { get; init; }
 
     public bool MuteWhenUnfocused { get; init; } = true;
+
+    /// <summary>The game server's address; empty when the game has none.</summary>
+    public string ServerBaseUrl { get; init; } = "";
+
+    /// <summary>What set the server's address for this run ("the command line", "the environment"), which the screen then leaves alone; empty when the player may change it.</summary>
+    public string ServerSetBy { get; init; } = "";
 }

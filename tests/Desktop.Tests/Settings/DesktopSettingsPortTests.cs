@@ -66,4 +66,27 @@ public sealed class DesktopSettingsPortTests : IDisposable
         Assert.True(port.Save());
         Assert.Equal(0.4f, Load().Values.MusicVolume);
     }
+
+    [Fact]
+    public void AServerAddressTheScreenTakesIsWrittenToTheUserFileButOneTheCommandLineGaveStaysItsOwn()
+    {
+        var port = new DesktopSettingsPort(Load(), null, null, DataDir, log);
+        Assert.Equal(new GameSettings().ServerBaseUrl, port.Values.ServerBaseUrl);
+        Assert.Equal("", port.Values.ServerSetBy);
+
+        port.Apply(port.Values with { ServerBaseUrl = "https://fish.example.org" });
+        Assert.True(port.Save());
+        Assert.Equal("https://fish.example.org", Load().Values.ServerBaseUrl);
+        Assert.Contains("\"ServerBaseUrl\": \"https://fish.example.org\"", File.ReadAllText(folder.Sub("data/settings.json")), StringComparison.Ordinal);
+
+        LoadedSettings given = SettingsLoader.Load(DataDir, log, new Dictionary<string, string> { ["ServerBaseUrl"] = "http://127.0.0.1:6000" }, new MemoryConfigurationSource(), folder.Sub("app"));
+        var pinned = new DesktopSettingsPort(given, null, null, DataDir, log, serverOnCommandLine: true);
+        Assert.Equal("http://127.0.0.1:6000", pinned.Values.ServerBaseUrl);
+        Assert.Equal("the command line", pinned.Values.ServerSetBy);
+        Assert.Equal("the environment", new DesktopSettingsPort(Load(new() { ["SERVERBASEURL"] = "http://127.0.0.1:7000" }), null, null, DataDir, log).Values.ServerSetBy);
+
+        pinned.Apply(pinned.Values with { MusicVolume = 0.3f });
+        Assert.True(pinned.Save());
+        Assert.Equal(new GameSettings { ServerBaseUrl = "https://fish.example.org", MusicVolume = 0.3f }, Load().Values);
+    }
 }

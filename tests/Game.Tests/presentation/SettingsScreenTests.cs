@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
 
@@ -204,5 +205,89 @@ public sealed class SettingsScreenTests
         world.Turns(200);
         Assert.Contains(world.Audio.Played, play => play.Clip.StartsWith("micSound", StringComparison.Ordinal) && Math.Abs(play.Volume - 0.25f) < 0.001f);
         Assert.DoesNotContain(world.Audio.Played, play => play.Clip.StartsWith("micSound", StringComparison.Ordinal) && Math.Abs(play.Volume - 0.25f) >= 0.001f);
+    }
+
+    [Fact]
+    public void TheServerRowTakesAGoodAddressSavesItAndMovesTheRequestsAndRefusesABadOneKeepingTheOld()
+    {
+        (TestWorld world, MemoryPlatformSettings platform) = Start(new PlatformSettingValues { ServerBaseUrl = "http://127.0.0.1:5080" });
+        NetworkData network = world.Scene.FindIncludingInactive("NETWORK")!.GetComponent<NetworkData>()!;
+        network.UseServer("http://127.0.0.1:5080", null);
+        world.Click("settingsButton");
+        SettingsScreen screen = Screen(world);
+        InputField field = screen.server!;
+        Text note = world.Scene.Find(Row(SettingsScreen.ServerRow, "Note"))!.GetComponent<Text>()!;
+        Assert.Equal("Game server", world.Scene.Find(Row(SettingsScreen.ServerRow, "Name"))!.GetComponent<Text>()!.text);
+        Assert.Equal("http://127.0.0.1:5080", field.text);
+
+        Press(world, Key.Up);
+        Press(world, Key.Up);
+        Assert.Equal(SettingsScreen.ServerRow, screen.Selected);
+        Press(world, Key.Enter);
+        Assert.True(field.isFocused);
+        Assert.Equal(SettingsScreen.EditingAddress, note.text);
+        field.text = "fish.example.org";
+        Press(world, Key.Enter);
+        Assert.False(field.isFocused);
+        Assert.Equal(SettingsScreen.BadAddress, note.text);
+        Assert.Equal("http://127.0.0.1:5080", field.text);
+        Assert.Equal(0, platform.Saves);
+
+        Press(world, Key.Enter);
+        field.text = " https://fish.example.org:8443/ ";
+        Press(world, Key.Down);
+        Assert.Equal(SettingsScreen.BackRow, screen.Selected);
+        Assert.Equal(SettingsScreen.AddressInUse, note.text);
+        Assert.Equal("https://fish.example.org:8443/", platform.Saved!.ServerBaseUrl);
+        Assert.Equal("https://fish.example.org:8443", network.serverBaseUrl);
+
+        Press(world, Key.Up);
+        Press(world, Key.Enter);
+        field.text = "http://elsewhere";
+        Press(world, Key.Escape);
+        Assert.True(world.Active("settingsPanel"));
+        Assert.Equal("https://fish.example.org:8443/", field.text);
+        Press(world, Key.Enter);
+        field.text = "http://left.example.org";
+        Press(world, Key.Escape);
+        Press(world, Key.Escape);
+        Assert.False(world.Active("settingsPanel"));
+        Assert.Equal(1, platform.Saves);
+
+        world.Click("settingsButton");
+        world.Click(Row(SettingsScreen.ServerRow, "Address"));
+        world.Turn();
+        Assert.True(field.isFocused);
+        field.text = "http://closed.example.org";
+        Press(world, Key.Escape);
+        Press(world, Key.Escape);
+        world.Click("settingsButton");
+        world.Click(Row(SettingsScreen.ServerRow, "Address"));
+        world.Turn();
+        field.text = "http://closed.example.org";
+        world.Click("settingsBackButton");
+        Assert.Equal("http://closed.example.org", platform.Saved.ServerBaseUrl);
+        Assert.Equal("http://closed.example.org", network.serverBaseUrl);
+    }
+
+    [Fact]
+    public void AnAddressSetForThisRunIsShownWithWhoSetItAndCannotBeEdited()
+    {
+        (TestWorld world, MemoryPlatformSettings platform) = Start(new PlatformSettingValues { ServerBaseUrl = "http://127.0.0.1:6000", ServerSetBy = "the command line" });
+        world.Click("settingsButton");
+        SettingsScreen screen = Screen(world);
+        Assert.Equal("Set by the command line for this run", world.Scene.Find(Row(SettingsScreen.ServerRow, "Note"))!.GetComponent<Text>()!.text);
+        Assert.Equal("http://127.0.0.1:6000", screen.server!.text);
+
+        Press(world, Key.Up);
+        Press(world, Key.Up);
+        Press(world, Key.Enter);
+        Assert.False(screen.server.isFocused);
+        world.Click(Row(SettingsScreen.ServerRow, "Address"));
+        world.Turn();
+        Assert.False(screen.server.isFocused);
+        Press(world, Key.Down);
+        Assert.Equal(SettingsScreen.BackRow, screen.Selected);
+        Assert.Equal(0, platform.Saves);
     }
 }
