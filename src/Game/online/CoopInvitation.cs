@@ -41,7 +41,7 @@ public sealed class CoopInvitation(Coop coop)
         bool invited = open && network.InvitedNow;
         if (coop.overMenu && !invited && coop.letsPlayGo != "game")
         {
-            coop.Scene.Log.Info($"duel: the invitation from {coop.enemyName} is gone from the menu");
+            coop.Scene.Log.Info($"duel: the invitation from {coop.setEnemyName2?.text} is gone from the menu");
             Close();
             return;
         }
