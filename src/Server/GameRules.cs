@@ -19,9 +19,6 @@ public static class GameRules
     /// <summary>A friend request nobody answered for this long expires.</summary>
     public static readonly TimeSpan FriendRequestLifetime = TimeSpan.FromDays(7);
 
-    /// <summary>An invitation whose sender asked the server nothing for this long expires.</summary>
-    public static readonly TimeSpan InvitationLifetime = TimeSpan.FromSeconds(30);
-
     /// <summary>A running duel that neither side polled for this long ends on the server; the sides that reported nothing lose.</summary>
     public static readonly TimeSpan DuelAbandon = TimeSpan.FromSeconds(10);
 

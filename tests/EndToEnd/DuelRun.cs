@@ -37,12 +37,12 @@ public sealed class DuelRun : IDisposable
 
     public string DataDir(string player) => Path.Combine(Folder, player);
 
-    /// <summary>Starts the server (again) on its port and folder and waits until it answers.</summary>
-    public async Task StartServerAsync()
+    /// <summary>Starts the server (again) on its port and folder, with any further settings, and waits until it answers.</summary>
+    public async Task StartServerAsync(params string[] settings)
     {
         Server = ChildProcess.Start("RiverbankDuel.Server.dll", Path.Combine(Folder, "server"), [
             "--urls", $"http://127.0.0.1:{ServerPort}", "--data-dir", Path.Combine(Folder, "server"),
-            "--RatePerSecond", "1000", "--RateBurst", "2000"]);
+            "--RatePerSecond", "1000", "--RateBurst", "2000", .. settings]);
         children.Add(Server);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
         for (var deadline = DateTime.UtcNow.AddSeconds(30); DateTime.UtcNow < deadline; await Task.Delay(100))
@@ -136,14 +136,19 @@ public sealed class DuelRun : IDisposable
     }
 
     /// <summary>Whole numbers of the player's progress store.</summary>
-    public int StoredInt(string player, string key)
+    public int StoredInt(string player, string key) => Stored(player, key) is { } value ? Convert.ToInt32(value, CultureInfo.InvariantCulture) : 0;
+
+    /// <summary>Texts of the player's progress store.</summary>
+    public string StoredText(string player, string key) => Stored(player, key) as string ?? "";
+
+    private object? Stored(string player, string key)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(DataDir(player), "progress.db")};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = "SELECT value FROM kv WHERE key = $key";
         command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() is { } value ? Convert.ToInt32(value, CultureInfo.InvariantCulture) : 0;
+        return command.ExecuteScalar();
     }
 
     public void Dispose()

@@ -327,6 +327,24 @@ public sealed class UIManager : Component
 
     public void ShopExitClick() => shopAndSale.ShopExitClick();
 
+    /// <summary>Back to the main menu from the shop, the trader, the map, the level list or the quest board, whichever shows.</summary>
+    public void LeaveMenuScreens()
+    {
+        if (inShopNow)
+        {
+            ShopExitClick();
+        }
+
+        if (saleCanvas is { ActiveSelf: true })
+        {
+            ExitSaleClick();
+        }
+
+        mapCanvas.SetActiveIfSet(false);
+        levelsList.SetActiveIfSet(false);
+        questCanvas.SetActiveIfSet(false);
+    }
+
     /// <summary>The fish trader opens in front of its stall's camera; the main menu hides.</summary>
     public void SaleClick() => shopAndSale.SaleClick();
 

@@ -55,6 +55,12 @@ public sealed class Coop : Component
     public Button? declineBtn;
     public Button? cancelBtn;
     public GameObject? poplavok;
+
+    /// <summary>The screen's panel: name, ID and friends (hidden while only the invitation shows over a menu).</summary>
+    public GameObject? panel;
+
+    /// <summary>Only the invitation pop-up shows, over the menu screen it arrived on; that screen stays as it was unless the invitation is accepted.</summary>
+    public bool overMenu;
     public Button? exitButton;
     public XPData? xpData;
     public NetworkData? networkData;
@@ -185,6 +191,9 @@ public sealed class Coop : Component
     public void OnAcceptBtnClick() => Parts.Invitation.Answer("accept");
 
     public void OnDeclineBtnClick() => Parts.Invitation.Answer("decline");
+
+    /// <summary>Shows the invitation pop-up alone over the current menu screen.</summary>
+    public void ShowOverMenu() => Parts.Invitation.ShowOverMenu();
 
     public void OnCancelBtnClick() => Parts.Invitation.Answer("cancel");
 }

@@ -78,6 +78,10 @@ public sealed class DuelInvitations(NetworkData network, ServerRequests requests
             {
                 network.invitationSeen = lp.id;
             }
+            else
+            {
+                network.declinedFrom = "";
+            }
 
             if (lp.lpgo == "game" && lp.duel != 0 && !network.duelRunning)
             {
@@ -108,6 +112,11 @@ public sealed class DuelInvitations(NetworkData network, ServerRequests requests
     public void AcceptDeclineCancel(string answer)
     {
         network.enemyLifes = 100;
+        if (answer == "decline")
+        {
+            network.declinedFrom = network.enemyID;
+        }
+
         requests.SendLogged(nameof(NetworkData.AcceptDeclineCancel), "/answer.php", [("id", network.myID), ("answer", answer)]);
     }
 }

@@ -114,6 +114,12 @@ public sealed class NetworkData : Component
     /// <summary>The other player of the invitation this game has seen waiting for an answer; only such an invitation's duel is joined.</summary>
     public string invitationSeen = "";
 
+    /// <summary>The inviter whose invitation this player declined, until the server's reply no longer shows it waiting.</summary>
+    public string declinedFrom = "";
+
+    /// <summary>An invitation to this player waits for its answer (one the player declined no longer counts).</summary>
+    public bool InvitedNow => letsPlayGo == "wait" && letsPlayStatus == "second" && enemyID != declinedFrom;
+
     /// <summary>This player's result of the duel that just ended ("won" or "lost"), for the server.</summary>
     public string duelResult = "";
 

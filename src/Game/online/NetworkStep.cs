@@ -95,8 +95,9 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
 
     /// <summary>
     /// On every menu screen the game asks about invitations, so that the player counts as present
-    /// exactly while it can show one; an invitation to this player opens the friends screen over the
-    /// menu with its pop-up. The friends screen asks by itself while it is open. During a match of
+    /// exactly while it can show one; an invitation to this player shows the friends screen's
+    /// invitation pop-up over the menu, and nothing else of that screen. The friends screen asks by
+    /// itself while it is open. During a match of
     /// the player's own the game tells the server now and then that it is busy.
     /// </summary>
     private void WatchForInvitations()
@@ -122,10 +123,10 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
             return;
         }
 
-        if (n.letsPlayGo == "wait" && n.letsPlayStatus == "second")
+        if (n.InvitedNow && friends.GetComponent<Coop>() is { } coop)
         {
             n.Scene.Log.Info($"duel: invitation from {n.enemyName} shown over the menu");
-            friends.SetActive(true);
+            coop.ShowOverMenu();
             return;
         }
 

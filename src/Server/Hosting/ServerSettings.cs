@@ -53,6 +53,9 @@ public sealed class ServerSettings
     /// <summary>Seconds a client has to send a request's headers.</summary>
     public int HeaderTimeoutSeconds { get; set; } = 10;
 
+    /// <summary>Seconds an invitation waits for its answer once its sender has stopped asking the server anything.</summary>
+    public int InvitationSeconds { get; set; } = 30;
+
     /// <summary>Addresses of reverse proxies whose X-Forwarded-For is believed, separated by commas.</summary>
     public string KnownProxies { get; set; } = "";
 

@@ -18,6 +18,7 @@ public static class SettingsCheck
         Within(nameof(s.MaxConnectionsPerAddress), s.MaxConnectionsPerAddress, 1, 1_000_000);
         Within(nameof(s.KeepAliveSeconds), s.KeepAliveSeconds, 1, 3600);
         Within(nameof(s.HeaderTimeoutSeconds), s.HeaderTimeoutSeconds, 1, 600);
+        Within(nameof(s.InvitationSeconds), s.InvitationSeconds, 1, 3600);
         _ = Proxies(s);
         _ = Networks(s);
 

@@ -4,7 +4,7 @@ namespace RiverbankDuel.Server.Protocol;
 
 /// <summary>
 /// The server's hold on the life of invitations and duels: an invitation whose sender has asked
-/// nothing for <see cref="GameRules.InvitationLifetime"/> expires, and a running duel that neither
+/// nothing for <see cref="GameServer.InvitationLifetime"/> expires, and a running duel that neither
 /// side polled for <see cref="GameRules.DuelAbandon"/> ends, the sides that reported nothing losing.
 /// Both are settled whenever a player's invitation is read.
 /// </summary>
@@ -23,7 +23,7 @@ public static class DuelLife
         if (!invitation.Started)
         {
             DateTimeOffset? seen = (await game.Live.LastSeenAsync([invitation.Inviter], cancel))[0];
-            if (Stale(seen, now, GameRules.InvitationLifetime))
+            if (Stale(seen, now, game.InvitationLifetime))
             {
                 await game.Durable.AnswerAsync(invitation.Inviter, InvitationAnswer.Cancel, cancel);
                 return null;

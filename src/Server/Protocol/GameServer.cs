@@ -1,11 +1,12 @@
 using System.Globalization;
+using RiverbankDuel.Server.Hosting;
 using RiverbankDuel.Server.Identity;
 using RiverbankDuel.Server.Storage;
 
 namespace RiverbankDuel.Server.Protocol;
 
-/// <summary>What every request shares: the stores, the clock, the key check and the rate gate.</summary>
-public sealed class GameServer(IDurableStore durable, ILiveStore live, TimeProvider clock, RequestGate gate)
+/// <summary>What every request shares: the stores, the clock, the key check, the rate gate and the invitations' lifetime.</summary>
+public sealed class GameServer(IDurableStore durable, ILiveStore live, TimeProvider clock, RequestGate gate, ServerSettings settings)
 {
     public IDurableStore Durable { get; } = durable;
 
@@ -16,6 +17,9 @@ public sealed class GameServer(IDurableStore durable, ILiveStore live, TimeProvi
     public RequestGate Gate { get; } = gate;
 
     public Authenticator Keys { get; } = new(durable);
+
+    /// <summary>An invitation whose sender asked the server nothing for this long expires.</summary>
+    public TimeSpan InvitationLifetime { get; } = TimeSpan.FromSeconds(settings.InvitationSeconds);
 
     public static string Text(long id) => id.ToString(CultureInfo.InvariantCulture);
 

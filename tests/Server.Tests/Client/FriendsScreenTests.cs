@@ -49,6 +49,48 @@ public sealed class FriendsScreenTests : IDisposable
     }
 
     [Fact]
+    public async Task AnInvitationOnTheShopShowsItsPopUpAloneDeclineLeavesTheShopAndAcceptStartsTheDuel()
+    {
+        DuelSide ann = await OpenAsync();
+        DuelSide ben = await OpenAsync();
+        Click(ben, "addFriendButton1");
+        Screen(ben).idFindProcess!.Type(ann.World.Progress.myID);
+        Click(ben, "okClickFindButton");
+        await UntilAsync(ann, ben, () => Active(ben, "foundInvite"));
+        Click(ben, "foundInvite");
+        await UntilAsync(ann, ben, () => Active(ann, "confirmButton1"));
+        Click(ann, "confirmButton1");
+        await UntilAsync(ann, ben, () => Active(ben, "playButton1"));
+        Click(ben, "exitButton");
+        ben.Director.ShopClick();
+        await UntilAsync(ann, ben, () => Active(ann, "playButton1"));
+
+        Click(ann, "playButton1");
+        await UntilAsync(ann, ben, () => Active(ben, "popUpLetsPlayInvited"));
+        Assert.True(ben.Director.inShopNow && ben.Director.ShopPopUp!.ActiveSelf);
+        Assert.False(Screen(ben).panel!.ActiveSelf || Active(ben, "darkBG2") || Active(ben, "exitButton"));
+        Assert.Equal(ann.World.Progress.myName, Screen(ben).setEnemyName2!.text);
+
+        Click(ben, "declineBtn");
+        Assert.False(Active(ben, "coopCanvas"));
+        await UntilAsync(ann, ben, () => !Active(ann, "popUpLetsPlay"));
+        await StepsAsync(ann, ben, 2 * NetworkStep.MenuPollSteps);
+        Assert.False(Active(ben, "coopCanvas"));
+        Assert.True(ben.Director.inShopNow && ben.Director.ShopPopUp!.ActiveSelf);
+        Assert.False(ben.Director.ifNetwork);
+
+        await UntilAsync(ann, ben, () => Active(ann, "playButton1"));
+        Click(ann, "playButton1");
+        await UntilAsync(ann, ben, () => Active(ben, "acceptBtn"));
+        Click(ben, "acceptBtn");
+        await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
+        Assert.False(ben.Director.inShopNow || ben.Director.ShopPopUp!.ActiveSelf);
+        Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
+        await UntilAsync(ann, ben, () => !Active(ben, "coopCanvas"), 200);
+        Assert.True(Screen(ben).panel!.ActiveSelf);
+    }
+
+    [Fact]
     public async Task ALookUpOfAnUnknownIdEndsQuietlyWithAMessage()
     {
         DuelSide ann = await OpenAsync();

@@ -14,6 +14,7 @@ public sealed class BadSettingTests : IDisposable
         { "RatePerSecond", ["--RatePerSecond", "-5"] },
         { "NewIdBurst", ["--NewIdBurst", "0"] },
         { "MaxConnectionsPerAddress", ["--MaxConnectionsPerAddress", "many"] },
+        { "InvitationSeconds", ["--InvitationSeconds", "0"] },
         { "KnownNetworks", ["--KnownNetworks", "10.0.0.0/99"] },
         { "Store", ["--store", "oracle"] },
         { "Postgres", ["--store", "postgres", "--postgres", "Host=127.0.0.1;;Port==;"] },

@@ -26,6 +26,7 @@ public static class FriendsLayout
         GameObject screen = Fill(canvas, ObjectNames.CoopCanvas, Palette.Shade);
         Coop coop = screen.AddComponent<Coop>();
         Image panel = Panel(screen, "Panel", Center, Vector2.Zero, new Vector2(1500f, 1010f), Palette.PanelBlue, 56f);
+        coop.panel = panel.GameObject;
         panel.outline = Rgba.White.WithAlpha(0.6f);
         panel.outlineWidth = 6f;
         Label(panel.GameObject, "Title", "FRIENDS", Top, new Vector2(0f, -62f), new Vector2(700f, 100f), 84f, Palette.Cream);
