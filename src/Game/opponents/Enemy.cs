@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
@@ -100,6 +101,9 @@ public sealed class Enemy : Component, IFisher
 
     internal int Level => uim?.myLevel ?? 1;
 
+    /// <summary>The lives of a full life bar on this level, or the fallback without a look.</summary>
+    internal int FullLives(int fallback) => charData is null ? fallback : LevelTable.OpponentLives(Level, charData.lifes);
+
     internal bool TwoOpponentLevel => UIManager.IsTwoOpponentLevel(Level);
 
     internal MusicBox? Music => music;
@@ -112,6 +116,8 @@ public sealed class Enemy : Component, IFisher
     Animator? IFisher.Animator => animator;
 
     CharacterData? IFisher.CharData => charData;
+
+    int IFisher.FullLives => FullLives(100);
 
     CharacterController? IFisher.Controller => controller;
 
@@ -185,7 +191,7 @@ public sealed class Enemy : Component, IFisher
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         EnemyParts p = Parts;
         p.Look.Show(modelIndex);
-        myLifes = charData?.lifes ?? myLifes;
+        myLifes = FullLives(myLifes);
         moveSpeed = charData?.speed ?? moveSpeed;
         controller = GameObject.GetComponent<CharacterController>();
         rb = GameObject.GetComponent<Rigidbody>();

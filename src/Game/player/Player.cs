@@ -114,6 +114,8 @@ public sealed class Player : Component, IFisher
 
     CharacterData? IFisher.CharData => charData;
 
+    int IFisher.FullLives => charData?.lifes ?? 100;
+
     CharacterController? IFisher.Controller => controller;
 
     Transform? IFisher.Model => model;

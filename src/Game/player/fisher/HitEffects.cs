@@ -20,7 +20,7 @@ public sealed class HitEffects(IFisher fisher, Burning burning, Vector3 splashEu
 
     /// <summary>The life bar shows the fisher's lives in percent.</summary>
     public static void ShowLives(IFisher fisher) =>
-        fisher.LifeBar?.GetScaleValue(LifePercent(fisher.MyLifes, fisher.CharData?.lifes ?? 100));
+        fisher.LifeBar?.GetScaleValue(LifePercent(fisher.MyLifes, fisher.FullLives));
 
     /// <summary>An effect at a point, turned by Euler angles, from its template's pool; nothing without a template.</summary>
     public static void Spawn(Scene scene, GameObject? template, Vector3 position, Vector3 euler)

@@ -23,6 +23,9 @@ public interface IFisher
 
     CharacterData? CharData { get; }
 
+    /// <summary>The lives of a full life bar.</summary>
+    int FullLives { get; }
+
     CharacterController? Controller { get; }
 
     Transform? Model { get; }
