@@ -101,8 +101,8 @@ public sealed class Enemy : Component, IFisher
 
     internal int Level => uim?.myLevel ?? 1;
 
-    /// <summary>The lives of a full life bar on this level, or the fallback without a look.</summary>
-    internal int FullLives(int fallback) => charData is null ? fallback : LevelTable.OpponentLives(Level, charData.lifes);
+    /// <summary>The lives of a full life bar on this level (online the look's own), or the fallback without a look.</summary>
+    internal int FullLives(int fallback) => charData is null ? fallback : ifNetwork ? charData.lifes : LevelTable.OpponentLives(Level, charData.lifes);
 
     internal bool TwoOpponentLevel => UIManager.IsTwoOpponentLevel(Level);
 
