@@ -166,7 +166,7 @@ public sealed class CookMoves(Enemy enemy, EnemyCatch catching, Burning burning,
         pot.PlayLoadChar();
         Cooker?.ShowScoop();
         enemy.Invoke(nameof(Enemy.Scoop), 2f);
-        enemy.myLifes = enemy.charData?.lifes ?? enemy.myLifes;
+        enemy.myLifes = enemy.LivesOnLevel(enemy.myLifes);
         enemy.LBar?.GetScaleValue(100);
         enemy.counterLifeOnce = 0;
         enemy.inPot = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
@@ -49,6 +50,12 @@ public sealed class Enemy : Fisher
 
     internal int Level => uim?.myLevel ?? 1;
 
+    /// <summary>The lives of a full life bar on this level (online the look's own), or 100 without a look.</summary>
+    public override int FullLives => LivesOnLevel(100);
+
+    /// <summary>The lives of a full life bar on this level (online the look's own), or the fallback without a look.</summary>
+    internal int LivesOnLevel(int fallback) => charData is null ? fallback : ifNetwork ? charData.lifes : LevelTable.OpponentLives(Level, charData.lifes);
+
     internal bool TwoOpponentLevel => UIManager.IsTwoOpponentLevel(Level);
 
     private EnemyParts Parts => (EnemyParts)FisherParts;
@@ -79,7 +86,7 @@ public sealed class Enemy : Fisher
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         EnemyParts p = Parts;
         p.Look.Show(modelIndex);
-        myLifes = charData?.lifes ?? myLifes;
+        myLifes = LivesOnLevel(myLifes);
         moveSpeed = charData?.speed ?? moveSpeed;
         controller = GameObject.GetComponent<CharacterController>();
         rb = GameObject.GetComponent<Rigidbody>();

@@ -75,7 +75,7 @@ public sealed class EnemyHits(Enemy enemy, HitEffects effects, Burning burning, 
     {
         int damage = landing.Fish?.ReturnDamage() ?? 0;
         enemy.networkData?.SetHit(damage);
-        enemy.myLifes = LivesAfter(enemy.myLifes, damage, enemy.charData?.lifes ?? 100);
+        enemy.myLifes = LivesAfter(enemy.myLifes, damage, enemy.LivesOnLevel(100));
         if (!enemy.jumpStatus)
         {
             enemy.pushStatus = true;

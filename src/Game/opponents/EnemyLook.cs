@@ -36,7 +36,7 @@ public sealed class EnemyLook(Enemy enemy, EnemyRod rod, Burning burning)
         enemy.modelIndex = s;
         Show(s);
         enemy.moveSpeed = enemy.charData?.speed ?? enemy.moveSpeed;
-        enemy.myLifes = enemy.charData?.lifes ?? enemy.myLifes;
+        enemy.myLifes = enemy.LivesOnLevel(enemy.myLifes);
         rod.TakeRodPoint();
         burning.SetEffects(false);
     }

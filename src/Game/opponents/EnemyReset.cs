@@ -17,7 +17,7 @@ public sealed class EnemyReset(Enemy enemy, EnemyParts parts)
             enemy.barrier.SetActiveIfSet(true);
             if (!enemy.cloneDouble)
             {
-                enemy.myLifes = enemy.charData?.lifes ?? 100;
+                enemy.myLifes = enemy.LivesOnLevel(100);
             }
 
             enemy.Transform.SetParent(null);
@@ -47,7 +47,7 @@ public sealed class EnemyReset(Enemy enemy, EnemyParts parts)
     {
         if (!enemy.cloneDouble)
         {
-            enemy.myLifes = enemy.charData?.lifes ?? 100;
+            enemy.myLifes = enemy.LivesOnLevel(100);
             enemy.LBar?.GetScaleValue(100);
             enemy.animator?.SetBool("FinalFall", false);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
@@ -36,7 +37,7 @@ public sealed class EnemyThrow(Enemy enemy)
         fish.Transform.SetParent(null);
         Vector3 goal = (enemy.targetForFish?.Transform.Position ?? Vector3.Zero) + Vector3.UnitY;
         Vector3 toward = goal - fish.Transform.Position;
-        float power = Push(enemy.charData?.throwpower ?? 0f, enemy.ifNetwork);
+        float power = Push(LevelTable.OpponentPower(enemy.Level, enemy.charData?.throwpower ?? 0f), enemy.ifNetwork);
         if (fish.GetComponent<Rigidbody>() is { } body && toward.LengthSquared() > 1e-8f)
         {
             body.useGravity = true;

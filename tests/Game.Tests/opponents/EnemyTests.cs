@@ -27,6 +27,16 @@ public class EnemyTests
     private static Enemy Opponent(TestWorld world, string name = "Enemy") => world.Scene.Find(name)!.GetComponent<Enemy>()!;
 
     [Theory]
+    [InlineData(3, "Enemy")]
+    [InlineData(11, "Enemy2")]
+    [InlineData(19, "Enemy")]
+    public void AnOpponentStartsWithTheLivesTheLevelGivesItsLook(int level, string name)
+    {
+        Enemy enemy = Opponent(InMatch(level), name);
+        Assert.Equal(LevelTable.OpponentLives(level, enemy.charData!.lifes), enemy.myLifes);
+    }
+
+    [Theory]
     [InlineData(3, "Enemy", -3f, 3f)]
     [InlineData(5, "Enemy", 0f, 6.8f)]
     [InlineData(5, "Enemy2", -7f, -1.2f)]

@@ -22,8 +22,8 @@ public static class CharacterTable
 
     /// <summary>
     /// The first and third opponents by model index 1 to 4, and the second and fourth by 1 and 2: the
-    /// look each wears and its own lives, speed and throw power, balanced for the levels that show it
-    /// (the level table says which model index each level shows). A lower throw power lobs higher and
+    /// look each wears and its own lives, speed and throw power; the level table says which model index
+    /// each level shows and scales the lives and throw power per level. A lower throw power lobs higher and
     /// slower, which gives a fisher more time to step aside; every power here reaches each corner of
     /// the near bank from each end of its patrol.
     /// </summary>

@@ -29,20 +29,20 @@ public static class LevelTable
         new(Level: 3, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
         new(Level: 4, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
         new(Level: 5, Opponents: 2, FirstLook: 1, SecondLook: 1, Scenery: 1, VictoryCountdown: Long),
-        new(Level: 6, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
+        new(Level: 6, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 1, VictoryCountdown: Long, LivesPercent: 85, PowerPercent: 100),
         new(Level: 7, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
         new(Level: 8, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
-        new(Level: 9, Opponents: 2, FirstLook: 2, SecondLook: 1, Scenery: 1, VictoryCountdown: Long),
+        new(Level: 9, Opponents: 2, FirstLook: 2, SecondLook: 1, Scenery: 1, VictoryCountdown: Long, LivesPercent: 90, PowerPercent: 100),
         new(Level: 10, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
-        new(Level: 11, Opponents: 2, FirstLook: 2, SecondLook: 2, Scenery: 2, VictoryCountdown: Long),
-        new(Level: 12, Opponents: 1, FirstLook: null, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
-        new(Level: 13, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
-        new(Level: 14, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
-        new(Level: 15, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
-        new(Level: 16, Opponents: 4, FirstLook: 1, SecondLook: 1, Scenery: 2, VictoryCountdown: Short, ThirdLook: 2, FourthLook: 2),
-        new(Level: 17, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
-        new(Level: 18, Opponents: 2, FirstLook: 2, SecondLook: 2, Scenery: 2, VictoryCountdown: Long),
-        new(Level: 19, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 2, VictoryCountdown: Long),
+        new(Level: 11, Opponents: 2, FirstLook: 2, SecondLook: 2, Scenery: 2, VictoryCountdown: Long, LivesPercent: 75, PowerPercent: 100),
+        new(Level: 12, Opponents: 1, FirstLook: null, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 200, PowerPercent: 200),
+        new(Level: 13, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 150, PowerPercent: 150),
+        new(Level: 14, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 150, PowerPercent: 150),
+        new(Level: 15, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 150, PowerPercent: 150),
+        new(Level: 16, Opponents: 4, FirstLook: 1, SecondLook: 1, Scenery: 2, VictoryCountdown: Short, ThirdLook: 2, FourthLook: 2, LivesPercent: 100, PowerPercent: 80),
+        new(Level: 17, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 250, PowerPercent: 200),
+        new(Level: 18, Opponents: 2, FirstLook: 2, SecondLook: 2, Scenery: 2, VictoryCountdown: Long, LivesPercent: 250, PowerPercent: 130),
+        new(Level: 19, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 600, PowerPercent: 220),
         new(Level: 20, Opponents: 2, FirstLook: 4, SecondLook: 2, Scenery: 2, VictoryCountdown: Long),
     ];
 
@@ -83,6 +83,17 @@ public static class LevelTable
     public static int VictoryCountdown(int level) => Row(level).VictoryCountdown;
 
     public static int SceneryGroup(int level) => Row(level).Scenery;
+
+    /// <summary>The weakest throw power that still reaches each corner of the near bank from each end of a patrol.</summary>
+    public const float LowestReachingPower = 1.7f;
+
+    /// <summary>An opponent's full lives on a level: the look's lives scaled by the level's percentage, at least 1.</summary>
+    public static int OpponentLives(int level, int lookLives) => Math.Max(1, lookLives * Row(level).LivesPercent / 100);
+
+    /// <summary>An opponent's throw power on a level: the look's scaled by the level's percentage, never below the reaching power (0 stays 0).</summary>
+    public static float OpponentPower(int level, float lookPower) => lookPower == 0f
+        ? 0f
+        : MathF.Max(lookPower * Row(level).PowerPercent / 100f, MathF.Min(lookPower, LowestReachingPower));
 
     /// <summary>The look (model index) an opponent takes on a level, or null to keep its current one.</summary>
     public static int? OpponentLook(bool cloneEnemy, int level, bool cloneDouble = false)

@@ -70,6 +70,9 @@ public abstract class Fisher : Component
 
     internal MusicBox? Music => music;
 
+    /// <summary>The lives of a full life bar: the look's own, or 100 without a look.</summary>
+    public virtual int FullLives => charData?.lifes ?? 100;
+
     /// <summary>The pieces that do this fisher's work, made on first use.</summary>
     private protected FisherParts FisherParts => parts ??= MakeParts();
 

@@ -20,7 +20,7 @@ public sealed class HitEffects(Fisher fisher, Burning burning, Vector3 splashEul
 
     /// <summary>The life bar shows the fisher's lives in percent.</summary>
     public static void ShowLives(Fisher fisher) =>
-        fisher.LBar?.GetScaleValue(LifePercent(fisher.myLifes, fisher.charData?.lifes ?? 100));
+        fisher.LBar?.GetScaleValue(LifePercent(fisher.myLifes, fisher.FullLives));
 
     /// <summary>An effect at a point, turned by Euler angles, from its template's pool; nothing without a template.</summary>
     public static void Spawn(Scene scene, GameObject? template, Vector3 position, Vector3 euler)

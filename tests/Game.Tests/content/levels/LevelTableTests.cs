@@ -87,4 +87,14 @@ public sealed class LevelTableTests
         Assert.All(new[] { 1, 5, 7, 20 }, level => Assert.Null(LevelTable.CharacterUnlockedAt(level)));
         Assert.All(new[] { 0, 5, 7 }, character => Assert.Equal("", LevelTable.CharacterName(character)));
     }
+
+    [Fact]
+    public void NoLevelWeakensAThrowBelowTheReachOfTheFarCorners()
+    {
+        float[] powers = [.. CharacterTable.FirstOpponents.Concat(CharacterTable.SecondOpponents).Select(o => o.Stats.ThrowPower)];
+        Assert.All(Enumerable.Range(0, LevelTable.LastLevel + 2), level => Assert.All(powers, power =>
+            Assert.True(LevelTable.OpponentPower(level, power) >= LevelTable.LowestReachingPower, $"level {level}, power {power}")));
+        Assert.Equal(0f, LevelTable.OpponentPower(16, 0f));
+        Assert.Equal(55, LevelTable.OpponentLives(LevelTable.LastLevel + 1, 55));
+    }
 }
