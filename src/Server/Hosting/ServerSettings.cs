@@ -26,10 +26,13 @@ public sealed class ServerSettings
     /// <summary>Starts with a warning instead of refusing to when Redis does not answer at start.</summary>
     public bool AllowDegradedStart { get; set; }
 
-    /// <summary>Requests a second each identity may make on average, and the burst above it.</summary>
-    public int RatePerSecond { get; set; } = 100;
+    /// <summary>
+    /// Requests a second each identity may make on average, and the burst above it: about four times
+    /// what a game in a duel asks at most (a poll each fixed step and the screens' questions).
+    /// </summary>
+    public int RatePerSecond { get; set; } = 200;
 
-    public int RateBurst { get; set; } = 200;
+    public int RateBurst { get; set; } = 400;
 
     /// <summary>New identities a second one client address may ask for, and the burst above it.</summary>
     public int NewIdPerSecond { get; set; } = 5;
