@@ -16,8 +16,10 @@ public sealed class QuestCounters(QuestManager quests)
     public void WeeklyGet(int index) => Mark(quests.wquestGet, QuestStoreKeys.WeeklyGet, index);
 
     /// <summary>One more for daily quest <paramref name="index"/>, which is done on reaching the amount.</summary>
-    public void Daily(ref int counter, int required, int index)
+    public void Daily(int index)
     {
+        ref int counter = ref quests.Counter(true, index);
+        int required = quests.Required(true, index);
         CountUp(ref counter, required, QuestStoreKeys.DailyCounter[index]);
         if (counter == required)
         {
@@ -26,8 +28,10 @@ public sealed class QuestCounters(QuestManager quests)
     }
 
     /// <summary>One more for weekly quest <paramref name="index"/>, which is done on reaching the amount.</summary>
-    public void Weekly(ref int counter, int required, int index)
+    public void Weekly(int index)
     {
+        ref int counter = ref quests.Counter(false, index);
+        int required = quests.Required(false, index);
         CountUp(ref counter, required, QuestStoreKeys.WeeklyCounter[index]);
         if (counter == required)
         {
