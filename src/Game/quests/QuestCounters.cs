@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RiverbankDuel.Engine.Storage;
 
 namespace RiverbankDuel.Game.quests;
@@ -50,7 +51,7 @@ public sealed class QuestCounters(QuestManager quests)
         Kv.SetInt(key, counter);
     }
 
-    private void Mark(bool[] flags, string[] keys, int index)
+    private void Mark(bool[] flags, ImmutableArray<string> keys, int index)
     {
         flags[index] = true;
         Kv.SetInt(keys[index], 1);

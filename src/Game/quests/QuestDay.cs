@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.content.quests;
 
@@ -90,7 +91,7 @@ public sealed class QuestDay(QuestManager quests, QuestCounters counters, QuestE
 
     private void ClearWeeklyKeys() => ClearKeys(QuestStoreKeys.WeeklyDone, QuestStoreKeys.WeeklyGet, QuestStoreKeys.WeeklyCounter, 0);
 
-    private void ClearKeys(string[] doneKeys, string[] getKeys, string[] counterKeys, int firstCounter)
+    private void ClearKeys(ImmutableArray<string> doneKeys, ImmutableArray<string> getKeys, ImmutableArray<string> counterKeys, int firstCounter)
     {
         for (int k = 0; k < QuestManager.QuestCount; k++)
         {
@@ -118,7 +119,7 @@ public sealed class QuestDay(QuestManager quests, QuestCounters counters, QuestE
         LoadCounters(false, QuestStoreKeys.WeeklyCounter, 0);
     }
 
-    private void LoadCounters(bool daily, string[] keys, int first)
+    private void LoadCounters(bool daily, ImmutableArray<string> keys, int first)
     {
         for (int k = first; k < QuestManager.QuestCount; k++)
         {
@@ -126,7 +127,7 @@ public sealed class QuestDay(QuestManager quests, QuestCounters counters, QuestE
         }
     }
 
-    private void LoadFlags(bool[] flags, string[] keys)
+    private void LoadFlags(bool[] flags, ImmutableArray<string> keys)
     {
         for (int k = 0; k < QuestManager.QuestCount; k++)
         {
