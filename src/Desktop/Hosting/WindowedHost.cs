@@ -34,10 +34,10 @@ public sealed class WindowedHost(CommandLineOptions options, LoadedSettings load
         var worldOptions = new GameWorldOptions(options.Seed, store, audio, log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey, Settings = settingsPort };
 
         // The scene is plain C# and touches no window: it is built while the window and its GL context open.
-        Task<(GameWorld World, MatchRecorder? Recorder)> building = Task.Run(() => source.Open(worldOptions, replays, options.Record || source.RecordsUnasked));
+        var building = new StartupWork<(GameWorld World, MatchRecorder? Recorder)>("scene build", () => source.Open(worldOptions, replays, options.Record || source.RecordsUnasked));
         if (OpenWindow() is not { } window)
         {
-            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            building.Abandon();
             return ExitCodes.Failed;
         }
 
@@ -46,7 +46,7 @@ public sealed class WindowedHost(CommandLineOptions options, LoadedSettings load
         using (var renderer = new SceneRenderer(SceneRenderer.DefaultFontPath))
         {
             settingsPort.Attach(window);
-            (GameWorld world, MatchRecorder? recorder) = building.GetAwaiter().GetResult();
+            (GameWorld world, MatchRecorder? recorder) = building.Join();
             world.Scene.MakeCurrent();
             var devices = new Devices(window, audio, renderer, settingsPort);
             PerfStats? perf = options.Perf ? new PerfStats() : null;

@@ -113,6 +113,42 @@ public sealed class Coop : Component
         parts = null;
     }
 
+    /// <summary>The friend in place <paramref name="slot"/> (1 to 5).</summary>
+    public FriendSlot Friend(int slot) => slot switch
+    {
+        1 => new(friend1, friend1name, friend1status),
+        2 => new(friend2, friend2name, friend2status),
+        3 => new(friend3, friend3name, friend3status),
+        4 => new(friend4, friend4name, friend4status),
+        5 => new(friend5, friend5name, friend5status),
+        _ => throw FriendSlot.NoSuchSlot(slot),
+    };
+
+    /// <summary>Puts <paramref name="friend"/> in place <paramref name="slot"/> (1 to 5).</summary>
+    public void SetFriend(int slot, FriendSlot friend)
+    {
+        switch (slot)
+        {
+            case 1: (friend1, friend1name, friend1status) = friend; break;
+            case 2: (friend2, friend2name, friend2status) = friend; break;
+            case 3: (friend3, friend3name, friend3status) = friend; break;
+            case 4: (friend4, friend4name, friend4status) = friend; break;
+            case 5: (friend5, friend5name, friend5status) = friend; break;
+            default: throw FriendSlot.NoSuchSlot(slot);
+        }
+    }
+
+    /// <summary>The row of place <paramref name="slot"/> (1 to 5) on the friends screen.</summary>
+    public CoopFriendItem? FriendItem(int slot) => slot switch
+    {
+        1 => cfi1,
+        2 => cfi2,
+        3 => cfi3,
+        4 => cfi4,
+        5 => cfi5,
+        _ => throw FriendSlot.NoSuchSlot(slot),
+    };
+
     public override void OnActivate()
     {
         xpData = Scene.Find(ObjectNames.XPData)?.GetComponent<XPData>();

@@ -31,9 +31,9 @@ public sealed class CoopFeedback(Coop coop)
         }
 
         bool online = Online;
-        foreach (CoopFriendItem? item in (ReadOnlySpan<CoopFriendItem?>)[coop.cfi1, coop.cfi2, coop.cfi3, coop.cfi4, coop.cfi5])
+        foreach (int slot in FriendSlot.Numbers)
         {
-            item?.canAdd = online;
+            coop.FriendItem(slot)?.canAdd = online;
         }
 
         coop.retryButton?.GameObject.SetActiveIfSet(network is { serverBaseUrl.Length: > 0 } && line is NetworkStatus.Unreachable or NetworkStatus.ServerFault);

@@ -25,17 +25,16 @@ public sealed class CoopFriendSlots(Coop coop)
             return;
         }
 
-        network.ReturnFriendsList(
-            out coop.friend1, out coop.friend1name, out coop.friend1status,
-            out coop.friend2, out coop.friend2name, out coop.friend2status,
-            out coop.friend3, out coop.friend3name, out coop.friend3status,
-            out coop.friend4, out coop.friend4name, out coop.friend4status,
-            out coop.friend5, out coop.friend5name, out coop.friend5status);
-        coop.cfi1?.SetStatus(coop.friend1, coop.friend1name, coop.friend1status);
-        coop.cfi2?.SetStatus(coop.friend2, coop.friend2name, coop.friend2status);
-        coop.cfi3?.SetStatus(coop.friend3, coop.friend3name, coop.friend3status);
-        coop.cfi4?.SetStatus(coop.friend4, coop.friend4name, coop.friend4status);
-        coop.cfi5?.SetStatus(coop.friend5, coop.friend5name, coop.friend5status);
+        foreach (int slot in FriendSlot.Numbers)
+        {
+            coop.SetFriend(slot, network.Friend(slot));
+        }
+
+        foreach (int slot in FriendSlot.Numbers)
+        {
+            (string id, string name, string status) = coop.Friend(slot);
+            coop.FriendItem(slot)?.SetStatus(id, name, status);
+        }
 
         // Without an identity the server has no list to give.
         if (network.myID is not ("" or "0"))

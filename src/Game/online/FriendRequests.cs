@@ -66,11 +66,10 @@ public sealed class FriendRequests(NetworkData network, ServerRequests requests)
 
             if (data is not null)
             {
-                (network.friend1, network.friend1name, network.friend1status) = (data.fr1, data.fr1name, data.fr1status);
-                (network.friend2, network.friend2name, network.friend2status) = (data.fr2, data.fr2name, data.fr2status);
-                (network.friend3, network.friend3name, network.friend3status) = (data.fr3, data.fr3name, data.fr3status);
-                (network.friend4, network.friend4name, network.friend4status) = (data.fr4, data.fr4name, data.fr4status);
-                (network.friend5, network.friend5name, network.friend5status) = (data.fr5, data.fr5name, data.fr5status);
+                foreach (int slot in FriendSlot.Numbers)
+                {
+                    network.SetFriend(slot, data.Friend(slot));
+                }
             }
 
             network.connectTry = true;

@@ -239,18 +239,29 @@ public sealed class NetworkData : Component
     /// <summary>Returns the friend request's state; "ok" is handed out once.</summary>
     public string ReturnInviteID() => Parts.Friends.ReturnInviteID();
 
-    public void ReturnFriendsList(
-        out string f1id, out string f1name, out string f1status,
-        out string f2id, out string f2name, out string f2status,
-        out string f3id, out string f3name, out string f3status,
-        out string f4id, out string f4name, out string f4status,
-        out string f5id, out string f5name, out string f5status)
+    /// <summary>The friend in place <paramref name="slot"/> (1 to 5).</summary>
+    public FriendSlot Friend(int slot) => slot switch
     {
-        (f1id, f1name, f1status) = (friend1, friend1name, friend1status);
-        (f2id, f2name, f2status) = (friend2, friend2name, friend2status);
-        (f3id, f3name, f3status) = (friend3, friend3name, friend3status);
-        (f4id, f4name, f4status) = (friend4, friend4name, friend4status);
-        (f5id, f5name, f5status) = (friend5, friend5name, friend5status);
+        1 => new(friend1, friend1name, friend1status),
+        2 => new(friend2, friend2name, friend2status),
+        3 => new(friend3, friend3name, friend3status),
+        4 => new(friend4, friend4name, friend4status),
+        5 => new(friend5, friend5name, friend5status),
+        _ => throw FriendSlot.NoSuchSlot(slot),
+    };
+
+    /// <summary>Puts <paramref name="friend"/> in place <paramref name="slot"/> (1 to 5).</summary>
+    public void SetFriend(int slot, FriendSlot friend)
+    {
+        switch (slot)
+        {
+            case 1: (friend1, friend1name, friend1status) = friend; break;
+            case 2: (friend2, friend2name, friend2status) = friend; break;
+            case 3: (friend3, friend3name, friend3status) = friend; break;
+            case 4: (friend4, friend4name, friend4status) = friend; break;
+            case 5: (friend5, friend5name, friend5status) = friend; break;
+            default: throw FriendSlot.NoSuchSlot(slot);
+        }
     }
 
     public void ReturnLetsPlay(out string eid, out string ename, out string status, out string go)

@@ -62,6 +62,17 @@ public sealed class myData
     /// <summary>The highest of the reader's hits the sender of a duel record has counted.</summary>
     public int hack;
 
+    /// <summary>The friend in place <paramref name="slot"/> (1 to 5) of a friend-list reply.</summary>
+    public FriendSlot Friend(int slot) => slot switch
+    {
+        1 => new(fr1, fr1name, fr1status),
+        2 => new(fr2, fr2name, fr2status),
+        3 => new(fr3, fr3name, fr3status),
+        4 => new(fr4, fr4name, fr4status),
+        5 => new(fr5, fr5name, fr5status),
+        _ => throw FriendSlot.NoSuchSlot(slot),
+    };
+
     /// <summary>Reads a reply body; false when it is no JSON object of these fields.</summary>
     public static bool TryRead(string body, out myData record)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
@@ -45,9 +46,9 @@ public sealed class SettingsScreen : Component
     /// <summary>A volume step for the arrow keys.</summary>
     public const float VolumeStep = 0.1f;
 
-    public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080)];
-    public static readonly string[] Qualities = ["auto", "low", "high"];
-    public static readonly string[] SceneryDetails = ["low", "high"];
+    public static readonly ImmutableArray<(int Width, int Height)> WindowSizes = [(1280, 720), (1600, 900), (1920, 1080)];
+    public static readonly ImmutableArray<string> Qualities = ["auto", "low", "high"];
+    public static readonly ImmutableArray<string> SceneryDetails = ["low", "high"];
 
     public GameObject? panel;
 
@@ -142,8 +143,8 @@ public sealed class SettingsScreen : Component
             EffectsRow => values with { EffectsVolume = Stepped(values.EffectsVolume, step) },
             FullscreenRow => values with { Fullscreen = !values.Fullscreen },
             WindowSizeRow => NextSize(step),
-            QualityRow => values with { Quality = Qualities[Wrap(Array.IndexOf(Qualities, values.Quality) + step, Qualities.Length)] },
-            SceneryRow => values with { SceneryDetail = SceneryDetails[Wrap(Array.IndexOf(SceneryDetails, values.SceneryDetail) + step, SceneryDetails.Length)] },
+            QualityRow => values with { Quality = Qualities[Wrap(Qualities.IndexOf(values.Quality) + step, Qualities.Length)] },
+            SceneryRow => values with { SceneryDetail = SceneryDetails[Wrap(SceneryDetails.IndexOf(values.SceneryDetail) + step, SceneryDetails.Length)] },
             FrameRateRow => values with { ShowFrameRate = !values.ShowFrameRate },
             MuteRow => values with { MuteWhenUnfocused = !values.MuteWhenUnfocused },
             _ => values,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RiverbankDuel.Engine.Storage;
 
 namespace RiverbankDuel.Game.quests;
@@ -16,8 +17,10 @@ public sealed class QuestCounters(QuestManager quests)
     public void WeeklyGet(int index) => Mark(quests.wquestGet, QuestStoreKeys.WeeklyGet, index);
 
     /// <summary>One more for daily quest <paramref name="index"/>, which is done on reaching the amount.</summary>
-    public void Daily(ref int counter, int required, int index)
+    public void Daily(int index)
     {
+        ref int counter = ref quests.Counter(true, index);
+        int required = quests.Required(true, index);
         CountUp(ref counter, required, QuestStoreKeys.DailyCounter[index]);
         if (counter == required)
         {
@@ -26,8 +29,10 @@ public sealed class QuestCounters(QuestManager quests)
     }
 
     /// <summary>One more for weekly quest <paramref name="index"/>, which is done on reaching the amount.</summary>
-    public void Weekly(ref int counter, int required, int index)
+    public void Weekly(int index)
     {
+        ref int counter = ref quests.Counter(false, index);
+        int required = quests.Required(false, index);
         CountUp(ref counter, required, QuestStoreKeys.WeeklyCounter[index]);
         if (counter == required)
         {
@@ -46,7 +51,7 @@ public sealed class QuestCounters(QuestManager quests)
         Kv.SetInt(key, counter);
     }
 
-    private void Mark(bool[] flags, string[] keys, int index)
+    private void Mark(bool[] flags, ImmutableArray<string> keys, int index)
     {
         flags[index] = true;
         Kv.SetInt(keys[index], 1);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.content.quests;
 
@@ -90,7 +91,7 @@ public sealed class QuestDay(QuestManager quests, QuestCounters counters, QuestE
 
     private void ClearWeeklyKeys() => ClearKeys(QuestStoreKeys.WeeklyDone, QuestStoreKeys.WeeklyGet, QuestStoreKeys.WeeklyCounter, 0);
 
-    private void ClearKeys(string[] doneKeys, string[] getKeys, string[] counterKeys, int firstCounter)
+    private void ClearKeys(ImmutableArray<string> doneKeys, ImmutableArray<string> getKeys, ImmutableArray<string> counterKeys, int firstCounter)
     {
         for (int k = 0; k < QuestManager.QuestCount; k++)
         {
@@ -108,28 +109,25 @@ public sealed class QuestDay(QuestManager quests, QuestCounters counters, QuestE
     {
         LoadFlags(quests.dquestDone, QuestStoreKeys.DailyDone);
         LoadFlags(quests.dquestGet, QuestStoreKeys.DailyGet);
-        quests.d1Completed = Kv.GetInt("d1Completed");
-        quests.d2Completed = Kv.GetInt("d2Completed");
-        quests.d3Completed = Kv.GetInt("d3Completed");
-        quests.d4Completed = Kv.GetInt("d4Completed");
-        quests.d5Completed = Kv.GetInt("d5Completed");
-        quests.d6Completed = Kv.GetInt("d6Completed");
+        LoadCounters(true, QuestStoreKeys.DailyCounter, 1);
     }
 
     private void LoadWeekly()
     {
         LoadFlags(quests.wquestDone, QuestStoreKeys.WeeklyDone);
         LoadFlags(quests.wquestGet, QuestStoreKeys.WeeklyGet);
-        quests.w0Completed = Kv.GetInt("w0Completed");
-        quests.w1Completed = Kv.GetInt("w1Completed");
-        quests.w2Completed = Kv.GetInt("w2Completed");
-        quests.w3Completed = Kv.GetInt("w3Completed");
-        quests.w4Completed = Kv.GetInt("w4Completed");
-        quests.w5Completed = Kv.GetInt("w5Completed");
-        quests.w6Completed = Kv.GetInt("w6Completed");
+        LoadCounters(false, QuestStoreKeys.WeeklyCounter, 0);
     }
 
-    private void LoadFlags(bool[] flags, string[] keys)
+    private void LoadCounters(bool daily, ImmutableArray<string> keys, int first)
+    {
+        for (int k = first; k < QuestManager.QuestCount; k++)
+        {
+            quests.Counter(daily, k) = Kv.GetInt(keys[k]);
+        }
+    }
+
+    private void LoadFlags(bool[] flags, ImmutableArray<string> keys)
     {
         for (int k = 0; k < QuestManager.QuestCount; k++)
         {

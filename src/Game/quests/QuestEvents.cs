@@ -8,9 +8,9 @@ public sealed class QuestEvents(QuestManager quests, QuestCounters counters, Que
 {
     private const int FirstLevelsForStars = 5;
 
-    public void Tutor() => counters.Daily(ref quests.d1Completed, quests.d1Required, 1);
+    public void Tutor() => counters.Daily(1);
 
-    public void Win100lifes() => counters.Daily(ref quests.d1Completed, quests.d1Required, 1);
+    public void Win100lifes() => counters.Daily(1);
 
     public void PassXXLevels()
     {
@@ -47,7 +47,7 @@ public sealed class QuestEvents(QuestManager quests, QuestCounters counters, Que
 
     public void CatchXXfish()
     {
-        counters.Daily(ref quests.d3Completed, quests.d3Required, 3);
+        counters.Daily(3);
         Catch100Fish();
         runs.OnlyFish(QuestManager.Fish);
         runs.OnlyProps(QuestManager.Fish);
@@ -55,13 +55,13 @@ public sealed class QuestEvents(QuestManager quests, QuestCounters counters, Que
 
     public void HitXXenemy()
     {
-        counters.Daily(ref quests.d4Completed, quests.d4Required, 4);
+        counters.Daily(4);
         Hit5timesInARow();
     }
 
     public void CatchXXnotfish()
     {
-        counters.Daily(ref quests.d5Completed, quests.d5Required, 5);
+        counters.Daily(5);
         runs.OnlyProps(QuestManager.NotFish);
         runs.OnlyFish(QuestManager.NotFish);
     }
@@ -70,7 +70,7 @@ public sealed class QuestEvents(QuestManager quests, QuestCounters counters, Que
     {
         if (quests.dayNumber == 1)
         {
-            counters.Daily(ref quests.d6Completed, quests.d6Required, 6);
+            counters.Daily(6);
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class QuestEvents(QuestManager quests, QuestCounters counters, Que
     {
         if (quests.dayNumber >= 2)
         {
-            counters.Daily(ref quests.d6Completed, quests.d6Required, 6);
+            counters.Daily(6);
         }
     }
 
@@ -90,9 +90,9 @@ public sealed class QuestEvents(QuestManager quests, QuestCounters counters, Que
         }
     }
 
-    public void Catch100Fish() => counters.Weekly(ref quests.w0Completed, quests.w0Required, 0);
+    public void Catch100Fish() => counters.Weekly(0);
 
-    public void Hit5timesInARow() => counters.Weekly(ref quests.w1Completed, quests.w1Required, 1);
+    public void Hit5timesInARow() => counters.Weekly(1);
 
     public void ResetHit5timesInARow()
     {
@@ -116,7 +116,7 @@ public sealed class QuestEvents(QuestManager quests, QuestCounters counters, Que
         }
     }
 
-    public void BuyARod() => counters.Weekly(ref quests.w5Completed, quests.w5Required, 5);
+    public void BuyARod() => counters.Weekly(5);
 
-    public void PlayOnline() => counters.Weekly(ref quests.w6Completed, quests.w6Required, 6);
+    public void PlayOnline() => counters.Weekly(6);
 }

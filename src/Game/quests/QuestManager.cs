@@ -137,22 +137,50 @@ public sealed class QuestManager : Component
     public void PlayOnline() => Parts.Events.PlayOnline();
 
     /// <summary>A quest's progress and amount as the board shows them; daily quest 0 is always 1 of 1.</summary>
-    public (int Completed, int Required) Progress(bool daily, int index) => (daily, index) switch
+    public (int Completed, int Required) Progress(bool daily, int index) =>
+        daily && index == 0 ? (1, 1) : (Counter(daily, index), Required(daily, index));
+
+    /// <summary>The counter of daily quest 1 to 6 or weekly quest 0 to 6 (daily quest 0 counts nothing).</summary>
+    public ref int Counter(bool daily, int index)
     {
-        (true, 0) => (1, 1),
-        (true, 1) => (d1Completed, d1Required),
-        (true, 2) => (d2Completed, d2Required),
-        (true, 3) => (d3Completed, d3Required),
-        (true, 4) => (d4Completed, d4Required),
-        (true, 5) => (d5Completed, d5Required),
-        (true, 6) => (d6Completed, d6Required),
-        (false, 0) => (w0Completed, w0Required),
-        (false, 1) => (w1Completed, w1Required),
-        (false, 2) => (w2Completed, w2Required),
-        (false, 3) => (w3Completed, w3Required),
-        (false, 4) => (w4Completed, w4Required),
-        (false, 5) => (w5Completed, w5Required),
-        (false, 6) => (w6Completed, w6Required),
-        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "quests are numbered 0 to 6"),
+        switch ((daily, index))
+        {
+            case (true, 1): return ref d1Completed;
+            case (true, 2): return ref d2Completed;
+            case (true, 3): return ref d3Completed;
+            case (true, 4): return ref d4Completed;
+            case (true, 5): return ref d5Completed;
+            case (true, 6): return ref d6Completed;
+            case (false, 0): return ref w0Completed;
+            case (false, 1): return ref w1Completed;
+            case (false, 2): return ref w2Completed;
+            case (false, 3): return ref w3Completed;
+            case (false, 4): return ref w4Completed;
+            case (false, 5): return ref w5Completed;
+            case (false, 6): return ref w6Completed;
+            default: throw NoSuchQuest(index);
+        }
+    }
+
+    /// <summary>The amount that completes daily quest 1 to 6 or weekly quest 0 to 6.</summary>
+    public int Required(bool daily, int index) => (daily, index) switch
+    {
+        (true, 1) => d1Required,
+        (true, 2) => d2Required,
+        (true, 3) => d3Required,
+        (true, 4) => d4Required,
+        (true, 5) => d5Required,
+        (true, 6) => d6Required,
+        (false, 0) => w0Required,
+        (false, 1) => w1Required,
+        (false, 2) => w2Required,
+        (false, 3) => w3Required,
+        (false, 4) => w4Required,
+        (false, 5) => w5Required,
+        (false, 6) => w6Required,
+        _ => throw NoSuchQuest(index),
     };
+
+    private static ArgumentOutOfRangeException NoSuchQuest(int index) =>
+        new(nameof(index), index, "quests are numbered 0 to 6, and daily quest 0 has no counter");
 }

@@ -7,12 +7,12 @@ namespace RiverbankDuel.Game.quests;
 /// </summary>
 public sealed class QuestMatchRuns(QuestManager quests, QuestCounters counters)
 {
-    public void OnlyFish(string s) => Follow(s, QuestManager.NotFish, ref quests.throwOnlyFish, ref quests.w2Completed, quests.w2Required, 2);
+    public void OnlyFish(string s) => Follow(s, QuestManager.NotFish, ref quests.throwOnlyFish, 2);
 
-    public void OnlyProps(string s) => Follow(s, QuestManager.Fish, ref quests.throwOnlyProps, ref quests.w3Completed, quests.w3Required, 3);
+    public void OnlyProps(string s) => Follow(s, QuestManager.Fish, ref quests.throwOnlyProps, 3);
 
     /// <summary>One watch: a start arms it, the catch it forbids disarms it, and a stop while armed counts the quest.</summary>
-    private void Follow(string phase, string forbidden, ref bool armed, ref int completed, int required, int quest)
+    private void Follow(string phase, string forbidden, ref bool armed, int quest)
     {
         if (phase == QuestManager.Start)
         {
@@ -24,7 +24,7 @@ public sealed class QuestMatchRuns(QuestManager quests, QuestCounters counters)
         }
         else if (phase == QuestManager.Stop && armed)
         {
-            counters.Weekly(ref completed, required, quest);
+            counters.Weekly(quest);
             armed = false;
             quests.Invoke(nameof(QuestManager.RestartOnly), QuestManager.RestartDelay);
         }

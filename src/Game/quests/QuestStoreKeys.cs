@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace RiverbankDuel.Game.quests;
@@ -5,14 +6,14 @@ namespace RiverbankDuel.Game.quests;
 /// <summary>The store's keys of each quest's flags and counter, built once: counting a catch writes one of them.</summary>
 public static class QuestStoreKeys
 {
-    public static readonly string[] DailyDone = Keys("dquestDone", "");
-    public static readonly string[] DailyGet = Keys("dquestGet", "");
-    public static readonly string[] WeeklyDone = Keys("wquestDone", "");
-    public static readonly string[] WeeklyGet = Keys("wquestGet", "");
-    public static readonly string[] DailyCounter = Keys("d", "Completed");
-    public static readonly string[] WeeklyCounter = Keys("w", "Completed");
+    public static readonly ImmutableArray<string> DailyDone = Keys("dquestDone", "");
+    public static readonly ImmutableArray<string> DailyGet = Keys("dquestGet", "");
+    public static readonly ImmutableArray<string> WeeklyDone = Keys("wquestDone", "");
+    public static readonly ImmutableArray<string> WeeklyGet = Keys("wquestGet", "");
+    public static readonly ImmutableArray<string> DailyCounter = Keys("d", "Completed");
+    public static readonly ImmutableArray<string> WeeklyCounter = Keys("w", "Completed");
 
-    private static string[] Keys(string prefix, string suffix)
+    private static ImmutableArray<string> Keys(string prefix, string suffix)
     {
         string[] keys = new string[QuestManager.QuestCount];
         for (int k = 0; k < QuestManager.QuestCount; k++)
@@ -20,6 +21,6 @@ public static class QuestStoreKeys
             keys[k] = prefix + k.ToString(CultureInfo.InvariantCulture) + suffix;
         }
 
-        return keys;
+        return [.. keys];
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace RiverbankDuel.Game.river;
 
 /// <summary>The spawner's tables: lane offsets per river end and the kinds of the river objects.</summary>
@@ -11,10 +12,10 @@ public static class SpawnRules
     public const int Chest = 31;
     public const int KindCount = 32;
 
-    public static readonly float[] FirstEndLanes = [-3f, -1.8f, -0.6f, 0.6f, 1.8f, 3f];
-    public static readonly float[] SecondEndLanes = [-2.4f, -1.2f, 0f, 1.2f, 2.4f];
-    public static readonly float[] FirstEndLanesMirrored = [3f, 1.8f, 0.6f, -0.6f, -1.8f, -3f];
-    public static readonly float[] SecondEndLanesMirrored = [2.4f, 1.2f, 0f, -1.2f, -2.4f];
+    public static readonly ImmutableArray<float> FirstEndLanes = [-3f, -1.8f, -0.6f, 0.6f, 1.8f, 3f];
+    public static readonly ImmutableArray<float> SecondEndLanes = [-2.4f, -1.2f, 0f, 1.2f, 2.4f];
+    public static readonly ImmutableArray<float> FirstEndLanesMirrored = [3f, 1.8f, 0.6f, -0.6f, -1.8f, -3f];
+    public static readonly ImmutableArray<float> SecondEndLanesMirrored = [2.4f, 1.2f, 0f, -1.2f, -2.4f];
 
     /// <summary>
     /// How many copies of a kind wait in its pool from the start: about as many as the river holds

@@ -22,7 +22,7 @@ public static class ServerLauncher
         }
 
         app.WaitForShutdown();
-        app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        ((IHost)app).Dispose();
         return 0;
     }
 

@@ -18,5 +18,5 @@ public static class StoreFactory
     };
 
     public static ILiveStore Live(ServerSettings settings) =>
-        settings.Redis.Length > 0 ? RedisLiveStore.ConnectAsync(settings.Redis, settings.RedisPrefix).GetAwaiter().GetResult() : new MemoryLiveStore();
+        settings.Redis.Length > 0 ? RedisLiveStore.Connect(settings.Redis, settings.RedisPrefix) : new MemoryLiveStore();
 }

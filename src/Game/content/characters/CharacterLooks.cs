@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RiverbankDuel.Engine.Mathx;
 
 namespace RiverbankDuel.Game.content.characters;
@@ -5,7 +6,7 @@ namespace RiverbankDuel.Game.content.characters;
 /// <summary>The eight character looks, for a designer to restyle.</summary>
 public static class CharacterLooks
 {
-    public static readonly CharacterLook[] All =
+    public static readonly ImmutableArray<CharacterLook> All =
     [
         new(
             Name: "Sunny",

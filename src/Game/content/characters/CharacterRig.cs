@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
@@ -78,7 +79,7 @@ public sealed class CharacterRig
         return new CharacterRig(playerObject);
     }
 
-    private static GameObject Opponent(Scene scene, string name, bool cloneEnemy, bool cloneDouble, OpponentLook[] looks)
+    private static GameObject Opponent(Scene scene, string name, bool cloneEnemy, bool cloneDouble, ImmutableArray<OpponentLook> looks)
     {
         GameObject root = scene.CreateObject(name, LevelTable.StartPosition(cloneEnemy, cloneDouble, twoOpponentLevel: false));
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);

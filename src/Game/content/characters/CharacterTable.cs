@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace RiverbankDuel.Game.content.characters;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace RiverbankDuel.Game.content.characters;
 /// </summary>
 public static class CharacterTable
 {
-    public static readonly CharacterStats[] Looks =
+    public static readonly ImmutableArray<CharacterStats> Looks =
     [
         new(Lifes: 100, Speed: 5, ThrowPower: 1.6f),
         new(Lifes: 110, Speed: 5, ThrowPower: 1.7f),
@@ -27,7 +28,7 @@ public static class CharacterTable
     /// slower, which gives a fisher more time to step aside; every power here reaches each corner of
     /// the near bank from each end of its patrol.
     /// </summary>
-    public static readonly OpponentLook[] FirstOpponents =
+    public static readonly ImmutableArray<OpponentLook> FirstOpponents =
     [
         new(Look: 1, new(Lifes: 60, Speed: 5, ThrowPower: 1.7f)),
         new(Look: 2, new(Lifes: 280, Speed: 5, ThrowPower: 2.0f)),
@@ -35,7 +36,7 @@ public static class CharacterTable
         new(Look: 3, new(Lifes: 380, Speed: 4, ThrowPower: 1.7f)),
     ];
 
-    public static readonly OpponentLook[] SecondOpponents =
+    public static readonly ImmutableArray<OpponentLook> SecondOpponents =
     [
         new(Look: 6, new(Lifes: 40, Speed: 5, ThrowPower: 1.7f)),
         new(Look: 7, new(Lifes: 300, Speed: 5, ThrowPower: 2.1f)),

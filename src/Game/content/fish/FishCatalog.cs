@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace RiverbankDuel.Game.content.fish;
 
 /// <summary>The ordinary fish in kind order: kind k drifts down the river as <c>FishCatalog.All[k]</c>.</summary>
 internal static class FishCatalog
 {
-    public static readonly FishSpecies[] All =
+    public static readonly ImmutableArray<FishSpecies> All =
     [
         FreshwaterFish.Goldfish,
         ReefFish.Clownfish,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace RiverbankDuel.Game.content.levels;
@@ -22,7 +23,7 @@ public static class LevelTable
     private const int Long = ResultCountdownSteps;
     private const int Short = ShortVictoryCountdownSteps;
 
-    public static readonly LevelRow[] Levels =
+    public static readonly ImmutableArray<LevelRow> Levels =
     [
         new(Level: 1, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
         new(Level: 2, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
@@ -47,7 +48,7 @@ public static class LevelTable
     ];
 
     /// <summary>The first, second, third and fourth opponent.</summary>
-    public static readonly OpponentSpot[] Spots =
+    public static readonly ImmutableArray<OpponentSpot> Spots =
     [
         new(CloneEnemy: false, CloneDouble: false, Start: new(0f, 1f, -6.7f), StartBesidePartner: new(0.7f, 1f, -6.7f), Patrol: (-3f, 3f), PatrolBesidePartner: (0f, 6.8f)),
         new(CloneEnemy: true, CloneDouble: false, Start: new(-2.2f, 1f, -6.7f), StartBesidePartner: new(-2.2f, 1f, -6.7f), Patrol: (-7f, -1.2f), PatrolBesidePartner: (-7f, -1.2f)),
@@ -55,7 +56,7 @@ public static class LevelTable
         new(CloneEnemy: true, CloneDouble: true, Start: new(-6.5f, 1f, -6.7f), StartBesidePartner: new(-6.5f, 1f, -6.7f), Patrol: (-7f, -1.2f), PatrolBesidePartner: (-7f, -1.2f)),
     ];
 
-    public static readonly CharacterUnlock[] Unlocks =
+    public static readonly ImmutableArray<CharacterUnlock> Unlocks =
     [
         new(Level: 6, Character: 1, Name: "KEVIN"),
         new(Level: 11, Character: 2, Name: "BUZZ"),

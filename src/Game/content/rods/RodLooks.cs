@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RiverbankDuel.Engine.Mathx;
 
 namespace RiverbankDuel.Game.content.rods;
@@ -11,7 +12,7 @@ internal static class RodLooks
     private static readonly Rgba Gold = C("#F2C230");
     private static readonly Rgba Black = C("#2A2D33");
 
-    public static readonly RodLook[] All =
+    public static readonly ImmutableArray<RodLook> All =
     [
         new()
         {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace RiverbankDuel.Game.content.rods;
 
 /// <summary>
@@ -9,7 +10,7 @@ namespace RiverbankDuel.Game.content.rods;
 /// </summary>
 public static class RodTable
 {
-    public static readonly RodStats[] Rods =
+    public static readonly ImmutableArray<RodStats> Rods =
     [
         new("Bamboo Stick", Damage: 1, Speed: 1, Price: 0, PriceGems: 0, ForSale: false),
         new("Cane Rod", Damage: 2, Speed: 1, Price: 150, PriceGems: 0, ForSale: true),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
@@ -24,9 +25,9 @@ internal static class CampModel
     public static readonly Material SmokeMaterial = new("Smoke", Rgba.White, transparent: true);
 
     /// <summary>The two tent colours, and sixteen blanket colours (one per level, levels past 15 reuse them).</summary>
-    public static readonly Material[] TentColors = [new("TentOrange", Rgba.Hex("#F08A3C")), new("TentBlue", Rgba.Hex("#4A8FE0"))];
+    public static readonly ImmutableArray<Material> TentColors = [new("TentOrange", Rgba.Hex("#F08A3C")), new("TentBlue", Rgba.Hex("#4A8FE0"))];
 
-    public static readonly Material[] BlanketColors = [.. new[]
+    public static readonly ImmutableArray<Material> BlanketColors = [.. new[]
     {
         "#E25B5B", "#4FA3E0", "#F2C14E", "#6CC36A", "#B57BE0", "#F08AB8", "#4CC9B8", "#F29A4A",
         "#7D8CE8", "#C7D85A", "#E0705A", "#5AB0C9", "#D99AE8", "#8ED07A", "#F2D27A", "#6F9FD8",

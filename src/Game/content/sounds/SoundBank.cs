@@ -1,4 +1,4 @@
-using System.Collections.ObjectModel;
+using System.Collections.Frozen;
 using RiverbankDuel.Engine.Audio;
 
 namespace RiverbankDuel.Game.content.sounds;
@@ -34,6 +34,6 @@ public static partial class SoundBank
             ShopBox(), FishFall(), FishBang(), MicSound0(), MicSound1(), MicSound2(), Shield(),
             ShieldHit(), ShieldBreak(), MenuOk(), MenuOops(), MenuSnacker(), Coins(),
         ];
-        return new ReadOnlyDictionary<string, AudioClip>(clips.ToDictionary(c => c.Name, StringComparer.Ordinal));
+        return clips.ToFrozenDictionary(c => c.Name, StringComparer.Ordinal);
     }
 }

@@ -28,7 +28,14 @@ public sealed class RedisLiveStore : ILiveStore
     }
 
     /// <summary>Connects; <paramref name="prefix"/> keeps the keys of one deployment (or one test) apart.</summary>
-    public static async Task<RedisLiveStore> ConnectAsync(string configuration, string prefix = "rd:")
+    public static async Task<RedisLiveStore> ConnectAsync(string configuration, string prefix = "rd:") =>
+        new(await ConnectionMultiplexer.ConnectAsync(Options(configuration)), prefix);
+
+    /// <summary>Connects on the calling thread, for the service container's factories, which cannot await.</summary>
+    public static RedisLiveStore Connect(string configuration, string prefix = "rd:") =>
+        new(ConnectionMultiplexer.Connect(Options(configuration)), prefix);
+
+    private static ConfigurationOptions Options(string configuration)
     {
         ConfigurationOptions options = ConfigurationOptions.Parse(configuration);
         options.AbortOnConnectFail = false;
@@ -36,7 +43,7 @@ public sealed class RedisLiveStore : ILiveStore
         options.ConnectTimeout = 2000;
         options.AsyncTimeout = 2000;
         options.SyncTimeout = 2000;
-        return new RedisLiveStore(await ConnectionMultiplexer.ConnectAsync(options), prefix);
+        return options;
     }
 
     /// <summary>The connection, shared with the limits that every instance holds in common.</summary>

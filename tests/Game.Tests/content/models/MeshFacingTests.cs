@@ -85,7 +85,7 @@ public sealed class MeshFacingTests
     private static IEnumerable<MeshRenderer> Renderers(string model) => model switch
     {
         _ when model.StartsWith("Character ", StringComparison.Ordinal) =>
-            ModelMeshes.Renderers(CharacterModels.Build(RiverModels.NewScene(), Array.FindIndex(CharacterLooks.All, l => "Character " + l.Name == model))),
+            ModelMeshes.Renderers(CharacterModels.Build(RiverModels.NewScene(), CharacterLooks.All.ToList().FindIndex(l => "Character " + l.Name == model))),
         "Splash" => ModelMeshes.Renderers(EffectTemplates.Splash(RiverModels.NewScene())),
         "Glass shards" => ModelMeshes.Renderers(EffectTemplates.GlassShards(RiverModels.NewScene())),
         "Blow" => ModelMeshes.Renderers(EffectTemplates.Blow(RiverModels.NewScene())),

@@ -63,6 +63,6 @@ public sealed class MeshIntegrityTests
         "environment1" => SceneryModels.BuildEnvironment(scene, 1),
         "environment2" => SceneryModels.BuildEnvironment(scene, 2),
         "Chair" => SceneryModels.BuildChair(scene),
-        _ => CharacterModels.Build(scene, Array.FindIndex(CharacterLooks.All, l => l.Name == model)),
+        _ => CharacterModels.Build(scene, CharacterLooks.All.ToList().FindIndex(l => l.Name == model)),
     };
 }
