@@ -2,9 +2,9 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.content.levels;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.opponents;
 

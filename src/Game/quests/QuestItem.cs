@@ -2,10 +2,10 @@ using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.quests;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.quests;
 

@@ -5,10 +5,10 @@ using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.rods;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.characters;
 

@@ -5,6 +5,7 @@ using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 
