@@ -7,6 +7,7 @@ using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.shared;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;
