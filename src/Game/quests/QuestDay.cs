@@ -1,5 +1,5 @@
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.content.quests;
+using RiverbankDuel.Game.tables.quests;
 
 namespace RiverbankDuel.Game.quests;
 

@@ -7,8 +7,8 @@ namespace RiverbankDuel.Game.Tests.architecture;
 
 /// <summary>
 /// The directions references may take: the engine knows nothing of the game or the platform, the game
-/// nothing of the platform, the shared bottom of the game nothing above it, and the gameplay folders
-/// listed here nothing of the content that assembles them.
+/// nothing of the platform; inside the game, automation drives the world that content assembles from
+/// the gameplay folders, and the bottom folders (names, tables, services) know nothing above them.
 /// </summary>
 public class LayerTests
 {
@@ -25,27 +25,41 @@ public class LayerTests
     public void GameKnowsNothingOfThePlatform() =>
         AssertNone(Types.InAssembly(GameAssembly).Should(), "RiverbankDuel.Desktop", "RiverbankDuel.Server", "Raylib_cs");
 
-    [Fact]
-    public void SharedBottomImportsNoOtherGameFolder()
+    [Theory]
+    [InlineData("shared")]
+    [InlineData("tables")]
+    [InlineData("services")]
+    public void BottomFolderImportsNoOtherGameFolder(string folder)
     {
-        string[] above = GameAssembly.GetTypes()
+        string own = $"{Game}.{folder}";
+        string[] others = GameAssembly.GetTypes()
             .Select(type => type.Namespace)
             .OfType<string>()
-            .Where(ns => ns.StartsWith(Game + ".", StringComparison.Ordinal) && ns != Game + ".shared")
+            .Where(ns => ns.StartsWith(Game + ".", StringComparison.Ordinal))
+            .Select(ns => string.Join('.', ns.Split('.').Take(3)))
+            .Where(ns => ns != own)
             .Distinct()
+            .Order(StringComparer.Ordinal)
             .ToArray();
-        AssertNone(Types.InAssembly(GameAssembly).That().ResideInNamespace(Game + ".shared").Should(), above);
+        AssertNone(Types.InAssembly(GameAssembly).That().ResideInNamespace(own).Should(), others);
     }
 
     [Theory]
+    [InlineData("core")]
     [InlineData("economy")]
     [InlineData("map")]
     [InlineData("online")]
+    [InlineData("opponents")]
     [InlineData("player")]
+    [InlineData("presentation")]
+    [InlineData("quests")]
     [InlineData("river")]
-    [InlineData("services")]
-    public void GameplayFolderImportsNoContent(string folder) =>
-        AssertNone(Types.InAssembly(GameAssembly).That().ResideInNamespace($"{Game}.{folder}").Should(), Game + ".content");
+    public void GameplayFolderImportsNeitherContentNorAutomation(string folder) =>
+        AssertNone(Types.InAssembly(GameAssembly).That().ResideInNamespace($"{Game}.{folder}").Should(), Game + ".content", Game + ".automation");
+
+    [Fact]
+    public void ContentImportsNoAutomation() =>
+        AssertNone(Types.InAssembly(GameAssembly).That().ResideInNamespace(Game + ".content").Should(), Game + ".automation");
 
     private static void AssertNone(Conditions types, params string[] forbidden)
     {
