@@ -1,6 +1,6 @@
 using System.Globalization;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.quests;
 
 namespace RiverbankDuel.Game.quests;

@@ -1,7 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
