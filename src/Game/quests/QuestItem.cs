@@ -2,7 +2,6 @@ using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.quests;
