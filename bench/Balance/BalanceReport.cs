@@ -5,8 +5,8 @@ using System.Text;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.characters;
-using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.rods;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Balance;
 

@@ -2,6 +2,7 @@ using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Balance;
 

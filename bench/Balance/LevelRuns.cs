@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
-using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Balance;
 

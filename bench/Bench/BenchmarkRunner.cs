@@ -6,10 +6,10 @@ using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
-using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Bench;
 

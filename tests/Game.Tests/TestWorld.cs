@@ -8,6 +8,7 @@ using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.services;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests;
 
@@ -16,6 +17,7 @@ public sealed class TestWorld
 {
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<RiverbankDuel.Engine.Input.Key> keys = [];
+    private int steps;
 
     public TestWorld(MemoryKeyValueStore? store = null, int seed = 1, ILocalDate? date = null, IPlatformSettings? settings = null)
     {
@@ -35,11 +37,11 @@ public sealed class TestWorld
 
     public Scene Scene => World.Scene;
 
-    public UIManager Director => Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
+    public UIManager Director => Scene.FindIncludingInactive(ObjectNames.UIManager)!.GetComponent<UIManager>()!;
 
-    public XPData Progress => Scene.FindIncludingInactive("XPData")!.GetComponent<XPData>()!;
+    public XPData Progress => Scene.FindIncludingInactive(ObjectNames.XPData)!.GetComponent<XPData>()!;
 
-    public Player Player => Scene.Find("Player")!.GetComponent<Player>()!;
+    public Player Player => Scene.Find(ObjectNames.Player)!.GetComponent<Player>()!;
 
     /// <summary>A store holding the given values, as a returning player's would.</summary>
     public static MemoryKeyValueStore Seeded(params (string Key, int Value)[] values)
@@ -51,6 +53,23 @@ public sealed class TestWorld
         }
 
         return store;
+    }
+
+    /// <summary>
+    /// Runs one named step of a scene test: when the step's actions or checks fail, the test fails
+    /// with the step's number and name, so a long walk through the scene says where it went wrong.
+    /// </summary>
+    public void Step(string name, Action action)
+    {
+        int number = ++steps;
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not StepFailedException)
+        {
+            throw new StepFailedException(number, name, e);
+        }
     }
 
     public void Turn()
@@ -113,7 +132,7 @@ public sealed class TestWorld
     /// <summary>Seats the player and starts the match, then runs the start sequence out.</summary>
     public void StartMatch()
     {
-        Click("storyButton");
+        Click(ObjectNames.StoryButton);
         Turns(UIManager.StartSequenceSteps);
     }
 

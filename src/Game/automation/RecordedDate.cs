@@ -1,4 +1,4 @@
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.automation;
 

@@ -4,7 +4,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.automation;
 

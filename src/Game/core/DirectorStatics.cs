@@ -1,3 +1,5 @@
+using RiverbankDuel.Game.shared;
+
 namespace RiverbankDuel.Game.core;
 
 /// <summary>The match director's static members, kept per scene.</summary>

@@ -1,9 +1,9 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.content.levels;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.core;
 

@@ -1,5 +1,5 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.content.levels;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.core;
 

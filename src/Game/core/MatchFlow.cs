@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.core;
 

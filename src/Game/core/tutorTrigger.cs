@@ -1,5 +1,5 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.core;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.online;
 

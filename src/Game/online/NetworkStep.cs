@@ -1,6 +1,6 @@
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.online;
 

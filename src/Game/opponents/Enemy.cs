@@ -1,14 +1,14 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
-using RiverbankDuel.Game.content.levels;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.opponents;
 

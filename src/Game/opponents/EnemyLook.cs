@@ -1,6 +1,6 @@
-using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.player.fisher;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.opponents;
 

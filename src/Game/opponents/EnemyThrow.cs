@@ -1,10 +1,10 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
-using RiverbankDuel.Game.content.levels;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.opponents;
 

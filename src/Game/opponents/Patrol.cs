@@ -1,4 +1,4 @@
-using RiverbankDuel.Game.content.levels;
+using RiverbankDuel.Game.tables.levels;
 namespace RiverbankDuel.Game.opponents;
 
 /// <summary>

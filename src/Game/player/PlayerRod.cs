@@ -1,5 +1,5 @@
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.player.fisher;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.player;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.player;
 

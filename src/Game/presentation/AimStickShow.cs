@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.content.levels;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.presentation;
 

@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.content.layouts;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.presentation;
 

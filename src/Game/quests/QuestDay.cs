@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.content.quests;
+using RiverbankDuel.Game.tables.quests;
 
 namespace RiverbankDuel.Game.quests;
 

@@ -1,11 +1,10 @@
 using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.content.quests;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.tables.quests;
 
 namespace RiverbankDuel.Game.quests;
 

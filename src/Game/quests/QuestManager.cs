@@ -1,7 +1,7 @@
 using System.Globalization;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.content.quests;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.tables.quests;
 
 namespace RiverbankDuel.Game.quests;
 

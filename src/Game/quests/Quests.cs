@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.quests;
 

@@ -3,6 +3,7 @@ using RiverbankDuel.Desktop.Hosting;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Desktop.Tests.Hosting;
 

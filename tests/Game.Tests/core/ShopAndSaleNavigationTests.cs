@@ -3,9 +3,9 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.core;
 
@@ -17,7 +17,7 @@ public class ShopAndSaleNavigationTests
     /// <summary>A stand-in for the shop's screen, hidden like the real one until the shop opens.</summary>
     private static GameObject ShopScreen(TestWorld world)
     {
-        GameObject shop = world.Scene.Find("Canvas")!.CreateChild("SHOP");
+        GameObject shop = world.Scene.Find(ObjectNames.Canvas)!.CreateChild("SHOP");
         shop.AddComponent<RectTransform>().Stretch();
         shop.AddComponent<Shop>();
         shop.SetActive(false);
@@ -34,21 +34,26 @@ public class ShopAndSaleNavigationTests
         GameObject shop = ShopScreen(world);
         UIManager director = world.Director;
 
-        world.Click("shopButton");
-        Assert.True(shop.ActiveSelf);
-        Assert.False(world.Active("MainMenu"));
-        Assert.False(world.Active("shopButton"));
-        Assert.True(director.InShopNow());
-        Assert.Same(director.shopCam, world.DrawingCamera);
-        Assert.Equal(1, MenuOks(world));
-
-        director.ShopExitClick();
-        Assert.False(shop.ActiveSelf);
-        Assert.True(world.Active("MainMenu"));
-        Assert.True(world.Active("shopButton"));
-        Assert.False(director.InShopNow());
-        Assert.Same(director.mainCam, world.DrawingCamera);
-        Assert.Equal(2, MenuOks(world));
+        world.Step("open the shop from the main menu", () =>
+        {
+            world.Click("shopButton");
+            Assert.True(shop.ActiveSelf);
+            Assert.False(world.Active("MainMenu"));
+            Assert.False(world.Active("shopButton"));
+            Assert.True(director.InShopNow());
+            Assert.Same(director.shopCam, world.DrawingCamera);
+            Assert.Equal(1, MenuOks(world));
+        });
+        world.Step("leave the shop", () =>
+        {
+            director.ShopExitClick();
+            Assert.False(shop.ActiveSelf);
+            Assert.True(world.Active("MainMenu"));
+            Assert.True(world.Active("shopButton"));
+            Assert.False(director.InShopNow());
+            Assert.Same(director.mainCam, world.DrawingCamera);
+            Assert.Equal(2, MenuOks(world));
+        });
     }
 
     [Fact]
@@ -57,30 +62,41 @@ public class ShopAndSaleNavigationTests
         var world = new TestWorld(OnLevel(3));
         UIManager director = world.Director;
 
-        world.Click("saleButton");
-        Assert.True(world.Active("saleCanvas"));
-        Assert.False(world.Active("MainMenu"));
-        Assert.Same(director.saleCam, world.DrawingCamera);
-        Assert.False(director.InShopNow());
-        Assert.Equal(1, MenuOks(world));
-
-        world.Click("exitButton");
-        Assert.False(world.Active("saleCanvas"));
-        Assert.True(world.Active("MainMenu"));
-        Assert.Same(director.mainCam, world.DrawingCamera);
-        Assert.Equal(2, MenuOks(world));
+        world.Step("open the trader's stall", () =>
+        {
+            world.Click("saleButton");
+            Assert.True(world.Active(ObjectNames.SaleCanvas));
+            Assert.False(world.Active("MainMenu"));
+            Assert.Same(director.saleCam, world.DrawingCamera);
+            Assert.False(director.InShopNow());
+            Assert.Equal(1, MenuOks(world));
+        });
+        world.Step("leave the stall", () =>
+        {
+            world.Click("exitButton");
+            Assert.False(world.Active(ObjectNames.SaleCanvas));
+            Assert.True(world.Active("MainMenu"));
+            Assert.Same(director.mainCam, world.DrawingCamera);
+            Assert.Equal(2, MenuOks(world));
+        });
     }
 
     [Fact]
     public void ThePauseMenuOpensAndClosesWithTheMenuCue()
     {
         var world = new TestWorld(OnLevel(3));
-        world.StartMatch();
-        world.Click("menuButton");
-        Assert.Equal((0f, true, false), (world.Scene.Time.TimeScale, world.Active("ExitMenu"), world.Active("menuButton")));
-        world.Click("cancelMenuButton");
-        Assert.Equal((1f, false, true), (world.Scene.Time.TimeScale, world.Active("ExitMenu"), world.Active("menuButton")));
-        Assert.Equal(2, MenuOks(world));
+        world.Step("start a match", world.StartMatch);
+        world.Step("pause", () =>
+        {
+            world.Click("menuButton");
+            Assert.Equal((0f, true, false), (world.Scene.Time.TimeScale, world.Active("ExitMenu"), world.Active("menuButton")));
+        });
+        world.Step("carry on", () =>
+        {
+            world.Click("cancelMenuButton");
+            Assert.Equal((1f, false, true), (world.Scene.Time.TimeScale, world.Active("ExitMenu"), world.Active("menuButton")));
+            Assert.Equal(2, MenuOks(world));
+        });
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.Tests.content.layouts;
 using RiverbankDuel.Game.Tests.river;
 
@@ -17,32 +18,42 @@ public class TutorialTests
     public void TheFirstStepsLeadFromTheStoryToTheMarkedSpotAndTheRiver()
     {
         var world = new TestWorld();
-        Assert.Equal(0, world.Director.tutorialStep);
-        Assert.True(world.Active("tutorStoryBG"));
-        Assert.False(world.Active("waterPlane"));
-        world.Turns(130);
-        Assert.True(world.Active("tapToStart"));
-
-        world.StartMatch();
-        Assert.Equal(1, world.Director.tutorialStep);
-        Assert.False(world.Active("Spawner"));
-        Assert.False(world.Scene.Find("Enemy")!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
-        world.HoldKey(Key.W);
-        world.Turns(2);
-        Assert.Equal(2, world.Director.tutorialStep);
-        world.ReleaseKey(Key.W);
-        world.Turns(55);
-        Assert.True(world.Active("pathTutor"));
-
-        world.Player.Transform.Position = TutorialWorld.Spot + new Vector3(0f, 1f, 0f);
-        world.Turns(2);
-        Assert.Equal(3, world.Director.tutorialStep);
-        Assert.True(world.Active("Spawner"));
-        Assert.False(world.Active("pathTutor"));
-        Vector3 at = world.Player.Transform.Position;
-        world.HoldKey(Key.A);
-        world.Turns(10);
-        Assert.Equal(at.X, world.Player.Transform.Position.X, 3);
+        world.Step("tell the story", () =>
+        {
+            Assert.Equal(0, world.Director.tutorialStep);
+            Assert.True(world.Active("tutorStoryBG"));
+            Assert.False(world.Active("waterPlane"));
+            world.Turns(130);
+            Assert.True(world.Active("tapToStart"));
+        });
+        world.Step("start: no river traffic, no opponent", () =>
+        {
+            world.StartMatch();
+            Assert.Equal(1, world.Director.tutorialStep);
+            Assert.False(world.Active(ObjectNames.Spawner));
+            Assert.False(world.Scene.Find(ObjectNames.Enemy)!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
+        });
+        world.Step("walk, and the path to the spot shows", () =>
+        {
+            world.HoldKey(Key.W);
+            world.Turns(2);
+            Assert.Equal(2, world.Director.tutorialStep);
+            world.ReleaseKey(Key.W);
+            world.Turns(55);
+            Assert.True(world.Active(ObjectNames.PathTutor));
+        });
+        world.Step("reach the spot: the river starts and the player stands still", () =>
+        {
+            world.Player.Transform.Position = TutorialWorld.Spot + new Vector3(0f, 1f, 0f);
+            world.Turns(2);
+            Assert.Equal(3, world.Director.tutorialStep);
+            Assert.True(world.Active(ObjectNames.Spawner));
+            Assert.False(world.Active(ObjectNames.PathTutor));
+            Vector3 at = world.Player.Transform.Position;
+            world.HoldKey(Key.A);
+            world.Turns(10);
+            Assert.Equal(at.X, world.Player.Transform.Position.X, 3);
+        });
     }
 
     public static TheoryData<int, int> WindowSizes => new() { { 1280, 720 }, { 1920, 1080 } };
@@ -118,7 +129,7 @@ public class TutorialTests
         var texts = ScreenOverlap.Drawn(world.Scene).Where(d => d.Element.GetComponent<Text>() is { text.Length: > 0 }).ToList();
         string[] covered = [.. ((string[])["tutorialHand1", "tutorialHand2", "tutorialTargetImage"]).Where(world.Active)
             .SelectMany(hand => texts.Where(t => ScreenOverlap.Overlap(Rect(world, hand), t.Rect)).Select(t => hand + " over " + t.Element.GetComponent<Text>()!.text))];
-        CanvasRect gauge = world.Scene.FindIncludingInactive("ImagePowerBG")!.GetComponent<RectTransform>()!.CanvasRect;
+        CanvasRect gauge = world.Scene.FindIncludingInactive(ObjectNames.ImagePowerBG)!.GetComponent<RectTransform>()!.CanvasRect;
         covered = [.. covered, .. shown.Intersect(WhileAiming).Where(hint => ScreenOverlap.Overlap(Rect(world, hint), gauge)).Select(hint => hint + " over the power gauge")];
         return (shown, covered);
     }
@@ -153,7 +164,7 @@ public class TutorialTests
         Expect("second page", "second");
         world.Click("secondB");
         Expect("last page", "third");
-        world.PointerTo(world.ScreenCentreOf("JoystickTarget"));
+        world.PointerTo(world.ScreenCentreOf(ObjectNames.JoystickTarget));
         world.Turn();
         world.Director.TutorialFifthDone();
         world.Turn();
@@ -237,31 +248,39 @@ public class TutorialTests
     public void TheAimingLessonPausesOnceTheCatchHangsAndPagesThroughUntilTheAimingStickIsPressed()
     {
         var world = new TestWorld();
-        world.StartMatch();
-        world.Director.TutorialFourthDone();
-        Assert.True(world.Active("TutorPanelAiming"));
-        world.Turns((int)(TutorPanelAiming.PauseAfter * 50) + 1);
-        Assert.Equal(0f, world.Scene.Time.TimeScale);
-        Assert.True(world.Active("first"));
-        Assert.False(world.Active("third"));
-        JoystickTarget aim = world.Scene.Find("JoystickTarget")!.GetComponent<JoystickTarget>()!;
-        Assert.True(aim.tutorFirstAim);
-
-        world.Click("firstB");
-        Assert.True(world.Active("second"));
-        Assert.False(world.Active("first"));
-        world.Click("secondB");
-        Assert.True(world.Active("third"));
-        Assert.False(world.Active("second"));
-        Assert.False(world.Active("secondB"));
-        Assert.Equal(0f, world.Scene.Time.TimeScale);
-
-        world.PointerTo(world.ScreenCentreOf("JoystickTarget"));
-        world.Turn();
-        Assert.Equal(1f, world.Scene.Time.TimeScale);
-        Assert.False(aim.tutorFirstAim);
-        world.Turns(30);
-        Assert.False(world.Active("TutorPanelAiming"));
+        JoystickTarget? aim = null;
+        world.Step("the catch hangs and the lesson pauses on its first page", () =>
+        {
+            world.StartMatch();
+            world.Director.TutorialFourthDone();
+            Assert.True(world.Active("TutorPanelAiming"));
+            world.Turns((int)(TutorPanelAiming.PauseAfter * 50) + 1);
+            Assert.Equal(0f, world.Scene.Time.TimeScale);
+            Assert.True(world.Active("first"));
+            Assert.False(world.Active("third"));
+            aim = world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<JoystickTarget>()!;
+            Assert.True(aim.tutorFirstAim);
+        });
+        world.Step("page through to the last page", () =>
+        {
+            world.Click("firstB");
+            Assert.True(world.Active("second"));
+            Assert.False(world.Active("first"));
+            world.Click("secondB");
+            Assert.True(world.Active("third"));
+            Assert.False(world.Active("second"));
+            Assert.False(world.Active("secondB"));
+            Assert.Equal(0f, world.Scene.Time.TimeScale);
+        });
+        world.Step("press the aiming stick: time runs and the lesson closes", () =>
+        {
+            world.PointerTo(world.ScreenCentreOf(ObjectNames.JoystickTarget));
+            world.Turn();
+            Assert.Equal(1f, world.Scene.Time.TimeScale);
+            Assert.False(aim!.tutorFirstAim);
+            world.Turns(30);
+            Assert.False(world.Active("TutorPanelAiming"));
+        });
     }
 
     [Fact]
@@ -274,6 +293,6 @@ public class TutorialTests
         world.Director.TutorialFifthDone();
         world.Turns(100);
         Assert.Equal(1f, world.Scene.Time.TimeScale);
-        Assert.False(world.Scene.Find("JoystickTarget")!.GetComponent<JoystickTarget>()!.tutorFirstAim);
+        Assert.False(world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<JoystickTarget>()!.tutorFirstAim);
     }
 }

@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.quests;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.economy;
 
@@ -21,7 +22,7 @@ public class ShopTests
         return world;
     }
 
-    private static Shop Shop(TestWorld world) => world.Scene.Find("Canvas/SHOP")!.GetComponent<Shop>()!;
+    private static Shop Shop(TestWorld world) => world.Scene.Find(ObjectNames.Shop)!.GetComponent<Shop>()!;
 
     private static float LineX(TestWorld world) => Shop(world).CharactersLine!.Transform.LocalPosition.X;
 
@@ -55,25 +56,32 @@ public class ShopTests
     public void OpeningShowsTheRodsTabAndPlacesTheLineOnTheEquippedCharacterAtOnce()
     {
         TestWorld world = InShop(Player(("CharacterStatus3", 1), ("CurrentCharIndex", 3)));
-        Assert.True(world.Director.inShopNow);
-        Assert.Same(world.Director.shopCam, world.DrawingCamera);
-        Assert.False(world.Active("MainMenu"));
-        Assert.True(world.Active("scrollSpinning") && world.Active("topSpinning"));
-        Assert.False(world.Active("scrollSkin") || world.Active("topSkin") || world.Active("scrollPet"));
-        Assert.Equal(15f, LineX(world));
-        ShopUnit unit = Shop(world).su[2];
-        Assert.True(unit.character!.ActiveSelf);
-        Assert.False(unit.box!.ActiveSelf);
-        Assert.False(world.Active("CharacterDescription3"));
-
-        world.Turns(StepsOfHalfASecond);
-        Assert.True(world.Active("CharacterDescription3"));
-        Assert.False(world.Active("selectButton"));
-
-        world.Click("shopExitButton");
-        Assert.False(world.Director.inShopNow);
-        Assert.Same(world.Director.mainCam, world.DrawingCamera);
-        Assert.True(world.Active("MainMenu") && world.Active("shopButton"));
+        world.Step("the shop opens on the rods tab, the line on the equipped character", () =>
+        {
+            Assert.True(world.Director.inShopNow);
+            Assert.Same(world.Director.shopCam, world.DrawingCamera);
+            Assert.False(world.Active("MainMenu"));
+            Assert.True(world.Active("scrollSpinning") && world.Active("topSpinning"));
+            Assert.False(world.Active("scrollSkin") || world.Active("topSkin") || world.Active("scrollPet"));
+            Assert.Equal(15f, LineX(world));
+            ShopUnit unit = Shop(world).su[2];
+            Assert.True(unit.character!.ActiveSelf);
+            Assert.False(unit.box!.ActiveSelf);
+            Assert.False(world.Active("CharacterDescription3"));
+        });
+        world.Step("half a second on, the owned character's description shows", () =>
+        {
+            world.Turns(StepsOfHalfASecond);
+            Assert.True(world.Active("CharacterDescription3"));
+            Assert.False(world.Active("selectButton"));
+        });
+        world.Step("leave the shop", () =>
+        {
+            world.Click("shopExitButton");
+            Assert.False(world.Director.inShopNow);
+            Assert.Same(world.Director.mainCam, world.DrawingCamera);
+            Assert.True(world.Active("MainMenu") && world.Active("shopButton"));
+        });
     }
 
     [Fact]
@@ -160,7 +168,7 @@ public class ShopTests
         world.Click(button);
         Assert.Equal(bought, world.Store.GetInt("RodStatus" + rod) == 1);
         Assert.Equal((coinsLeft, gemsLeft), (world.Store.GetInt("MyCoins"), world.Store.GetInt("MyGems")));
-        QuestManager quests = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!;
+        QuestManager quests = world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!;
         Assert.Equal(bought ? 1 : 0, quests.w5Completed);
         world.Turn();
         Assert.Equal(!bought, world.Active(button));
@@ -179,7 +187,7 @@ public class ShopTests
         row.BuySpinning();
         Assert.Equal((coinsLeft, gemsLeft), (world.Progress.myCoins, world.Progress.myGems));
         Assert.Equal(1, world.Store.GetInt("RodStatus2"));
-        QuestManager quests = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!;
+        QuestManager quests = world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!;
         Assert.Equal(Math.Min(reports, quests.w5Required), quests.w5Completed);
     }
 

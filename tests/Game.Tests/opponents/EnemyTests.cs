@@ -1,9 +1,9 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.tables.levels;
 using RiverbankDuel.Game.Tests.river;
 
 namespace RiverbankDuel.Game.Tests.opponents;

@@ -1,5 +1,5 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.quests;
 

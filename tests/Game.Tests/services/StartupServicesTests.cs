@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.services;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.services;
 

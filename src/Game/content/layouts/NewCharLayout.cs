@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.shared;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;

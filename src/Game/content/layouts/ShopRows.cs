@@ -4,9 +4,10 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.characters;
-using RiverbankDuel.Game.content.levels;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.tables.levels;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;

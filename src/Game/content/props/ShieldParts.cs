@@ -5,8 +5,8 @@ using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.content.effects;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.props;
 

@@ -15,6 +15,7 @@ using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

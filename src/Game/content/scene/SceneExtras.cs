@@ -9,6 +9,7 @@ using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.services;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.models;
 using RiverbankDuel.Game.content.scenery;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

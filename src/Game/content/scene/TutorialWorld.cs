@@ -6,6 +6,7 @@ using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

@@ -1,4 +1,4 @@
-using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scenery;
 

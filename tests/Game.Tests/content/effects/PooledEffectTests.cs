@@ -6,8 +6,8 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.content.effects;
-using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.content.effects;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RiverbankDuel.Game.content.scene;
+namespace RiverbankDuel.Game.shared;
 
 /// <summary>
 /// Where things stand in the world (left-handed, y up, metres). The river flows along x between

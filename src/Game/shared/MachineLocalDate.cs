@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.core;
+namespace RiverbankDuel.Game.shared;
 
 /// <summary>Today's date in the machine's local time zone.</summary>
 public sealed class MachineLocalDate : ILocalDate

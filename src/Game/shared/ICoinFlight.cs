@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.economy;
+namespace RiverbankDuel.Game.shared;
 
 /// <summary>One flying coin or gem of a reward flight into the wallet.</summary>
 public interface ICoinFlight

@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.core;
+namespace RiverbankDuel.Game.shared;
 
 /// <summary>The scene-wide toggle broadcast: no data, each subscriber flips a state of its own.</summary>
 public delegate void GameEvents();

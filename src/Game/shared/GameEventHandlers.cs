@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace RiverbankDuel.Game.core;
+namespace RiverbankDuel.Game.shared;
 
 /// <summary>
 /// The toggle broadcast's subscribers, in the order they subscribed. It keeps the rules of an event

@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.content.levels;
+namespace RiverbankDuel.Game.tables.levels;
 
 /// <summary>
 /// One level's rules: how many opponents stand on the far bank, the looks (model index) of the

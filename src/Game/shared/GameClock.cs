@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.core;
+namespace RiverbankDuel.Game.shared;
 
 /// <summary>The scene's source of the local date; the world sets it when it is made, tests move it.</summary>
 public sealed class GameClock

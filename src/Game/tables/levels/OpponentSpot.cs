@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RiverbankDuel.Game.content.levels;
+namespace RiverbankDuel.Game.tables.levels;
 
 /// <summary>
 /// Where one of the four opponents starts and the x range it patrols, alone on the bank and on a

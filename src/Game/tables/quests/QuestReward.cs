@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.content.quests;
+namespace RiverbankDuel.Game.tables.quests;
 
 /// <summary>What collecting a quest pays: coins or gems.</summary>
 public sealed record QuestReward(int Coins, int Gems)

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 
-namespace RiverbankDuel.Game.content.levels;
+namespace RiverbankDuel.Game.tables.levels;
 
 /// <summary>
 /// The levels' rules, one row per level, for a designer to edit: opponents, their looks, scenery

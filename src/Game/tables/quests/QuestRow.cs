@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.content.quests;
+namespace RiverbankDuel.Game.tables.quests;
 
 /// <summary>
 /// One quest: its board text, amount and reward on the first day, and what changes from the

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Mathx;
 
-namespace RiverbankDuel.Game.content.layouts;
+namespace RiverbankDuel.Game.shared;
 
 /// <summary>The interface's colours.</summary>
 public static class Palette

@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.content.quests;
+namespace RiverbankDuel.Game.tables.quests;
 
 /// <summary>
 /// The seven daily and seven weekly quests: texts, amounts and rewards. Daily quests start afresh

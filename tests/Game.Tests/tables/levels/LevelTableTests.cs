@@ -1,8 +1,8 @@
 using System.Numerics;
 using RiverbankDuel.Game.content.characters;
-using RiverbankDuel.Game.content.levels;
+using RiverbankDuel.Game.tables.levels;
 
-namespace RiverbankDuel.Game.Tests.content.levels;
+namespace RiverbankDuel.Game.Tests.tables.levels;
 
 public sealed class LevelTableTests
 {
