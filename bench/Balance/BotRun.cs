@@ -1,8 +1,8 @@
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Balance;
 

@@ -4,11 +4,11 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.services;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests;
 

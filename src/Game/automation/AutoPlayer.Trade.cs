@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.automation;
 

@@ -4,7 +4,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.automation;
 

@@ -1,8 +1,8 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.core;

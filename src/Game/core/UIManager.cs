@@ -2,12 +2,12 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.core;

@@ -4,8 +4,8 @@ using RiverbankDuel.Engine.Audio;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.presentation;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.economy;
 

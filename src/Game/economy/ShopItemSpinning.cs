@@ -1,9 +1,9 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.economy;
 

@@ -1,10 +1,10 @@
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.economy;
 

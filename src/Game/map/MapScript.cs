@@ -2,9 +2,9 @@ using System.Globalization;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.map;
 

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Net;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.online;
 

@@ -1,8 +1,8 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Net;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.online;
 

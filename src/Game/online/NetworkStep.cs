@@ -1,6 +1,6 @@
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.online;
 

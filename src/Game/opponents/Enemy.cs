@@ -1,13 +1,13 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.opponents;

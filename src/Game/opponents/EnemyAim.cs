@@ -1,8 +1,8 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.opponents;
 

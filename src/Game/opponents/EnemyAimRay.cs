@@ -1,5 +1,5 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.opponents;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.opponents;
 

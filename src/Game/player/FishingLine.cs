@@ -2,8 +2,8 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.presentation;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.player;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.player;
 

@@ -1,5 +1,5 @@
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.player.fisher;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.player;
 

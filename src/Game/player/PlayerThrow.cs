@@ -1,8 +1,8 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.player;
 

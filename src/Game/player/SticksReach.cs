@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.player;
 

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.presentation;

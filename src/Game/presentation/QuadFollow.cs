@@ -1,6 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.presentation;
 

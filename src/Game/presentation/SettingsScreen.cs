@@ -3,9 +3,9 @@ using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.services;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.presentation;
 

@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.presentation;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.quests;
 
 namespace RiverbankDuel.Game.quests;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.tables.quests;
 
 namespace RiverbankDuel.Game.quests;

@@ -2,11 +2,11 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.presentation;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.river;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.presentation;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.river;
 

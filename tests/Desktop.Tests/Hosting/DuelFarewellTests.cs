@@ -1,9 +1,9 @@
 using System.Net;
 using RiverbankDuel.Desktop.Hosting;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.online;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Desktop.Tests.Hosting;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using NetArchTest.Rules;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.Tests.architecture;
 
@@ -26,7 +26,7 @@ public class LayerTests
         AssertNone(Types.InAssembly(GameAssembly).Should(), "RiverbankDuel.Desktop", "RiverbankDuel.Server", "Raylib_cs");
 
     [Theory]
-    [InlineData("shared")]
+    [InlineData("common")]
     [InlineData("tables")]
     [InlineData("services")]
     public void BottomFolderImportsNoOtherGameFolder(string folder)

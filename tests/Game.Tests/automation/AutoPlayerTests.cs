@@ -4,12 +4,12 @@ using System.Text.RegularExpressions;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.Tests.river;
 
 namespace RiverbankDuel.Game.Tests.automation;

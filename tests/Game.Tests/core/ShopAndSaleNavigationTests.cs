@@ -3,9 +3,9 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.core;
 

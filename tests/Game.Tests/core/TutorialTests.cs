@@ -2,11 +2,11 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.Tests.content.layouts;
 using RiverbankDuel.Game.Tests.river;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.quests;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.economy;
 

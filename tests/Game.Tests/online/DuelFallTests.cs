@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.Tests.river;
 
 namespace RiverbankDuel.Game.Tests.online;

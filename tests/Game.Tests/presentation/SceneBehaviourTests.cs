@@ -2,10 +2,10 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.Tests.river;
 
 namespace RiverbankDuel.Game.Tests.presentation;

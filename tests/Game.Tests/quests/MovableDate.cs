@@ -1,4 +1,4 @@
-using RiverbankDuel.Game.shared;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.Tests.quests;
 

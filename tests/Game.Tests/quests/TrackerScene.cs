@@ -1,8 +1,8 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.quests;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.quests;
 

@@ -2,9 +2,9 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.services;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.services;
 

@@ -3,12 +3,12 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.content.characters;

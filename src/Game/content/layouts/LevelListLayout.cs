@@ -3,9 +3,9 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.map;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.levels;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 

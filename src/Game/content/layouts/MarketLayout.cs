@@ -2,8 +2,8 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.shared;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;

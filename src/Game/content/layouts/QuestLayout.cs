@@ -2,10 +2,10 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.quests;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.quests;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 

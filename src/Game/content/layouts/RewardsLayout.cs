@@ -3,9 +3,9 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
-using RiverbankDuel.Game.shared;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;

@@ -3,10 +3,10 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.economy;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.tables.levels;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 

@@ -3,10 +3,10 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
-using RiverbankDuel.Game.shared;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;

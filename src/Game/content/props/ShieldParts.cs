@@ -4,9 +4,9 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.props;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Audio;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.content.fish;
@@ -15,7 +16,6 @@ using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

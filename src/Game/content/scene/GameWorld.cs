@@ -1,10 +1,10 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using RiverbankDuel.Engine.Audio;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.services;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

@@ -3,10 +3,10 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

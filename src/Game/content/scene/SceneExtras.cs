@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.layouts;
 using RiverbankDuel.Game.content.models;
 using RiverbankDuel.Game.content.scenery;
@@ -9,7 +10,6 @@ using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.services;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Audio;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.models;
 using RiverbankDuel.Game.content.props;
@@ -11,7 +12,6 @@ using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

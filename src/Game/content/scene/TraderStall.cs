@@ -3,10 +3,10 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.models;
 using RiverbankDuel.Game.content.scenery;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scene;
 

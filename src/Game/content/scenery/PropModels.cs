@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.models;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scenery;
 

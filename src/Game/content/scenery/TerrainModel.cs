@@ -1,8 +1,8 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.models;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.content.scenery;
 

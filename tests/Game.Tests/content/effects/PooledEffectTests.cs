@@ -5,9 +5,9 @@ using System.Text;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 
 namespace RiverbankDuel.Game.Tests.content.effects;
 

@@ -1,8 +1,8 @@
 using System.Reflection;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.river;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.Tests.river;
 
 namespace RiverbankDuel.Game.Tests.content.scene;

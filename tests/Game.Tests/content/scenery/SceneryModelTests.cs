@@ -2,8 +2,8 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scenery;
-using RiverbankDuel.Game.shared;
 using RiverbankDuel.Game.Tests.content.models;
 
 namespace RiverbankDuel.Game.Tests.content.scenery;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RiverbankDuel.Game.shared;
+namespace RiverbankDuel.Game.common;
 
 /// <summary>
 /// Where things stand in the world (left-handed, y up, metres). The river flows along x between

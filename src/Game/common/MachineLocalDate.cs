@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.shared;
+namespace RiverbankDuel.Game.common;
 
 /// <summary>Today's date in the machine's local time zone.</summary>
 public sealed class MachineLocalDate : ILocalDate

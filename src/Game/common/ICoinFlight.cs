@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.shared;
+namespace RiverbankDuel.Game.common;
 
 /// <summary>One flying coin or gem of a reward flight into the wallet.</summary>
 public interface ICoinFlight

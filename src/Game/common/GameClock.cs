@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.shared;
+namespace RiverbankDuel.Game.common;
 
 /// <summary>The scene's source of the local date; the world sets it when it is made, tests move it.</summary>
 public sealed class GameClock

@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace RiverbankDuel.Game.shared;
+namespace RiverbankDuel.Game.common;
 
 /// <summary>
 /// The toggle broadcast's subscribers, in the order they subscribed. It keeps the rules of an event

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Mathx;
 
-namespace RiverbankDuel.Game.shared;
+namespace RiverbankDuel.Game.common;
 
 /// <summary>The interface's colours.</summary>
 public static class Palette

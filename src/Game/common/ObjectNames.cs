@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.shared;
+namespace RiverbankDuel.Game.common;
 
 /// <summary>
 /// The names of the scene objects that code looks up. The scene builder creates them under these
