@@ -159,7 +159,9 @@ public sealed class SettingsLoaderTests : IDisposable
 
         GameSettings loaded = Load();
         string[] value = layer == "user file" ? [] : [content.Split('=', 2)[1]];
-        Assert.All(value, text => Assert.DoesNotContain(log.Recent, line => line.Contains(text, StringComparison.Ordinal)));
+        // Past the time stamp, whose digits can spell any number.
+        IEnumerable<string> messages = log.Recent.Select(line => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
+        Assert.All(value, text => Assert.DoesNotContain(messages, line => line.Contains(text, StringComparison.Ordinal)));
 
         Assert.Equal(1000, loaded.WindowWidth);
         Assert.Equal(0.5f, loaded.Volume);
