@@ -8,6 +8,7 @@ using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.tables.levels;
 

@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.online;
 
@@ -205,7 +205,7 @@ public sealed class Coop : Component
 
     public void OnExitClick()
     {
-        Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>()?.ReturnToCurrentLevel();
+        Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>()?.ReturnToCurrentLevel();
         GameObject.SetActive(false);
     }
 

@@ -1,6 +1,5 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.online;
 
@@ -22,7 +21,7 @@ public sealed class CoopInvitation(Coop coop)
         }
 
         network.ReturnLetsPlay(out coop.enemyID, out coop.enemyName, out coop.letsPlayStatus, out coop.letsPlayGo);
-        UIManager? director = coop.Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        IMatchDirector? director = coop.Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         if (coop.letsPlayGo == "game" && director is { ifNetwork: false })
         {
             Show(false, false);

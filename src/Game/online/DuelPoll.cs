@@ -1,6 +1,5 @@
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.online;
 
@@ -100,7 +99,7 @@ public sealed class DuelPoll
             network.silentSteps = 0;
             network.silentSeconds = 0;
             hits.Acknowledge(data.hack);
-            DuelReply.Apply(network, data, network.Scene.FindIncludingInactive(ObjectNames.Spawner)?.GetComponent<Spawner>(), network.Scene.Log);
+            DuelReply.Apply(network, data, network.Scene.FindIncludingInactive(ObjectNames.Spawner)?.GetComponent<ISpawnerPause>(), network.Scene.Log);
         }
 
         network.connectTry = true;

@@ -1,5 +1,5 @@
 using RiverbankDuel.Engine.Diagnostics;
-using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.online;
 
@@ -9,7 +9,7 @@ namespace RiverbankDuel.Game.online;
 /// </summary>
 public static class DuelReply
 {
-    public static void Apply(NetworkData n, myData reply, Spawner? spawner, GameLog log)
+    public static void Apply(NetworkData n, myData reply, ISpawnerPause? spawner, GameLog log)
     {
         n.enemyhInput = reply.x;
         n.enemyvInput = reply.z;
@@ -37,7 +37,7 @@ public static class DuelReply
     /// accepted unless this player claimed the same catch (the second device yields such a catch) or
     /// the catch is taken already.
     /// </summary>
-    private static void ApplyOnFirst(NetworkData n, myData reply, Spawner? spawner, GameLog log)
+    private static void ApplyOnFirst(NetworkData n, myData reply, ISpawnerPause? spawner, GameLog log)
     {
         if (reply.sf == n.f)
         {

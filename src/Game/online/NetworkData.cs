@@ -2,7 +2,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.online;
 

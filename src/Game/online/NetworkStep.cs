@@ -1,6 +1,4 @@
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.player;
 
 namespace RiverbankDuel.Game.online;
 
@@ -10,12 +8,12 @@ namespace RiverbankDuel.Game.online;
 /// </summary>
 public sealed class NetworkStep(NetworkData network, ServerRequests requests, DuelPoll poll, DuelHits hits)
 {
-    private UIManager? uim;
+    private IMatchDirector? uim;
 
     public void Step()
     {
         NetworkData n = network;
-        uim ??= n.Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim ??= n.Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         n.ifNetwork = uim?.ifNetwork == true;
         if (n.letsPlayGo == NetworkData.Finishing && !requests.InFlight(nameof(NetworkData.StopGame)))
         {
@@ -80,7 +78,7 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
         }
 
         n.frameCounter = 1;
-        if (n.connectTry && !requests.InFlight(nameof(NetworkData.GetText)) && n.Scene.Find(ObjectNames.Player)?.GetComponent<Player>() is { } player)
+        if (n.connectTry && !requests.InFlight(nameof(NetworkData.GetText)) && n.Scene.Find(ObjectNames.Player)?.GetComponent<IRodHolder>() is { } player)
         {
             (n.myhInput, n.myvInput, n.myhtInput, n.myvtInput, n.myXx, n.myZz, n.myLifes) = player.GetNetworkDataPlayer();
             poll.Send();
@@ -108,7 +106,7 @@ public sealed class NetworkStep(NetworkData network, ServerRequests requests, Du
             return;
         }
 
-        if (UIManager.gameStatus == UIManager.StatusPrepare)
+        if (MatchDirector.GameStatus == MatchDirector.StatusPrepare)
         {
             if (n.Scene.Time.StepCount % BusySteps == 0)
             {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player.fisher;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.player;

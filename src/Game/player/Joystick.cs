@@ -2,7 +2,6 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.player;
 
@@ -15,7 +14,7 @@ public sealed class Joystick : StickControl
     public const float UnitsPerInput = 400f;
 
     public RectTransform? dynJ;
-    public UIManager? uim;
+    public IMatchDirector? uim;
     public RectTransform? targetJ;
     public GameObject? picToHide;
 
@@ -26,7 +25,7 @@ public sealed class Joystick : StickControl
     public override void OnActivate()
     {
         base.OnActivate();
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         picToHide.SetActiveIfSet(false);
     }
 

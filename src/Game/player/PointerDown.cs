@@ -3,7 +3,6 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.player;
@@ -46,7 +45,7 @@ public sealed class PointerDown : Component
         GameObject? player = scene.Find(ObjectNames.Player);
         if (fish.Tag != FishBehavior.TagFree || player is null
             || Vector3.Distance(player.Transform.Position, fish.Transform.Position) >= CatchReach
-            || UIManager.instance is not { tutorialStep: not 3 } director)
+            || MatchDirector.Current is not { tutorialStep: not 3 } director)
         {
             return false;
         }

@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.player;
 
@@ -14,7 +14,7 @@ public sealed class SpinningScript : Component
     public List<GameObject> rods = [];
     public int rodIndex;
     public bool ifEnemy;
-    public UIManager? uim;
+    public IMatchDirector? uim;
     public NetworkData? networkData;
     private GameObject? tipOf;
     private GameObject? tip;
@@ -22,7 +22,7 @@ public sealed class SpinningScript : Component
     public override void OnActivate()
     {
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         ShowRod(WantedRod());
     }
 

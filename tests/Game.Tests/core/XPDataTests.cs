@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.Tests.quests;
 
 namespace RiverbankDuel.Game.Tests.core;

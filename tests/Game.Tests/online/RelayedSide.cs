@@ -5,6 +5,7 @@ using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.Tests.online;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.menus;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;

@@ -2,8 +2,8 @@ using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.content.scene;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Client;

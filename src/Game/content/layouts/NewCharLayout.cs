@@ -7,6 +7,7 @@ using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.progress;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;

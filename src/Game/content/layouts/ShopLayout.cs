@@ -9,6 +9,7 @@ using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;

@@ -11,9 +11,11 @@ using RiverbankDuel.Game.content.props;
 using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.menus;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
@@ -52,7 +52,7 @@ public abstract class Fisher : Component
     public int counterLifeOnce;
     public GameObject? LifeBuoyPrefab;
     public ObjectHandle lifeBuoy;
-    public UIManager? uim;
+    public IMatchDirector? uim;
     public NetworkData? networkData;
     public QuestManager? qManager;
     public GameObject? dropsPS;

@@ -5,9 +5,10 @@ using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
 
-namespace RiverbankDuel.Game.presentation;
+namespace RiverbankDuel.Game.menus;
 
 /// <summary>
 /// The settings screen, opened over the main menu or the pause menu, which it hides until it goes

@@ -5,7 +5,7 @@ using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.map;
 
-namespace RiverbankDuel.Game.presentation;
+namespace RiverbankDuel.Game.menus;
 
 /// <summary>
 /// Keyboard answers for the menus: Escape pauses a match until its result is decided, and inside a menu goes back (the shop

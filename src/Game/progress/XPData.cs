@@ -1,10 +1,8 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.player;
-using RiverbankDuel.Game.quests;
 
-namespace RiverbankDuel.Game.core;
+namespace RiverbankDuel.Game.progress;
 
 /// <summary>
 /// The keeper of saved progress. On activation it writes first-run values for every missing key,
@@ -40,7 +38,7 @@ public sealed class XPData : Component
     public int myGems;
     public bool[] rodStatus = new bool[RodCount];
     public int currentRodIndex;
-    public Player? playerScript;
+    public ICharacterSkin? playerScript;
     public int bridgeViewInShop;
     public string myID = "0";
     public string myName = "no name";
@@ -65,7 +63,7 @@ public sealed class XPData : Component
             return;
         }
 
-        playerScript = Scene.Find(ObjectNames.Player)?.GetComponent<Player>();
+        playerScript = Scene.Find(ObjectNames.Player)?.GetComponent<ICharacterSkin>();
         characterStatus[0] = true;
         WriteFirstRunValues();
         Load();
@@ -76,7 +74,7 @@ public sealed class XPData : Component
     public void SwitchTutorial()
     {
         tutorial = true;
-        Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>()?.DQuestDone(1);
+        Scene.Find(ObjectNames.QuestManager)?.GetComponent<IDailyQuests>()?.DQuestDone(1);
         Kv.SetInt("Tutorial", 1);
     }
 

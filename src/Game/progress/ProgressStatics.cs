@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Game.core;
+namespace RiverbankDuel.Game.progress;
 
 /// <summary>The progress keeper's static members, kept per scene.</summary>
 public sealed class ProgressStatics

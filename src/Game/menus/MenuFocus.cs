@@ -4,7 +4,7 @@ using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.player;
 
-namespace RiverbankDuel.Game.presentation;
+namespace RiverbankDuel.Game.menus;
 
 /// <summary>
 /// The arrow keys (and so the pad's d-pad) move the visible focus between the buttons a click could

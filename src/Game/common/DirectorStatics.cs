@@ -1,12 +1,10 @@
-using RiverbankDuel.Game.common;
-
-namespace RiverbankDuel.Game.core;
+namespace RiverbankDuel.Game.common;
 
 /// <summary>The match director's static members, kept per scene.</summary>
 public sealed class DirectorStatics
 {
-    public UIManager? instance;
-    public string gameStatus = UIManager.StatusStartChair;
+    public IMatchDirector? instance;
+    public string gameStatus = MatchDirector.StatusStartChair;
     public GameEventHandlers gameEvent = new();
 
     /// <summary>Where the toggle broadcast stands: true from a hold (seating, a result) to the next release.</summary>

@@ -5,7 +5,7 @@ using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 using RiverbankDuel.Game.quests;
 
-namespace RiverbankDuel.Game.presentation;
+namespace RiverbankDuel.Game.menus;
 
 /// <summary>
 /// Keyboard answers on the screens over the main menu that hold Escape and Enter for themselves:
