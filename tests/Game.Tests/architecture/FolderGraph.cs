@@ -12,21 +12,33 @@ namespace RiverbankDuel.Game.Tests.architecture;
 public sealed class FolderGraph
 {
     private readonly string root;
+    private readonly string usedRoot;
     private readonly SortedDictionary<string, SortedDictionary<string, string>> edges = new(StringComparer.Ordinal);
 
-    private FolderGraph(string root) => this.root = root;
+    private FolderGraph(string root, string usedRoot)
+    {
+        this.root = root;
+        this.usedRoot = usedRoot;
+    }
 
     /// <summary>Every folder that references another, with the folders it references and an example of each.</summary>
     public IReadOnlyDictionary<string, SortedDictionary<string, string>> Edges => edges;
 
     /// <summary>The graph of the folders just under <paramref name="rootNamespace"/> ("RiverbankDuel.Game" gives core, river, …).</summary>
-    public static FolderGraph Read(Assembly assembly, string rootNamespace)
+    public static FolderGraph Read(Assembly assembly, string rootNamespace) => Read(assembly, rootNamespace, rootNamespace);
+
+    /// <summary>
+    /// The references from the folders under <paramref name="rootNamespace"/> to the folders under
+    /// <paramref name="usedNamespace"/>, another assembly's ("RiverbankDuel.Desktop" to "RiverbankDuel.Game");
+    /// a type right in <paramref name="usedNamespace"/> counts as its folder "" ("Raylib_cs.Raylib").
+    /// </summary>
+    public static FolderGraph Read(Assembly assembly, string rootNamespace, string usedNamespace)
     {
-        var graph = new FolderGraph(rootNamespace + ".");
+        var graph = new FolderGraph(rootNamespace + ".", usedNamespace + ".");
         using ModuleDefinition module = ModuleDefinition.ReadModule(assembly.Location);
         foreach (TypeDefinition type in module.Types)
         {
-            if (graph.FolderOf(type) is string from)
+            if (FolderOf(type, graph.root) is string from)
             {
                 foreach (TypeReference used in Referenced(type))
                 {
@@ -88,7 +100,8 @@ public sealed class FolderGraph
 
     private void Add(string from, TypeDefinition user, TypeReference used)
     {
-        if (FolderOf(used) is not string to || to == from)
+        string? to = usedRoot == root ? FolderOf(used, root) : Outermost(used).Namespace + "." == usedRoot ? string.Empty : FolderOf(used, usedRoot);
+        if (to is null || (to == from && usedRoot == root))
         {
             return;
         }
@@ -98,19 +111,19 @@ public sealed class FolderGraph
             edges[from] = targets = new SortedDictionary<string, string>(StringComparer.Ordinal);
         }
 
-        targets.TryAdd(to, $"{ShortName(user)} uses {ShortName(used)}");
+        targets.TryAdd(to, $"{ShortName(user, root)} uses {ShortName(used, usedRoot)}");
     }
 
-    private string? FolderOf(TypeReference type)
+    private static string? FolderOf(TypeReference type, string root)
     {
         string ns = Outermost(type).Namespace;
         return ns.StartsWith(root, StringComparison.Ordinal) ? ns[root.Length..].Split('.')[0] : null;
     }
 
-    private string ShortName(TypeReference type)
+    private static string ShortName(TypeReference type, string root)
     {
         TypeReference outer = Outermost(type);
-        return $"{outer.Namespace[root.Length..]}.{outer.Name}";
+        return outer.Namespace.Length < root.Length ? outer.FullName : $"{outer.Namespace[root.Length..]}.{outer.Name}";
     }
 
     private static TypeReference Outermost(TypeReference type)
