@@ -88,7 +88,7 @@ public class TutorialTests
         CanvasRect disc = DrawnDisc(world);
         CanvasRect label = Rect(world, "SpotLabelLabel");
         Assert.True(label.X >= 0f && label.X + label.Width <= CanvasMapping.Width && label.Y >= 0f, $"the label stands at {label}");
-        foreach (string stick in (string[])["JoystickBG", "JoystickTarget"])
+        foreach (string stick in (string[])[ObjectNames.JoystickBG, ObjectNames.JoystickTarget])
         {
             Assert.False(ScreenOverlap.Overlap(disc, Rect(world, stick)), $"the disc {disc} lies under {stick} {Rect(world, stick)}");
         }

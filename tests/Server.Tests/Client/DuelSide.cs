@@ -1,4 +1,5 @@
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online;
 
@@ -11,7 +12,7 @@ public sealed class DuelSide(ClientWorld world)
 
     public AutoPlayer Bot { get; } = new();
 
-    public UIManager Director => World.World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
+    public UIManager Director => World.World.Scene.FindIncludingInactive(ObjectNames.UIManager)!.GetComponent<UIManager>()!;
 
     public NetworkData Network => World.Network;
 

@@ -135,7 +135,7 @@ public static class GameSceneBuilder
         chairModel.Transform.LocalEulerAngles = new Vector3(0f, 225f, 0f);
 
         director.shield1 = ShieldParts.Build(scene);
-        GameObject airBall = scene.CreateObject("airBall");
+        GameObject airBall = scene.CreateObject(ObjectNames.AirBall);
         airBall.AddComponent<AirBall>();
         airBall.SetActive(false);
         director.airBall = airBall;
