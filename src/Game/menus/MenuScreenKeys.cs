@@ -2,7 +2,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.friends;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.menus;

@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.progress;

@@ -321,7 +321,7 @@ public class MatchDirectorTests
         if (duel)
         {
             world.Director.SetIfNetwork(true);
-            world.Scene.Find(ObjectNames.CoopCanvas)!.GetComponent<RiverbankDuel.Game.online.Coop>()!.CloseCoopOnline();
+            world.Scene.Find(ObjectNames.CoopCanvas)!.GetComponent<RiverbankDuel.Game.online.friends.Coop>()!.CloseCoopOnline();
             world.Turns(UIManager.StartSequenceSteps + 10);
             world.Director.EndSilentDuel(serverAnswered: true);
             world.Turns(250);

@@ -4,7 +4,7 @@ using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.progress;
 

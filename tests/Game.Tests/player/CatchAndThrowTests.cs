@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.river;

@@ -2,7 +2,7 @@ using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.friends;
 
 namespace RiverbankDuel.Game.Tests.presentation;
 

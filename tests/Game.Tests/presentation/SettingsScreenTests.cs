@@ -4,7 +4,7 @@ using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.menus;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
 

@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.progress;
 using RiverbankDuel.Server.Tests.Support;
 

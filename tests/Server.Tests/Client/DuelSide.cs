@@ -1,7 +1,7 @@
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Server.Tests.Client;
 

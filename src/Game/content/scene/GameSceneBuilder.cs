@@ -12,7 +12,7 @@ using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.menus;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.progress;

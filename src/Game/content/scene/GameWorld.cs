@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.menus;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.content.scene;
