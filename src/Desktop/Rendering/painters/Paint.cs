@@ -1,7 +1,8 @@
 using Raylib_cs;
+using RiverbankDuel.Desktop.Rendering.meshes;
 using RiverbankDuel.Engine.Mathx;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>A fill colour, flat or running from top to bottom over a band of screen rows.</summary>
 internal readonly record struct Paint(Color Top, Color Bottom, float Y0, float Height)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RiverbankDuel.Engine.Ui;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>Draws labels in the bundled font: wrapped to their rectangle, aligned, vertically centred, with a soft outline.</summary>
 internal sealed unsafe class TextPainter(string fontPath) : IDisposable

@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>Breaks a label into lines: at its own line breaks, and between words where a line would outgrow the width.</summary>
 internal static class TextLayout

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// One set of buffers per engine mesh, uploaded on first sight and refreshed when the mesh's

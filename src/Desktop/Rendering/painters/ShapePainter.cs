@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>Filled fans, rings and soft-edged shapes sent straight to raylib's triangle batch, in screen pixels.</summary>
 internal sealed class ShapePainter

@@ -1,7 +1,8 @@
 using System.Numerics;
+using RiverbankDuel.Desktop.Rendering.shaders;
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// One draw of merged moving parts in a frame: the merged buffers and, per part, the rows the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.shaders;
 
 /// <summary>The sun, ambient fill, viewer and horizon haze of one frame, in OpenGL space.</summary>
 internal readonly record struct FrameLighting(

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.shaders;
 
 /// <summary>The point lights of one frame in OpenGL space, at most <see cref="Max"/> of them, in fixed arrays.</summary>
 internal sealed class PointLights

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>
 /// The bundled TrueType font rasterised per pixel size (Latin-1 and common punctuation), with

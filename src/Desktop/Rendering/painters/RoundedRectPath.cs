@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>Outlines of rounded rectangles as point loops (clockwise on screen, y down), and clipping for bars.</summary>
 internal static class RoundedRectPath

@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// A mesh's vertex data laid out as raylib uploads it: positions, normals, 8-bit colours and, when the vertices fit 16-bit indices, the index list. Positions stay in the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RiverbankDuel.Engine.Mathx;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>
 /// The island map's pictures, drawn from shapes: the islands over their whole rectangle (grass in

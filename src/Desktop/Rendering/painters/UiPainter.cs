@@ -5,7 +5,7 @@ using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using Image = RiverbankDuel.Engine.Ui.Image;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>
 /// Draws the canvases: the 1920 x 1080 canvas letterboxed into the window, each element in draw

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RiverbankDuel.Engine.Mathx;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>
 /// The named pictures of the interface, drawn from shapes in the centred square of their

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RiverbankDuel.Engine.Mathx;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>
 /// The "clouds" picture: a band of puffy clouds that repeats sideways, drawn over the width of its

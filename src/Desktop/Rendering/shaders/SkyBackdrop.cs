@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.shaders;
 
 /// <summary>
 /// The sky's vertical gradient as one quad on the far plane, drawn after the opaque world with the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>Vertex buffers on the graphics card, uploaded once and updated in place while their sizes hold.</summary>
 internal sealed unsafe class GpuMesh : IDisposable

@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.painters;
 
 /// <summary>
 /// The pixel sizes fonts are rasterised at. Small sizes are exact; larger ones step by about 8 %

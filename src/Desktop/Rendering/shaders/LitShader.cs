@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using RiverbankDuel.Desktop.Rendering.meshes;
 using RiverbankDuel.Engine.Mathx;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.shaders;
 
 /// <summary>The scene shader and the raylib material that carries it into DrawMesh.</summary>
 internal sealed unsafe class LitShader : IDisposable

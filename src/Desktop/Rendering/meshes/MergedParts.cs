@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// The meshes of a run of moving parts merged into one set of buffers, each vertex in its own

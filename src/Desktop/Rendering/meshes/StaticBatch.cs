@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// Every active static part sharing one material, baked into world space and cut into square

@@ -1,4 +1,6 @@
-namespace RiverbankDuel.Desktop.Rendering;
+using RiverbankDuel.Desktop.Rendering.meshes;
+
+namespace RiverbankDuel.Desktop.Rendering.shaders;
 
 /// <summary>
 /// GLSL 330 of the scene shader: vertex colour times tint, a soft sun with sky-tinted ambient, up to

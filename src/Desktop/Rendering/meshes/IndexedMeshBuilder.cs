@@ -1,4 +1,4 @@
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// Collects triangles into one 16-bit indexed mesh, sharing vertices that are exactly equal. A

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// One vertex as uploaded; equal vertices are shared through the index list. The scene shader

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// Keeps the static scenery merged per material. Each frame the active static parts are grouped
