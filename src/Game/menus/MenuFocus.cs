@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 
 namespace RiverbankDuel.Game.menus;
 

@@ -5,7 +5,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.content.layouts;
 using RiverbankDuel.Game.Tests.river;

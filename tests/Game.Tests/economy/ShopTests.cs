@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.rods;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.Tests.economy;

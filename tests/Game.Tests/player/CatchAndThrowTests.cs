@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.online.transport;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.catching;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.river;
 using PlayerCharacter = RiverbankDuel.Game.player.Player;

@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.river;
 

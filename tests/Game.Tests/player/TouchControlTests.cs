@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 
 namespace RiverbankDuel.Game.Tests.player;
 

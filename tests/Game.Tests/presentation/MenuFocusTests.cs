@@ -135,7 +135,7 @@ public class MenuFocusTests
         world.HoldKey(Key.Down);
         world.Turn();
         Assert.Null(Focused(world));
-        Assert.Equal(-1f, world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<RiverbankDuel.Game.player.JoystickTarget>()!.inputVertical());
+        Assert.Equal(-1f, world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<RiverbankDuel.Game.player.controls.JoystickTarget>()!.inputVertical());
     }
 
     [Fact]

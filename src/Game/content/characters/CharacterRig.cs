@@ -9,6 +9,8 @@ using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.looks;
+using RiverbankDuel.Game.player.rods;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.content.characters;

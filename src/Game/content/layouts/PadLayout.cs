@@ -5,7 +5,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.menus;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.presentation;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 

@@ -13,7 +13,7 @@ using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.menus;
 using RiverbankDuel.Game.online.transport;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.quests;

@@ -4,6 +4,8 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.online.transport;
+using RiverbankDuel.Game.player.catching;
+using RiverbankDuel.Game.player.looks;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;

@@ -1,7 +1,8 @@
 using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.player.catching;
 using RiverbankDuel.Game.player.fisher;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.rods;
 
 /// <summary>The player's rod: its tip, the line "FishingLine1" attached to it, and the rod's damage and speed.</summary>
 public sealed class PlayerRod(Player player)

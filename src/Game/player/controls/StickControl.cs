@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.controls;
 
 /// <summary>
 /// The drag handling both sticks share: the first event of a drag moves the control under the

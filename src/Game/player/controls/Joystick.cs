@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.controls;
 
 /// <summary>
 /// The movement stick: its input is the displacement of the on-screen stick's knob (400 canvas

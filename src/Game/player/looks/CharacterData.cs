@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.looks;
 
 /// <summary>One character look's data, on its model object: shared by the player and the opponents.</summary>
 public sealed class CharacterData : Component

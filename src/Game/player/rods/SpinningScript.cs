@@ -3,7 +3,7 @@ using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.progress;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.rods;
 
 /// <summary>
 /// A character's rod holder: shows one of its eleven rods (the chosen one for the player, rod 10

@@ -5,7 +5,7 @@ using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.presentation;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.catching;
 
 /// <summary>
 /// A fishing line stretched from a rod tip towards a catch: it shoots out 12 scale units a step

@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.looks;
 
 /// <summary>Switching the look of the player or an opponent.</summary>
 public static class LookSwitch

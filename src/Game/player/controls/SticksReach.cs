@@ -2,7 +2,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.controls;
 
 /// <summary>
 /// Whether the match's sticks take input now: the aiming stick (on a level without one, the walking

@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.match;
 
 /// <summary>
 /// The player between matches: seated on the chair, prepared for the start, or got up in place for

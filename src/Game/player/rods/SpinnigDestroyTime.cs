@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.rods;
 
 /// <summary>Destroys its object after a number of fixed steps (at once when the count is 0).</summary>
 public sealed class SpinnigDestroyTime : Component, IPoolable

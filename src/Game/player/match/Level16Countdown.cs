@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.match;
 
 /// <summary>
 /// Level 16's survival: the label counts 60 down to 0, once a second; the director is told of the

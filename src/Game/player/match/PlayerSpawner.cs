@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.match;
 
 /// <summary>Places a copy of the player's template at its spawn point, facing the river.</summary>
 public sealed class PlayerSpawner : Component

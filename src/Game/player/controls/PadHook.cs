@@ -4,7 +4,7 @@ using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.river;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.controls;
 
 /// <summary>The pad's lower face button hooks the free fish nearest the player, by the same rule as a tap.</summary>
 public sealed class PadHook : Component

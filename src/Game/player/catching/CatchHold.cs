@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.river;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.catching;
 
 /// <summary>
 /// Holding a catch: the countdown label, a boot's fuse, aiming with the stick, and either the

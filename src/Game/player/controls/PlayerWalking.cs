@@ -3,7 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Game.player.fisher;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.controls;
 
 /// <summary>The sticks' inputs and walking: aiming, the tutorial's still steps and dizziness stop the fisher.</summary>
 public sealed class PlayerWalking(Player player, FisherBody body)

@@ -5,7 +5,7 @@ using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.river;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.controls;
 
 /// <summary>A tap on a free fish close to the player asks the match director to catch it (the pad's hook button uses the same rule).</summary>
 public sealed class PointerDown : Component

@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.presentation;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.controls;
 
 /// <summary>The device's vibration; on the desktop a short shake of the game camera, and a rumble of the pad when the player plays with one.</summary>
 public static class Vibration

@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Game.player.fisher;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.match;
 
 /// <summary>Standing up from the chair: 25 steps, of which the last 15 slide the fisher off the chair.</summary>
 public sealed class ChairStandUp(Player player, FisherBody body)

@@ -2,7 +2,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.match;
 
 /// <summary>
 /// The bouncing counter label over the match (hold time, level-16 seconds), with a caption beside

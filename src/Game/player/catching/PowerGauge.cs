@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.catching;
 
 /// <summary>The throw-power gauge: shown while aiming, it swings 210 to 700 and back in steps of 14 and sets the force 1 to 4.</summary>
 public sealed class PowerGauge(Player player)

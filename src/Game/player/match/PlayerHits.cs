@@ -4,7 +4,7 @@ using RiverbankDuel.Game.online.duel;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.river;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.match;
 
 /// <summary>The player hit by an opponent's throw: what a counted hit costs, and the defeat when lives run out.</summary>
 public sealed class PlayerHits(Player player, HitEffects effects, Burning burning, Dizziness dizziness, FisherRod rod)

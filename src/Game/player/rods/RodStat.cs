@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.rods;
 
 /// <summary>A rod's damage multiplier and throw speed.</summary>
 public sealed class RodStat : Component

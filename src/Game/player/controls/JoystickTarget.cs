@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Ui;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.controls;
 
 /// <summary>The aiming stick: reports the aiming direction while dragged, the arrow keys or the pad's right stick otherwise.</summary>
 public sealed class JoystickTarget : StickControl

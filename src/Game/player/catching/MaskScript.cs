@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.catching;
 
 /// <summary>The power gauge's mask: its height shows the gauge value.</summary>
 public sealed class MaskScript : Component

@@ -6,7 +6,7 @@ using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.river;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.catching;
 
 /// <summary>
 /// Hooking a tapped catch: online the server confirms it first; the line shoots out after 25 steps

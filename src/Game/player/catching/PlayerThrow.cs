@@ -4,7 +4,7 @@ using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.river;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.catching;
 
 /// <summary>The throw, 10 steps after the release: the catch flies at the target point (a faster rod on a flatter arc, <see cref="ThrowArc"/>) and hurts opponents.</summary>
 public sealed class PlayerThrow(Player player, PowerGauge gauge)

@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 
-namespace RiverbankDuel.Game.player;
+namespace RiverbankDuel.Game.player.catching;
 
 /// <summary>
 /// Where a faster rod throws. The push grows with the rod's speed along one aimed direction, which
