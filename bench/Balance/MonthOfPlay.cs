@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Balance;
 

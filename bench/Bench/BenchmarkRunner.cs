@@ -6,8 +6,10 @@ using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.tables.levels;
 
@@ -66,7 +68,7 @@ public static class BenchmarkRunner
         GameWorld world = GameWorld.Create(new GameWorldOptions(1, store));
         world.Loop.Tick();
         UIManager.instance!.StoryClick();
-        Spawner spawner = world.Scene.Find("Spawner")!.GetComponent<Spawner>()!;
+        Spawner spawner = world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!;
         spawner.PauseSpawner(false);
         for (int i = 0; i < 100; i++)
         {

@@ -8,6 +8,7 @@ using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.Tests;

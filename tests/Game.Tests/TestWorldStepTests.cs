@@ -1,3 +1,4 @@
+using RiverbankDuel.Game.common;
 using Xunit.Sdk;
 
 namespace RiverbankDuel.Game.Tests;
@@ -11,7 +12,7 @@ public class TestWorldStepTests
         world.Step("start a match", world.StartMatch);
 
         StepFailedException failure = Assert.Throws<StepFailedException>(() =>
-            world.Step("pause", () => Assert.True(world.Active("ExitMenu"), "the pause menu shows")));
+            world.Step("pause", () => Assert.True(world.Active(ObjectNames.ExitMenu), "the pause menu shows")));
 
         Assert.StartsWith("step 2 \"pause\" failed: the pause menu shows", failure.Message);
         Assert.IsType<TrueException>(failure.InnerException);

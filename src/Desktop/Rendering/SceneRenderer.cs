@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RiverbankDuel.Desktop.Rendering.painters;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using RiverbankDuel.Desktop.Rendering.meshes;
+using RiverbankDuel.Desktop.Rendering.painters;
+using RiverbankDuel.Desktop.Rendering.shaders;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;

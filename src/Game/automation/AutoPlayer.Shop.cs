@@ -5,6 +5,7 @@ using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.automation;
 

@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.automation;
 

@@ -9,6 +9,7 @@ using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.automation;

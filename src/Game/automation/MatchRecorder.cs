@@ -2,6 +2,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.automation;
 

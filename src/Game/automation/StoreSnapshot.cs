@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Game.automation;
 

@@ -1,7 +1,8 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.economy;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.tables.levels;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.duel;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Game.core;
 

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 
 namespace RiverbankDuel.Game.core;
 

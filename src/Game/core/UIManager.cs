@@ -6,6 +6,7 @@ using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.tables.levels;
@@ -17,18 +18,18 @@ namespace RiverbankDuel.Game.core;
 /// in the small parts it owns: the match flow, the level change, the way back to the main menu, the
 /// pause menu, the menu buttons, the tutorial steps, the level's cast and scenery, online play.
 /// </summary>
-public sealed class UIManager : Component
+public sealed class UIManager : Component, IMatchDirector
 {
-    public const string StatusStartChair = "startChair";
-    public const string StatusSeated = "";
-    public const string StatusPrepare = "Prepare";
+    public const string StatusStartChair = MatchDirector.StatusStartChair;
+    public const string StatusSeated = MatchDirector.StatusSeated;
+    public const string StatusPrepare = MatchDirector.StatusPrepare;
     public const int StartSequenceSteps = LevelTable.StartSequenceSteps;
     public const int ResultCountdownSteps = LevelTable.ResultCountdownSteps;
     public const int Level16ResultCountdownSteps = LevelTable.ShortVictoryCountdownSteps;
 
     public static UIManager? instance
     {
-        get => SceneState<DirectorStatics>.Value.instance;
+        get => SceneState<DirectorStatics>.Value.instance as UIManager;
         set => SceneState<DirectorStatics>.Value.instance = value;
     }
 
@@ -40,8 +41,8 @@ public sealed class UIManager : Component
 
     public static event GameEvents? GameEvent
     {
-        add => SceneState<DirectorStatics>.Value.gameEvent.Add(value);
-        remove => SceneState<DirectorStatics>.Value.gameEvent.Remove(value);
+        add => MatchDirector.GameEvent += value;
+        remove => MatchDirector.GameEvent -= value;
     }
 
     public int myLevel = 1;
@@ -161,6 +162,26 @@ public sealed class UIManager : Component
         shopAndSale = new ShopAndSaleNavigation(this, navigation);
     }
 
+    int IMatchDirector.myLevel => myLevel;
+
+    int IMatchDirector.tutorialStep => tutorialStep;
+
+    bool IMatchDirector.ifNetwork => ifNetwork;
+
+    bool IMatchDirector.inShopNow => inShopNow;
+
+    Camera? IMatchDirector.mainCam => mainCam;
+
+    Button? IMatchDirector.chooseLevelButton => chooseLevelButton;
+
+    GameObject? IMatchDirector.levelsList => levelsList;
+
+    GameObject? IMatchDirector.mapCanvas => mapCanvas;
+
+    GameObject? IMatchDirector.coopCanvas => coopCanvas;
+
+    GameObject? IMatchDirector.ExitMenu => ExitMenu;
+
     internal XPData? Store => XPData.instance;
 
     internal bool TwoOpponents => LevelTable.IsTwoOpponentLevel(myLevel);
@@ -275,7 +296,7 @@ public sealed class UIManager : Component
 
     public bool InShopNow() => inShopNow;
 
-    public void SetIfNetwork(bool set) => online.SetIfNetwork(set);
+    public void SetIfNetwork(bool network) => online.SetIfNetwork(network);
 
     public bool IfNetwork() => ifNetwork;
 

@@ -2,7 +2,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.economy;
 
@@ -80,7 +80,7 @@ public sealed class NewCharPopUp : Component
 
         tapOnce = true;
         Clips?.Play(FenceOpen);
-        UIManager? director = Director;
+        IMatchDirector? director = Director;
         int view = ShopViewFor(director?.myLevel ?? 0);
         director?.LevelPlus(false);
         if (view != 0)
@@ -111,7 +111,7 @@ public sealed class NewCharPopUp : Component
 
     public void GoToShop()
     {
-        UIManager? director = Director;
+        IMatchDirector? director = Director;
         director?.ShopClick();
         director?.MenuButtonOff();
     }
@@ -124,5 +124,5 @@ public sealed class NewCharPopUp : Component
 
     private ClipPlayer? Clips => GameObject.GetComponent<ClipPlayer>();
 
-    private UIManager? Director => Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+    private IMatchDirector? Director => Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
 }

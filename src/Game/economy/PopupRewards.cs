@@ -4,8 +4,8 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.economy;
 
@@ -169,7 +169,7 @@ public sealed class PopupRewards : Component
         }
     }
 
-    public void DelayLevelPlus() => Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>()?.LevelPlus(true);
+    public void DelayLevelPlus() => Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>()?.LevelPlus(true);
 
     private void EvaluateResult()
     {

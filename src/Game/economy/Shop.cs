@@ -2,9 +2,9 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.economy;
 

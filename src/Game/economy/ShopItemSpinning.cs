@@ -1,8 +1,8 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.economy;

@@ -1,5 +1,5 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.economy;
 

@@ -2,8 +2,8 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.economy;
@@ -36,7 +36,7 @@ public sealed class TraderScript : Component
     public GameObject? tutor;
     public int check;
 
-    private UIManager? director;
+    private IMatchDirector? director;
     private QuestManager? quests;
     private MusicBox? music;
 
@@ -44,7 +44,7 @@ public sealed class TraderScript : Component
 
     public override void OnActivate()
     {
-        director = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        director = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         quests = Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         exitButton?.onClick.AddListener(OnExitClick);

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.economy;
 

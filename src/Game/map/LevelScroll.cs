@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.map;
 

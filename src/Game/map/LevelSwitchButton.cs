@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.map;
 
@@ -19,7 +20,7 @@ public sealed class LevelSwitchButton : Component
     public override void FixedStep() => ShowStars();
 
     /// <summary>Asks the director to start the level; it refuses one not unlocked yet.</summary>
-    public void SwitchLevel() => UIManager.instance?.SwitchLevel(myLevel);
+    public void SwitchLevel() => MatchDirector.Current?.SwitchLevel(myLevel);
 
     private void ShowStars()
     {

@@ -2,7 +2,6 @@ using System.Globalization;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.map;
 
@@ -10,14 +9,14 @@ namespace RiverbankDuel.Game.map;
 public sealed class LevelText : Component
 {
     public Text? levelText;
-    public UIManager? uim;
+    public IMatchDirector? uim;
 
     private int shown = -1;
 
     public override void OnActivate()
     {
         levelText = GameObject.GetComponent<Text>();
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
     }
 
     public override void Frame()

@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.map;
 
@@ -12,7 +12,7 @@ namespace RiverbankDuel.Game.map;
 public static class MapKeys
 {
     /// <summary>Answers a key press on the map screens; false when neither is open or no key was pressed.</summary>
-    public static bool Answer(UIManager director, InputState input)
+    public static bool Answer(IMatchDirector director, InputState input)
     {
         bool escape = input.GetKeyDown(Key.Escape);
         bool enter = input.GetKeyDown(Key.Enter);

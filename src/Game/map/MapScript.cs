@@ -3,8 +3,8 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.map;
 

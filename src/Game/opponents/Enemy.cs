@@ -2,8 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.quests;
@@ -16,7 +15,7 @@ namespace RiverbankDuel.Game.opponents;
 /// An opponent on the far bank. The component holds the opponent's state and answers the director,
 /// its catching volume and the player's throws; the work is done by its <see cref="EnemyParts"/>.
 /// </summary>
-public sealed class Enemy : Fisher
+public sealed class Enemy : Fisher, IFishCatcher
 {
     public const int CatchSteps = EnemyCatch.CatchSteps;
 
@@ -56,7 +55,7 @@ public sealed class Enemy : Fisher
     /// <summary>The lives of a full life bar on this level (online the look's own), or the fallback without a look.</summary>
     internal int LivesOnLevel(int fallback) => charData is null ? fallback : ifNetwork ? charData.lifes : LevelTable.OpponentLives(Level, charData.lifes);
 
-    internal bool TwoOpponentLevel => UIManager.IsTwoOpponentLevel(Level);
+    internal bool TwoOpponentLevel => LevelTable.IsTwoOpponentLevel(Level);
 
     private EnemyParts Parts => (EnemyParts)FisherParts;
 
@@ -82,7 +81,7 @@ public sealed class Enemy : Fisher
     {
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
         qManager = Scene.Find(ObjectNames.QuestManager)?.GetComponent<QuestManager>();
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         EnemyParts p = Parts;
         p.Look.Show(modelIndex);
@@ -117,7 +116,7 @@ public sealed class Enemy : Fisher
         barrier.SetActiveIfSet(myLifes > 0);
         p.AimDisturbance.Step();
         p.Burning.Step();
-        if (UIManager.gameStatus == UIManager.StatusStartChair)
+        if (MatchDirector.GameStatus == MatchDirector.StatusStartChair)
         {
             p.Catch.DropOnSeating();
         }

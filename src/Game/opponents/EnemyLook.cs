@@ -1,5 +1,5 @@
-using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.player.fisher;
+using RiverbankDuel.Game.player.looks;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.opponents;

@@ -1,4 +1,4 @@
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.catching;
 using RiverbankDuel.Game.player.fisher;
 
 namespace RiverbankDuel.Game.opponents;

@@ -2,7 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.catching;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.tables.levels;
 

@@ -3,7 +3,6 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.opponents;
 
@@ -26,13 +25,13 @@ public sealed class LbarPanel : Component
     public bool switchBoss;
     public GameObject? bossLbar2;
     public GameObject? lbartop;
-    public UIManager? uim;
+    public IMatchDirector? uim;
     public Image? bossFill;
 
     public override void OnActivate()
     {
         switchBoss = false;
-        uim ??= Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim ??= Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
     }
 
     public override void Frame()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.player.fisher;
 using RiverbankDuel.Game.river;
 

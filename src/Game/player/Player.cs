@@ -3,10 +3,14 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
+using RiverbankDuel.Game.player.catching;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.player.fisher;
+using RiverbankDuel.Game.player.looks;
+using RiverbankDuel.Game.player.match;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
 
@@ -16,7 +20,7 @@ namespace RiverbankDuel.Game.player;
 /// The player's fisher on the near bank. The component holds the fisher's state and answers the
 /// director, the sticks and the online duel; the work is done by its <see cref="PlayerParts"/>.
 /// </summary>
-public sealed class Player : Fisher
+public sealed class Player : Fisher, ICharacterSkin, IRodHolder
 {
     public const int GaugeLow = 210;
     public const int GaugeHigh = 700;
@@ -55,9 +59,9 @@ public sealed class Player : Fisher
 
     private PlayerParts Parts => (PlayerParts)FisherParts;
 
-    public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= PlayerStatus;
+    public override void OnEnable() => MatchDirector.GameEvent += onGameEvent ??= PlayerStatus;
 
-    public override void OnDisable() => UIManager.GameEvent -= onGameEvent;
+    public override void OnDisable() => MatchDirector.GameEvent -= onGameEvent;
 
     public override void OnActivate()
     {
@@ -73,7 +77,7 @@ public sealed class Player : Fisher
         powerTargetBG = Scene.Find(ObjectNames.ImagePowerBG);
         LBar ??= Scene.Find(ObjectNames.LifeBarPlayer)?.GetComponent<LifeBar>();
         barrier ??= Scene.Find(ObjectNames.BarrierPlayer);
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
         music = Scene.Find(ObjectNames.MusicBox)?.GetComponent<MusicBox>();
         targetRay.SetActiveIfSet(false);
@@ -108,7 +112,7 @@ public sealed class Player : Fisher
         p.Gauge.ShowWhileAiming();
         barrier.SetActiveIfSet(myLifes > 0);
         p.StandUp.Step();
-        if (UIManager.gameStatus == UIManager.StatusStartChair)
+        if (MatchDirector.GameStatus == MatchDirector.StatusStartChair)
         {
             p.Hold.DropOnSeating();
         }

@@ -1,5 +1,9 @@
 using System.Numerics;
+using RiverbankDuel.Game.player.catching;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.player.fisher;
+using RiverbankDuel.Game.player.match;
+using RiverbankDuel.Game.player.rods;
 
 namespace RiverbankDuel.Game.player;
 

@@ -1,6 +1,5 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.presentation;
@@ -10,7 +9,7 @@ public sealed class AimStickShow : Component
 {
     public GameObject? aimArea;
 
-    private UIManager? director;
+    private IMatchDirector? director;
 
     public override void OnEnable() => Apply();
 
@@ -18,7 +17,7 @@ public sealed class AimStickShow : Component
 
     private void Apply()
     {
-        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         bool shown = director is null || !LevelTable.IsSurvivalLevel(director.myLevel);
         if (aimArea is not null && aimArea.ActiveSelf != shown)
         {

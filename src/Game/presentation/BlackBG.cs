@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -14,7 +14,7 @@ public sealed class BlackBG : Component
 
     public override void FixedStep()
     {
-        if (UIManager.instance?.inShopNow == true || change < 0.001f)
+        if (MatchDirector.Current?.inShopNow == true || change < 0.001f)
         {
             Clear();
             return;

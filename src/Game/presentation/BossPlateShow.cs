@@ -1,6 +1,5 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 
 namespace RiverbankDuel.Game.presentation;
@@ -11,11 +10,11 @@ public sealed class BossPlateShow : Component
     public GameObject? plate;
     public GameObject? bossBar;
 
-    private UIManager? director;
+    private IMatchDirector? director;
 
     public override void FixedStep()
     {
-        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         bool shown = director?.myLevel == LbarPanel.BossLevel && bossBar is { ActiveInHierarchy: true };
         if (plate is not null && plate.ActiveSelf != shown)
         {

@@ -1,6 +1,5 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -12,9 +11,9 @@ public sealed class CanvasScript : Component
     /// <summary>Made once: the canvas subscribes and unsubscribes each time it is shown.</summary>
     private GameEvents? onGameEvent;
 
-    public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= ShowHide;
+    public override void OnEnable() => MatchDirector.GameEvent += onGameEvent ??= ShowHide;
 
-    public override void OnDisable() => UIManager.GameEvent -= onGameEvent;
+    public override void OnDisable() => MatchDirector.GameEvent -= onGameEvent;
 
     public void ShowHide() => panelTouch?.SetActive(!panelTouch.ActiveSelf);
 }

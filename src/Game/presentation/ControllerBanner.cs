@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -13,7 +13,7 @@ public sealed class ControllerBanner : Component
     public const string Connected = "Controller connected";
     public const string Disconnected = "Controller disconnected";
 
-    public UIManager? uim;
+    public IMatchDirector? uim;
     public GameObject? banner;
     public Text? message;
 

@@ -1,7 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -12,12 +11,12 @@ public sealed class FloorChangeColor : Component
     public int show;
     public int index;
 
-    private UIManager? director;
+    private IMatchDirector? director;
     private MeshRenderer? own;
 
     public override void FixedStep()
     {
-        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         own ??= GameObject.GetComponent<MeshRenderer>();
         if (director is null || own is null)
         {

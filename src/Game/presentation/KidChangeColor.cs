@@ -1,7 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -12,11 +11,11 @@ public sealed class KidChangeColor : Component
     public List<Material> m = [];
     public int mIndex;
 
-    private UIManager? director;
+    private IMatchDirector? director;
 
     public override void Frame()
     {
-        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        director ??= Scene.FindIncludingInactive(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         if (director is null)
         {
             return;

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -17,7 +17,7 @@ public sealed class LevelLabel : Component
 
     public override void Frame()
     {
-        int level = UIManager.instance?.myLevel ?? 1;
+        int level = MatchDirector.Current?.myLevel ?? 1;
         if (label is not null && level != shown)
         {
             shown = level;

@@ -2,7 +2,6 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.presentation;
 
@@ -24,7 +23,7 @@ public sealed class OnVisible : Component, IPoolable
         }
 
         own ??= GameObject.GetComponent<MeshRenderer>();
-        Camera? camera = UIManager.instance?.mainCam;
+        Camera? camera = MatchDirector.Current?.mainCam;
         if (own is not { IsRunning: true } || camera is not { IsRunning: true } || !OnScreen(camera, Transform.Position))
         {
             return;

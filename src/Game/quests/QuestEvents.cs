@@ -1,5 +1,5 @@
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.quests;
 

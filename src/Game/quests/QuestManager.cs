@@ -11,7 +11,7 @@ namespace RiverbankDuel.Game.quests;
 /// the day of the month it last began on. The component holds the named values; the work is done
 /// by its <see cref="QuestParts"/>.
 /// </summary>
-public sealed class QuestManager : Component
+public sealed class QuestManager : Component, IDailyQuests
 {
     public const int QuestCount = QuestTable.QuestCount;
     public const string DayNumberKey = "DayNumber";

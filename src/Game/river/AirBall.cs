@@ -1,6 +1,5 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.player;
 
 namespace RiverbankDuel.Game.river;
 
@@ -9,7 +8,7 @@ public sealed class AirBall : Component
 {
     public override void FixedStep()
     {
-        GameObject? tip = Scene.Find(ObjectNames.Player)?.GetComponent<Player>()?.SpinningPoint;
+        GameObject? tip = Scene.Find(ObjectNames.Player)?.GetComponent<IRodHolder>()?.ReturnSpinningPoint();
         if (tip.Exists())
         {
             Transform.Position = tip.Transform.Position;

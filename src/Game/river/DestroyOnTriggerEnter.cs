@@ -1,6 +1,5 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.river;
@@ -17,9 +16,9 @@ public sealed class DestroyOnTriggerEnter : Component
         }
 
         Scene.Destroy(other);
-        if (tag == FishBehavior.TagFromPlayer && UIManager.instance?.tutorialStep == 6)
+        if (tag == FishBehavior.TagFromPlayer && MatchDirector.Current?.tutorialStep == 6)
         {
-            UIManager.instance.TryAgainTutorStepFive();
+            MatchDirector.Current.TryAgainTutorStepFive();
         }
 
         if (tag == FishBehavior.TagFromPlayer)

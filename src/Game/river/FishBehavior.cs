@@ -3,9 +3,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
-using RiverbankDuel.Game.opponents;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.river;
@@ -39,7 +37,7 @@ public sealed class FishBehavior : Component, IPoolable
     public GameObject? FishAim;
     public GameObject? dropsPS;
     public int fishNumber;
-    public UIManager? uim;
+    public IMatchDirector? uim;
     public NetworkData? networkData;
     public bool findPlayer;
     public int findForce = 1;
@@ -87,9 +85,9 @@ public sealed class FishBehavior : Component, IPoolable
         body = source.body;
     }
 
-    public override void OnEnable() => UIManager.GameEvent += onGameEvent ??= SelfDestroy;
+    public override void OnEnable() => MatchDirector.GameEvent += onGameEvent ??= SelfDestroy;
 
-    public override void OnDisable() => UIManager.GameEvent -= onGameEvent;
+    public override void OnDisable() => MatchDirector.GameEvent -= onGameEvent;
 
     public override void OnActivate()
     {
@@ -102,7 +100,7 @@ public sealed class FishBehavior : Component, IPoolable
         }
 
         myDamage = Scene.Random.Range(2, 6);
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
         body = GameObject.GetComponent<Rigidbody>();
     }
@@ -307,8 +305,9 @@ public sealed class FishBehavior : Component, IPoolable
             return;
         }
 
-        Enemy? enemy = Scene.Find(ObjectNames.Enemy)?.GetComponent<Enemy>();
-        if (enemy is not null && enemy.catchfishindex > 0 && enemy.catchfishindex == fishNumber)
+        IFishCatcher? enemy = Scene.Find(ObjectNames.Enemy)?.GetComponent<IFishCatcher>();
+        int caught = enemy?.ReturnCatchFishIndex() ?? 0;
+        if (enemy is not null && caught > 0 && caught == fishNumber)
         {
             enemy.GoCatch(GameObject);
             fishNumber = 0;

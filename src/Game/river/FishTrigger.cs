@@ -1,17 +1,16 @@
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.opponents;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.river;
 
 /// <summary>An opponent's catching volume: a free river object entering it is caught (offline only).</summary>
 public sealed class FishTrigger : Component
 {
-    public Enemy? goCatch;
+    public IFishCatcher? goCatch;
 
     public override void OnTriggerEnter(GameObject other)
     {
-        if (other.Tag == FishBehavior.TagFree && UIManager.instance?.ifNetwork != true)
+        if (other.Tag == FishBehavior.TagFree && MatchDirector.Current?.ifNetwork != true)
         {
             goCatch?.GoCatch(other);
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.river;
 
@@ -11,7 +10,7 @@ public sealed class HandFollow : Component, IPoolable
     public ObjectHandle myFish;
     public float correctX;
     public GameObject? handIMG;
-    public UIManager? uim;
+    public IMatchDirector? uim;
 
     /// <summary>A pooled hand taken again points at nothing until told; its image is its own.</summary>
     public void ResetFrom(Component original)
@@ -24,7 +23,7 @@ public sealed class HandFollow : Component, IPoolable
 
     public override void OnActivate()
     {
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         handIMG.SetActiveIfSet(false);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.river;
 
@@ -10,7 +9,7 @@ public sealed class RiverDirection : Component
 {
     public override void Frame()
     {
-        int level = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>()?.myLevel ?? 0;
+        int level = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>()?.myLevel ?? 0;
         Transform.EulerAngles = level is >= 4 and <= 8 ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
     }
 }

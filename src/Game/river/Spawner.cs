@@ -1,8 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Game.river;
 
@@ -11,9 +10,9 @@ namespace RiverbankDuel.Game.river;
 /// two river ends in turn, on a random lane, of a kind drawn by the level's rules. Online the
 /// inviter's device draws and numbers each object and the other device mirrors it.
 /// </summary>
-public sealed class Spawner : Component
+public sealed class Spawner : Component, ISpawnerPause
 {
-    public UIManager? uim;
+    public IMatchDirector? uim;
     public bool spawn = true;
     public GameObject? handFollow;
     public bool handCorrect;
@@ -55,14 +54,14 @@ public sealed class Spawner : Component
             spawnChest = true;
         }
 
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         networkData = Scene.Find(ObjectNames.Network)?.GetComponent<NetworkData>();
     }
 
     public void PauseSpawner(bool s)
     {
         spawn = s;
-        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<UIManager>();
+        uim = Scene.Find(ObjectNames.UIManager)?.GetComponent<IMatchDirector>();
         if (s && !Online)
         {
             fishSpawnCounter += fishSpawnTime;

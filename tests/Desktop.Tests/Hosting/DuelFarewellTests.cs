@@ -3,7 +3,7 @@ using RiverbankDuel.Desktop.Hosting;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Desktop.Tests.Hosting;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Desktop.Rendering;
+using RiverbankDuel.Desktop.Rendering.meshes;
+using RiverbankDuel.Desktop.Rendering.shaders;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;

@@ -1,4 +1,4 @@
-using RiverbankDuel.Desktop.Rendering;
+using RiverbankDuel.Desktop.Rendering.painters;
 
 namespace RiverbankDuel.Desktop.Tests.Rendering;
 

@@ -14,6 +14,16 @@ public class LayerTests
 {
     private const string Game = "RiverbankDuel.Game";
 
+    /// <summary>
+    /// The game's folders from the bottom up; each imports only folders before it. The gameplay folders
+    /// reach the director above them through its narrow surface in common (<see cref="IMatchDirector"/>).
+    /// </summary>
+    private static readonly string[] FolderOrder =
+    [
+        "common", "tables", "services", "progress", "presentation", "quests", "online", "river", "player",
+        "opponents", "economy", "map", "core", "menus", "content", "automation",
+    ];
+
     private static readonly Assembly EngineAssembly = typeof(Scene).Assembly;
     private static readonly Assembly GameAssembly = typeof(ObjectNames).Assembly;
 
@@ -54,8 +64,41 @@ public class LayerTests
     [InlineData("presentation")]
     [InlineData("quests")]
     [InlineData("river")]
+    [InlineData("progress")]
+    [InlineData("menus")]
     public void GameplayFolderImportsNeitherContentNorAutomation(string folder) =>
         AssertNone(Types.InAssembly(GameAssembly).That().ResideInNamespace($"{Game}.{folder}").Should(), Game + ".content", Game + ".automation");
+
+    [Fact]
+    public void GameFoldersImportOneAnotherWithoutACycle()
+    {
+        FolderGraph graph = FolderGraph.Read(GameAssembly, Game);
+        if (graph.FindCycle() is { } cycle)
+        {
+            Assert.Fail($"the game folders import one another in a cycle: {graph.Describe(cycle)}");
+        }
+    }
+
+    [Fact]
+    public void GameFoldersImportOnlyTheFoldersBelowThem()
+    {
+        FolderGraph graph = FolderGraph.Read(GameAssembly, Game);
+        string[] unplaced = GameAssembly.GetTypes()
+            .Select(type => type.Namespace)
+            .OfType<string>()
+            .Where(ns => ns.StartsWith(Game + ".", StringComparison.Ordinal))
+            .Select(ns => ns.Split('.')[2])
+            .Distinct()
+            .Where(folder => !FolderOrder.Contains(folder))
+            .ToArray();
+        string[] upward = graph.Edges
+            .SelectMany(from => from.Value
+                .Where(to => Array.IndexOf(FolderOrder, to.Key) >= Array.IndexOf(FolderOrder, from.Key))
+                .Select(to => $"{from.Key} -> {to.Key} ({to.Value})"))
+            .ToArray();
+        Assert.True(unplaced.Length == 0, $"folders with no place in the order: {string.Join(", ", unplaced)}");
+        Assert.True(upward.Length == 0, $"folders importing a folder at or above them: {string.Join("; ", upward)}");
+    }
 
     [Fact]
     public void ContentImportsNoAutomation() =>

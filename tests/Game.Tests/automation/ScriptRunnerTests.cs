@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.Tests.automation;
@@ -74,7 +75,7 @@ public sealed class ScriptRunnerTests : IDisposable
         for (int round = 0; round < 2; round++)
         {
             Run(world, new ScriptRunner(leave, folder, takeShot: null));
-            Assert.True(world.Active("MainMenu"));
+            Assert.True(world.Active(ObjectNames.MainMenu));
             Assert.False(world.Player.playerStatus);
         }
 
@@ -89,8 +90,8 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "popUpRewards")]
-    [InlineData(false, "TryAgain")]
+    [InlineData(true, ObjectNames.PopUpRewards)]
+    [InlineData(false, ObjectNames.TryAgain)]
     public void AFocusLossOnceTheMatchIsDecidedOpensNoPauseMenu(bool victory, string result)
     {
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 3), ("Tutorial", 1)));
@@ -106,13 +107,13 @@ public sealed class ScriptRunnerTests : IDisposable
         }
 
         Run(world, new ScriptRunner(blur, folder, takeShot: null));
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         world.Turns(UIManager.ResultCountdownSteps);
         Assert.True(world.Active(result));
         Run(world, new ScriptRunner(blur, folder, takeShot: null));
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         Assert.Equal(1f, world.Scene.Time.TimeScale);
-        world.Click(victory ? "loseButton" : "tryAgainButton");
+        world.Click(victory ? ObjectNames.LoseButton : ObjectNames.TryAgainButton);
         world.Turns(200);
         Assert.True(world.Player.playerStatus);
     }
@@ -125,7 +126,7 @@ public sealed class ScriptRunnerTests : IDisposable
         var script = new ScriptRunner(["focus off", "wait 1", "focus sideways"], folder, takeShot: null);
         ScriptException error = Assert.Throws<ScriptException>(() => Run(world, script));
         Assert.Equal("line 3: focus sideways: focus takes on or off", error.Message);
-        Assert.True(world.Active("ExitMenu"));
+        Assert.True(world.Active(ObjectNames.ExitMenu));
         Assert.False(world.Active("BlackBG"), "the fade after seating, stopped with the game, would darken the pause menu");
         Assert.False(script.HasFocus);
     }
@@ -143,7 +144,7 @@ public sealed class ScriptRunnerTests : IDisposable
     public void AClickThatWouldLandOnNothingFailsItsLineAndPressesNothing(string[] lines, string message)
     {
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 20), ("Tutorial", 1)));
-        world.Scene.Find("shopButton")!.GetComponent<RiverbankDuel.Engine.Ui.Button>()!.interactable = false;
+        world.Scene.Find(ObjectNames.ShopButton)!.GetComponent<RiverbankDuel.Engine.Ui.Button>()!.interactable = false;
         var script = new ScriptRunner(lines, folder, takeShot: null);
         ScriptException error = Assert.Throws<ScriptException>(() => Run(world, script));
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
@@ -159,11 +160,11 @@ public sealed class ScriptRunnerTests : IDisposable
         world.Director.LevelFinishVictory();
         world.Turns(UIManager.ResultCountdownSteps);
         string[] paths = [.. world.Scene.Components.OfType<RiverbankDuel.Engine.Ui.Button>()
-            .Where(b => b.GameObject.Name == "loseButton")
+            .Where(b => b.GameObject.Name == ObjectNames.LoseButton)
             .Select(b => string.Join('/', Ancestry(b.GameObject.Transform)))];
         Assert.Equal(["Canvas/NewCharPopup/Panel/loseButton", "Canvas/popUpRewards/Panel/loseButton"], paths.Order(StringComparer.Ordinal));
         Run(world, new ScriptRunner(["click Canvas/popUpRewards/Panel/loseButton", "wait 200"], folder, takeShot: null));
-        Assert.False(world.Active("popUpRewards"));
+        Assert.False(world.Active(ObjectNames.PopUpRewards));
         Assert.Equal(4, world.Director.myLevel);
 
         static IEnumerable<string> Ancestry(RiverbankDuel.Engine.Core.Transform? t) =>

@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.quests;
@@ -25,11 +26,11 @@ public class MatchDirectorTests
         var world = new TestWorld(OnLevel(3, passed: 2));
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
         Assert.Equal(3, world.Director.myLevel);
-        Assert.True(world.Active("MainMenu"));
-        Assert.True(world.Active("storyButton"));
-        Assert.False(world.Active("LifeBarPlayer"));
-        Assert.False(world.Active("menuButton"));
-        Assert.Equal(world.Scene.Find("Chair")!.Transform.Position, world.Player.Transform.Position);
+        Assert.True(world.Active(ObjectNames.MainMenu));
+        Assert.True(world.Active(ObjectNames.StoryButton));
+        Assert.False(world.Active(ObjectNames.LifeBarPlayer));
+        Assert.False(world.Active(ObjectNames.MenuButton));
+        Assert.Equal(world.Scene.Find(ObjectNames.Chair)!.Transform.Position, world.Player.Transform.Position);
         Assert.False(world.Player.playerStatus);
         Assert.True(world.Active("BlackBG"));
     }
@@ -38,23 +39,23 @@ public class MatchDirectorTests
     public void StartButtonRunsTheNinetyStepSequenceThenTheMatchIsLive()
     {
         var world = new TestWorld(OnLevel(3, passed: 2));
-        world.Click("storyButton");
+        world.Click(ObjectNames.StoryButton);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
-        Assert.False(world.Active("MainMenu"));
-        Assert.True(world.Active("Spawner"));
-        Assert.True(world.Scene.Find("Enemy")!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
-        Assert.True(world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.spawn);
+        Assert.False(world.Active(ObjectNames.MainMenu));
+        Assert.True(world.Active(ObjectNames.Spawner));
+        Assert.True(world.Scene.Find(ObjectNames.Enemy)!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
+        Assert.True(world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!.spawn);
 
         world.Turns(UIManager.StartSequenceSteps - 3);
-        Assert.False(world.Active("LifeBarPlayer"));
+        Assert.False(world.Active(ObjectNames.LifeBarPlayer));
         world.Turns(3);
-        Assert.True(world.Active("LifeBarPlayer"));
-        Assert.True(world.Active("LifeBarEnemy"));
+        Assert.True(world.Active(ObjectNames.LifeBarPlayer));
+        Assert.True(world.Active(ObjectNames.LifeBarEnemy));
         Assert.False(world.Active("LifeBarEnemy2"));
-        Assert.True(world.Active("menuButton"));
-        Assert.Equal(LifeBar.HorizontalLength, world.Scene.Find("LifeBarPlayer")!.GetComponent<LifeBar>()!.scale);
+        Assert.True(world.Active(ObjectNames.MenuButton));
+        Assert.Equal(LifeBar.HorizontalLength, world.Scene.Find(ObjectNames.LifeBarPlayer)!.GetComponent<LifeBar>()!.scale);
         Assert.True(world.Player.playerStatus);
-        QuestManager quests = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!;
+        QuestManager quests = world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!;
         Assert.True(quests.throwOnlyFish && quests.throwOnlyProps);
     }
 
@@ -77,14 +78,14 @@ public class MatchDirectorTests
         Assert.Equal(countdown, world.Director.levelFinishCounter);
         Assert.Equal(100, world.Director.playerLifes);
         world.Turns(countdown - 1);
-        Assert.False(world.Active("popUpRewards"));
+        Assert.False(world.Active(ObjectNames.PopUpRewards));
         world.Turn();
-        Assert.True(world.Active("popUpRewards"));
-        Assert.False(world.Active("LifeBarPlayer"));
-        Assert.Equal(level, world.Scene.Find("popUpRewards")!.GetComponent<PopupRewards>()!.playerLevel);
+        Assert.True(world.Active(ObjectNames.PopUpRewards));
+        Assert.False(world.Active(ObjectNames.LifeBarPlayer));
+        Assert.Equal(level, world.Scene.Find(ObjectNames.PopUpRewards)!.GetComponent<PopupRewards>()!.playerLevel);
         Assert.False(world.Player.playerStatus);
-        Assert.False(world.Scene.Find("Enemy")!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
-        int reported = world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.d1Completed;
+        Assert.False(world.Scene.Find(ObjectNames.Enemy)!.GetComponent<RiverbankDuel.Game.opponents.Enemy>()!.enemyStatus);
+        int reported = world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!.d1Completed;
         Assert.Equal(opponents == 2 ? 1 : 0, reported);
     }
 
@@ -95,12 +96,12 @@ public class MatchDirectorTests
         world.StartMatch();
         world.Director.LevelFinishDefeat();
         world.Turns(UIManager.ResultCountdownSteps + 1);
-        Assert.True(world.Active("TryAgain"));
+        Assert.True(world.Active(ObjectNames.TryAgain));
 
         world.Click("tryAgainMenuButton");
         world.Turns(5);
-        Assert.False(world.Active("TryAgain"));
-        Assert.True(world.Active("MainMenu"));
+        Assert.False(world.Active(ObjectNames.TryAgain));
+        Assert.True(world.Active(ObjectNames.MainMenu));
         Assert.Equal(4, world.Store.GetInt("CurrentLevel"));
 
         world.StartMatch();
@@ -120,14 +121,14 @@ public class MatchDirectorTests
         world.Director.LevelFinishDefeat();
         Assert.Equal(200, world.Director.levelFinishCounter);
         world.Turns(200);
-        Assert.True(world.Active("TryAgain"));
-        Assert.False(world.Active("popUpRewards"));
-        Assert.False(world.Active("LifeBarPlayer"));
+        Assert.True(world.Active(ObjectNames.TryAgain));
+        Assert.False(world.Active(ObjectNames.PopUpRewards));
+        Assert.False(world.Active(ObjectNames.LifeBarPlayer));
 
-        world.Click("tryAgainButton");
-        Assert.False(world.Active("TryAgain"));
+        world.Click(ObjectNames.TryAgainButton);
+        Assert.False(world.Active(ObjectNames.TryAgain));
         Assert.Equal(3, world.Director.myLevel);
-        Assert.True(world.Active("LifeBarPlayer"));
+        Assert.True(world.Active(ObjectNames.LifeBarPlayer));
         Assert.True(world.Player.playerStatus);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
     }
@@ -139,15 +140,15 @@ public class MatchDirectorTests
         world.StartMatch();
         world.Director.LevelFinishVictory();
         world.Turns(200);
-        world.Click("loseButton");
+        world.Click(ObjectNames.LoseButton);
         world.Turns(25);
         Assert.Equal(2, world.Director.myLevel);
         Assert.Equal(2, world.Store.GetInt("CurrentLevel"));
         Assert.Equal(1, world.Store.GetInt("PassedLevels"));
-        Assert.True(world.Active("MainMenu"));
+        Assert.True(world.Active(ObjectNames.MainMenu));
         world.Turn();
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-        Assert.Equal(world.Scene.Find("Chair")!.Transform.Position, world.Player.Transform.Position);
+        Assert.Equal(world.Scene.Find(ObjectNames.Chair)!.Transform.Position, world.Player.Transform.Position);
     }
 
     [Theory]
@@ -163,8 +164,8 @@ public class MatchDirectorTests
         Assert.Equal(from + 1, world.Director.myLevel);
         Assert.True(world.Progress.characterStatus[character]);
         Assert.Equal(1, world.Store.GetInt("CharacterStatus" + character));
-        Assert.True(world.Active("NewCharPopup"));
-        Assert.Equal(name, world.Scene.Find("NewCharPopup")!.GetComponent<NewCharPopUp>()!.nameText!.text);
+        Assert.True(world.Active(ObjectNames.NewCharPopup));
+        Assert.Equal(name, world.Scene.Find(ObjectNames.NewCharPopup)!.GetComponent<NewCharPopUp>()!.nameText!.text);
         Assert.Equal(from, world.Store.GetInt("CurrentLevel"));
 
         world.Director.LevelPlus(false);
@@ -181,7 +182,7 @@ public class MatchDirectorTests
         world.Director.LevelPlus(true);
         Assert.Equal(1, world.Director.myLevel);
         Assert.Equal(1, world.Store.GetInt("CurrentLevel"));
-        Assert.False(world.Active("NewCharPopup"));
+        Assert.False(world.Active(ObjectNames.NewCharPopup));
     }
 
     [Fact]
@@ -205,23 +206,23 @@ public class MatchDirectorTests
     {
         var world = new TestWorld(OnLevel(4, passed: 4));
         world.StartMatch();
-        world.Click("menuButton");
+        world.Click(ObjectNames.MenuButton);
         Assert.Equal(0f, world.Scene.Time.TimeScale);
-        Assert.True(world.Active("ExitMenu"));
+        Assert.True(world.Active(ObjectNames.ExitMenu));
         long step = world.Scene.Time.StepCount;
         world.Turns(10);
         Assert.Equal(step, world.Scene.Time.StepCount);
 
-        world.Click("cancelMenuButton");
+        world.Click(ObjectNames.CancelMenuButton);
         Assert.Equal(1f, world.Scene.Time.TimeScale);
-        world.Click("menuButton");
-        world.Click("confirmMenuButton");
+        world.Click(ObjectNames.MenuButton);
+        world.Click(ObjectNames.ConfirmMenuButton);
         Assert.Equal(1f, world.Scene.Time.TimeScale);
-        Assert.True(world.Active("MainMenu"));
-        Assert.False(world.Active("Spawner"));
+        Assert.True(world.Active(ObjectNames.MainMenu));
+        Assert.False(world.Active(ObjectNames.Spawner));
         world.Turn();
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-        Assert.True(world.Active("Player"));
+        Assert.True(world.Active(ObjectNames.Player));
     }
 
     [Theory]
@@ -241,17 +242,17 @@ public class MatchDirectorTests
         }
 
         world.Turns(50);
-        world.Click("menuButton");
-        world.Click("confirmMenuButton");
+        world.Click(ObjectNames.MenuButton);
+        world.Click(ObjectNames.ConfirmMenuButton);
         world.Turns(UIManager.ResultCountdownSteps);
-        Assert.False(world.Active("popUpRewards"));
-        Assert.False(world.Active("TryAgain"));
-        Assert.True(world.Active("MainMenu"));
+        Assert.False(world.Active(ObjectNames.PopUpRewards));
+        Assert.False(world.Active(ObjectNames.TryAgain));
+        Assert.True(world.Active(ObjectNames.MainMenu));
 
         world.StartMatch();
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
-        Assert.True(world.Active("LifeBarPlayer"));
-        Assert.True(world.Active("menuButton"));
+        Assert.True(world.Active(ObjectNames.LifeBarPlayer));
+        Assert.True(world.Active(ObjectNames.MenuButton));
         Assert.True(world.Player.playerStatus);
     }
 
@@ -285,7 +286,7 @@ public class MatchDirectorTests
     public void LevelSixteenBringsFourOpponentsAndLevelTwentyItsShield()
     {
         var world = new TestWorld(OnLevel(16, passed: 20, 1, 2, 3, 4));
-        foreach (string name in new[] { "Enemy", "Enemy2", "Enemy3", "Enemy4", "airBall" })
+        foreach (string name in new[] { ObjectNames.Enemy, ObjectNames.Enemy2, ObjectNames.Enemy3, ObjectNames.Enemy4, ObjectNames.AirBall })
         {
             Assert.True(world.Active(name), name);
         }
@@ -295,7 +296,7 @@ public class MatchDirectorTests
         Assert.True(world.Active("shield1"));
         Assert.Equal(5, world.Scene.Find("shield1")!.GetComponent<ShieldBehavior>()!.myLifes);
         world.Turn();
-        Assert.False(world.Active("Enemy3"));
+        Assert.False(world.Active(ObjectNames.Enemy3));
     }
 
     [Fact]
@@ -316,18 +317,18 @@ public class MatchDirectorTests
     public void BackFromTheFriendsScreenOrAnOnlineDuelThePlayerKeepsTheirLevel(bool duel)
     {
         var world = new TestWorld(OnLevel(7, passed: 9));
-        world.Click("coopButton");
+        world.Click(ObjectNames.CoopButton);
         if (duel)
         {
             world.Director.SetIfNetwork(true);
-            world.Scene.Find("coopCanvas")!.GetComponent<RiverbankDuel.Game.online.Coop>()!.CloseCoopOnline();
+            world.Scene.Find(ObjectNames.CoopCanvas)!.GetComponent<RiverbankDuel.Game.online.friends.Coop>()!.CloseCoopOnline();
             world.Turns(UIManager.StartSequenceSteps + 10);
             world.Director.EndSilentDuel(serverAnswered: true);
             world.Turns(250);
         }
         else
         {
-            world.Click("exitButton");
+            world.Click(ObjectNames.ExitButton);
             world.Turns(2);
         }
 

@@ -36,10 +36,10 @@ public class ShopAndSaleNavigationTests
 
         world.Step("open the shop from the main menu", () =>
         {
-            world.Click("shopButton");
+            world.Click(ObjectNames.ShopButton);
             Assert.True(shop.ActiveSelf);
-            Assert.False(world.Active("MainMenu"));
-            Assert.False(world.Active("shopButton"));
+            Assert.False(world.Active(ObjectNames.MainMenu));
+            Assert.False(world.Active(ObjectNames.ShopButton));
             Assert.True(director.InShopNow());
             Assert.Same(director.shopCam, world.DrawingCamera);
             Assert.Equal(1, MenuOks(world));
@@ -48,8 +48,8 @@ public class ShopAndSaleNavigationTests
         {
             director.ShopExitClick();
             Assert.False(shop.ActiveSelf);
-            Assert.True(world.Active("MainMenu"));
-            Assert.True(world.Active("shopButton"));
+            Assert.True(world.Active(ObjectNames.MainMenu));
+            Assert.True(world.Active(ObjectNames.ShopButton));
             Assert.False(director.InShopNow());
             Assert.Same(director.mainCam, world.DrawingCamera);
             Assert.Equal(2, MenuOks(world));
@@ -64,18 +64,18 @@ public class ShopAndSaleNavigationTests
 
         world.Step("open the trader's stall", () =>
         {
-            world.Click("saleButton");
+            world.Click(ObjectNames.SaleButton);
             Assert.True(world.Active(ObjectNames.SaleCanvas));
-            Assert.False(world.Active("MainMenu"));
+            Assert.False(world.Active(ObjectNames.MainMenu));
             Assert.Same(director.saleCam, world.DrawingCamera);
             Assert.False(director.InShopNow());
             Assert.Equal(1, MenuOks(world));
         });
         world.Step("leave the stall", () =>
         {
-            world.Click("exitButton");
+            world.Click(ObjectNames.ExitButton);
             Assert.False(world.Active(ObjectNames.SaleCanvas));
-            Assert.True(world.Active("MainMenu"));
+            Assert.True(world.Active(ObjectNames.MainMenu));
             Assert.Same(director.mainCam, world.DrawingCamera);
             Assert.Equal(2, MenuOks(world));
         });
@@ -88,13 +88,13 @@ public class ShopAndSaleNavigationTests
         world.Step("start a match", world.StartMatch);
         world.Step("pause", () =>
         {
-            world.Click("menuButton");
-            Assert.Equal((0f, true, false), (world.Scene.Time.TimeScale, world.Active("ExitMenu"), world.Active("menuButton")));
+            world.Click(ObjectNames.MenuButton);
+            Assert.Equal((0f, true, false), (world.Scene.Time.TimeScale, world.Active(ObjectNames.ExitMenu), world.Active(ObjectNames.MenuButton)));
         });
         world.Step("carry on", () =>
         {
-            world.Click("cancelMenuButton");
-            Assert.Equal((1f, false, true), (world.Scene.Time.TimeScale, world.Active("ExitMenu"), world.Active("menuButton")));
+            world.Click(ObjectNames.CancelMenuButton);
+            Assert.Equal((1f, false, true), (world.Scene.Time.TimeScale, world.Active(ObjectNames.ExitMenu), world.Active(ObjectNames.MenuButton)));
             Assert.Equal(2, MenuOks(world));
         });
     }

@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 
 namespace RiverbankDuel.Game.Tests.core;
@@ -16,20 +17,20 @@ public class SurvivalLevelTests
         var world = new TestWorld(OnLevel(16));
         world.StartMatch();
 
-        Assert.True(world.Active("JoystickBG") && world.Active("LifeBarPlayer"));
+        Assert.True(world.Active(ObjectNames.JoystickBG) && world.Active(ObjectNames.LifeBarPlayer));
         Assert.False(world.Active("AimArea"));
-        Assert.False(world.Active("LifeBarEnemy"));
+        Assert.False(world.Active(ObjectNames.LifeBarEnemy));
         Assert.False(world.Active("LifeBarEnemy2"));
         world.Turns(50);
-        Assert.False(world.Active("AimArea") || world.Active("LifeBarEnemy") || world.Active("LifeBarEnemy2"));
-        Assert.Equal("SECONDS\nTO SURVIVE", world.Scene.Find("CounterText")!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
+        Assert.False(world.Active("AimArea") || world.Active(ObjectNames.LifeBarEnemy) || world.Active("LifeBarEnemy2"));
+        Assert.Equal("SECONDS\nTO SURVIVE", world.Scene.Find(ObjectNames.CounterText)!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
 
         world.Director.ConfirmMenuClick();
         world.Turns(5);
         world.Director.SwitchLevel(17);
         world.Turns(5);
         world.StartMatch();
-        Assert.True(world.Active("AimArea") && world.Active("LifeBarEnemy"));
+        Assert.True(world.Active("AimArea") && world.Active(ObjectNames.LifeBarEnemy));
     }
 
     [Fact]
@@ -38,7 +39,7 @@ public class SurvivalLevelTests
         var world = new TestWorld(OnLevel(16));
         world.StartMatch();
 
-        string[] looks = [.. new[] { "Enemy", "Enemy2", "Enemy3", "Enemy4" }.Select(name =>
+        string[] looks = [.. new[] { ObjectNames.Enemy, ObjectNames.Enemy2, ObjectNames.Enemy3, ObjectNames.Enemy4 }.Select(name =>
         {
             Enemy enemy = world.Scene.Find(name)!.GetComponent<Enemy>()!;
             return enemy.models[enemy.modelIndex].Name;

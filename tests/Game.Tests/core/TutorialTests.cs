@@ -5,7 +5,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.content.layouts;
 using RiverbankDuel.Game.Tests.river;
@@ -88,7 +88,7 @@ public class TutorialTests
         CanvasRect disc = DrawnDisc(world);
         CanvasRect label = Rect(world, "SpotLabelLabel");
         Assert.True(label.X >= 0f && label.X + label.Width <= CanvasMapping.Width && label.Y >= 0f, $"the label stands at {label}");
-        foreach (string stick in (string[])["JoystickBG", "JoystickTarget"])
+        foreach (string stick in (string[])[ObjectNames.JoystickBG, ObjectNames.JoystickTarget])
         {
             Assert.False(ScreenOverlap.Overlap(disc, Rect(world, stick)), $"the disc {disc} lies under {stick} {Rect(world, stick)}");
         }

@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.Tests.quests;
 
 namespace RiverbankDuel.Game.Tests.core;
@@ -114,7 +115,7 @@ public class XPDataTests
         first.SetBridgeView(3);
         Assert.DoesNotContain(world.Store.Entries(), e => e.Key.Contains("ridge", StringComparison.Ordinal));
 
-        var duplicate = world.Scene.CreateObject("XPData");
+        var duplicate = world.Scene.CreateObject(ObjectNames.XPData);
         duplicate.AddComponent<XPData>();
         world.Turn();
         Assert.Same(first, XPData.instance);

@@ -2,6 +2,7 @@ using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
@@ -20,18 +21,18 @@ public class NewCharPopUpTests
         world.StartMatch();
         world.Director.LevelPlus(true);
         world.Turn();
-        Assert.True(world.Active("NewCharPopup"));
+        Assert.True(world.Active(ObjectNames.NewCharPopup));
         return world;
     }
 
-    private static NewCharPopUp Offer(TestWorld world) => world.Scene.FindIncludingInactive("NewCharPopup")!.GetComponent<NewCharPopUp>()!;
+    private static NewCharPopUp Offer(TestWorld world) => world.Scene.FindIncludingInactive(ObjectNames.NewCharPopup)!.GetComponent<NewCharPopUp>()!;
 
     private static CanvasRect Rect(TestWorld world, string path) => world.Scene.Find(path)!.GetComponent<RectTransform>()!.CanvasRect;
 
     private static string[] DescriptionCards(TestWorld world) =>
-        [.. world.Scene.Find("Canvas/SHOP")!.GetComponent<Shop>()!.CharacterDescription.Where(c => c.ActiveInHierarchy).Select(c => c.Name)];
+        [.. world.Scene.Find(ObjectNames.Shop)!.GetComponent<Shop>()!.CharacterDescription.Where(c => c.ActiveInHierarchy).Select(c => c.Name)];
 
-    private static string Clip(TestWorld world) => world.Scene.FindIncludingInactive("NewCharPopup")!.GetComponent<ClipPlayer>()!.CurrentClip;
+    private static string Clip(TestWorld world) => world.Scene.FindIncludingInactive(ObjectNames.NewCharPopup)!.GetComponent<ClipPlayer>()!.CurrentClip;
 
     [Fact]
     public void OpeningTheFenceSetsTheLevelUpGoesBackToTheMenuThenOpensTheShopOnTheNewcomer()
@@ -48,17 +49,17 @@ public class NewCharPopUpTests
 
         world.Turns(HalfSecond);
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-        Assert.True(world.Active("MainMenu"));
+        Assert.True(world.Active(ObjectNames.MainMenu));
         Assert.False(world.Director.inShopNow);
 
         world.Turns(HalfSecond);
         Assert.True(world.Director.inShopNow);
-        Shop shop = world.Scene.Find("Canvas/SHOP")!.GetComponent<Shop>()!;
+        Shop shop = world.Scene.Find(ObjectNames.Shop)!.GetComponent<Shop>()!;
         Assert.Equal(3, shop.charIndexView);
         Assert.Equal(15f, shop.CharactersLine!.Transform.LocalPosition.X);
         Assert.Equal(0, world.Progress.bridgeViewInShop);
-        Assert.False(world.Active("menuButton"));
-        Assert.True(world.Active("NewCharPopup"));
+        Assert.False(world.Active(ObjectNames.MenuButton));
+        Assert.True(world.Active(ObjectNames.NewCharPopup));
         Assert.True(world.Active("scrollSkin"));
         Assert.False(world.Active("scrollSpinning"));
 
@@ -67,7 +68,7 @@ public class NewCharPopUpTests
         Assert.True(world.Active("selectButton"));
 
         world.Turns(4 * HalfSecond);
-        Assert.False(world.Active("NewCharPopup"));
+        Assert.False(world.Active(ObjectNames.NewCharPopup));
         Assert.False(Offer(world).tapOnce);
         Assert.True(world.Director.inShopNow);
     }
@@ -79,7 +80,7 @@ public class NewCharPopUpTests
         CharacterLook buzz = CharacterModels.Look(2);
         Assert.Equal(buzz.HatColor, world.Scene.Find("Canvas/NewCharPopup/Panel/Yard/Glow/Newcomer/Face/Hat")!.GetComponent<Image>()!.color);
         Assert.Equal(buzz.Top, world.Scene.Find("Canvas/NewCharPopup/Panel/Yard/Glow/Newcomer")!.GetComponent<Image>()!.color);
-        GameObject offer = world.Scene.Find("NewCharPopup")!;
+        GameObject offer = world.Scene.Find(ObjectNames.NewCharPopup)!;
         Assert.DoesNotContain(offer.GetComponentsInChildren<Text>(), t => t.text == "?");
         string hint = world.Scene.Find("Canvas/NewCharPopup/Panel/Hint")!.GetComponent<Text>()!.text;
         Assert.True(char.IsUpper(hint[0]), hint);
@@ -100,17 +101,17 @@ public class NewCharPopUpTests
     public void WavingTheOfferOffPlaysOnWithoutTheShopAndClosesAfterThreeSeconds()
     {
         TestWorld world = Offered(10);
-        world.Click("loseButton");
+        world.Click(ObjectNames.LoseButton);
         Assert.Equal("FenceLose", Clip(world));
         Assert.Equal(11, world.Director.myLevel);
         Assert.Equal(11, world.Store.GetInt("CurrentLevel"));
         Assert.Equal(0, world.Progress.bridgeViewInShop);
-        Assert.True(world.Active("menuButton"));
+        Assert.True(world.Active(ObjectNames.MenuButton));
 
         world.Turns(6 * HalfSecond - 3);
-        Assert.True(world.Active("NewCharPopup"));
+        Assert.True(world.Active(ObjectNames.NewCharPopup));
         world.Turns(4);
-        Assert.False(world.Active("NewCharPopup"));
+        Assert.False(world.Active(ObjectNames.NewCharPopup));
         Assert.False(world.Director.inShopNow);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
     }
@@ -119,9 +120,9 @@ public class NewCharPopUpTests
     public void OnlyTheFirstTapCounts()
     {
         TestWorld world = Offered(5);
-        world.Click("loseButton");
+        world.Click(ObjectNames.LoseButton);
         world.Click("openAdsButton");
-        world.Click("loseButton");
+        world.Click(ObjectNames.LoseButton);
         Assert.Equal("FenceLose", Clip(world));
         Assert.Equal(6, world.Director.myLevel);
         Assert.Equal(0, world.Progress.bridgeViewInShop);
@@ -150,7 +151,7 @@ public class NewCharPopUpTests
             world.ReleaseKey(Key.Escape);
             world.Turn();
             Assert.False(world.Director.inShopNow);
-            Assert.True(world.Active("MainMenu"));
+            Assert.True(world.Active(ObjectNames.MainMenu));
         }
     }
 
@@ -162,6 +163,6 @@ public class NewCharPopUpTests
         world.Click("openAdsButton");
         Assert.Equal(1, world.Store.GetInt("CurrentLevel"));
         world.Turns(2 * HalfSecond);
-        Assert.Equal(4, world.Scene.Find("Canvas/SHOP")!.GetComponent<Shop>()!.charIndexView);
+        Assert.Equal(4, world.Scene.Find(ObjectNames.Shop)!.GetComponent<Shop>()!.charIndexView);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.economy;
@@ -21,7 +22,7 @@ public class PopupRewardsTests
         return world;
     }
 
-    private static PopupRewards Popup(TestWorld world) => world.Scene.FindIncludingInactive("popUpRewards")!.GetComponent<PopupRewards>()!;
+    private static PopupRewards Popup(TestWorld world) => world.Scene.FindIncludingInactive(ObjectNames.PopUpRewards)!.GetComponent<PopupRewards>()!;
 
     private static int MenuOks(TestWorld world) => world.Audio.Played.Count(p => p.Clip == "menuOk");
 
@@ -95,7 +96,7 @@ public class PopupRewardsTests
     }
 
     [Theory]
-    [InlineData("loseButton", 90, 0, 4, 3, 2)]
+    [InlineData(ObjectNames.LoseButton, 90, 0, 4, 3, 2)]
     [InlineData("enter", 90, 0, 4, 3, 2)]
     [InlineData("exitAds", 89, 0, 6, 3, 1)]
     [InlineData("adsButton", 39, 1, 0, 0, 0)]
@@ -133,24 +134,24 @@ public class PopupRewardsTests
         Assert.Equal(PopupRewards.CloseSteps - 1, popup.closeCounter);
 
         world.Turns(PopupRewards.CloseSteps - 2);
-        Assert.True(world.Active("popUpRewards"));
+        Assert.True(world.Active(ObjectNames.PopUpRewards));
         world.Turn();
-        Assert.False(world.Active("popUpRewards"));
+        Assert.False(world.Active(ObjectNames.PopUpRewards));
         Assert.False(popup.animator.GetBool("Close"));
         Assert.Equal((blue, purple, yellow), Paid(world));
     }
 
     [Theory]
-    [InlineData("loseButton")]
+    [InlineData(ObjectNames.LoseButton)]
     [InlineData("adsButton")]
     public void ASecondClickAfterPayingIsIgnored(string second)
     {
         TestWorld world = Won(90);
         world.Turn();
         PopupRewards popup = Popup(world);
-        world.Click("loseButton");
+        world.Click(ObjectNames.LoseButton);
         world.Turn();
-        (second == "loseButton" ? popup.loseButton : popup.adsButton)!.Click();
+        (second == ObjectNames.LoseButton ? popup.loseButton : popup.adsButton)!.Click();
         world.Turns(60);
         Assert.Equal((4, 3, 2), Paid(world));
         Assert.Equal((4, 3, 2), (popup.FBcoins, popup.FPcoins, popup.FYcoins));
@@ -222,9 +223,9 @@ public class PopupRewardsTests
         TestWorld world = Won(90);
         world.Turn();
         PopupRewards popup = Popup(world);
-        world.Click("loseButton");
+        world.Click(ObjectNames.LoseButton);
         world.Turns(25 + PopupRewards.CloseSteps);
-        Assert.False(world.Active("popUpRewards"));
+        Assert.False(world.Active(ObjectNames.PopUpRewards));
         (int arrowX, bool arrowDir) = (popup.arrowX, popup.arrowDir);
 
         world.Director.LevelFinishVictory();
@@ -237,7 +238,7 @@ public class PopupRewardsTests
         Assert.Equal("4", popup.levelNumber!.text);
         Assert.False(world.Active("bigStar"));
         Assert.Equal(2, world.Progress.ReturnLevelStars(Level + 1));
-        world.Click("loseButton");
+        world.Click(ObjectNames.LoseButton);
         Assert.Equal((10, 6, 3), Paid(world));
     }
 

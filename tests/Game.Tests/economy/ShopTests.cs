@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.rods;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.Tests.economy;
@@ -18,7 +19,7 @@ public class ShopTests
     private static TestWorld InShop(MemoryKeyValueStore store)
     {
         var world = new TestWorld(store);
-        world.Click("shopButton");
+        world.Click(ObjectNames.ShopButton);
         return world;
     }
 
@@ -35,7 +36,7 @@ public class ShopTests
     /// <summary>Turns the wheel over a list until the named element lies wholly inside its viewport.</summary>
     private static void ScrollTo(TestWorld world, string list, string element)
     {
-        ScrollRect scroll = world.Scene.Find(list)!.FindChild("Scroll View")!.GetComponent<ScrollRect>()!;
+        ScrollRect scroll = world.Scene.Find(list)!.FindChild(ObjectNames.ScrollView)!.GetComponent<ScrollRect>()!;
         Vector2 over = Centre(world, scroll.viewport!);
         CanvasRect view = scroll.viewport!.CanvasRect;
         for (int turn = 0; turn < 40; turn++)
@@ -60,7 +61,7 @@ public class ShopTests
         {
             Assert.True(world.Director.inShopNow);
             Assert.Same(world.Director.shopCam, world.DrawingCamera);
-            Assert.False(world.Active("MainMenu"));
+            Assert.False(world.Active(ObjectNames.MainMenu));
             Assert.True(world.Active("scrollSpinning") && world.Active("topSpinning"));
             Assert.False(world.Active("scrollSkin") || world.Active("topSkin") || world.Active("scrollPet"));
             Assert.Equal(15f, LineX(world));
@@ -77,10 +78,10 @@ public class ShopTests
         });
         world.Step("leave the shop", () =>
         {
-            world.Click("shopExitButton");
+            world.Click(ObjectNames.ShopExitButton);
             Assert.False(world.Director.inShopNow);
             Assert.Same(world.Director.mainCam, world.DrawingCamera);
-            Assert.True(world.Active("MainMenu") && world.Active("shopButton"));
+            Assert.True(world.Active(ObjectNames.MainMenu) && world.Active(ObjectNames.ShopButton));
         });
     }
 
@@ -88,8 +89,8 @@ public class ShopTests
     public void ThePetsTabStandsDisabledAndThePressLeavesTheTabShown()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
-        world.Click("shopButton");
-        world.Click("skinsButton");
+        world.Click(ObjectNames.ShopButton);
+        world.Click(ObjectNames.SkinsButton);
         Assert.False(world.Scene.Find("petButton")!.GetComponent<Button>()!.interactable);
         world.Click("petButton");
         Assert.True(world.Active("scrollSkin"));
@@ -144,7 +145,7 @@ public class ShopTests
     public void ACharacterIsSoldOnlyForMoreCoinsThanItsPrice(int coins, bool bought, int left)
     {
         TestWorld world = InShop(Player(("MyCoins", coins)));
-        world.Click("skinsButton");
+        world.Click(ObjectNames.SkinsButton);
         Assert.True(world.Active("scrollSkin"));
         ScrollTo(world, "scrollSkin", "buyChar5");
         world.Click("buyChar5");
@@ -197,7 +198,7 @@ public class ShopTests
         TestWorld world = InShop(Player(("MyCoins", 50)));
         world.Click("selectSpinning1");
         Assert.Equal(0, world.Store.GetInt("CurrentRodIndex"));
-        world.Click("skinsButton");
+        world.Click(ObjectNames.SkinsButton);
         world.Click("selectChar1");
         Assert.Equal(0, world.Store.GetInt("CurrentCharIndex"));
         Assert.False(world.Progress.ReturnCharacterStatus(1));
@@ -211,12 +212,12 @@ public class ShopTests
         world.Turn();
         world.Click("selectSpinning1");
         Assert.Equal(1, world.Store.GetInt("CurrentRodIndex"));
-        world.Click("skinsButton");
+        world.Click(ObjectNames.SkinsButton);
         world.Click("selectChar2");
         Assert.Equal(2, world.Store.GetInt("CurrentCharIndex"));
         Assert.Equal(2, Shop(world).charIndexView);
         Assert.True(world.Audio.Played.Count(p => p.Clip == "menuOk") >= 2);
-        world.Click("shopExitButton");
+        world.Click(ObjectNames.ShopExitButton);
         world.StartMatch();
 
         Player player = world.Player;
@@ -247,7 +248,7 @@ public class ShopTests
     public void DraggingAListScrollsItWithoutPressingTheRowUnderThePointer()
     {
         TestWorld world = InShop(Player(("MyCoins", 5000)));
-        ScrollRect scroll = world.Scene.Find("scrollSpinning")!.FindChild("Scroll View")!.GetComponent<ScrollRect>()!;
+        ScrollRect scroll = world.Scene.Find("scrollSpinning")!.FindChild(ObjectNames.ScrollView)!.GetComponent<ScrollRect>()!;
         Vector2 start = world.ScreenCentreOf("buySpinning2");
         world.PointerTo(start);
         world.Turn();

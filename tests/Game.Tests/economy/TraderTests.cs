@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.Tests.content.layouts;
@@ -15,11 +16,11 @@ public class TraderTests
     private static (TestWorld World, TraderScript Trader) AtTheTrader(MemoryKeyValueStore store)
     {
         var world = new TestWorld(store);
-        world.Click("saleButton");
-        return (world, world.Scene.Find("saleCanvas")!.GetComponent<TraderScript>()!);
+        world.Click(ObjectNames.SaleButton);
+        return (world, world.Scene.Find(ObjectNames.SaleCanvas)!.GetComponent<TraderScript>()!);
     }
 
-    private static int FishSold(TestWorld world) => world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.w4Completed;
+    private static int FishSold(TestWorld world) => world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!.w4Completed;
 
     [Theory]
     [InlineData(1, 3, 0.5f, 2, 4)]
@@ -63,7 +64,7 @@ public class TraderTests
     {
         (TestWorld world, _) = AtTheTrader(Holding(blue, purple, yellow, coins: 5));
 
-        world.Click("sellButtonAll");
+        world.Click(ObjectNames.SellButtonAll);
 
         Assert.Equal((0, 0, 0), (world.Progress.myFBcoins, world.Progress.myFPcoins, world.Progress.myFYcoins));
         Assert.Equal(5 + coins, world.Progress.myCoins);
@@ -77,7 +78,7 @@ public class TraderTests
     public void SellAllWithNoFishIsRefusedAndNotReported()
     {
         (TestWorld world, _) = AtTheTrader(Holding(0, 0, 0, coins: 40));
-        world.Click("sellButtonAll");
+        world.Click(ObjectNames.SellButtonAll);
         Assert.Equal(40, world.Progress.myCoins);
         Assert.Equal("menuOops", world.Audio.Played[^1].Clip);
         Assert.Equal(0, FishSold(world));
@@ -108,7 +109,7 @@ public class TraderTests
         world.Turns(60);
         Assert.True(world.Active("tradeHint"));
         CanvasRect hint = world.Scene.Find("tradeHint")!.GetComponent<RectTransform>()!.CanvasRect;
-        CanvasRect tile = world.Scene.Find("saleButton")!.GetComponent<RectTransform>()!.CanvasRect;
+        CanvasRect tile = world.Scene.Find(ObjectNames.SaleButton)!.GetComponent<RectTransform>()!.CanvasRect;
         float gap = MathF.Max(MathF.Max(tile.X - (hint.X + hint.Width), hint.X - (tile.X + tile.Width)), MathF.Max(tile.Y - (hint.Y + hint.Height), hint.Y - (tile.Y + tile.Height)));
         Assert.True(gap < 60f, $"the hint {hint} stands {gap} from the TRADER tile {tile}");
         Assert.Empty(ScreenOverlap.ClashesWith(world.Scene, world.Scene.Find("tradeHint")!));
@@ -126,8 +127,8 @@ public class TraderTests
         Assert.Equal(1, world.Store.GetInt("TutorialSell"));
         world.Turn();
         Assert.False(world.Active("tutor"));
-        world.Click("exitButton");
-        world.Click("saleButton");
+        world.Click(ObjectNames.ExitButton);
+        world.Click(ObjectNames.SaleButton);
         world.Turns(3);
         Assert.False(world.Active("tutor"));
 
@@ -140,20 +141,20 @@ public class TraderTests
     public void LeavingShowsTheWalletAgainAndPutsTheCoinsAway()
     {
         (TestWorld world, _) = AtTheTrader(Holding(3, 0, 0));
-        Assert.False(world.Active("xpPanel"));
+        Assert.False(world.Active(ObjectNames.XpPanel));
         Assert.True(world.Active("saleWallet"));
-        world.Click("sellButtonAll");
+        world.Click(ObjectNames.SellButtonAll);
 
-        world.Click("exitButton");
+        world.Click(ObjectNames.ExitButton);
 
-        Assert.True(world.Active("xpPanel"));
-        Assert.True(world.Active("MainMenu"));
-        Assert.False(world.Active("saleCanvas"));
+        Assert.True(world.Active(ObjectNames.XpPanel));
+        Assert.True(world.Active(ObjectNames.MainMenu));
+        Assert.False(world.Active(ObjectNames.SaleCanvas));
         Assert.False(world.Active("flyingCoins1"));
         Assert.Same(world.Director.mainCam, world.DrawingCamera);
 
-        world.Click("saleButton");
-        Assert.False(world.Active("xpPanel"));
+        world.Click(ObjectNames.SaleButton);
+        Assert.False(world.Active(ObjectNames.XpPanel));
     }
 
     [Fact]
@@ -169,7 +170,7 @@ public class TraderTests
         world.HoldKey(Key.Escape);
         world.Turn();
         world.ReleaseKey(Key.Escape);
-        Assert.False(world.Active("saleCanvas"));
-        Assert.True(world.Active("MainMenu"));
+        Assert.False(world.Active(ObjectNames.SaleCanvas));
+        Assert.True(world.Active(ObjectNames.MainMenu));
     }
 }

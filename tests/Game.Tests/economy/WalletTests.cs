@@ -1,5 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.economy;
 
 namespace RiverbankDuel.Game.Tests.economy;
@@ -42,14 +43,14 @@ public class WalletTests
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("MyCoins", coins)));
         world.Turns(3);
-        Assert.Equal(shown, world.Scene.Find("xpPanel")!.FindChild("Coins")!.GetComponent<Text>()!.text);
+        Assert.Equal(shown, world.Scene.Find(ObjectNames.XpPanel)!.FindChild("Coins")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
     public void TheWalletKeepsItsTextUntilABalanceMovesThenCountsItUp()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("MyGems", 0)));
-        GameObject wallet = world.Scene.Find("xpPanel")!;
+        GameObject wallet = world.Scene.Find(ObjectNames.XpPanel)!;
         Text coins = wallet.FindChild("Coins")!.GetComponent<Text>()!;
         Text gems = wallet.FindChild("Gems")!.GetComponent<Text>()!;
         Text fish = wallet.FindChild("FishCount")!.GetComponent<Text>()!;
@@ -76,8 +77,8 @@ public class WalletTests
     public void ACoinBurstsOutForAMomentThenFliesIntoTheWalletAndGoes()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("MyFBcoins", 4)));
-        world.Click("saleButton");
-        world.Click("sellButtonAll");
+        world.Click(ObjectNames.SaleButton);
+        world.Click(ObjectNames.SellButtonAll);
         CoinsFly coin = world.Scene.Find("flyingCoins1")!.Transform.Children[0].GameObject.GetComponent<CoinsFly>()!;
         RectTransform rect = coin.GameObject.GetComponent<RectTransform>()!;
         CanvasRect wallet = world.Scene.Find("saleWallet")!.FindChild("CoinIcon")!.GetComponent<RectTransform>()!.CanvasRect;

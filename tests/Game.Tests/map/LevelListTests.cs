@@ -3,6 +3,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.map;
 using static RiverbankDuel.Game.Tests.map.MapScriptTests;
@@ -28,9 +29,9 @@ public sealed class LevelListTests
     public void APageListsItsUnlockedLevelsHighestFirst(int page, int unlocked, int[] levels) =>
         Assert.Equal(levels, LevelScroll.ListedLevels(page, unlocked));
 
-    private static RectTransform Content(TestWorld world) => world.Scene.FindIncludingInactive("levelsList")!.FindChild("Scroll View/Viewport/Content")!.GetComponent<RectTransform>()!;
+    private static RectTransform Content(TestWorld world) => world.Scene.FindIncludingInactive(ObjectNames.LevelsList)!.FindChild(ObjectNames.LevelsContent)!.GetComponent<RectTransform>()!;
 
-    private static ScrollRect Scroll(TestWorld world) => world.Scene.FindIncludingInactive("levelsList")!.FindChild("Scroll View")!.GetComponent<ScrollRect>()!;
+    private static ScrollRect Scroll(TestWorld world) => world.Scene.FindIncludingInactive(ObjectNames.LevelsList)!.FindChild(ObjectNames.ScrollView)!.GetComponent<ScrollRect>()!;
 
     private static int[] Listed(TestWorld world) =>
         [.. Enumerable.Range(1, 20).Where(l => world.Active("LevelButton" + l)).OrderBy(l => world.Scene.Find("LevelButton" + l)!.GetComponent<RectTransform>()!.CanvasRect.Y)];
@@ -39,14 +40,14 @@ public sealed class LevelListTests
     public void TheListFillsDownwardsFromTheTopAndSizesItsContent()
     {
         TestWorld world = MapOpen(Progress(7, 7));
-        world.Click("chooseLevelButton");
+        world.Click(ObjectNames.ChooseLevelButton);
 
         Assert.Equal([7, 6, 5, 4, 3, 2, 1], Listed(world));
         Assert.Equal(new Vector2(0f, -300f), world.Scene.Find("LevelButton7")!.GetComponent<RectTransform>()!.anchoredPosition);
         Assert.Equal(new Vector2(0f, -2100f), world.Scene.Find("LevelButton1")!.GetComponent<RectTransform>()!.anchoredPosition);
         Assert.Equal(2300f, Content(world).sizeDelta.Y);
 
-        world.Director.levelsList!.FindChild("Scroll View/Viewport/Content")!.GetComponent<LevelScroll>()!.LevelPage(3);
+        world.Director.levelsList!.FindChild(ObjectNames.LevelsContent)!.GetComponent<LevelScroll>()!.LevelPage(3);
         Assert.Empty(Listed(world));
         Assert.Equal(200f, Content(world).sizeDelta.Y);
     }
@@ -56,19 +57,19 @@ public sealed class LevelListTests
     {
         TestWorld world = MapOpen(Progress(12, 14));
         world.Click("chooseLevelButton2");
-        Assert.False(world.Active("mapCanvas"));
+        Assert.False(world.Active(ObjectNames.MapCanvas));
         Assert.Equal([14, 13, 12, 11], Listed(world));
         Assert.Equal(1400f, Content(world).sizeDelta.Y);
 
-        world.Wheel("Scroll View", -3f);
+        world.Wheel(ObjectNames.ScrollView, -3f);
         Assert.True(Scroll(world).verticalNormalizedPosition < 1f);
         Assert.True(Content(world).anchoredPosition.Y > 0f, "the wheel scrolls the list down");
         world.Click("exitChooseLevelButton");
-        Assert.Equal((true, false), (world.Active("mapCanvas"), world.Active("levelsList")));
+        Assert.Equal((true, false), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
 
         world.Click("arrowL");
         world.Turns(50);
-        world.Click("chooseLevelButton");
+        world.Click(ObjectNames.ChooseLevelButton);
         Assert.Equal([10, 9, 8, 7, 6, 5, 4, 3, 2, 1], Listed(world));
         Assert.Equal(1f, Scroll(world).verticalNormalizedPosition);
         Assert.Equal(0f, Content(world).anchoredPosition.Y);
@@ -78,7 +79,7 @@ public sealed class LevelListTests
     public void ListButtonsShowTheirStoredStarsAndLeaveThemForAnyOtherValue()
     {
         TestWorld world = MapOpen(Progress(4, 4, (1, 3), (2, 2), (3, 0)));
-        world.Click("chooseLevelButton");
+        world.Click(ObjectNames.ChooseLevelButton);
 
         bool[] Stars(int level)
         {
@@ -98,28 +99,28 @@ public sealed class LevelListTests
     public void AnUnlockedLevelStartsFromTheListAndALockedOneIsRefused()
     {
         TestWorld world = MapOpen(Progress(4, 4));
-        world.Click("chooseLevelButton");
+        world.Click(ObjectNames.ChooseLevelButton);
         LevelSwitchButton locked = world.Scene.FindIncludingInactive("LevelButton5")!.GetComponent<LevelSwitchButton>()!;
 
         locked.SwitchLevel();
         Assert.Equal("menuOops", world.Audio.Played[^1].Clip);
         Assert.Equal(4, world.Director.myLevel);
-        Assert.True(world.Active("levelsList"));
+        Assert.True(world.Active(ObjectNames.LevelsList));
 
         world.Click("LevelButton3");
         Assert.Equal("menuOk", world.Audio.Played[^1].Clip);
-        Assert.False(world.Active("levelsList"));
+        Assert.False(world.Active(ObjectNames.LevelsList));
         Assert.Equal((3, 3), (world.Director.myLevel, world.Progress.ReturnCurrentLevel()));
         world.Turn();
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-        Assert.Equal(world.Scene.Find("Chair")!.Transform.Position, world.Player.Transform.Position);
+        Assert.Equal(world.Scene.Find(ObjectNames.Chair)!.Transform.Position, world.Player.Transform.Position);
     }
 
     [Fact]
     public void DraggingTheListScrollsItWithoutStartingTheLevelUnderThePointer()
     {
         TestWorld world = MapOpen(Progress(9, 9));
-        world.Click("chooseLevelButton");
+        world.Click(ObjectNames.ChooseLevelButton);
         Vector2 start = world.ScreenCentreOf("LevelButton8");
 
         world.PointerTo(start);
@@ -129,7 +130,7 @@ public sealed class LevelListTests
         world.PointerUp();
         world.Turn();
 
-        Assert.True(world.Active("levelsList"));
+        Assert.True(world.Active(ObjectNames.LevelsList));
         Assert.Equal(9, world.Director.myLevel);
         float scale = CanvasMapping.For(world.Scene.Input.ScreenSize).Scale;
         Assert.Equal(200f / scale, Content(world).anchoredPosition.Y, 1f);
@@ -148,19 +149,19 @@ public sealed class LevelListTests
         }
 
         Press(Key.Enter);
-        Assert.Equal((false, true), (world.Active("mapCanvas"), world.Active("levelsList")));
+        Assert.Equal((false, true), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
         Press(Key.Escape);
-        Assert.Equal((true, false), (world.Active("mapCanvas"), world.Active("levelsList")));
+        Assert.Equal((true, false), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
         Press(Key.Escape);
-        Assert.False(world.Active("mapCanvas"));
-        Assert.True(world.Active("MainMenu"));
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.MapCanvas));
+        Assert.True(world.Active(ObjectNames.MainMenu));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
 
-        world.Click("mapButton");
+        world.Click(ObjectNames.MapButton);
         Press(Key.Enter);
         Press(Key.Enter);
-        Assert.False(world.Active("levelsList"));
+        Assert.False(world.Active(ObjectNames.LevelsList));
         Assert.Equal(6, world.Director.myLevel);
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
     }
@@ -172,10 +173,10 @@ public sealed class LevelListTests
         GameObject board = world.Director.questCanvas!;
 
         world.Click("questButton2");
-        Assert.Equal((false, true), (world.Active("mapCanvas"), board.ActiveInHierarchy));
+        Assert.Equal((false, true), (world.Active(ObjectNames.MapCanvas), board.ActiveInHierarchy));
 
         board.SetActive(false);
-        world.Click("questButton");
+        world.Click(ObjectNames.QuestButton);
         Assert.True(board.ActiveInHierarchy);
     }
 
@@ -183,7 +184,7 @@ public sealed class LevelListTests
     public void TheDownKeyWalksTheFocusDownTheListScrollingEachCardWholeIntoView()
     {
         TestWorld world = MapOpen(Progress(20, 20));
-        world.Click("chooseLevelButton");
+        world.Click(ObjectNames.ChooseLevelButton);
         Assert.Equal([20, 19, 18, 17, 16, 15, 14, 13, 12, 11], Listed(world));
         CanvasRect view = Scroll(world).viewport!.CanvasRect;
         List<string> walked = [];

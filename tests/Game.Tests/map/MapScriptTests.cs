@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.map;
 
 namespace RiverbankDuel.Game.Tests.map;
@@ -22,12 +23,12 @@ public sealed class MapScriptTests
     internal static TestWorld MapOpen(MemoryKeyValueStore store)
     {
         var world = new TestWorld(store);
-        world.Click("mapButton");
+        world.Click(ObjectNames.MapButton);
         world.Turn();
         return world;
     }
 
-    private static MapScript Map(TestWorld world) => world.Scene.FindIncludingInactive("mapCanvas")!.GetComponent<MapScript>()!;
+    private static MapScript Map(TestWorld world) => world.Scene.FindIncludingInactive(ObjectNames.MapCanvas)!.GetComponent<MapScript>()!;
 
     private static GameObject Point(TestWorld world, int level) => world.Scene.FindIncludingInactive("LevelPoint" + level)!;
 
@@ -101,9 +102,9 @@ public sealed class MapScriptTests
 
         world.Click("arrowR");
         world.Turns(51);
-        world.Click("exitButton");
-        Assert.False(world.Active("mapCanvas"));
-        world.Click("mapButton");
+        world.Click(ObjectNames.ExitButton);
+        Assert.False(world.Active(ObjectNames.MapCanvas));
+        world.Click(ObjectNames.MapButton);
         world.Turns(2);
         Assert.Equal(0, map.mapPage);
         Assert.Equal(0f, IslandX(world, 0), 1f);
@@ -120,9 +121,9 @@ public sealed class MapScriptTests
         int page = map.mapPage;
         world.Click(arrow);
         world.Turns(5);
-        world.Click("exitButton");
+        world.Click(ObjectNames.ExitButton);
         world.Turns(5);
-        world.Click("mapButton");
+        world.Click(ObjectNames.MapButton);
         Assert.False(map.changeprocess);
 
         world.Turns(60);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.friends;
 
 namespace RiverbankDuel.Game.Tests.online;
 

@@ -1,6 +1,8 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.online.duel;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Game.Tests.online;
 
@@ -32,7 +34,7 @@ public sealed class DealtHitsTests
     public void HitsDealtOfflineOrLeftOverFromAnEarlierDuelNeverGoOutInTheNext()
     {
         var scene = new Scene(1, new MemoryKeyValueStore());
-        NetworkData network = scene.CreateObject("NETWORK").AddComponent<NetworkData>();
+        NetworkData network = scene.CreateObject(ObjectNames.Network).AddComponent<NetworkData>();
         var hits = new DuelHits(network);
 
         hits.Deal(30);

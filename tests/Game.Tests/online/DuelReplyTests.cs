@@ -1,5 +1,6 @@
 using RiverbankDuel.Engine.Diagnostics;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.duel;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Game.Tests.online;
 

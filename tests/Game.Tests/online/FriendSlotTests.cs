@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.friends;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Game.Tests.online;
 

@@ -1,6 +1,6 @@
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Mathx;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.duel;
 
 namespace RiverbankDuel.Game.Tests.online;
 

@@ -1,10 +1,12 @@
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.Tests.online;
 
@@ -22,8 +24,8 @@ public sealed class RelayedSide
         }
 
         World = GameWorld.Create(new GameWorldOptions(seed, store, Log: new GameLog(Lines)) { ServerBaseUrl = "http://relay", ServerHandler = relay });
-        Network = World.Scene.FindIncludingInactive("NETWORK")!.GetComponent<NetworkData>()!;
-        World.Scene.FindIncludingInactive("XPData")!.GetComponent<XPData>()!.SetMyID(id);
+        Network = World.Scene.FindIncludingInactive(ObjectNames.Network)!.GetComponent<NetworkData>()!;
+        World.Scene.FindIncludingInactive(ObjectNames.XPData)!.GetComponent<XPData>()!.SetMyID(id);
         World.Loop.Tick();
         (Network.enemyID, Network.letsPlayStatus, Network.letsPlayGo) = (otherId, role, "game");
         Network.gamescriptname = role == "first" ? id + otherId : otherId + id;
@@ -35,9 +37,9 @@ public sealed class RelayedSide
 
     public NetworkData Network { get; }
 
-    public UIManager Director => World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
+    public UIManager Director => World.Scene.FindIncludingInactive(ObjectNames.UIManager)!.GetComponent<UIManager>()!;
 
-    public Player Player => World.Scene.FindIncludingInactive("Player")!.GetComponent<Player>()!;
+    public Player Player => World.Scene.FindIncludingInactive(ObjectNames.Player)!.GetComponent<Player>()!;
 
     public bool Dueling => Director.ifNetwork || Network.letsPlayGo != "";
 

@@ -1,3 +1,4 @@
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.river;
@@ -10,9 +11,9 @@ public class CookTests
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 20), ("PassedLevels", 19), ("CharacterStatus0", 1), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1), ("CharacterStatus4", 1)));
         world.StartMatch();
-        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(false);
-        Enemy cook = world.Scene.Find("Enemy")!.GetComponent<Enemy>()!;
-        world.Scene.Find("Enemy2")!.GetComponent<Enemy>()!.StopEnemy();
+        world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!.PauseSpawner(false);
+        Enemy cook = world.Scene.Find(ObjectNames.Enemy)!.GetComponent<Enemy>()!;
+        world.Scene.Find(ObjectNames.Enemy2)!.GetComponent<Enemy>()!.StopEnemy();
         return (world, cook);
     }
 
@@ -109,6 +110,6 @@ public class CookTests
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 19), ("PassedLevels", 19)));
         world.StartMatch();
-        Assert.False(world.Scene.Find("Enemy")!.GetComponent<Enemy>()!.Cookermunder);
+        Assert.False(world.Scene.Find(ObjectNames.Enemy)!.GetComponent<Enemy>()!.Cookermunder);
     }
 }

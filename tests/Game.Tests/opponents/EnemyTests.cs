@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.river;
@@ -14,7 +15,7 @@ public class EnemyTests
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", level), ("PassedLevels", level), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1), ("CharacterStatus4", 1)));
         world.StartMatch();
-        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(false);
+        world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!.PauseSpawner(false);
         foreach (GameObject fish in world.Scene.FindAllWithTag(FishBehavior.TagFree))
         {
             world.Scene.Destroy(fish);
@@ -24,12 +25,12 @@ public class EnemyTests
         return world;
     }
 
-    private static Enemy Opponent(TestWorld world, string name = "Enemy") => world.Scene.Find(name)!.GetComponent<Enemy>()!;
+    private static Enemy Opponent(TestWorld world, string name = ObjectNames.Enemy) => world.Scene.Find(name)!.GetComponent<Enemy>()!;
 
     [Theory]
-    [InlineData(3, "Enemy")]
-    [InlineData(11, "Enemy2")]
-    [InlineData(19, "Enemy")]
+    [InlineData(3, ObjectNames.Enemy)]
+    [InlineData(11, ObjectNames.Enemy2)]
+    [InlineData(19, ObjectNames.Enemy)]
     public void AnOpponentStartsWithTheLivesTheLevelGivesItsLook(int level, string name)
     {
         Enemy enemy = Opponent(InMatch(level), name);
@@ -37,14 +38,14 @@ public class EnemyTests
     }
 
     [Theory]
-    [InlineData(3, "Enemy", -3f, 3f)]
-    [InlineData(5, "Enemy", 0f, 6.8f)]
-    [InlineData(5, "Enemy2", -7f, -1.2f)]
+    [InlineData(3, ObjectNames.Enemy, -3f, 3f)]
+    [InlineData(5, ObjectNames.Enemy, 0f, 6.8f)]
+    [InlineData(5, ObjectNames.Enemy2, -7f, -1.2f)]
     public void ThePatrolTurnsAtItsEnds(int level, string name, float low, float high)
     {
         TestWorld world = InMatch(level);
         Enemy enemy = Opponent(world, name);
-        world.Scene.Find("Player")!.SetActive(false);
+        world.Scene.Find(ObjectNames.Player)!.SetActive(false);
         float min = float.MaxValue, max = float.MinValue;
         var phases = new HashSet<string>();
         for (int i = 0; i < 1500; i++)
@@ -173,7 +174,7 @@ public class EnemyTests
     {
         TestWorld world = InMatch(9);
         Enemy first = Opponent(world);
-        Enemy second = Opponent(world, "Enemy2");
+        Enemy second = Opponent(world, ObjectNames.Enemy2);
         first.myLifes = 5;
         HitWith(world, first, 6);
         world.Turns(12);

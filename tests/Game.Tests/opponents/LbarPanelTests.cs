@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 
 namespace RiverbankDuel.Game.Tests.opponents;
@@ -10,7 +11,7 @@ public sealed class LbarPanelTests
     private static (TestWorld World, LbarPanel Panel) OnLevel(int level)
     {
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", level), ("PassedLevels", level), ("Tutorial", 1), ("CharacterStatus0", 1)));
-        GameObject host = world.Scene.Find("Canvas/Panel-LB")!;
+        GameObject host = world.Scene.Find(ObjectNames.LeaderBoardPanel)!;
         LbarPanel panel = host.GetComponent<LbarPanel>()!;
         GameObject Part(string name)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.river;
@@ -11,18 +12,18 @@ namespace RiverbankDuel.Game.Tests.opponents;
 public class ThrowReachTests
 {
     [Theory]
-    [InlineData(3, "Enemy", 3f, Key.D, Key.W)]
-    [InlineData(3, "Enemy", 3f, Key.D, Key.S)]
-    [InlineData(3, "Enemy", -3f, Key.A, Key.W)]
-    [InlineData(3, "Enemy", -3f, Key.A, Key.S)]
-    [InlineData(5, "Enemy2", -7f, Key.A, Key.S)]
-    [InlineData(5, "Enemy", 6.8f, Key.D, Key.S)]
-    [InlineData(16, "Enemy", 6.8f, Key.D, Key.S)]
+    [InlineData(3, ObjectNames.Enemy, 3f, Key.D, Key.W)]
+    [InlineData(3, ObjectNames.Enemy, 3f, Key.D, Key.S)]
+    [InlineData(3, ObjectNames.Enemy, -3f, Key.A, Key.W)]
+    [InlineData(3, ObjectNames.Enemy, -3f, Key.A, Key.S)]
+    [InlineData(5, ObjectNames.Enemy2, -7f, Key.A, Key.S)]
+    [InlineData(5, ObjectNames.Enemy, 6.8f, Key.D, Key.S)]
+    [InlineData(16, ObjectNames.Enemy, 6.8f, Key.D, Key.S)]
     public void AThrowFromTheFarEndOfThePatrolLandsInEachCornerOfTheBank(int level, string name, float enemyX, Key across, Key along)
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", level), ("PassedLevels", level), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1)));
         world.StartMatch();
-        Spawner spawner = world.Scene.Find("Spawner")!.GetComponent<Spawner>()!;
+        Spawner spawner = world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!;
         spawner.PauseSpawner(false);
         foreach (GameObject free in world.Scene.FindAllWithTag(FishBehavior.TagFree))
         {

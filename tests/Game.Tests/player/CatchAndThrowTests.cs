@@ -1,7 +1,8 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
-using RiverbankDuel.Game.online;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.online.transport;
+using RiverbankDuel.Game.player.catching;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.river;
 using PlayerCharacter = RiverbankDuel.Game.player.Player;
@@ -18,7 +19,7 @@ public class CatchAndThrowTests
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", level), ("PassedLevels", level), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1)));
         world.StartMatch();
         world.Turns(40);
-        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(false);
+        world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!.PauseSpawner(false);
         return world;
     }
 
@@ -42,14 +43,14 @@ public class CatchAndThrowTests
         Assert.Equal(GameObject.Untagged, fish.Tag);
         Assert.True(player.iHaveFish);
         Assert.Equal(660, player.timeCounter);
-        FishingLine line = world.Scene.Find("FishingLine1")!.GetComponent<FishingLine>()!;
+        FishingLine line = world.Scene.Find(ObjectNames.PlayerFishingLine)!.GetComponent<FishingLine>()!;
         world.Turns(23);
         Assert.False(line.status);
         world.Turn();
         Assert.True(line.status);
         world.Turns(10);
         Assert.Same(player.SpinningPoint!.Transform, fish.Transform.Parent);
-        Assert.Equal(1, world.Scene.Find("QUESTManager")!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!.d3Completed);
+        Assert.Equal(1, world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!.d3Completed);
     }
 
     [Fact]
@@ -57,7 +58,7 @@ public class CatchAndThrowTests
     {
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
-        var quests = world.Scene.Find("QUESTManager")!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!;
+        var quests = world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!;
         player.hazardCounter = 50;
         GameObject first = FishNear(world);
         player.GoCatch(first);
@@ -127,8 +128,8 @@ public class CatchAndThrowTests
         PlayerCharacter player = world.Player;
         GameObject fish = FishNear(world);
         player.GoCatch(fish);
-        var label = world.Scene.Find("CounterText")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
-        var caption = world.Scene.Find("CounterText")!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
+        var label = world.Scene.Find(ObjectNames.CounterText)!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
+        var caption = world.Scene.Find(ObjectNames.CounterText)!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
         world.Turns(61);
         Assert.Equal(("10", "SECONDS\nTO THROW"), (label.text, caption.text));
         world.Turns(540);
@@ -172,7 +173,7 @@ public class CatchAndThrowTests
         Assert.Equal(force, player.targetingForce);
         Assert.True(player.checkTargeting);
         Assert.True(player.targetRay!.ActiveSelf);
-        Assert.Equal(aimSteps > 1, world.Active("MaskPower"));
+        Assert.Equal(aimSteps > 1, world.Active(ObjectNames.MaskPower));
     }
 
     [Fact]
@@ -326,7 +327,7 @@ public class CatchAndThrowTests
     public void TheLineShootsOutTwelveAStepAndReelsBackToItsRestingScale()
     {
         TestWorld world = InMatch();
-        FishingLine line = world.Scene.Find("FishingLine1")!.GetComponent<FishingLine>()!;
+        FishingLine line = world.Scene.Find(ObjectNames.PlayerFishingLine)!.GetComponent<FishingLine>()!;
         GameObject far = world.Scene.CreateObject("FarAway", world.Player.Transform.Position + new Vector3(0f, 0f, -40f));
         line.StretchToFish(true, far);
         world.Turns(10);

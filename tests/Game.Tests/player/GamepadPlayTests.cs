@@ -2,7 +2,8 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.river;
 using RiverbankDuel.Game.Tests.river;
 
@@ -18,7 +19,7 @@ public class GamepadPlayTests
         world.Pad = Idle;
         world.StartMatch();
         world.Turns(40);
-        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(true);
+        world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!.PauseSpawner(true);
         foreach (GameObject drifting in world.Scene.FindAllWithTag(FishBehavior.TagFree))
         {
             world.Scene.Destroy(drifting);
@@ -89,7 +90,7 @@ public class GamepadPlayTests
     public void TheLeftStickPushesTheMovementKnobAsFarAsItIsTilted()
     {
         TestWorld world = InMatch();
-        Joystick stick = world.Scene.Find("JoystickBG")!.GetComponent<Joystick>()!;
+        Joystick stick = world.Scene.Find(ObjectNames.JoystickBG)!.GetComponent<Joystick>()!;
         float x = world.Player.Transform.Position.X;
         world.Pad = PadState.FromRaw(new Vector2(0.6f, 0f), Vector2.Zero, PadButtons.None);
         world.Turns(20);
@@ -109,7 +110,7 @@ public class GamepadPlayTests
         Assert.Equal(("WALK", "AIM & THROW"), (walk.text, aim.text));
         PressA(world);
         Assert.Equal(("WALK: LEFT STICK", "AIM: RIGHT STICK"), (walk.text, aim.text));
-        world.PointerTo(world.ScreenCentreOf("JoystickBG"));
+        world.PointerTo(world.ScreenCentreOf(ObjectNames.JoystickBG));
         world.Turn();
         world.PointerUp();
         world.Turn();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Input;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.river;
@@ -24,7 +25,7 @@ public class PlayerCharacterTests
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 3), ("PassedLevels", 3)));
         Vector3 seated = world.Player.Transform.Position;
-        world.Click("storyButton");
+        world.Click(ObjectNames.StoryButton);
         world.Turns(40);
         Vector3 moved = seated - world.Player.Transform.Position;
         Assert.Equal(0.525f, moved.X, 0.002f);
@@ -125,12 +126,12 @@ public class PlayerCharacterTests
             world.Turns(25);
             Assert.True(world.Director.levelFinishCounter > 0);
             world.Turns(UIManager.ResultCountdownSteps);
-            world.Click("tryAgainButton");
+            world.Click(ObjectNames.TryAgainButton);
         }
         else
         {
-            world.Click("menuButton");
-            world.Click("confirmMenuButton");
+            world.Click(ObjectNames.MenuButton);
+            world.Click(ObjectNames.ConfirmMenuButton);
             world.Turn();
             world.StartMatch();
         }
@@ -181,7 +182,7 @@ public class PlayerCharacterTests
         Assert.True(player.animator!.GetBool("FinalFall"));
         Assert.Equal(0, player.hazardCounter);
         world.Turns(UIManager.ResultCountdownSteps);
-        Assert.True(world.Active("TryAgain"));
+        Assert.True(world.Active(ObjectNames.TryAgain));
     }
 
     [Fact]
@@ -212,14 +213,14 @@ public class PlayerCharacterTests
 
         world.Turns(2850);
         Assert.Equal(2, world.Director.fifthEnemyCounter);
-        Assert.Equal("2", world.Scene.Find("CounterText")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
+        Assert.Equal("2", world.Scene.Find(ObjectNames.CounterText)!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
         world.Turns(50);
         Assert.Equal(1, world.Director.fifthEnemyCounter);
         world.Turns(100);
         Assert.Equal(0, world.Director.fifthEnemyCounter);
         Assert.Equal(UIManager.Level16ResultCountdownSteps - 21, world.Director.levelFinishCounter);
         world.Turns(40);
-        Assert.True(world.Active("popUpRewards"));
+        Assert.True(world.Active(ObjectNames.PopUpRewards));
     }
 
     [Theory]

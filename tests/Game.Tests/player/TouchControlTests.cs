@@ -1,8 +1,9 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.controls;
 
 namespace RiverbankDuel.Game.Tests.player;
 
@@ -19,8 +20,8 @@ public class TouchControlTests
     public void AimingReachesTheRimAtLengthOneWhileTheKnobStaysNearTheCentre()
     {
         TestWorld world = InMatch();
-        JoystickTarget aim = world.Scene.Find("JoystickTarget")!.GetComponent<JoystickTarget>()!;
-        Vector2 centre = world.ScreenCentreOf("JoystickTarget");
+        JoystickTarget aim = world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<JoystickTarget>()!;
+        Vector2 centre = world.ScreenCentreOf(ObjectNames.JoystickTarget);
         world.PointerTo(centre);
         world.Turn();
         world.PointerTo(centre + new Vector2(-600f, 450f));
@@ -38,7 +39,7 @@ public class TouchControlTests
     public void AnAimingAxisAtExactlyZeroFallsBackOnTheArrowKeys()
     {
         TestWorld world = InMatch();
-        JoystickTarget aim = world.Scene.Find("JoystickTarget")!.GetComponent<JoystickTarget>()!;
+        JoystickTarget aim = world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<JoystickTarget>()!;
         Assert.Equal(0f, aim.inputHorizontal());
         world.HoldKey(Key.Left);
         world.Turn();
@@ -51,8 +52,8 @@ public class TouchControlTests
     public void ReleasingDuringThePausedAimingLessonKeepsTheDirection()
     {
         TestWorld world = InMatch();
-        JoystickTarget aim = world.Scene.Find("JoystickTarget")!.GetComponent<JoystickTarget>()!;
-        Vector2 centre = world.ScreenCentreOf("JoystickTarget");
+        JoystickTarget aim = world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<JoystickTarget>()!;
+        Vector2 centre = world.ScreenCentreOf(ObjectNames.JoystickTarget);
         world.PointerTo(centre);
         world.Turn();
         aim.TutorFirstAim();
@@ -68,7 +69,7 @@ public class TouchControlTests
     public void TheMovementStickReadsItsKnobAndTheKeysPushItAsAFingerWould()
     {
         TestWorld world = InMatch();
-        Joystick stick = world.Scene.Find("JoystickBG")!.GetComponent<Joystick>()!;
+        Joystick stick = world.Scene.Find(ObjectNames.JoystickBG)!.GetComponent<Joystick>()!;
         world.HoldKey(Key.D);
         world.Turn();
         Assert.Equal(110f / Joystick.UnitsPerInput, stick.inputHorizontal(), 4);
@@ -76,7 +77,7 @@ public class TouchControlTests
         world.Turn();
         Assert.Equal(0f, stick.inputHorizontal());
 
-        Vector2 centre = world.ScreenCentreOf("JoystickBG");
+        Vector2 centre = world.ScreenCentreOf(ObjectNames.JoystickBG);
         world.PointerTo(centre);
         world.Turn();
         world.PointerTo(centre + new Vector2(0f, -20f * CanvasMapping.For(world.Scene.Input.ScreenSize).Scale));
@@ -90,20 +91,20 @@ public class TouchControlTests
         var world = new TestWorld();
         world.StartMatch();
         Assert.Equal(1, world.Director.tutorialStep);
-        world.PointerTo(world.ScreenCentreOf("JoystickBG"));
+        world.PointerTo(world.ScreenCentreOf(ObjectNames.JoystickBG));
         world.Turn();
         Assert.Equal(2, world.Director.tutorialStep);
-        Assert.True(world.Active("pathTutor"));
+        Assert.True(world.Active(ObjectNames.PathTutor));
     }
 
     [Fact]
     public void TheSticksShowOnlyWhileTheMatchIsLive()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
-        Assert.False(world.Active("JoystickBG"));
+        Assert.False(world.Active(ObjectNames.JoystickBG));
         world.StartMatch();
-        Assert.True(world.Active("JoystickBG"));
-        Assert.True(world.Active("JoystickTarget"));
+        Assert.True(world.Active(ObjectNames.JoystickBG));
+        Assert.True(world.Active(ObjectNames.JoystickTarget));
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
     }
 }

@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.presentation;
 
 namespace RiverbankDuel.Game.Tests.presentation;
@@ -48,14 +49,14 @@ public class FrameRateTests
     public void FThreeShowsAndHidesTheReadout()
     {
         var world = new TestWorld();
-        Assert.False(world.Active("fpsCounter"));
+        Assert.False(world.Active(ObjectNames.FpsReadout));
         for (int press = 1; press <= 2; press++)
         {
             world.HoldKey(Key.F3);
             world.Turns(3);
             world.ReleaseKey(Key.F3);
             world.Turn();
-            Assert.Equal(press == 1, world.Active("fpsCounter"));
+            Assert.Equal(press == 1, world.Active(ObjectNames.FpsReadout));
         }
     }
 }

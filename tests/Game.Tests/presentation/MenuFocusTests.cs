@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Game.Tests.presentation;
@@ -54,27 +55,27 @@ public class MenuFocusTests
     {
         TestWorld world = InMatch();
         Press(world, Key.Escape, pad);
-        Assert.True(world.Active("ExitMenu"));
+        Assert.True(world.Active(ObjectNames.ExitMenu));
         Assert.Null(Focused(world));
         Press(world, Key.Down, pad);
-        Assert.Equal("pauseSettingsButton", Focused(world));
+        Assert.Equal(ObjectNames.PauseSettingsButton, Focused(world));
         Press(world, Key.Up, pad);
-        Assert.Equal("cancelMenuButton", Focused(world));
+        Assert.Equal(ObjectNames.CancelMenuButton, Focused(world));
         Press(world, Key.Down, pad);
         Press(world, Key.Down, pad);
-        Assert.Equal("confirmMenuButton", Focused(world));
+        Assert.Equal(ObjectNames.ConfirmMenuButton, Focused(world));
         Press(world, Key.Down, pad);
-        Assert.Equal("confirmMenuButton", Focused(world));
+        Assert.Equal(ObjectNames.ConfirmMenuButton, Focused(world));
         Press(world, Key.Enter, pad);
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         world.Turns(5);
-        Assert.True(world.Active("MainMenu"));
+        Assert.True(world.Active(ObjectNames.MainMenu));
         Assert.Null(Focused(world));
     }
 
     [Theory]
-    [InlineData(false, "TryAgain")]
-    [InlineData(true, "popUpRewards")]
+    [InlineData(false, ObjectNames.TryAgain)]
+    [InlineData(true, ObjectNames.PopUpRewards)]
     public void EscapeOpensNoPauseMenuOverAResult(bool won, string panel)
     {
         TestWorld world = InMatch();
@@ -91,11 +92,11 @@ public class MenuFocusTests
         for (int turn = 0; turn < 300 && !world.Active(panel); turn++)
         {
             Press(world, Key.Escape, pad: turn % 2 == 0);
-            Assert.False(world.Active("ExitMenu"), $"turn {turn}");
+            Assert.False(world.Active(ObjectNames.ExitMenu), $"turn {turn}");
         }
 
         Press(world, Key.Escape, pad: false);
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         Assert.True(world.Active(panel));
     }
 
@@ -105,13 +106,13 @@ public class MenuFocusTests
         TestWorld world = InMatch();
         Press(world, Key.Escape, pad: true);
         Press(world, Key.Enter, pad: true);
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         Assert.Equal(1f, world.Scene.Time.TimeScale);
 
         Press(world, Key.Escape, pad: false);
         Press(world, Key.Up, pad: false);
         Press(world, Key.Up, pad: false);
-        Assert.Equal("cancelMenuButton", Focused(world));
+        Assert.Equal(ObjectNames.CancelMenuButton, Focused(world));
         world.PointerTo(new Vector2(5f, 5f));
         world.Turn();
         Assert.Null(Focused(world));
@@ -134,7 +135,7 @@ public class MenuFocusTests
         world.HoldKey(Key.Down);
         world.Turn();
         Assert.Null(Focused(world));
-        Assert.Equal(-1f, world.Scene.Find("JoystickTarget")!.GetComponent<RiverbankDuel.Game.player.JoystickTarget>()!.inputVertical());
+        Assert.Equal(-1f, world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<RiverbankDuel.Game.player.controls.JoystickTarget>()!.inputVertical());
     }
 
     [Fact]
@@ -143,11 +144,11 @@ public class MenuFocusTests
         TestWorld world = InMatch();
         world.Pad = PadState.Disconnected;
         world.Turn();
-        Assert.True(world.Active("ExitMenu"));
+        Assert.True(world.Active(ObjectNames.ExitMenu));
         Assert.Equal(0f, world.Scene.Time.TimeScale);
         Assert.Equal("Controller disconnected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
 
-        world.Click("cancelMenuButton");
+        world.Click(ObjectNames.CancelMenuButton);
         Assert.False(world.Active("controllerBanner"));
         world.Turns(3);
         world.Pad = Idle;
@@ -166,7 +167,7 @@ public class MenuFocusTests
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
         world.Pad = Idle;
         world.Turns(2);
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         Assert.Equal(1f, world.Scene.Time.TimeScale);
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
     }

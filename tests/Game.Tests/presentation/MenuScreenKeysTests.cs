@@ -1,7 +1,8 @@
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.friends;
 
 namespace RiverbankDuel.Game.Tests.presentation;
 
@@ -20,9 +21,9 @@ public class MenuScreenKeysTests
     /// <summary>The button that opens a screen over the main menu, the screen, and the pop-up inside it opened next (if any).</summary>
     public static TheoryData<string, string, string?> Screens => new()
     {
-        { "questButton", "questCanvas", null },
-        { "coopButton", "coopCanvas", null },
-        { "coopButton", "coopCanvas", "changeNamePopUp" },
+        { ObjectNames.QuestButton, ObjectNames.QuestCanvas, null },
+        { ObjectNames.CoopButton, ObjectNames.CoopCanvas, null },
+        { ObjectNames.CoopButton, ObjectNames.CoopCanvas, "changeNamePopUp" },
     };
 
     [Theory]
@@ -42,7 +43,7 @@ public class MenuScreenKeysTests
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
         var drawOrder = new List<RectTransform>();
         UiTree.CollectDrawOrder(world.Scene, drawOrder);
-        Assert.False(UiFocus.Reachable(drawOrder, world.Scene.Find("storyButton")!.GetComponent<RectTransform>()!), "a click on PLAY lands on the screen over it");
+        Assert.False(UiFocus.Reachable(drawOrder, world.Scene.Find(ObjectNames.StoryButton)!.GetComponent<RectTransform>()!), "a click on PLAY lands on the screen over it");
         Assert.True(world.Active(screen));
 
         Press(world, Key.Escape);
@@ -54,7 +55,7 @@ public class MenuScreenKeysTests
             Assert.False(world.Active(screen));
         }
 
-        Assert.True(world.Active("MainMenu"));
+        Assert.True(world.Active(ObjectNames.MainMenu));
         Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
         Assert.Equal(3, world.Director.myLevel);
     }

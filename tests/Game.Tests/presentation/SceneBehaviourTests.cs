@@ -76,7 +76,7 @@ public class SceneBehaviourTests
     public void TheMenuCloudsScrollWhileTheMenuShowsAndGoWithIt()
     {
         TestWorld world = OnLevel(2);
-        GameObject clouds = world.Scene.Find("skyClouds")!;
+        GameObject clouds = world.Scene.Find(ObjectNames.SkyClouds)!;
         BackgroundHelper helper = clouds.GetComponent<BackgroundHelper>()!;
         float before = helper.pos;
         world.Turns(10);
@@ -84,7 +84,7 @@ public class SceneBehaviourTests
         Assert.Equal(helper.pos, clouds.GetComponent<Image>()!.uvOffsetX);
 
         world.StartMatch();
-        Assert.False(world.Active("skyClouds"));
+        Assert.False(world.Active(ObjectNames.SkyClouds));
     }
 
     [Fact]
@@ -116,15 +116,15 @@ public class SceneBehaviourTests
     {
         TestWorld world = OnLevel(2);
         GameObject glow = world.Scene.Find(ObjectNames.LampGlow)!;
-        Image button = world.Scene.Find("lightSwitchButton")!.GetComponent<Image>()!;
+        Image button = world.Scene.Find(ObjectNames.LightSwitch)!.GetComponent<Image>()!;
         Assert.Equal(SwitchLightButton.OnColor, button.color);
 
-        world.Click("lightSwitchButton");
+        world.Click(ObjectNames.LightSwitch);
         Assert.False(glow.ActiveSelf);
         Assert.Equal(SwitchLightButton.OffColor, button.color);
-        Assert.False(world.Scene.Find("lightSwitchButton")!.GetComponent<SwitchLightButton>()!.on);
+        Assert.False(world.Scene.Find(ObjectNames.LightSwitch)!.GetComponent<SwitchLightButton>()!.on);
 
-        world.Click("lightSwitchButton");
+        world.Click(ObjectNames.LightSwitch);
         Assert.True(glow.ActiveSelf);
         Assert.Equal(SwitchLightButton.OnColor, button.color);
     }
@@ -135,7 +135,7 @@ public class SceneBehaviourTests
         TestWorld world = OnLevel(3);
         world.StartMatch();
         world.Turns(10);
-        GameObject template = world.Scene.FindIncludingInactive("Spawner")!.GetComponent<Spawner>()!.Fish[SpawnRules.Duck];
+        GameObject template = world.Scene.FindIncludingInactive(ObjectNames.Spawner)!.GetComponent<Spawner>()!.Fish[SpawnRules.Duck];
         int Quacks() => world.Audio.Played.Count(p => p.Clip == "duck");
         int before = Quacks();
 
@@ -162,7 +162,7 @@ public class SceneBehaviourTests
     {
         TestWorld world = OnLevel(2);
         world.Turns(5);
-        GameObject player = world.Scene.Find("Player")!;
+        GameObject player = world.Scene.Find(ObjectNames.Player)!;
         void OnTheGround()
         {
             Transform shadow = ActiveShadow(player.Transform)!;

@@ -2,7 +2,9 @@ using System.Numerics;
 using RiverbankDuel.Engine.Input;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.menus;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.services;
 
@@ -36,23 +38,23 @@ public sealed class SettingsScreenTests
     {
         (TestWorld world, _) = Start();
 
-        world.Click("settingsButton");
-        Assert.True(world.Active("settingsPanel"));
-        Assert.False(world.Active("MainMenu"));
+        world.Click(ObjectNames.SettingsButton);
+        Assert.True(world.Active(ObjectNames.SettingsPanel));
+        Assert.False(world.Active(ObjectNames.MainMenu));
         Press(world, Key.Escape);
-        Assert.False(world.Active("settingsPanel"));
-        Assert.True(world.Active("MainMenu"));
+        Assert.False(world.Active(ObjectNames.SettingsPanel));
+        Assert.True(world.Active(ObjectNames.MainMenu));
 
-        world.Click("settingsButton");
-        world.Click("settingsBackButton");
-        Assert.False(world.Active("settingsPanel"));
-        Assert.True(world.Active("MainMenu"));
+        world.Click(ObjectNames.SettingsButton);
+        world.Click(ObjectNames.SettingsBack);
+        Assert.False(world.Active(ObjectNames.SettingsPanel));
+        Assert.True(world.Active(ObjectNames.MainMenu));
 
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         Press(world, Key.Up);
         Assert.Equal(SettingsScreen.BackRow, Screen(world).Selected);
         Press(world, Key.Enter);
-        Assert.True(world.Active("MainMenu"));
+        Assert.True(world.Active(ObjectNames.MainMenu));
     }
 
     [Fact]
@@ -60,22 +62,22 @@ public sealed class SettingsScreenTests
     {
         (TestWorld world, _) = Start();
         world.StartMatch();
-        world.Click("menuButton");
+        world.Click(ObjectNames.MenuButton);
 
-        world.Click("pauseSettingsButton");
-        Assert.True(world.Active("settingsPanel"));
-        Assert.False(world.Active("ExitMenu"));
+        world.Click(ObjectNames.PauseSettingsButton);
+        Assert.True(world.Active(ObjectNames.SettingsPanel));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         world.Director.OnFocusLost();
         world.Turn();
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
 
         Press(world, Key.Escape);
-        Assert.False(world.Active("settingsPanel"));
-        Assert.True(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.SettingsPanel));
+        Assert.True(world.Active(ObjectNames.ExitMenu));
         Assert.Equal(0f, world.Scene.Time.TimeScale);
 
         Press(world, Key.Escape);
-        Assert.False(world.Active("ExitMenu"));
+        Assert.False(world.Active(ObjectNames.ExitMenu));
         Assert.Equal(1f, world.Scene.Time.TimeScale);
     }
 
@@ -83,7 +85,7 @@ public sealed class SettingsScreenTests
     public void ArrowKeysPickARowMoveTheHighlightAndChangeItsValueWhichIsAppliedAndSaved()
     {
         (TestWorld world, MemoryPlatformSettings platform) = Start();
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         SettingsScreen screen = Screen(world);
         RectTransform highlight = world.Scene.Find(Board + "/Highlight")!.GetComponent<RectTransform>()!;
 
@@ -122,7 +124,7 @@ public sealed class SettingsScreenTests
     public void TheMouseDragsAVolumeAndPressesTheToggleAndChoiceButtons()
     {
         (TestWorld world, MemoryPlatformSettings platform) = Start();
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         CanvasRect track = world.Scene.Find(Row(1, "Slider"))!.GetComponent<RectTransform>()!.CanvasRect;
         CanvasMapping mapping = CanvasMapping.For(world.Scene.Input.ScreenSize);
 
@@ -150,17 +152,17 @@ public sealed class SettingsScreenTests
     {
         (TestWorld world, MemoryPlatformSettings platform) = Start(new PlatformSettingValues { ShowFrameRate = true });
         world.Turn();
-        Assert.True(world.Active("fpsCounter"));
+        Assert.True(world.Active(ObjectNames.FpsReadout));
 
         Press(world, Key.F3);
-        Assert.False(world.Active("fpsCounter"));
+        Assert.False(world.Active(ObjectNames.FpsReadout));
         Assert.False(platform.Saved!.ShowFrameRate);
 
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         Text caption = world.Scene.Find(Row(7, "toggle/Text"))!.GetComponent<Text>()!;
         Assert.Equal("OFF", caption.text);
         world.Click(Row(7, "toggle"));
-        Assert.True(world.Active("fpsCounter"));
+        Assert.True(world.Active(ObjectNames.FpsReadout));
         Assert.True(platform.Saved.ShowFrameRate);
         Press(world, Key.F3);
         Assert.Equal("OFF", caption.text);
@@ -174,7 +176,7 @@ public sealed class SettingsScreenTests
         int low = StaticTriangles(world);
         Assert.Null(world.Scene.Find("environment1/Decorations"));
 
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         world.Click(Row(SettingsScreen.SceneryRow, "more"));
         world.Turn();
         int high = StaticTriangles(world);
@@ -192,13 +194,13 @@ public sealed class SettingsScreenTests
     public void TheEffectsVolumeScalesTheCuesAndTheMusicVolumeTheAmbientClips()
     {
         (TestWorld world, _) = Start(new PlatformSettingValues { EffectsVolume = 0.5f, MusicVolume = 0.25f });
-        MusicBox music = world.Scene.Find("MUSICBOX")!.GetComponent<MusicBox>()!;
+        MusicBox music = world.Scene.Find(ObjectNames.MusicBox)!.GetComponent<MusicBox>()!;
 
         world.Audio.Played.Clear();
         music.MenuOk();
         Assert.Equal(("menuOk", 0.5f), world.Audio.Played.Single());
 
-        world.Click("shopButton");
+        world.Click(ObjectNames.ShopButton);
         world.Turns(30);
         world.Click("right");
         world.Audio.Played.Clear();
@@ -211,9 +213,9 @@ public sealed class SettingsScreenTests
     public void TheServerRowTakesAGoodAddressSavesItAndMovesTheRequestsAndRefusesABadOneKeepingTheOld()
     {
         (TestWorld world, MemoryPlatformSettings platform) = Start(new PlatformSettingValues { ServerBaseUrl = "http://127.0.0.1:5080" });
-        NetworkData network = world.Scene.FindIncludingInactive("NETWORK")!.GetComponent<NetworkData>()!;
+        NetworkData network = world.Scene.FindIncludingInactive(ObjectNames.Network)!.GetComponent<NetworkData>()!;
         network.UseServer("http://127.0.0.1:5080", null);
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         SettingsScreen screen = Screen(world);
         InputField field = screen.server!;
         Text note = world.Scene.Find(Row(SettingsScreen.ServerRow, "Note"))!.GetComponent<Text>()!;
@@ -245,27 +247,27 @@ public sealed class SettingsScreenTests
         Press(world, Key.Enter);
         field.text = "http://elsewhere";
         Press(world, Key.Escape);
-        Assert.True(world.Active("settingsPanel"));
+        Assert.True(world.Active(ObjectNames.SettingsPanel));
         Assert.Equal("https://fish.example.org:8443/", field.text);
         Press(world, Key.Enter);
         field.text = "http://left.example.org";
         Press(world, Key.Escape);
         Press(world, Key.Escape);
-        Assert.False(world.Active("settingsPanel"));
+        Assert.False(world.Active(ObjectNames.SettingsPanel));
         Assert.Equal(1, platform.Saves);
 
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         world.Click(Row(SettingsScreen.ServerRow, "Address"));
         world.Turn();
         Assert.True(field.isFocused);
         field.text = "http://closed.example.org";
         Press(world, Key.Escape);
         Press(world, Key.Escape);
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         world.Click(Row(SettingsScreen.ServerRow, "Address"));
         world.Turn();
         field.text = "http://closed.example.org";
-        world.Click("settingsBackButton");
+        world.Click(ObjectNames.SettingsBack);
         Assert.Equal("http://closed.example.org", platform.Saved.ServerBaseUrl);
         Assert.Equal("http://closed.example.org", network.serverBaseUrl);
     }
@@ -274,7 +276,7 @@ public sealed class SettingsScreenTests
     public void AnAddressSetForThisRunIsShownWithWhoSetItAndCannotBeEdited()
     {
         (TestWorld world, MemoryPlatformSettings platform) = Start(new PlatformSettingValues { ServerBaseUrl = "http://127.0.0.1:6000", ServerSetBy = "the command line" });
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         SettingsScreen screen = Screen(world);
         Assert.Equal("Set by the command line for this run", world.Scene.Find(Row(SettingsScreen.ServerRow, "Note"))!.GetComponent<Text>()!.text);
         Assert.Equal("http://127.0.0.1:6000", screen.server!.text);

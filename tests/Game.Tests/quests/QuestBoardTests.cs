@@ -1,6 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.Tests.quests;
@@ -140,8 +141,8 @@ public class QuestBoardTests
         Assert.Equal(("Sell 200 fish to the trader", "0/200"), (Row(world, false, 4).descriptionText!.text, Row(world, false, 4).numberText!.text));
         Assert.False(world.Active(Board + "dailyTab"));
         world.Click(Board + "exitB");
-        Assert.False(world.Active("questCanvas"));
-        Assert.True(world.Active("MainMenu"));
+        Assert.False(world.Active(ObjectNames.QuestCanvas));
+        Assert.True(world.Active(ObjectNames.MainMenu));
         Assert.Equal(["menuSnacker", "menuOk"], world.Audio.Played.Select(p => p.Clip).TakeLast(2));
 
         world.Director.questCanvas!.SetActive(true);
@@ -156,9 +157,9 @@ public class QuestBoardTests
     public void TheMainMenuHasTheQuestButtonAndTheBoardIsClosedAtStart()
     {
         var world = new TestWorld();
-        Assert.Same(world.Scene.Find("questButton")!.GetComponent<Button>(), world.Director.questButton);
+        Assert.Same(world.Scene.Find(ObjectNames.QuestButton)!.GetComponent<Button>(), world.Director.questButton);
         Assert.False(world.Director.questCanvas!.ActiveSelf);
-        Assert.Equal("questCanvas", world.Director.questCanvas.Name);
+        Assert.Equal(ObjectNames.QuestCanvas, world.Director.questCanvas.Name);
     }
 
     private static List<FlightProbe> Probes(GameObject group) =>

@@ -1,5 +1,6 @@
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.Tests.quests;
@@ -29,11 +30,11 @@ public class QuestProgressTests
         Assert.Equal(Math.Min(fish, 20), store.GetInt("d3Completed"));
         Assert.Equal(fish >= 20 ? 1 : 0, store.GetInt("dquestDone3"));
         Assert.True(store.GetInt("d4Completed") >= 1, "the rival was hit");
-        Assert.Equal(store.GetInt("d4Completed"), world.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!.d4Completed);
+        Assert.Equal(store.GetInt("d4Completed"), world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!.d4Completed);
 
         date.AddDays(1);
         var nextDay = new TestWorld(store, date: date);
-        QuestManager quests = nextDay.Scene.Find("QUESTManager")!.GetComponent<QuestManager>()!;
+        QuestManager quests = nextDay.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!;
         Assert.Equal((2, "01"), (store.GetInt("DayNumber"), store.GetString("dateEnterApk")));
         Assert.Equal((0, 0, 0), (store.GetInt("d2Completed"), store.GetInt("d3Completed"), store.GetInt("d4Completed")));
         Assert.Equal((0, 0, 40), (quests.d3Completed, quests.d4Completed, quests.d3Required));

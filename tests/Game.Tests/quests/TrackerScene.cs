@@ -1,7 +1,7 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.core;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.quests;
 
 namespace RiverbankDuel.Game.Tests.quests;

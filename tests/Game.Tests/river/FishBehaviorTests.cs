@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.river;
 
@@ -46,7 +47,7 @@ public class FishBehaviorTests
     public void TheScoopFlingsAFreeFishThatRisesAndDropsOntoThePlayerOnce()
     {
         TestWorld world = World();
-        world.Scene.Find("Player")!.SetActive(false);
+        world.Scene.Find(ObjectNames.Player)!.SetActive(false);
         GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene), new Vector3(0f, 0f, 2f), 0f);
         world.Turn();
         FishBehavior behavior = fish.GetComponent<FishBehavior>()!;

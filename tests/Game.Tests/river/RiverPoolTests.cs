@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
@@ -41,7 +42,7 @@ public class RiverPoolTests
 
             Turn(pooled, pooledBot);
             Turn(fresh, freshBot);
-            if (pooled.Scene.FindIncludingInactive("Player")?.GetComponent<Player>()?.myFish.Object is { } held && !caught.Contains((held, held.Life)))
+            if (pooled.Scene.FindIncludingInactive(ObjectNames.Player)?.GetComponent<Player>()?.myFish.Object is { } held && !caught.Contains((held, held.Life)))
             {
                 caught.Add((held, held.Life));
             }
@@ -63,8 +64,8 @@ public class RiverPoolTests
     {
         var world = new TestWorld(Level(3).Store);
         world.StartMatch();
-        Spawner spawner = world.Scene.FindIncludingInactive("Spawner")!.GetComponent<Spawner>()!;
-        Enemy enemy = world.Scene.Find("Enemy")!.GetComponent<Enemy>()!;
+        Spawner spawner = world.Scene.FindIncludingInactive(ObjectNames.Spawner)!.GetComponent<Spawner>()!;
+        Enemy enemy = world.Scene.Find(ObjectNames.Enemy)!.GetComponent<Enemy>()!;
         GameObject template = spawner.Fish[4];
         GameObject thrown = world.Scene.Spawn(template, new Vector3(0f, 1f, -6f), Quaternion.Identity);
         enemy.myFish = thrown;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Animation;
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
 
@@ -108,7 +109,7 @@ public class ShieldBuoyBarTests
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
         world.StartMatch();
-        LifeBar bar = world.Scene.Find(horizontal ? "LifeBarPlayer" : "LifeBarEnemy")!.GetComponent<LifeBar>()!;
+        LifeBar bar = world.Scene.Find(horizontal ? ObjectNames.LifeBarPlayer : ObjectNames.LifeBarEnemy)!.GetComponent<LifeBar>()!;
         world.Turns(70);
         bar.GetScaleValue(lifes);
         Assert.Equal(length, bar.scale, 3);

@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.Tests.river;
@@ -8,7 +9,7 @@ public class SpawnerTests
     private static (TestWorld World, Spawner Spawner) Running(int level, int interval = 50)
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", level), ("PassedLevels", level), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1)));
-        Spawner spawner = world.Scene.FindIncludingInactive("Spawner")!.GetComponent<Spawner>()!;
+        Spawner spawner = world.Scene.FindIncludingInactive(ObjectNames.Spawner)!.GetComponent<Spawner>()!;
         spawner.Fish = [.. Enumerable.Range(0, SpawnRules.KindCount).Select(k => RiverObjects.Template(world.Scene, "Fish" + k, speed: 1.5f, boot: k == 27, duck: k == 28, bottle: k == 29, wheel: k == 30))];
         spawner.fishSpawnTime = interval;
         return (world, spawner);
@@ -20,7 +21,7 @@ public class SpawnerTests
     public void SpawnsComeAnIntervalApartAlternatingBetweenTheEnds()
     {
         (TestWorld world, Spawner spawner) = Running(3);
-        world.Click("storyButton");
+        world.Click(ObjectNames.StoryButton);
         var log = new List<(long Step, float X, float Heading)>();
         var known = new HashSet<(GameObject, int)>();
         for (int i = 0; i < 500; i++)
@@ -101,11 +102,11 @@ public class SpawnerTests
     public void LevelOneOfflinePutsAPointingHandOverEveryObjectOnThePlayersSide()
     {
         var world = new TestWorld();
-        Spawner spawner = world.Scene.FindIncludingInactive("Spawner")!.GetComponent<Spawner>()!;
+        Spawner spawner = world.Scene.FindIncludingInactive(ObjectNames.Spawner)!.GetComponent<Spawner>()!;
         spawner.Fish = [.. Enumerable.Range(0, SpawnRules.KindCount).Select(k => RiverObjects.Template(world.Scene, "Fish" + k))];
         spawner.fishSpawnTime = 5;
         world.Director.tutorialStep = 7;
-        world.Scene.FindIncludingInactive("Spawner")!.SetActive(true);
+        world.Scene.FindIncludingInactive(ObjectNames.Spawner)!.SetActive(true);
         world.Turns(200);
         List<HandFollow> hands = world.Scene.FindComponents<HandFollow>();
         Assert.NotEmpty(hands);

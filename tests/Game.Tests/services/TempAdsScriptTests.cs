@@ -1,5 +1,6 @@
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.Tests.services;
 
@@ -9,9 +10,9 @@ public class TempAdsScriptTests
     public void TheAdvertCountsFourThreeTwoAndHidesAsItWritesOne()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
-        world.Click("adButton");
-        Assert.False(world.Active("adButton"));
-        GameObject panel = world.Scene.Find("tempAdsPanel")!;
+        world.Click(ObjectNames.AdButton);
+        Assert.False(world.Active(ObjectNames.AdButton));
+        GameObject panel = world.Scene.Find(ObjectNames.AdPanel)!;
         Text count = panel.Transform.Find("Card/Count")!.GameObject.GetComponent<Text>()!;
 
         var shown = new List<string>();

@@ -1,9 +1,10 @@
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Storage;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scene;
-using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Client;
@@ -20,8 +21,8 @@ public sealed class ClientWorld
         }
 
         World = GameWorld.Create(new GameWorldOptions(1, Store, Log: Log) { ServerBaseUrl = baseUrl, ServerHandler = handler });
-        Network = World.Scene.FindIncludingInactive("NETWORK")!.GetComponent<NetworkData>()!;
-        Progress = World.Scene.FindIncludingInactive("XPData")!.GetComponent<XPData>()!;
+        Network = World.Scene.FindIncludingInactive(ObjectNames.Network)!.GetComponent<NetworkData>()!;
+        Progress = World.Scene.FindIncludingInactive(ObjectNames.XPData)!.GetComponent<XPData>()!;
         if (timeout is { } limit)
         {
             Network.UseServer(baseUrl, new HttpRequests(new HttpClient(handler), World.Scene.Post, limit));

@@ -1,6 +1,7 @@
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 
 namespace RiverbankDuel.Server.Tests.Client;
 
@@ -11,7 +12,7 @@ public sealed class DuelSide(ClientWorld world)
 
     public AutoPlayer Bot { get; } = new();
 
-    public UIManager Director => World.World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
+    public UIManager Director => World.World.Scene.FindIncludingInactive(ObjectNames.UIManager)!.GetComponent<UIManager>()!;
 
     public NetworkData Network => World.Network;
 

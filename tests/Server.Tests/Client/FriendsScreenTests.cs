@@ -1,5 +1,7 @@
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.online.friends;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Client;
@@ -42,10 +44,10 @@ public sealed class FriendsScreenTests : IDisposable
         Click(ann, "playButton1");
         await UntilAsync(ann, ben, () => Active(ann, "popUpLetsPlay") && Active(ben, "popUpLetsPlayInvited"));
         Assert.Equal(("Ben", "Ann1"), (Screen(ann).setEnemyName1!.text, Screen(ben).setEnemyName2!.text));
-        Click(ben, "acceptBtn");
+        Click(ben, ObjectNames.AcceptBtn);
         await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
         Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
-        await UntilAsync(ann, ben, () => !Active(ann, "coopCanvas") && !Active(ben, "coopCanvas"), 200);
+        await UntilAsync(ann, ben, () => !Active(ann, ObjectNames.CoopCanvas) && !Active(ben, ObjectNames.CoopCanvas), 200);
     }
 
     [Fact]
@@ -61,32 +63,32 @@ public sealed class FriendsScreenTests : IDisposable
         await UntilAsync(ann, ben, () => Active(ann, "confirmButton1"));
         Click(ann, "confirmButton1");
         await UntilAsync(ann, ben, () => Active(ben, "playButton1"));
-        Click(ben, "exitButton");
+        Click(ben, ObjectNames.ExitButton);
         ben.Director.ShopClick();
         await UntilAsync(ann, ben, () => Active(ann, "playButton1"));
 
         Click(ann, "playButton1");
         await UntilAsync(ann, ben, () => Active(ben, "popUpLetsPlayInvited"));
         Assert.True(ben.Director.inShopNow && ben.Director.ShopPopUp!.ActiveSelf);
-        Assert.False(Screen(ben).panel!.ActiveSelf || Active(ben, "darkBG2") || Active(ben, "exitButton"));
+        Assert.False(Screen(ben).panel!.ActiveSelf || Active(ben, "darkBG2") || Active(ben, ObjectNames.ExitButton));
         Assert.Equal(ann.World.Progress.myName, Screen(ben).setEnemyName2!.text);
 
         Click(ben, "declineBtn");
-        Assert.False(Active(ben, "coopCanvas"));
+        Assert.False(Active(ben, ObjectNames.CoopCanvas));
         await UntilAsync(ann, ben, () => !Active(ann, "popUpLetsPlay"));
         await StepsAsync(ann, ben, 2 * NetworkStep.MenuPollSteps);
-        Assert.False(Active(ben, "coopCanvas"));
+        Assert.False(Active(ben, ObjectNames.CoopCanvas));
         Assert.True(ben.Director.inShopNow && ben.Director.ShopPopUp!.ActiveSelf);
         Assert.False(ben.Director.ifNetwork);
 
         await UntilAsync(ann, ben, () => Active(ann, "playButton1"));
         Click(ann, "playButton1");
-        await UntilAsync(ann, ben, () => Active(ben, "acceptBtn"));
-        Click(ben, "acceptBtn");
+        await UntilAsync(ann, ben, () => Active(ben, ObjectNames.AcceptBtn));
+        Click(ben, ObjectNames.AcceptBtn);
         await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
         Assert.False(ben.Director.inShopNow || ben.Director.ShopPopUp!.ActiveSelf);
         Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
-        await UntilAsync(ann, ben, () => !Active(ben, "coopCanvas"), 200);
+        await UntilAsync(ann, ben, () => !Active(ben, ObjectNames.CoopCanvas), 200);
         Assert.True(Screen(ben).panel!.ActiveSelf);
     }
 
@@ -110,7 +112,7 @@ public sealed class FriendsScreenTests : IDisposable
     {
         var stub = new StubServer(uri => uri.AbsolutePath == "/newid.php" ? null : (System.Net.HttpStatusCode.OK, "{}"));
         DuelSide ann = DuelSide.Fresh(stub);
-        Click(ann, "coopButton");
+        Click(ann, ObjectNames.CoopButton);
         await StepsAsync(ann, ann, 80);
 
         Assert.Contains(stub.Requests, r => r.RequestUri!.AbsolutePath == "/newid.php");
@@ -161,7 +163,7 @@ public sealed class FriendsScreenTests : IDisposable
     public async Task WithoutAServerTheScreenSaysSoAndOffersNoFriendToAdd()
     {
         var side = new DuelSide(new ClientWorld(new StubServer(_ => null), baseUrl: ""));
-        Click(side, "coopButton");
+        Click(side, ObjectNames.CoopButton);
         await StepsAsync(side, side, 60);
         Coop screen = Screen(side);
 
@@ -174,7 +176,7 @@ public sealed class FriendsScreenTests : IDisposable
     {
         int port = ServerProcess.FreePort();
         var side = new DuelSide(new ClientWorld(new SocketsHttpHandler(), $"http://127.0.0.1:{port}"));
-        Click(side, "coopButton");
+        Click(side, ObjectNames.CoopButton);
         Coop screen = Screen(side);
         await UntilAsync(side, side, () => screen.statusText!.text == NetworkStatus.Unreachable);
         Assert.Equal(Coop.NoId, screen.textMyID!.text);
@@ -190,7 +192,7 @@ public sealed class FriendsScreenTests : IDisposable
     private async Task<DuelSide> OpenAsync()
     {
         DuelSide side = DuelSide.Fresh(host.Server.CreateHandler());
-        Click(side, "coopButton");
+        Click(side, ObjectNames.CoopButton);
         await UntilAsync(side, side, () => side.World.Progress.myID != "0" && Screen(side).textMyID!.text == "My id: " + side.World.Progress.myID);
         return side;
     }
@@ -207,7 +209,7 @@ public sealed class FriendsScreenTests : IDisposable
         await UntilAsync(side, side, () => screen.textMyName!.text == kept);
     }
 
-    private static Coop Screen(DuelSide side) => side.World.World.Scene.FindIncludingInactive("coopCanvas")!.GetComponent<Coop>()!;
+    private static Coop Screen(DuelSide side) => side.World.World.Scene.FindIncludingInactive(ObjectNames.CoopCanvas)!.GetComponent<Coop>()!;
 
     private static bool Active(DuelSide side, string name) => side.World.World.Scene.Find(name) is not null;
 

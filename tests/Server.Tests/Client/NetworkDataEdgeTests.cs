@@ -1,6 +1,8 @@
 using System.Net;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.duel;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Client;
@@ -152,7 +154,7 @@ public sealed class NetworkDataEdgeTests
         game.Network.invitationSeen = "34";
         game.Network.CheckLetsPlay();
         await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
-        UIManager director = game.World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
+        UIManager director = game.World.Scene.FindIncludingInactive(ObjectNames.UIManager)!.GetComponent<UIManager>()!;
         director.SetIfNetwork(true);
         await game.StepUntilAsync(() => game.Network.lastDuelRecord is not null);
         recordSent = true;
@@ -180,7 +182,7 @@ public sealed class NetworkDataEdgeTests
         game.Network.invitationSeen = "34";
         game.Network.CheckLetsPlay();
         await game.StepUntilAsync(() => game.Network.letsPlayGo == "game");
-        UIManager director = game.World.Scene.FindIncludingInactive("UIManager")!.GetComponent<UIManager>()!;
+        UIManager director = game.World.Scene.FindIncludingInactive(ObjectNames.UIManager)!.GetComponent<UIManager>()!;
         director.SetIfNetwork(true);
         await game.StepUntilAsync(() => game.Network.lastDuelRecord is not null);
         recordSent = true;

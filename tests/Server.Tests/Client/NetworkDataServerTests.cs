@@ -1,5 +1,5 @@
 using System.Net;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Client;

@@ -1,4 +1,5 @@
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.duel;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Client;

@@ -8,6 +8,8 @@ using RiverbankDuel.Game.content.effects;
 using RiverbankDuel.Game.content.props;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.catching;
+using RiverbankDuel.Game.player.rods;
 using RiverbankDuel.Game.river;
 
 namespace RiverbankDuel.Game.content.characters;

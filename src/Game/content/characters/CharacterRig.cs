@@ -9,6 +9,8 @@ using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.looks;
+using RiverbankDuel.Game.player.rods;
 using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.content.characters;
@@ -69,9 +71,9 @@ public sealed class CharacterRig
         }
         director.myEnemy2 = Opponent(scene, ObjectNames.Enemy2, cloneEnemy: true, cloneDouble: false, CharacterTable.SecondOpponents);
         director.goEnemy2 = director.myEnemy2.GetComponent<Enemy>();
-        director.myEnemy3 = Opponent(scene, "Enemy3", cloneEnemy: false, cloneDouble: true, CharacterTable.FirstOpponents);
+        director.myEnemy3 = Opponent(scene, ObjectNames.Enemy3, cloneEnemy: false, cloneDouble: true, CharacterTable.FirstOpponents);
         director.goEnemy3 = director.myEnemy3.GetComponent<Enemy>();
-        director.myEnemy4 = Opponent(scene, "Enemy4", cloneEnemy: true, cloneDouble: true, CharacterTable.SecondOpponents);
+        director.myEnemy4 = Opponent(scene, ObjectNames.Enemy4, cloneEnemy: true, cloneDouble: true, CharacterTable.SecondOpponents);
         director.goEnemy4 = director.myEnemy4.GetComponent<Enemy>();
         director.myEnemy2.SetActive(false);
         director.myEnemy3.SetActive(false);

@@ -4,7 +4,8 @@ using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.online.duel;
+using RiverbankDuel.Game.online.friends;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;
@@ -30,7 +31,7 @@ public static class FriendsLayout
         panel.outline = Rgba.White.WithAlpha(0.6f);
         panel.outlineWidth = 6f;
         Label(panel.GameObject, "Title", "FRIENDS", Top, new Vector2(0f, -62f), new Vector2(700f, 100f), 84f, Palette.Cream);
-        coop.exitButton = UiFactory.Button(panel.GameObject, "exitButton", "BACK", TopRight, new Vector2(-140f, -62f), new Vector2(220f, 96f), Palette.Orange, 44f);
+        coop.exitButton = UiFactory.Button(panel.GameObject, ObjectNames.ExitButton, "BACK", TopRight, new Vector2(-140f, -62f), new Vector2(220f, 96f), Palette.Orange, 44f);
 
         Image own = Panel(panel.GameObject, "Own", Top, new Vector2(0f, -180f), new Vector2(1360f, 100f), Row, 30f);
         coop.textMyName = Label(own.GameObject, "textMyName", "", Left, new Vector2(260f, 0f), new Vector2(480f, 80f), 52f, Palette.Gold, TextAlign.Left);
@@ -192,7 +193,7 @@ public static class FriendsLayout
     {
         if (director.coopButton is null && director.MainMenu is not null)
         {
-            director.coopButton = UiFactory.Button(director.MainMenu, "coopButton", "FRIENDS", Bottom, new Vector2(-480f, 190f), new Vector2(340f, 150f), Palette.Blue, 56f);
+            director.coopButton = UiFactory.Button(director.MainMenu, ObjectNames.CoopButton, "FRIENDS", Bottom, new Vector2(-480f, 190f), new Vector2(340f, 150f), Palette.Blue, 56f);
         }
 
         director.coopButton?.GameObject.AddComponent<CoopOpener>().coopCanvas = screen;

@@ -27,15 +27,15 @@ public static class HudLayout
         level.GameObject.AddComponent<LevelLabel>();
         director.lvlText = level.GameObject;
 
-        Button menu = IconButton(canvas, "menuButton", "pause", TopLeft, new Vector2(90f, -90f), 116f, Palette.Blue);
+        Button menu = IconButton(canvas, ObjectNames.MenuButton, "pause", TopLeft, new Vector2(90f, -90f), 116f, Palette.Blue);
         director.menuButton = menu;
         director.menuButtonObj = menu.GameObject;
 
         director.lifeBarPlayer = LifeBarObject(canvas, ObjectNames.LifeBarPlayer, horizontal: true, Bottom, new Vector2(0f, 64f), Palette.LifeGreen);
-        director.lifeBarEnemy = LifeBarObject(canvas, "LifeBarEnemy", horizontal: false, Right, new Vector2(-64f, -SideBarDrop), Palette.LifeRed);
+        director.lifeBarEnemy = LifeBarObject(canvas, ObjectNames.LifeBarEnemy, horizontal: false, Right, new Vector2(-64f, -SideBarDrop), Palette.LifeRed);
         director.lifeBarEnemy2 = LifeBarObject(canvas, "LifeBarEnemy2", horizontal: false, Left, new Vector2(64f, -SideBarDrop), Palette.LifeRed);
 
-        director.xpPanel = WalletLayout.Build(canvas, "xpPanel").GameObject;
+        director.xpPanel = WalletLayout.Build(canvas, ObjectNames.XpPanel).GameObject;
 
         Image lvl16 = Panel(canvas, "lvl16Text", Center, new Vector2(0f, 220f), new Vector2(980f, 130f), Rgba.Hex("#7A2E8ECC"), 50f);
         lvl16.raycastTarget = false;

@@ -63,11 +63,11 @@ public static class MapLayout
         director.chooseLevelButton2 = IslandTap(map);
         NameSign(map, script);
 
-        script.exitButton = BackButton(map, "exitButton");
+        script.exitButton = BackButton(map, ObjectNames.ExitButton);
         director.questButton2 = UiFactory.Button(map, "questButton2", "QUESTS", TopRight, new Vector2(-175f, -80f), new Vector2(270f, 110f), Palette.Orange, 48f);
         script.arrowL = Arrow(map, "arrowL", Left, new Vector2(105f, -20f), 180f);
         script.arrowR = Arrow(map, "arrowR", Right, new Vector2(-105f, -20f), 0f);
-        director.chooseLevelButton = UiFactory.Button(map, "chooseLevelButton", "LEVELS", Bottom, new Vector2(0f, 78f), new Vector2(540f, 130f), Palette.Green, 66f);
+        director.chooseLevelButton = UiFactory.Button(map, ObjectNames.ChooseLevelButton, "LEVELS", Bottom, new Vector2(0f, 78f), new Vector2(540f, 130f), Palette.Green, 66f);
 
         map.SetActive(false);
         director.mapCanvas = map;
@@ -78,7 +78,7 @@ public static class MapLayout
     private static Button MapTile(GameObject menu)
     {
         Vector2 size = new(250f, 230f);
-        Button button = UiFactory.Button(menu, "mapButton", "", Left, new Vector2(170f, 125f), size, Rgba.Hex("#2FA3B8"));
+        Button button = UiFactory.Button(menu, ObjectNames.MapButton, "", Left, new Vector2(170f, 125f), size, Rgba.Hex("#2FA3B8"));
         button.GameObject.GetComponent<Image>()!.cornerRadius = 48f;
         Picture(button.GameObject, "Icon", Looks[0].Sprite, Top, new Vector2(0f, -80f), new Vector2(170f, 110f), Looks[0].Grass).raycastTarget = false;
         Text text = Label(button.GameObject, "Text", "MAP", Bottom, new Vector2(0f, 42f), new Vector2(size.X - 20f, 56f), 44f, Rgba.White);

@@ -16,8 +16,8 @@ public static class MarketLayout
     public static void Build(GameObject canvas, UIManager director)
     {
         GameObject menu = director.MainMenu ?? canvas;
-        director.saleButton = Tile(menu, "saleButton", "TRADER", "stall", new Vector2(-170f, 125f), Palette.Blue);
-        director.shopButton = Tile(menu, "shopButton", "SHOP", "bag", new Vector2(-170f, -145f), Palette.Orange);
+        director.saleButton = Tile(menu, ObjectNames.SaleButton, "TRADER", "stall", new Vector2(-170f, 125f), Palette.Blue);
+        director.shopButton = Tile(menu, ObjectNames.ShopButton, "SHOP", "bag", new Vector2(-170f, -145f), Palette.Orange);
         director.shopButtonObj = director.shopButton.GameObject;
         TraderLayout.Build(canvas, director);
     }

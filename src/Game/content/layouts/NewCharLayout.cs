@@ -7,6 +7,7 @@ using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
+using RiverbankDuel.Game.progress;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;
@@ -27,7 +28,7 @@ public static class NewCharLayout
 
     public static void Build(GameObject canvas, UIManager director)
     {
-        GameObject offer = Fill(canvas, "NewCharPopup", Palette.Shade);
+        GameObject offer = Fill(canvas, ObjectNames.NewCharPopup, Palette.Shade);
         Image panel = Panel(offer, "Panel", Center, new Vector2(0f, -20f), new Vector2(980f, 860f), Meadow, 64f);
         panel.gradientBottom = MeadowDark;
         panel.outline = Palette.Gold;
@@ -52,7 +53,7 @@ public static class NewCharLayout
         Yard(panel.GameObject, popUp);
         Label(panel.GameObject, "Hint", "A new fisher has joined your team! Open the gate to meet them in the shop.", Center, new Vector2(0f, -205f), new Vector2(900f, 56f), 38f, Palette.Cream);
         popUp.openAdsButton = UiFactory.Button(panel.GameObject, "openAdsButton", "OPEN", Bottom, new Vector2(-130f, 90f), new Vector2(420f, 140f), Palette.Orange, 70f);
-        popUp.loseButton = UiFactory.Button(panel.GameObject, "loseButton", "LATER", Bottom, new Vector2(225f, 97f), new Vector2(230f, 112f), Rgba.Hex("#7C8DA6"), 46f);
+        popUp.loseButton = UiFactory.Button(panel.GameObject, ObjectNames.LoseButton, "LATER", Bottom, new Vector2(225f, 97f), new Vector2(230f, 112f), Rgba.Hex("#7C8DA6"), 46f);
 
         ClipPlayer clips = offer.AddComponent<ClipPlayer>();
         clips.Add(NewCharClips.FenceFall);

@@ -4,7 +4,8 @@ using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.menus;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.presentation;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 

@@ -73,7 +73,7 @@ public static class QuestLayout
 
     private static Button QuestButton(GameObject menu)
     {
-        Button button = UiFactory.Button(menu, "questButton", "QUESTS", Left, new Vector2(175f, -70f), new Vector2(300f, 120f), Palette.Orange, 48f);
+        Button button = UiFactory.Button(menu, ObjectNames.QuestButton, "QUESTS", Left, new Vector2(175f, -70f), new Vector2(300f, 120f), Palette.Orange, 48f);
         Image star = Panel(button.GameObject, "Icon", Left, new Vector2(52f, 0f), new Vector2(72f, 72f), Rgba.White, 0f);
         star.sprite = "star";
         star.raycastTarget = false;

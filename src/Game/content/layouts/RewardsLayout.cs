@@ -28,7 +28,7 @@ public static class RewardsLayout
 
     public static void Build(GameObject canvas, UIManager director)
     {
-        GameObject popUp = Fill(canvas, "popUpRewards", Palette.Shade);
+        GameObject popUp = Fill(canvas, ObjectNames.PopUpRewards, Palette.Shade);
         Image panel = Panel(popUp, "Panel", Center, new Vector2(0f, -40f), new Vector2(1000f, 920f), Felt, 64f);
         panel.gradientBottom = FeltDark;
         panel.outline = Palette.Gold;
@@ -62,7 +62,7 @@ public static class RewardsLayout
         rewards.arrowMulitply = Arrow(panel.GameObject);
 
         rewards.adsButton = UiFactory.Button(panel.GameObject, "adsButton", "BONUS", Bottom, new Vector2(-130f, 95f), new Vector2(420f, 140f), Palette.Green, 66f);
-        rewards.loseButton = UiFactory.Button(panel.GameObject, "loseButton", "TAKE", Bottom, new Vector2(220f, 102f), new Vector2(230f, 112f), Rgba.Hex("#7C8DA6"), 48f);
+        rewards.loseButton = UiFactory.Button(panel.GameObject, ObjectNames.LoseButton, "TAKE", Bottom, new Vector2(220f, 102f), new Vector2(230f, 112f), Rgba.Hex("#7C8DA6"), 48f);
 
         popUp.AddComponent<Animator>().controller = RewardsClips.Controller;
         popUp.SetActive(false);

@@ -6,7 +6,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.menus;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;

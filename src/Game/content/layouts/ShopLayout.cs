@@ -9,6 +9,7 @@ using RiverbankDuel.Game.content.scene;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;
@@ -37,7 +38,7 @@ public static class ShopLayout
         shop.CharactersLine = stage.Line;
         shop.su = stage.Units;
 
-        Button back = IconButton(screen, "shopExitButton", "play", TopLeft, new Vector2(90f, -90f), 116f, Palette.Orange);
+        Button back = IconButton(screen, ObjectNames.ShopExitButton, "play", TopLeft, new Vector2(90f, -90f), 116f, Palette.Orange);
         back.GameObject.FindChild("Icon")!.GetComponent<RectTransform>()!.rotationZ = 180f;
         back.GameObject.AddComponent<ShopButton>();
         director.shopExitButton = back;
@@ -103,7 +104,7 @@ public static class ShopLayout
         Image board = Panel(screen, "ShopBoard", Right, new Vector2(-460f, -58f), new Vector2(860f, 900f), Board, 48f);
         board.outline = Rgba.White.WithAlpha(0.6f);
         board.outlineWidth = 6f;
-        shop.skinsButton = Tab(board.GameObject, "skinsButton", "FISHERS", -275f);
+        shop.skinsButton = Tab(board.GameObject, ObjectNames.SkinsButton, "FISHERS", -275f);
         shop.spinningButton = Tab(board.GameObject, "spinningButton", "RODS", 0f);
         shop.petButton = Tab(board.GameObject, "petButton", "PETS", 275f);
         Disable(shop.petButton);

@@ -2,6 +2,7 @@ using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
 namespace RiverbankDuel.Game.content.layouts;
@@ -19,7 +20,7 @@ public static class ShopList
     public static GameObject Build(GameObject parent, string name, Vector2 position, Vector2 size, int rows, out ScrollRect scroll)
     {
         GameObject group = Element(parent, name, Center, position, size);
-        Image back = Panel(group, "Scroll View", Center, Vector2.Zero, size, Rgba.Hex("#12304F66"), 30f);
+        Image back = Panel(group, ObjectNames.ScrollView, Center, Vector2.Zero, size, Rgba.Hex("#12304F66"), 30f);
         scroll = back.GameObject.AddComponent<ScrollRect>();
         GameObject viewport = back.GameObject.CreateChild("Viewport");
         RectTransform viewRect = viewport.AddComponent<RectTransform>().Stretch(8f);

@@ -4,7 +4,9 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.player.catching;
+using RiverbankDuel.Game.player.controls;
+using RiverbankDuel.Game.player.match;
 using RiverbankDuel.Game.presentation;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 

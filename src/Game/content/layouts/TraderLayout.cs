@@ -46,7 +46,7 @@ public static class TraderLayout
         TraderScript trader = screen.AddComponent<TraderScript>();
         trader.xpPanel = director.xpPanel;
 
-        trader.exitButton = IconButton(screen, "exitButton", "back", TopLeft, new Vector2(90f, -90f), 116f, Palette.Blue);
+        trader.exitButton = IconButton(screen, ObjectNames.ExitButton, "back", TopLeft, new Vector2(90f, -90f), 116f, Palette.Blue);
         XPpanel wallet = WalletLayout.Build(screen, "saleWallet");
         GameObject coinIcon = wallet.GameObject.FindChild("CoinIcon")!;
 
@@ -67,7 +67,7 @@ public static class TraderLayout
         (trader.sellButton1, trader.sellButton2, trader.sellButton3) = (sells[0], sells[1], sells[2]);
         (trader.myText1, trader.myText2, trader.myText3) = (texts[0], texts[1], texts[2]);
         (trader.mySlider1, trader.mySlider2, trader.mySlider3) = (sliders[0], sliders[1], sliders[2]);
-        trader.sellButtonAll = UiFactory.Button(board.GameObject, "sellButtonAll", "SELL ALL", Bottom, new Vector2(0f, 95f), new Vector2(560f, 130f), Palette.Orange, 62f);
+        trader.sellButtonAll = UiFactory.Button(board.GameObject, ObjectNames.SellButtonAll, "SELL ALL", Bottom, new Vector2(0f, 95f), new Vector2(560f, 130f), Palette.Orange, 62f);
         trader.tutor = Hint(screen);
 
         GameObject[] coins = new GameObject[Rows.Length];

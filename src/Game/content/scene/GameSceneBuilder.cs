@@ -11,9 +11,11 @@ using RiverbankDuel.Game.content.props;
 using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.content.sounds;
 using RiverbankDuel.Game.core;
-using RiverbankDuel.Game.online;
-using RiverbankDuel.Game.player;
+using RiverbankDuel.Game.menus;
+using RiverbankDuel.Game.online.transport;
+using RiverbankDuel.Game.player.controls;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.quests;
 using RiverbankDuel.Game.river;
 
@@ -133,7 +135,7 @@ public static class GameSceneBuilder
         chairModel.Transform.LocalEulerAngles = new Vector3(0f, 225f, 0f);
 
         director.shield1 = ShieldParts.Build(scene);
-        GameObject airBall = scene.CreateObject("airBall");
+        GameObject airBall = scene.CreateObject(ObjectNames.AirBall);
         airBall.AddComponent<AirBall>();
         airBall.SetActive(false);
         director.airBall = airBall;

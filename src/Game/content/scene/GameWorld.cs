@@ -2,8 +2,8 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Net;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
-using RiverbankDuel.Game.online;
-using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.menus;
+using RiverbankDuel.Game.online.transport;
 using RiverbankDuel.Game.services;
 
 namespace RiverbankDuel.Game.content.scene;

@@ -12,6 +12,7 @@ using RiverbankDuel.Game.content.scenery;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.economy;
 using RiverbankDuel.Game.presentation;
+using RiverbankDuel.Game.progress;
 
 namespace RiverbankDuel.Game.content.scene;
 

@@ -1,4 +1,6 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.player.looks;
+using RiverbankDuel.Game.player.rods;
 
 namespace RiverbankDuel.Game.player.fisher;
 

@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 
 namespace RiverbankDuel.Game.Tests.content.layouts;
 
@@ -7,14 +8,14 @@ public sealed class PopUpShadeTests
     /// <summary>Each screen that opens over another: its backdrop and its panel.</summary>
     public static TheoryData<string, string> PopUps => new()
     {
-        { "NewCharPopup", "Panel" },
-        { "coopCanvas", "Panel" },
-        { "popUpRewards", "Panel" },
-        { "TryAgain", "Panel" },
-        { "ExitMenu", "Panel" },
-        { "questCanvas", "Board" },
-        { "settingsPanel", "Board" },
-        { "tempAdsPanel", "Card" },
+        { ObjectNames.NewCharPopup, "Panel" },
+        { ObjectNames.CoopCanvas, "Panel" },
+        { ObjectNames.PopUpRewards, "Panel" },
+        { ObjectNames.TryAgain, "Panel" },
+        { ObjectNames.ExitMenu, "Panel" },
+        { ObjectNames.QuestCanvas, "Board" },
+        { ObjectNames.SettingsPanel, "Board" },
+        { ObjectNames.AdPanel, "Card" },
     };
 
     [Theory]

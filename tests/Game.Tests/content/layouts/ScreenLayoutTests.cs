@@ -3,7 +3,8 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Engine.Ui;
-using RiverbankDuel.Game.online;
+using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.online.friends;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.presentation;
 using RiverbankDuel.Game.river;
@@ -41,14 +42,14 @@ public sealed class ScreenLayoutTests
         Check(one, "main menu");
         one.StartMatch();
         Check(one, "match HUD");
-        one.Click("menuButton");
+        one.Click(ObjectNames.MenuButton);
         Check(one, "pause menu");
-        one.Click("cancelMenuButton");
+        one.Click(ObjectNames.CancelMenuButton);
         one.Pad = RiverbankDuel.Engine.Input.PadState.FromRaw(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, RiverbankDuel.Engine.Input.PadButtons.South);
         one.Turn();
         Assert.True(one.Active("controllerBanner"));
         Check(one, "pause menu with the controller banner");
-        one.Click("cancelMenuButton");
+        one.Click(ObjectNames.CancelMenuButton);
         Check(one, "match HUD in the pad's wording");
         one.Director.LevelFinishDefeat();
         one.Turns(200);
@@ -61,7 +62,7 @@ public sealed class ScreenLayoutTests
         trader.Progress.SetCoins(98765);
         trader.Turns(60);
         Check(trader, "main menu with the trade hint");
-        trader.Click("saleButton");
+        trader.Click(ObjectNames.SaleButton);
         trader.Turns(10);
         Check(trader, "trader with the lesson");
 
@@ -69,7 +70,7 @@ public sealed class ScreenLayoutTests
         two.HoldKey(RiverbankDuel.Engine.Input.Key.F3);
         two.Turn();
         two.ReleaseKey(RiverbankDuel.Engine.Input.Key.F3);
-        two.Click("adButton");
+        two.Click(ObjectNames.AdButton);
         Check(two, "advert with the frame rate");
         two.Turns(160);
         two.StartMatch();
@@ -90,17 +91,17 @@ public sealed class ScreenLayoutTests
         world.HoldKey(RiverbankDuel.Engine.Input.Key.F3);
         world.Turn();
         world.ReleaseKey(RiverbankDuel.Engine.Input.Key.F3);
-        GameObject readout = world.Scene.Find("fpsCounter")!;
+        GameObject readout = world.Scene.Find(ObjectNames.FpsReadout)!;
         void Check(string screen) =>
             errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, readout).Select(c => $"{screen}: {c}"));
 
         (string Open, string Screen, string Close)[] screens =
         [
-            ("mapButton", "map", "exitButton"),
-            ("questButton", "quest board", "exitB"),
-            ("coopButton", "friends", "exitButton"),
-            ("shopButton", "shop", "shopExitButton"),
-            ("saleButton", "trader", "exitButton"),
+            (ObjectNames.MapButton, "map", ObjectNames.ExitButton),
+            (ObjectNames.QuestButton, "quest board", "exitB"),
+            (ObjectNames.CoopButton, "friends", ObjectNames.ExitButton),
+            (ObjectNames.ShopButton, "shop", ObjectNames.ShopExitButton),
+            (ObjectNames.SaleButton, "trader", ObjectNames.ExitButton),
         ];
         Check("main menu");
         foreach ((string open, string screen, string close) in screens)
@@ -114,7 +115,7 @@ public sealed class ScreenLayoutTests
 
         world.StartMatch();
         Check("match HUD");
-        world.Click("menuButton");
+        world.Click(ObjectNames.MenuButton);
         Check("pause menu");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
@@ -129,7 +130,7 @@ public sealed class ScreenLayoutTests
             MemoryKeyValueStore store = OnLevel((10 * page) + 1);
             store.SetInt("PassedLevels", 20);
             TestWorld world = At(width, height, store);
-            world.Click("mapButton");
+            world.Click(ObjectNames.MapButton);
             for (int level = (10 * page) + 1; level <= (10 * page) + 10; level++)
             {
                 world.Progress.SwitchCurrentLevel(level);
@@ -137,10 +138,10 @@ public sealed class ScreenLayoutTests
                 errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"map, level {level}: {c}"));
             }
 
-            world.Click("chooseLevelButton");
+            world.Click(ObjectNames.ChooseLevelButton);
             world.Turn();
             errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"level list, page {page + 1}: {c}"));
-            world.Wheel("Scroll View", -4f);
+            world.Wheel(ObjectNames.ScrollView, -4f);
             errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => $"level list scrolled, page {page + 1}: {c}"));
         }
 
@@ -152,8 +153,8 @@ public sealed class ScreenLayoutTests
     public void TheFriendsScreenAndItsPopUpsKeepTheirElementsApart(int width, int height)
     {
         TestWorld world = At(width, height, OnLevel(3));
-        world.Click("coopButton");
-        Coop screen = world.Scene.Find("coopCanvas")!.GetComponent<Coop>()!;
+        world.Click(ObjectNames.CoopButton);
+        Coop screen = world.Scene.Find(ObjectNames.CoopCanvas)!.GetComponent<Coop>()!;
         string[] statuses = ["play", "offline", "invited", "confirm", ""];
         CoopFriendItem?[] rows = [screen.cfi1, screen.cfi2, screen.cfi3, screen.cfi4, screen.cfi5];
         for (int i = 0; i < 4; i++)
@@ -204,7 +205,7 @@ public sealed class ScreenLayoutTests
             errors.AddRange(ScreenOverlap.ClashesWithin(world.Scene, board).Select(c => tab + ": " + c));
             foreach (GameObject above in new[] { world.Director.xpPanel!, world.Director.lvlText! })
             {
-                errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, above).Where(c => c.StartsWith("questCanvas", StringComparison.Ordinal)).Select(c => $"{tab}: {above.Name} / {c}"));
+                errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, above).Where(c => c.StartsWith(ObjectNames.QuestCanvas, StringComparison.Ordinal)).Select(c => $"{tab}: {above.Name} / {c}"));
             }
         }
 
@@ -239,7 +240,7 @@ public sealed class ScreenLayoutTests
         world.Click("firstB");
         world.Click("secondB");
         Check("aiming lesson, last page");
-        world.PointerTo(world.ScreenCentreOf("JoystickTarget"));
+        world.PointerTo(world.ScreenCentreOf(ObjectNames.JoystickTarget));
         world.Turn();
         world.PointerUp();
         world.Director.TutorialFifthDone();
@@ -260,26 +261,26 @@ public sealed class ScreenLayoutTests
         TestWorld world = At(width, height, TestWorld.Seeded(("CurrentLevel", 5), ("PassedLevels", 5), ("Tutorial", 1), ("MyCoins", 99999), ("MyGems", 999)));
         void Check(string screen) => errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => screen + ": " + c));
 
-        world.Click("shopButton");
+        world.Click(ObjectNames.ShopButton);
         world.Turns(30);
         Check("shop, owned character, rods tab");
         world.Click("right");
         world.Turns(30);
         Check("shop, mystery box");
-        world.Click("skinsButton");
+        world.Click(ObjectNames.SkinsButton);
         Check("shop, fishers tab");
         world.Wheel(-20f, world.ScreenCentreOf("moveChar2"));
         Check("shop, fishers tab scrolled down");
-        world.Click("shopExitButton");
+        world.Click(ObjectNames.ShopExitButton);
         Check("main menu after the shop");
 
         world.StartMatch();
         world.Director.LevelFinishVictory();
         world.Director.LevelFinishVictory();
         world.Turns(200);
-        world.Click("loseButton");
+        world.Click(ObjectNames.LoseButton);
         world.Turns(90);
-        Assert.True(world.Active("NewCharPopup"));
+        Assert.True(world.Active(ObjectNames.NewCharPopup));
         Check("new-character offer");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
@@ -295,18 +296,18 @@ public sealed class ScreenLayoutTests
         world.ReleaseKey(RiverbankDuel.Engine.Input.Key.F3);
         void Check(string screen)
         {
-            GameObject settings = world.Scene.Find("settingsPanel")!;
+            GameObject settings = world.Scene.Find(ObjectNames.SettingsPanel)!;
             errors.AddRange(ScreenOverlap.ClashesWithin(world.Scene, settings).Select(c => screen + ": " + c));
-            errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, world.Scene.Find("fpsCounter")!).Where(c => c.Contains("settingsPanel", StringComparison.Ordinal)).Select(c => $"{screen}: fpsCounter / {c}"));
+            errors.AddRange(ScreenOverlap.ClashesWith(world.Scene, world.Scene.Find(ObjectNames.FpsReadout)!).Where(c => c.Contains(ObjectNames.SettingsPanel, StringComparison.Ordinal)).Select(c => $"{screen}: fpsCounter / {c}"));
         }
 
-        world.Click("settingsButton");
+        world.Click(ObjectNames.SettingsButton);
         Check("settings over the main menu");
         errors.AddRange(ScreenOverlap.Clashes(world.Scene).Select(c => "settings over the main menu, whole screen: " + c));
-        world.Click("settingsBackButton");
+        world.Click(ObjectNames.SettingsBack);
         world.StartMatch();
-        world.Click("menuButton");
-        world.Click("pauseSettingsButton");
+        world.Click(ObjectNames.MenuButton);
+        world.Click(ObjectNames.PauseSettingsButton);
         Check("settings over the paused match");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
@@ -318,9 +319,9 @@ public sealed class ScreenLayoutTests
         TestWorld world = At(width, height, OnLevel(9));
         world.StartMatch();
         RectTransform level = world.Scene.Find("lvlText")!.GetComponent<RectTransform>()!;
-        RectTransform counter = world.Scene.Find("CounterText")!.GetComponent<RectTransform>()!;
+        RectTransform counter = world.Scene.Find(ObjectNames.CounterText)!.GetComponent<RectTransform>()!;
         Assert.False(ScreenOverlap.Overlap(level.CanvasRect, counter.CanvasRect));
-        foreach (string name in new[] { "Enemy", "Enemy2" })
+        foreach (string name in new[] { ObjectNames.Enemy, ObjectNames.Enemy2 })
         {
             Enemy enemy = world.Scene.Find(name)!.GetComponent<Enemy>()!;
             GameObject number = world.Scene.Instantiate(enemy.damageTextPrefab!, enemy.Transform.Position + new Vector3(0f, 3f, 0f), Euler.ToQuaternion(15f, 180f, 0f));

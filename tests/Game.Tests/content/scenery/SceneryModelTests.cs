@@ -73,7 +73,7 @@ public sealed class SceneryModelTests
         float seat = SurfaceBelow(mesh, 0.65f);
         float back = mesh.vertices.Where(v => v.Y > 0.9f).Average(v => v.Z);
 
-        Assert.Equal("Chair", chair.Name);
+        Assert.Equal(ObjectNames.Chair, chair.Name);
         Assert.Equal(WorldLayout.ChairPosition, chair.Transform.Position);
         Assert.Equal(new Vector3(0f, 180f, 0f), chair.Transform.EulerAngles);
         Assert.Equal(0.5f, seat, 0.03f);
