@@ -15,18 +15,25 @@ internal static class CellBaker
 {
     public static List<MeshArrays> Bake(IReadOnlyList<MeshRenderer> parts)
     {
-        // The placements are read here, on the caller's thread; the workers read only meshes and matrices.
+        var meshes = new Mesh[parts.Count];
         var placements = new Matrix4x4[parts.Count];
         for (int p = 0; p < parts.Count; p++)
         {
+            meshes[p] = parts[p].mesh!;
             placements[p] = parts[p].Transform.LocalToWorld;
         }
 
-        var placed = new PlacedTriangle[parts.Count][];
-        var faceted = new bool[parts.Count];
-        Parallel.For(0, parts.Count, p =>
+        return Bake(meshes, placements);
+    }
+
+    /// <summary>Bakes meshes at placements read beforehand: the scene itself is not touched, so this may run beside the game.</summary>
+    public static List<MeshArrays> Bake(IReadOnlyList<Mesh> meshes, IReadOnlyList<Matrix4x4> placements)
+    {
+        var placed = new PlacedTriangle[meshes.Count][];
+        var faceted = new bool[meshes.Count];
+        Parallel.For(0, meshes.Count, p =>
         {
-            Mesh mesh = parts[p].mesh!;
+            Mesh mesh = meshes[p];
             int count = MeshArrays.WholeTriangles(mesh);
             faceted[p] = MeshArrays.IsFaceted(mesh, count);
             placed[p] = Place(mesh, count, placements[p]);
@@ -63,16 +70,16 @@ internal static class CellBaker
         Parallel.For(0, order.Length, c => built[c] = BuildCell(order[c], placed, allFaceted));
 
         var filled = new List<(long FilledAt, MeshArrays Arrays)>();
-        foreach (List<(long FilledAt, MeshArrays Arrays)> meshes in built)
+        foreach (List<(long FilledAt, MeshArrays Arrays)> cell in built)
         {
-            filled.AddRange(meshes.Take(meshes.Count - 1));
+            filled.AddRange(cell.Take(cell.Count - 1));
         }
 
         filled.Sort((a, b) => a.FilledAt.CompareTo(b.FilledAt));
         List<MeshArrays> result = filled.ConvertAll(entry => entry.Arrays);
-        foreach (List<(long FilledAt, MeshArrays Arrays)> meshes in built)
+        foreach (List<(long FilledAt, MeshArrays Arrays)> cell in built)
         {
-            result.Add(meshes[^1].Arrays);
+            result.Add(cell[^1].Arrays);
         }
 
         return result;

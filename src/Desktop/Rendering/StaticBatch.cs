@@ -34,11 +34,14 @@ internal sealed class StaticBatch(Material material) : IDisposable
     /// <summary>The signature of the parts the current meshes were built from.</summary>
     public int Signature { get; private set; }
 
-    public void Rebuild(IReadOnlyList<MeshRenderer> parts, int signature)
+    public void Rebuild(IReadOnlyList<MeshRenderer> parts, int signature) => Rebuild(Bake(parts), signature);
+
+    /// <summary>Replaces the merged meshes by ones baked beforehand (see <see cref="PreparedBake"/>).</summary>
+    public void Rebuild(List<MeshArrays> baked, int signature)
     {
         Release();
         Signature = signature;
-        foreach (MeshArrays arrays in Bake(parts))
+        foreach (MeshArrays arrays in baked)
         {
             chunks.Add(GpuMesh.Upload(arrays, dynamic: false));
         }
