@@ -23,15 +23,19 @@ internal static class CellBaker
             placements[p] = parts[p].Transform.LocalToWorld;
         }
 
-        return Bake(meshes, placements);
+        return Bake(meshes, placements, -1);
     }
 
-    /// <summary>Bakes meshes at placements read beforehand: the scene itself is not touched, so this may run beside the game.</summary>
-    public static List<MeshArrays> Bake(IReadOnlyList<Mesh> meshes, IReadOnlyList<Matrix4x4> placements)
+    /// <summary>
+    /// Bakes meshes at placements read beforehand: the scene itself is not touched, so this may run
+    /// beside the game. <paramref name="threads"/> caps the threads it keeps busy (-1: every core).
+    /// </summary>
+    public static List<MeshArrays> Bake(IReadOnlyList<Mesh> meshes, IReadOnlyList<Matrix4x4> placements, int threads)
     {
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = threads };
         var placed = new PlacedTriangle[meshes.Count][];
         var faceted = new bool[meshes.Count];
-        Parallel.For(0, meshes.Count, p =>
+        Parallel.For(0, meshes.Count, cores, p =>
         {
             Mesh mesh = meshes[p];
             int count = MeshArrays.WholeTriangles(mesh);
@@ -67,7 +71,7 @@ internal static class CellBaker
         bool allFaceted = Array.TrueForAll(faceted, flat => flat);
         List<(int Part, int Triangle)>[] order = [.. cells.Values];
         var built = new List<(long FilledAt, MeshArrays Arrays)>[order.Length];
-        Parallel.For(0, order.Length, c => built[c] = BuildCell(order[c], placed, allFaceted));
+        Parallel.For(0, order.Length, cores, c => built[c] = BuildCell(order[c], placed, allFaceted));
 
         var filled = new List<(long FilledAt, MeshArrays Arrays)>();
         foreach (List<(long FilledAt, MeshArrays Arrays)> cell in built)

@@ -19,7 +19,10 @@ internal sealed class PreparedBake
     private List<MeshArrays>? baked;
     private ExceptionDispatchInfo? failure;
 
-    /// <summary>Reads the parts on the calling thread (the one that owns the scene) and starts baking them elsewhere.</summary>
+    /// <summary>
+    /// Reads the parts on the calling thread (the one that owns the scene) and starts baking them
+    /// elsewhere, leaving one core to the game's own thread.
+    /// </summary>
     public PreparedBake(IReadOnlyList<MeshRenderer> parts)
     {
         this.parts = [.. parts];
@@ -37,7 +40,7 @@ internal sealed class PreparedBake
         {
             try
             {
-                baked = CellBaker.Bake(meshes, placements);
+                baked = CellBaker.Bake(meshes, placements, Math.Max(1, Environment.ProcessorCount - 1));
             }
             catch (Exception thrown)
             {
