@@ -35,9 +35,13 @@ publish_flags=(-c Release --self-contained -p:Version="$version" -p:PublishReady
 # a word), and System.Text.Json keeps reading the server's replies by reflection. The game starts
 # without profile-guided recompilation: the ReadyToRun code serves until the runtime recompiles
 # the hot methods (measured here: the first frame about 50 ms sooner, the bot's first 30,000
-# steps faster, not slower).
+# steps faster, not slower). The ReadyToRun code is one composite image of the game and the
+# runtime together, so that the generic code the game instantiates over the runtime's types
+# (dictionaries keyed by tuples, lists of its structs) is compiled ahead too instead of at first
+# call: about 70 % fewer methods compiled before the first frame, which comes about 100 ms sooner.
 game_flags=(-p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true
-  -p:EnableConfigurationBindingGenerator=false -p:JsonSerializerIsReflectionEnabledByDefault=true -p:TieredPGO=false)
+  -p:EnableConfigurationBindingGenerator=false -p:JsonSerializerIsReflectionEnabledByDefault=true -p:TieredPGO=false
+  -p:PublishReadyToRunComposite=true)
 
 # Runtime files the game never loads: the crash-dump writer, the debugger's helpers, the
 # alternative garbage collectors and HTTP/3 (the game and its server speak HTTP/1.1).

@@ -62,8 +62,9 @@ public static class GameHost
             return ExitCodes.BadInput;
         }
 
-        // The sounds are synthesised while the log, settings, store and window are set up.
+        // The sounds are synthesised and the scenery's meshes made while the log, settings, store and window are set up.
         _ = Task.Run(GameSceneBuilder.PrepareSounds);
+        GameSceneBuilder.PrepareScenery();
         using GameLogging logging = GameLogging.Start(folders.Logs);
         GameLog log = logging.Log;
         ReplayFolder replays = ReplayFolder.In(folders.Data, log);

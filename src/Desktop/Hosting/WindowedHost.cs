@@ -48,6 +48,7 @@ public sealed class WindowedHost(CommandLineOptions options, LoadedSettings load
             settingsPort.Attach(window);
             (GameWorld world, MatchRecorder? recorder) = building.Join();
             world.Scene.MakeCurrent();
+            renderer.Prepare(world.Scene);
             var devices = new Devices(window, audio, renderer, settingsPort);
             PerfStats? perf = options.Perf ? new PerfStats() : null;
             bool saved = Loop(devices, world, recorder, source, perf);

@@ -31,6 +31,16 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the last frame drew, for diagnostics.</summary>
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>
+    /// Starts, on other threads, work the first frame of the scene needs (baking its static
+    /// scenery), while the game runs its first step; call it on the thread that owns the scene.
+    /// </summary>
+    public void Prepare(Scene scene)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        world.Prepare(scene);
+    }
+
     public void Draw(Scene scene, int width, int height)
     {
         ObjectDisposedException.ThrowIf(disposed, this);

@@ -112,6 +112,22 @@ internal sealed class WorldPass : IDisposable
         }
     }
 
+    /// <summary>Starts baking the scene's static scenery on other threads, for the first frame to take up (see <see cref="StaticBatcher.Prepare"/>).</summary>
+    public void Prepare(Scene scene)
+    {
+        statics.Clear();
+        scene.FindComponents(renderers);
+        foreach (MeshRenderer renderer in renderers)
+        {
+            if (renderer.Enabled && renderer.mesh is not null && renderer.material is not null && renderer.isStatic)
+            {
+                statics.Add(renderer);
+            }
+        }
+
+        batcher.Prepare(statics);
+    }
+
     public void Dispose()
     {
         batcher.Dispose();

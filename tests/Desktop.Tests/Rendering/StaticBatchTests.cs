@@ -134,6 +134,42 @@ public sealed class StaticBatchTests
         Assert.All(cells, cell => Assert.True(cell.Radius < 1f, $"a cell round {cell.Center} reaches {cell.Radius}"));
     }
 
+    [Fact]
+    public void BakingManyPartsOnEveryCoreGivesTheSameMeshesInTheSameOrderEachTime()
+    {
+        var scene = new Scene(1, new MemoryKeyValueStore());
+        var material = new Material("ground", Rgba.White);
+        var parts = new List<MeshRenderer>();
+        for (int p = 0; p < 12; p++)
+        {
+            var builder = new MeshBuilder();
+            for (int i = 0; i < 900; i++)
+            {
+                builder.Box(MeshBuilder.Place(new Vector3((i % 30) * 0.5f, 0f, (i / 30) * 0.5f), Vector3.One * 0.4f), new Rgba(p / 12f, i % 5 / 5f, 0.3f));
+            }
+
+            GameObject part = scene.CreateObject("Field" + p, new Vector3((p % 4) * 9f, 0f, (p / 4) * 9f));
+            part.Transform.LocalScale = new Vector3(p % 3 == 0 ? -1f : 1f, 1f, 1f);
+            MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+            renderer.mesh = builder.Build("field" + p);
+            renderer.material = material;
+            renderer.isStatic = true;
+            parts.Add(renderer);
+        }
+
+        List<MeshArrays> first = StaticBatch.Bake(parts);
+        List<MeshArrays> second = StaticBatch.Bake(parts);
+
+        Assert.True(first.Count > 4);
+        Assert.Equal(first.Count, second.Count);
+        for (int c = 0; c < first.Count; c++)
+        {
+            Assert.Equal(first[c].Positions.AsSpan(0, first[c].VertexCount * 3).ToArray(), second[c].Positions.AsSpan(0, second[c].VertexCount * 3).ToArray());
+            Assert.Equal(first[c].Indices!.AsSpan(0, first[c].IndexCount).ToArray(), second[c].Indices!.AsSpan(0, second[c].IndexCount).ToArray());
+            Assert.Equal(first[c].Colors.AsSpan(0, first[c].VertexCount * 4).ToArray(), second[c].Colors.AsSpan(0, second[c].VertexCount * 4).ToArray());
+        }
+    }
+
     /// <summary>Each triangle written from its smallest corner on (a faceted layout may start a face at another corner, keeping its winding), in order.</summary>
     private static List<string> Sorted(List<(Vector3 A, Vector3 B, Vector3 C)> triangles) =>
         [.. triangles.Select(t =>

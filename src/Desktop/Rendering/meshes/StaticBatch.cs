@@ -1,4 +1,3 @@
-using System.Numerics;
 using RiverbankDuel.Engine.Rendering;
 
 namespace RiverbankDuel.Desktop.Rendering.meshes;
@@ -35,112 +34,21 @@ internal sealed class StaticBatch(Material material) : IDisposable
     /// <summary>The signature of the parts the current meshes were built from.</summary>
     public int Signature { get; private set; }
 
-    public void Rebuild(IReadOnlyList<MeshRenderer> parts, int signature)
+    public void Rebuild(IReadOnlyList<MeshRenderer> parts, int signature) => Rebuild(Bake(parts), signature);
+
+    /// <summary>Replaces the merged meshes by ones baked beforehand (see <see cref="PreparedBake"/>).</summary>
+    public void Rebuild(List<MeshArrays> baked, int signature)
     {
         Release();
         Signature = signature;
-        foreach (MeshArrays arrays in Bake(parts))
+        foreach (MeshArrays arrays in baked)
         {
             chunks.Add(GpuMesh.Upload(arrays, dynamic: false));
         }
     }
 
-    /// <summary>The parts' triangles in world space, grouped by the cell under each triangle's centre.</summary>
-    internal static List<MeshArrays> Bake(IReadOnlyList<MeshRenderer> parts)
-    {
-        Dictionary<(int Level, int X, int Y, int Z), int> load = Load(parts);
-        var cells = new Dictionary<(int Level, int X, int Y, int Z), IndexedMeshBuilder>();
-        var full = new List<IndexedMeshBuilder>();
-        bool faceted = parts.All(part => MeshArrays.IsFaceted(part.mesh!, MeshArrays.WholeTriangles(part.mesh!)));
-        foreach (MeshRenderer part in parts)
-        {
-            Mesh mesh = part.mesh!;
-            Matrix4x4 place = part.Transform.LocalToWorld;
-            Matrix4x4 normalPlace = MeshArrays.NormalPlace(place);
-
-            // A mirroring placement turns each winding round: turning it back keeps the faces outward.
-            bool mirrored = place.GetDeterminant() < 0f;
-            int count = MeshArrays.WholeTriangles(mesh);
-            for (int i = 0; i < count; i += 3)
-            {
-                BakedVertex a = MeshArrays.Vertex(mesh, mesh.triangles[i], place, normalPlace);
-                BakedVertex b = MeshArrays.Vertex(mesh, mesh.triangles[i + 1], place, normalPlace);
-                BakedVertex c = MeshArrays.Vertex(mesh, mesh.triangles[i + 2], place, normalPlace);
-                (int X, int Y, int Z) fine = FineCell(a.Position, b.Position, c.Position);
-                (int Level, int X, int Y, int Z) key = CellOf(fine, load);
-                if (!cells.TryGetValue(key, out IndexedMeshBuilder? builder) || !builder.HasRoom)
-                {
-                    if (builder is not null)
-                    {
-                        full.Add(builder);
-                    }
-
-                    builder = new IndexedMeshBuilder { Faceted = faceted };
-                    cells[key] = builder;
-                }
-
-                if (mirrored)
-                {
-                    builder.AddTriangle(a, c, b);
-                }
-                else
-                {
-                    builder.AddTriangle(a, b, c);
-                }
-            }
-        }
-
-        full.AddRange(cells.Values);
-        return full.ConvertAll(builder => builder.Build());
-    }
-
-    /// <summary>The smallest cell under a triangle's centre, in its band.</summary>
-    private static (int X, int Y, int Z) FineCell(Vector3 a, Vector3 b, Vector3 c)
-    {
-        Vector3 middle = (a + b + c) / 3f;
-        return ((int)MathF.Floor(middle.X / CellSize), (int)MathF.Floor((middle.Y / BandHeight) + 0.5f), (int)MathF.Floor(middle.Z / CellSize));
-    }
-
-    /// <summary>The triangles under each cell of every size (a level-L cell covers 2^L smallest cells a side).</summary>
-    private static Dictionary<(int Level, int X, int Y, int Z), int> Load(IReadOnlyList<MeshRenderer> parts)
-    {
-        var load = new Dictionary<(int Level, int X, int Y, int Z), int>();
-        foreach (MeshRenderer part in parts)
-        {
-            Mesh mesh = part.mesh!;
-            Matrix4x4 place = part.Transform.LocalToWorld;
-            int count = MeshArrays.WholeTriangles(mesh);
-            for (int i = 0; i < count; i += 3)
-            {
-                (int x, int y, int z) = FineCell(
-                    Vector3.Transform(mesh.vertices[mesh.triangles[i]], place),
-                    Vector3.Transform(mesh.vertices[mesh.triangles[i + 1]], place),
-                    Vector3.Transform(mesh.vertices[mesh.triangles[i + 2]], place));
-                for (int level = 0; level <= Levels; level++)
-                {
-                    var key = (level, x >> level, y, z >> level);
-                    load[key] = load.GetValueOrDefault(key) + 1;
-                }
-            }
-        }
-
-        return load;
-    }
-
-    /// <summary>The largest cell over the given smallest one that holds few enough triangles (the smallest when none does).</summary>
-    private static (int Level, int X, int Y, int Z) CellOf((int X, int Y, int Z) fine, Dictionary<(int Level, int X, int Y, int Z), int> load)
-    {
-        for (int level = Levels; level > 0; level--)
-        {
-            var key = (level, fine.X >> level, fine.Y, fine.Z >> level);
-            if (load[key] <= CellTriangles)
-            {
-                return key;
-            }
-        }
-
-        return (0, fine.X, fine.Y, fine.Z);
-    }
+    /// <summary>The parts' triangles in world space, grouped by the cell under each triangle's centre (see <see cref="CellBaker"/>).</summary>
+    internal static List<MeshArrays> Bake(IReadOnlyList<MeshRenderer> parts) => CellBaker.Bake(parts);
 
     public void Dispose() => Release();
 

@@ -13,13 +13,80 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Dictionary<Material, List<MeshRenderer>> groups = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Material, StaticBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Material> emptied = [];
+    private readonly Dictionary<Material, PreparedBake> prepared = new(ReferenceEqualityComparer.Instance);
 
     public Dictionary<Material, StaticBatch>.ValueCollection Batches => batches.Values;
 
     public int Rebuilds { get; private set; }
 
+    /// <summary>
+    /// Starts baking the given static parts (active, with mesh and material) on other threads, for
+    /// the next <see cref="Sync"/> to take up where they still stand as they do now: the first
+    /// frame's scenery is baked while the game runs its first step.
+    /// </summary>
+    public void Prepare(IReadOnlyList<MeshRenderer> statics)
+    {
+        Group(statics);
+        prepared.Clear();
+        foreach ((Material material, List<MeshRenderer> list) in groups)
+        {
+            if (list.Count > 0 && !batches.ContainsKey(material))
+            {
+                prepared[material] = new PreparedBake(list);
+            }
+        }
+    }
+
     /// <summary>Brings the merged meshes in line with the given static parts (active, with mesh and material).</summary>
     public void Sync(IReadOnlyList<MeshRenderer> statics)
+    {
+        Group(statics);
+
+        emptied.Clear();
+        foreach ((Material material, List<MeshRenderer> list) in groups)
+        {
+            if (list.Count == 0)
+            {
+                emptied.Add(material);
+                continue;
+            }
+
+            int signature = Signature(list);
+            if (!batches.TryGetValue(material, out StaticBatch? batch))
+            {
+                batch = new StaticBatch(material);
+                batches[material] = batch;
+                if (prepared.TryGetValue(material, out PreparedBake? bake) && bake.Matches(list))
+                {
+                    batch.Rebuild(bake.Result(), signature);
+                }
+                else
+                {
+                    batch.Rebuild(list, signature);
+                }
+
+                Rebuilds++;
+            }
+            else if (batch.Signature != signature)
+            {
+                batch.Rebuild(list, signature);
+                Rebuilds++;
+            }
+        }
+
+        foreach (Material material in emptied)
+        {
+            groups.Remove(material);
+            if (batches.Remove(material, out StaticBatch? batch))
+            {
+                batch.Dispose();
+            }
+        }
+
+        prepared.Clear();
+    }
+
+    private void Group(IReadOnlyList<MeshRenderer> statics)
     {
         foreach (List<MeshRenderer> list in groups.Values)
         {
@@ -37,39 +104,6 @@ internal sealed class StaticBatcher : IDisposable
             }
 
             list.Add(part);
-        }
-
-        emptied.Clear();
-        foreach ((Material material, List<MeshRenderer> list) in groups)
-        {
-            if (list.Count == 0)
-            {
-                emptied.Add(material);
-                continue;
-            }
-
-            int signature = Signature(list);
-            if (!batches.TryGetValue(material, out StaticBatch? batch))
-            {
-                batch = new StaticBatch(material);
-                batches[material] = batch;
-                batch.Rebuild(list, signature);
-                Rebuilds++;
-            }
-            else if (batch.Signature != signature)
-            {
-                batch.Rebuild(list, signature);
-                Rebuilds++;
-            }
-        }
-
-        foreach (Material material in emptied)
-        {
-            groups.Remove(material);
-            if (batches.Remove(material, out StaticBatch? batch))
-            {
-                batch.Dispose();
-            }
         }
     }
 

@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Engine.Rendering;
 
 namespace RiverbankDuel.Game.content.models;
 
@@ -26,19 +27,34 @@ internal sealed class MeshBatch(string name)
         }
     }
 
+    private List<Mesh>? meshes;
+
+    /// <summary>Builds the meshes "Name", "Name2", ... (once; touches no scene, so any thread may).</summary>
+    public void Finish()
+    {
+        if (meshes is not null)
+        {
+            return;
+        }
+
+        meshes = [];
+        for (int i = 0; i < builders.Count; i++)
+        {
+            if (builders[i].VertexCount > 0)
+            {
+                string partName = i == 0 ? name : name + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                meshes.Add(builders[i].Build(partName));
+            }
+        }
+    }
+
     /// <summary>Adds one static child per mesh: "Name", "Name2", ...</summary>
     public void AttachTo(GameObject parent)
     {
-        for (int i = 0; i < builders.Count; i++)
+        Finish();
+        foreach (Mesh mesh in meshes!)
         {
-            if (builders[i].VertexCount == 0)
-            {
-                continue;
-            }
-
-            string partName = i == 0 ? name : name + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            GameObject part = parent.CreateChild(partName);
-            ModelParts.Show(part, builders[i].Build(partName), ModelMaterials.Lit, isStatic: true);
+            ModelParts.Show(parent.CreateChild(mesh.Name), mesh, ModelMaterials.Lit, isStatic: true);
         }
     }
 }

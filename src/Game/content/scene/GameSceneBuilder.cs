@@ -38,6 +38,9 @@ public static class GameSceneBuilder
     /// <summary>Synthesises the game's sounds ahead of the first scene that needs them (once a process; any thread).</summary>
     public static void PrepareSounds() => _ = Clips.Value;
 
+    /// <summary>Makes both scenery variants' meshes ahead of the next scene built, on the thread pool.</summary>
+    public static void PrepareScenery() => SceneryModels.PrepareEnvironments();
+
     public static void Build(Scene scene)
     {
         CollisionLayers.Apply(scene);

@@ -22,9 +22,29 @@ internal static class EnvironmentModel
 
     public const string DecorationsName = "Decorations";
 
-    public static GameObject Build(Scene scene, SceneryTheme theme)
+    public static GameObject Build(Scene scene, SceneryTheme theme) => Attach(scene, theme, Make(theme));
+
+    /// <summary>The variant's objects in the scene, from meshes made beforehand by <see cref="Make"/>.</summary>
+    public static GameObject Attach(Scene scene, SceneryTheme theme, Made made)
     {
         GameObject root = scene.CreateObject(theme.Name);
+        foreach (MeshBatch batch in made.Standing)
+        {
+            batch.AttachTo(root);
+        }
+
+        GameObject decorations = root.CreateChild(DecorationsName);
+        foreach (MeshBatch batch in made.Decorations)
+        {
+            batch.AttachTo(decorations);
+        }
+
+        return root;
+    }
+
+    /// <summary>The variant's meshes, made without a scene (so on any thread).</summary>
+    public static Made Make(SceneryTheme theme)
+    {
         var trees = new MeshBatch("Trees");
         var reeds = new MeshBatch("Plants");
         var rocks = new MeshBatch("Rocks");
@@ -52,19 +72,17 @@ internal static class EnvironmentModel
         Props(props, new RandomSource(Seed + 40));
         BackdropModel.Build(backdrop, hillTrees, theme, new RandomSource(Seed + 50));
 
-        foreach (MeshBatch batch in new[] { trees, reeds, rocks, props, backdrop })
+        var made = new Made([trees, reeds, rocks, props, backdrop], [farTrees, bushes, flowers, stones, leaves, hillTrees]);
+        foreach (MeshBatch batch in made.Standing.Concat(made.Decorations))
         {
-            batch.AttachTo(root);
+            batch.Finish();
         }
 
-        GameObject decorations = root.CreateChild(DecorationsName);
-        foreach (MeshBatch batch in new[] { farTrees, bushes, flowers, stones, leaves, hillTrees })
-        {
-            batch.AttachTo(decorations);
-        }
-
-        return root;
+        return made;
     }
+
+    /// <summary>A variant's meshes: what stands on the banks and what only decorates.</summary>
+    internal sealed record Made(MeshBatch[] Standing, MeshBatch[] Decorations);
 
     /// <summary>Rows of trees from behind the hedge to the back of the bank; the back rows go to <paramref name="far"/>.</summary>
     private static void Woods(MeshBatch batch, MeshBatch far, float side, SceneryTheme theme, RandomSource random)

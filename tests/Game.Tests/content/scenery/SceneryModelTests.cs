@@ -27,6 +27,43 @@ public sealed class SceneryModelTests
         Assert.All(renderers, r => Assert.True(r.isStatic, r.GameObject.Name));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AnEnvironmentMadeAheadIsTheOneMadeInPlaceAndBelongsToOneSceneOnly(int variant)
+    {
+        SceneryModels.PrepareEnvironments();
+        GameObject ahead = SceneryModels.BuildEnvironment(new Scene(1, new MemoryKeyValueStore()), variant);
+        GameObject inPlace = SceneryModels.BuildEnvironment(new Scene(1, new MemoryKeyValueStore()), variant);
+
+        List<MeshRenderer> made = [.. ModelMeshes.Renderers(ahead)];
+        List<MeshRenderer> built = [.. ModelMeshes.Renderers(inPlace)];
+        Assert.Equal(built.Select(r => r.GameObject.Name), made.Select(r => r.GameObject.Name));
+        for (int i = 0; i < built.Count; i++)
+        {
+            Assert.NotSame(built[i].mesh, made[i].mesh);
+            Assert.Equal(built[i].mesh!.vertices, made[i].mesh!.vertices);
+            Assert.Equal(built[i].mesh!.colors, made[i].mesh!.colors);
+            Assert.Equal(built[i].mesh!.triangles, made[i].mesh!.triangles);
+        }
+    }
+
+    [Fact]
+    public void WhatIsMadeAheadIsMadeOnceTakenOnceAndItsFailureReachesTheTaker()
+    {
+        int made = 0;
+        var ahead = new MadeAhead<int>(() => Interlocked.Increment(ref made));
+        ahead.Start();
+        ahead.Start();
+        Assert.Equal(1, ahead.Take());
+        Assert.Equal(2, ahead.Take());
+        Assert.Equal(2, made);
+
+        var failing = new MadeAhead<int>(() => throw new InvalidDataException("broken model"));
+        failing.Start();
+        Assert.Equal("broken model", Assert.Throws<InvalidDataException>(() => failing.Take()).Message);
+    }
+
     [Fact]
     public void UnknownVariantsAreRefused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneryModels.BuildEnvironment(new Scene(1, new MemoryKeyValueStore()), 3));
