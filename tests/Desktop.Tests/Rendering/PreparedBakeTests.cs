@@ -1,5 +1,5 @@
 using System.Numerics;
-using RiverbankDuel.Desktop.Rendering;
+using RiverbankDuel.Desktop.Rendering.meshes;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Rendering;

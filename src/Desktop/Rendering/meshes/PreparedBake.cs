@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.ExceptionServices;
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// The static parts of one material as they stood when their bake was started on other threads

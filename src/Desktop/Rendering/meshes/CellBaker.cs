@@ -1,7 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Rendering;
 
-namespace RiverbankDuel.Desktop.Rendering;
+namespace RiverbankDuel.Desktop.Rendering.meshes;
 
 /// <summary>
 /// Bakes static parts into the cells of a <see cref="StaticBatch"/> on every core: each part's
