@@ -208,6 +208,12 @@ public sealed partial class AutoPlayer
         return true;
     }
 
+    /// <summary>
+    /// With nothing to catch (the survival level) a person stays at the back of the bank, where a throw
+    /// takes longest to come down, and watches for the next one.
+    /// </summary>
+    private void KeepBack(Player player) => WalkTowards(player, player.Transform.Position with { Z = BankBack });
+
     /// <summary>Whether something is coming down on the fisher, and where to step out of its way.</summary>
     private bool Threat(Scene scene, Player player, out Vector3 goal)
     {

@@ -18,6 +18,9 @@ public sealed partial class AutoPlayer
     /// <summary>A draw from half to one and a half times the middle.</summary>
     private int Drawn(int middle) => middle <= 0 ? 0 : hand.Range(middle / 2, (middle * 3 / 2) + 1);
 
+    /// <summary>A reaction time: from three quarters to five quarters of the middle, as a person's varies from one throw to the next.</summary>
+    private int ReactionDrawn(int middle) => middle <= 0 ? 0 : hand.Range(middle * 3 / 4, (middle * 5 / 4) + 1);
+
     /// <summary>True once a danger has lasted the bot's reaction time; each new danger draws it anew.</summary>
     private bool Reacted(bool danger)
     {
@@ -29,7 +32,7 @@ public sealed partial class AutoPlayer
 
         if (reactAt < 0)
         {
-            reactAt = Turns + Drawn(Skill.ReactionSteps);
+            reactAt = Turns + ReactionDrawn(Skill.ReactionSteps);
         }
 
         return Turns >= reactAt;

@@ -10,6 +10,7 @@ using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.automation;
 
@@ -205,6 +206,12 @@ public sealed partial class AutoPlayer
         ReleaseAim();
         if (player.catchCounter > 0 || player.throwCounter > 0 || (!tutorial && Dodge(scene, player)))
         {
+            return;
+        }
+
+        if (LevelTable.IsSurvivalLevel(director.myLevel))
+        {
+            KeepBack(player);
             return;
         }
 

@@ -6,17 +6,17 @@ namespace RiverbankDuel.Game.automation;
 /// Every figure is the middle of a range the bot draws from, each time anew.
 /// </summary>
 /// <param name="Name">As the command line spells it.</param>
-/// <param name="ReactionSteps">Fixed steps from seeing a throw to stepping aside (drawn from half to one and a half times this).</param>
+/// <param name="ReactionSteps">Fixed steps (0.02 s each) from seeing a throw to stepping aside, drawn from three quarters to five quarters of this: 360 to 620 ms for the novice, 260 to 440 ms for the average player, 180 to 300 ms for the expert, the spans people take to react to something seen.</param>
 /// <param name="AimErrorDegrees">The widest turn of a throw away from the aimed target, either side.</param>
 /// <param name="HesitationChance">The chance that it waits before it lets go of an aim that is ready.</param>
 /// <param name="HesitationSteps">How long such a wait lasts (drawn from half to one and a half times this).</param>
 public sealed record BotSkill(string Name, int ReactionSteps, float AimErrorDegrees, float HesitationChance, int HesitationSteps)
 {
-    public static readonly BotSkill Novice = new("novice", ReactionSteps: 28, AimErrorDegrees: 7f, HesitationChance: 0.5f, HesitationSteps: 60);
+    public static readonly BotSkill Novice = new("novice", ReactionSteps: 25, AimErrorDegrees: 7f, HesitationChance: 0.5f, HesitationSteps: 60);
 
-    public static readonly BotSkill Average = new("average", ReactionSteps: 20, AimErrorDegrees: 5f, HesitationChance: 0.35f, HesitationSteps: 40);
+    public static readonly BotSkill Average = new("average", ReactionSteps: 18, AimErrorDegrees: 5f, HesitationChance: 0.35f, HesitationSteps: 40);
 
-    public static readonly BotSkill Expert = new("expert", ReactionSteps: 8, AimErrorDegrees: 1.5f, HesitationChance: 0.1f, HesitationSteps: 15);
+    public static readonly BotSkill Expert = new("expert", ReactionSteps: 12, AimErrorDegrees: 1.5f, HesitationChance: 0.1f, HesitationSteps: 15);
 
     public static IReadOnlyList<BotSkill> All { get; } = [Novice, Average, Expert];
 
