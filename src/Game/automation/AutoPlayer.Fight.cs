@@ -241,8 +241,13 @@ public sealed partial class AutoPlayer
             }
 
             float t = (p.Z - o.Z) / body.velocity.Z;
-            float x = o.X + (body.velocity.X * t);
-            if (t is > 0f and < 1.6f && MathF.Abs(x - p.X) < 1.6f)
+            if (t is <= 0f or >= 1.6f)
+            {
+                continue;
+            }
+
+            float x = o.X + (body.velocity.X * t) + Misread(thrown);
+            if (MathF.Abs(x - p.X) < 1.6f)
             {
                 goal = p + (Away(new Vector3(p.X - x, 0f, 0f), p) * 3f);
                 return true;

@@ -1,3 +1,4 @@
+using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 
 namespace RiverbankDuel.Game.automation;
@@ -11,6 +12,9 @@ namespace RiverbankDuel.Game.automation;
 public sealed partial class AutoPlayer
 {
     private readonly RandomSource hand;
+    private readonly GameObject?[] readThrows = new GameObject?[4];
+    private readonly float[] misreads = new float[4];
+    private int nextRead;
     private long reactAt = -1;
     private long releaseAt = -1;
     private float aimTurn;
@@ -36,6 +40,24 @@ public sealed partial class AutoPlayer
         }
 
         return Turns >= reactAt;
+    }
+
+    /// <summary>How far along the bank the bot's read of where a throw comes down is off: drawn once for each throw it watches.</summary>
+    private float Misread(GameObject thrown)
+    {
+        for (int i = 0; i < readThrows.Length; i++)
+        {
+            if (ReferenceEquals(readThrows[i], thrown))
+            {
+                return misreads[i];
+            }
+        }
+
+        int slot = nextRead;
+        nextRead = (nextRead + 1) % readThrows.Length;
+        readThrows[slot] = thrown;
+        misreads[slot] = hand.Range(-Skill.LandingErrorUnits, Skill.LandingErrorUnits);
+        return misreads[slot];
     }
 
     /// <summary>A new aim: how far off it goes this time.</summary>

@@ -10,13 +10,14 @@ namespace RiverbankDuel.Game.automation;
 /// <param name="AimErrorDegrees">The widest turn of a throw away from the aimed target, either side.</param>
 /// <param name="HesitationChance">The chance that it waits before it lets go of an aim that is ready.</param>
 /// <param name="HesitationSteps">How long such a wait lasts (drawn from half to one and a half times this).</param>
-public sealed record BotSkill(string Name, int ReactionSteps, float AimErrorDegrees, float HesitationChance, int HesitationSteps)
+/// <param name="LandingErrorUnits">The widest misjudgement, either way along the bank, of where a throw coming at it will come down: it may stay where a throw lands, or step into it.</param>
+public sealed record BotSkill(string Name, int ReactionSteps, float AimErrorDegrees, float HesitationChance, int HesitationSteps, float LandingErrorUnits)
 {
-    public static readonly BotSkill Novice = new("novice", ReactionSteps: 25, AimErrorDegrees: 7f, HesitationChance: 0.5f, HesitationSteps: 60);
+    public static readonly BotSkill Novice = new("novice", ReactionSteps: 25, AimErrorDegrees: 7f, HesitationChance: 0.5f, HesitationSteps: 60, LandingErrorUnits: 1.5f);
 
-    public static readonly BotSkill Average = new("average", ReactionSteps: 18, AimErrorDegrees: 5f, HesitationChance: 0.35f, HesitationSteps: 40);
+    public static readonly BotSkill Average = new("average", ReactionSteps: 18, AimErrorDegrees: 5f, HesitationChance: 0.35f, HesitationSteps: 40, LandingErrorUnits: 1f);
 
-    public static readonly BotSkill Expert = new("expert", ReactionSteps: 12, AimErrorDegrees: 1.5f, HesitationChance: 0.1f, HesitationSteps: 15);
+    public static readonly BotSkill Expert = new("expert", ReactionSteps: 12, AimErrorDegrees: 1.5f, HesitationChance: 0.1f, HesitationSteps: 15, LandingErrorUnits: 0.5f);
 
     public static IReadOnlyList<BotSkill> All { get; } = [Novice, Average, Expert];
 

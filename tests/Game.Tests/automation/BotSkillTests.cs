@@ -112,6 +112,27 @@ public class BotSkillTests
     }
 
     [Fact]
+    public void ABotThatMisjudgesWhereThrowsComeDownLetsSomeOfThemCome()
+    {
+        int steppedAside = 0;
+        for (int botSeed = 1; botSeed <= 4; botSeed++)
+        {
+            (TestWorld world, AutoPlayer bot) = FacingOneThrow(3, BotSkill.Expert with { LandingErrorUnits = 10f }, botSeed);
+            int thrownAt = -1;
+            for (int turn = 0; turn < 800 && bot.Input.Keys.Count == 0 && (thrownAt < 0 || turn < thrownAt + 100); turn++)
+            {
+                thrownAt = thrownAt < 0 && world.Scene.FindAllWithTag(FishBehavior.TagFromEnemy).Count > 0 ? turn : thrownAt;
+                Play(world, bot, 1);
+            }
+
+            Assert.True(thrownAt >= 0, $"seed {botSeed}: no throw");
+            steppedAside += bot.Input.Keys.Count > 0 ? 1 : 0;
+        }
+
+        Assert.True(steppedAside < 4, "every throw was read right");
+    }
+
+    [Fact]
     public void OnTheSurvivalLevelTheBotKeepsToTheBackOfTheBank()
     {
         (TestWorld world, AutoPlayer bot) = Playing(16, BotSkill.Average, 1, TestWorld.Seeded(("Tutorial", 1), ("CurrentLevel", 16), ("PassedLevels", 15), ("CharacterStatus3", 1)));

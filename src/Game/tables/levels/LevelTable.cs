@@ -29,7 +29,7 @@ public static class LevelTable
         new(Level: 2, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
         new(Level: 3, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
         new(Level: 4, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
-        new(Level: 5, Opponents: 2, FirstLook: 1, SecondLook: 1, Scenery: 1, VictoryCountdown: Long, LivesPercent: 80, PowerPercent: 100),
+        new(Level: 5, Opponents: 2, FirstLook: 1, SecondLook: 1, Scenery: 1, VictoryCountdown: Long, LivesPercent: 70, PowerPercent: 100),
         new(Level: 6, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 1, VictoryCountdown: Long, LivesPercent: 85, PowerPercent: 100),
         new(Level: 7, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
         new(Level: 8, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 1, VictoryCountdown: Long),
@@ -40,11 +40,11 @@ public static class LevelTable
         new(Level: 13, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 250, PowerPercent: 150),
         new(Level: 14, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 330, PowerPercent: 150),
         new(Level: 15, Opponents: 1, FirstLook: 3, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 275, PowerPercent: 150),
-        new(Level: 16, Opponents: 4, FirstLook: 1, SecondLook: 1, Scenery: 2, VictoryCountdown: Short, ThirdLook: 2, FourthLook: 2, LivesPercent: 100, PowerPercent: 160),
+        new(Level: 16, Opponents: 4, FirstLook: 1, SecondLook: 1, Scenery: 2, VictoryCountdown: Short, ThirdLook: 2, FourthLook: 2),
         new(Level: 17, Opponents: 1, FirstLook: 2, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 1200, PowerPercent: 200),
         new(Level: 18, Opponents: 2, FirstLook: 2, SecondLook: 2, Scenery: 2, VictoryCountdown: Long, LivesPercent: 250, PowerPercent: 130),
         new(Level: 19, Opponents: 1, FirstLook: 1, SecondLook: null, Scenery: 2, VictoryCountdown: Long, LivesPercent: 600, PowerPercent: 220),
-        new(Level: 20, Opponents: 2, FirstLook: 4, SecondLook: 2, Scenery: 2, VictoryCountdown: Long),
+        new(Level: 20, Opponents: 2, FirstLook: 4, SecondLook: 2, Scenery: 2, VictoryCountdown: Long, LivesPercent: 80, PowerPercent: 100),
     ];
 
     /// <summary>The first, second, third and fourth opponent.</summary>
