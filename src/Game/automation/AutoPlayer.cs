@@ -19,7 +19,7 @@ namespace RiverbankDuel.Game.automation;
 /// taps a person would use — starts levels, follows the tutorial, walks to fish, hooks, aims at the
 /// nearest opponent and throws near full power, takes the reward and goes on; between levels it
 /// sells its fish at the trader, claims its quests and buys the best rod and fisher it can afford.
-/// Its skill sets how quickly it reacts, how true it aims and how often it hesitates.
+/// Its skill sets how quickly it reacts, how well it judges where a throw lands, how true it aims and how often it hesitates.
 /// </summary>
 public sealed partial class AutoPlayer
 {

@@ -2,8 +2,8 @@ namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// How well the bot plays, as a person of that skill would: how long it takes to react to a throw
-/// coming at it, how far off its aim goes, and how often and how long it hesitates before it lets go.
-/// Every figure is the middle of a range the bot draws from, each time anew.
+/// coming at it, how far it misjudges where that throw comes down, how far off its aim goes, and how
+/// often and how long it hesitates before it lets go. The bot draws from each range anew each time.
 /// </summary>
 /// <param name="Name">As the command line spells it.</param>
 /// <param name="ReactionSteps">Fixed steps (0.02 s each) from seeing a throw to stepping aside, drawn from three quarters to five quarters of this: 360 to 620 ms for the novice, 260 to 440 ms for the average player, 180 to 300 ms for the expert, the spans people take to react to something seen.</param>
