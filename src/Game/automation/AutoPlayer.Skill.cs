@@ -5,10 +5,9 @@ namespace RiverbankDuel.Game.automation;
 
 /// <summary>
 /// The bot's human side: it takes a moment to see a throw coming and misjudges a little where it
-/// comes down, its aim goes a little off, and
-/// now and then it holds a ready throw a while before it lets go. Drawn from its own hand, seeded
-/// with the run, so that its play does not shift the game's own draws (a recorded match plays back
-/// without the bot) and the same seed plays the same way.
+/// comes down, its aim goes a little off, and now and then it holds a ready throw a while before it
+/// lets go. Drawn from its own hand, seeded with the run, so that its play does not shift the game's
+/// own draws (a recorded match plays back without the bot) and the same seed plays the same way.
 /// </summary>
 public sealed partial class AutoPlayer
 {
