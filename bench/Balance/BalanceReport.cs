@@ -18,12 +18,13 @@ namespace RiverbankDuel.Balance;
 /// </summary>
 public static class BalanceReport
 {
-    /// <param name="args">Seeds per level and skill (default 12), days (30; 0 for no month), fixed steps a day (30,000: ten minutes of play).</param>
+    /// <param name="args">Seeds per level and skill (default 24), days (30; 0 for no month), fixed steps a day (30,000: ten minutes of play), runs at a time (half the cores).</param>
     public static int Run(string[] args)
     {
-        int seeds = Arg(args, 0, 12);
+        int seeds = Arg(args, 0, 24);
         int days = args.Length > 1 && args[1] == "0" ? 0 : Arg(args, 1, 30);
         int sessionSteps = Arg(args, 2, 30_000);
+        int parallel = Arg(args, 3, Math.Max(1, Environment.ProcessorCount / 2));
         var watch = Stopwatch.StartNew();
         var matches = new ConcurrentDictionary<(string Skill, int Level, int Seed), (bool Won, int Steps)>();
         var months = new ConcurrentDictionary<string, List<DayOfPlay>>();
@@ -48,7 +49,7 @@ public static class BalanceReport
         }
 
         // The months are the longest jobs: they go first.
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, job => job());
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = parallel }, job => job());
         Console.Write(WinTable(matches, seeds));
         if (days > 0)
         {

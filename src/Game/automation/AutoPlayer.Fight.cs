@@ -208,6 +208,12 @@ public sealed partial class AutoPlayer
         return true;
     }
 
+    /// <summary>
+    /// With nothing to catch (the survival level) a person stays at the back of the bank, where a throw
+    /// takes longest to come down, and watches for the next one.
+    /// </summary>
+    private void KeepBack(Player player) => WalkTowards(player, player.Transform.Position with { Z = BankBack });
+
     /// <summary>Whether something is coming down on the fisher, and where to step out of its way.</summary>
     private bool Threat(Scene scene, Player player, out Vector3 goal)
     {
@@ -235,8 +241,13 @@ public sealed partial class AutoPlayer
             }
 
             float t = (p.Z - o.Z) / body.velocity.Z;
-            float x = o.X + (body.velocity.X * t);
-            if (t is > 0f and < 1.6f && MathF.Abs(x - p.X) < 1.6f)
+            if (t is <= 0f or >= 1.6f)
+            {
+                continue;
+            }
+
+            float x = o.X + (body.velocity.X * t) + Misread(thrown);
+            if (MathF.Abs(x - p.X) < 1.6f)
             {
                 goal = p + (Away(new Vector3(p.X - x, 0f, 0f), p) * 3f);
                 return true;

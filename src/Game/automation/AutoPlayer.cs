@@ -11,6 +11,7 @@ using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.player;
 using RiverbankDuel.Game.progress;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.tables.levels;
 
 namespace RiverbankDuel.Game.automation;
 
@@ -19,7 +20,7 @@ namespace RiverbankDuel.Game.automation;
 /// taps a person would use — starts levels, follows the tutorial, walks to fish, hooks, aims at the
 /// nearest opponent and throws near full power, takes the reward and goes on; between levels it
 /// sells its fish at the trader, claims its quests and buys the best rod and fisher it can afford.
-/// Its skill sets how quickly it reacts, how true it aims and how often it hesitates.
+/// Its skill sets how quickly it reacts, how well it judges where a throw lands, how true it aims and how often it hesitates.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -206,6 +207,12 @@ public sealed partial class AutoPlayer
         ReleaseAim();
         if (player.catchCounter > 0 || player.throwCounter > 0 || (!tutorial && Dodge(scene, player)))
         {
+            return;
+        }
+
+        if (LevelTable.IsSurvivalLevel(director.myLevel))
+        {
+            KeepBack(player);
             return;
         }
 

@@ -208,7 +208,7 @@ public sealed class ScriptRunnerTests : IDisposable
     public void OnLevelTwentyTheBotDrivesTheCookIntoItsPotWhileTheScriptDumps()
     {
         var world = new TestWorld(TestWorld.Seeded(
-            ("CurrentLevel", 20), ("PassedLevels", 19), ("Tutorial", 1),
+            ("CurrentLevel", 20), ("PassedLevels", 19), ("Tutorial", 1), ("RodStatus3", 1), ("CurrentRodIndex", 3),
             ("CharacterStatus0", 1), ("CharacterStatus1", 1), ("CharacterStatus2", 1), ("CharacterStatus3", 1), ("CharacterStatus4", 1)));
         string[] lines = ["autoplay on", .. Enumerable.Range(1, 15).SelectMany(i => new[] { "wait 1000", $"dump cook{i}.json" })];
         Run(world, new ScriptRunner(lines, folder, takeShot: null));

@@ -1,6 +1,7 @@
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.river;
+using RiverbankDuel.Game.tables.levels;
 using RiverbankDuel.Game.Tests.river;
 
 namespace RiverbankDuel.Game.Tests.opponents;
@@ -61,7 +62,7 @@ public class CookTests
         world.Turns(300);
         Assert.True(cook.inPot);
         Assert.Same(cook.potBeh!.Transform, cook.Transform.Parent);
-        Assert.Equal(cook.charData!.lifes, cook.myLifes);
+        Assert.Equal(LevelTable.OpponentLives(20, cook.charData!.lifes), cook.myLifes);
         world.Turns(120);
         Assert.True(cook.animator.GetBool("Scoop"));
         Assert.True(cook.models[cook.modelIndex].GetComponent<CookerPosition>()!.ScoopCollider!.ActiveSelf);
