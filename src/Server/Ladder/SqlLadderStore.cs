@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using RiverbankDuel.Server.Storage;
 
 namespace RiverbankDuel.Server.Ladder;
@@ -20,7 +21,7 @@ public abstract class SqlLadderStore : ILadderStore
 
     private readonly Lock pendingLock = new();
     private readonly SemaphoreSlim writer = new(1, 1);
-    private List<PendingDuel> pending = [];
+    private readonly List<PendingDuel> pending = [];
 
     public abstract ValueTask DisposeAsync();
 
@@ -65,7 +66,8 @@ public abstract class SqlLadderStore : ILadderStore
 
     /// <summary>
     /// Pairs that arrive while another batch is being written wait and go together in the next
-    /// transaction: one commit for many duels when the queue pairs many players at once.
+    /// transaction, up to <see cref="LadderRules.StartBatch"/> at a time, oldest first: one commit and
+    /// a fixed number of statements for many duels when the queue pairs many players at once.
     /// </summary>
     public async Task<Invitation?> StartRatedDuelAsync(long first, long second, DateTimeOffset now, CancellationToken cancel)
     {
@@ -80,15 +82,29 @@ public abstract class SqlLadderStore : ILadderStore
             pending.Add(mine);
         }
 
-        await writer.WaitAsync(cancel);
         try
         {
-            if (!mine.Done.Task.IsCompleted)
+            await writer.WaitAsync(cancel);
+        }
+        catch (OperationCanceledException)
+        {
+            lock (pendingLock)
+            {
+                pending.Remove(mine);
+            }
+
+            throw;
+        }
+
+        try
+        {
+            while (!mine.Done.Task.IsCompleted)
             {
                 List<PendingDuel> batch;
                 lock (pendingLock)
                 {
-                    (batch, pending) = (pending, []);
+                    batch = pending[..Math.Min(pending.Count, LadderRules.StartBatch)];
+                    pending.RemoveRange(0, batch.Count);
                 }
 
                 try
@@ -266,26 +282,20 @@ public abstract class SqlLadderStore : ILadderStore
         return ((int)reader.GetInt64(0), (int)reader.GetInt64(1));
     }
 
-    /// <summary>Starts each pending duel whose players are free, in one transaction; answers each with its invitation or null.</summary>
+    /// <summary>
+    /// Starts each pending duel whose players exist and are free, in one transaction: the players'
+    /// rows are locked in ascending order, then one statement per table writes all the duels. A player
+    /// named in two pairs of the batch starts only the older. Answers each with its invitation or null.
+    /// </summary>
     private async Task StartBatchAsync(List<PendingDuel> batch)
     {
         CancellationToken cancel = CancellationToken.None;
-        var started = new List<(PendingDuel Pending, Invitation? Invitation)>();
+        long[] players = [.. batch.SelectMany(p => new[] { p.First, p.Second }).Distinct().Order()];
+        (string Name, object Value)[] ids = [.. players.Select((player, n) => (Name(n), (object)player))];
+        string list = string.Join(", ", ids.Select(p => p.Name));
         await using StoreSession session = await BeginAsync(cancel);
-        foreach (PendingDuel p in batch)
-        {
-            started.Add((p, await StartOneAsync(session, p.First, p.Second, p.Now, cancel)));
-        }
-
-        await session.CommitAsync(cancel);
-        started.ForEach(s => s.Pending.Done.TrySetResult(s.Invitation));
-    }
-
-    private async Task<Invitation?> StartOneAsync(StoreSession session, long first, long second, DateTimeOffset now, CancellationToken cancel)
-    {
         var names = new Dictionary<long, string>();
-        (long low, long high) = first < second ? (first, second) : (second, first);
-        await using (DbCommand command = session.Command($"SELECT id, name FROM players WHERE id IN (@low, @high) ORDER BY id{LockClause}", ("@low", low), ("@high", high)))
+        await using (DbCommand command = session.Command($"SELECT id, name FROM players WHERE id IN ({list}) ORDER BY id{LockClause}", ids))
         await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
         {
             while (await reader.ReadAsync(cancel))
@@ -294,22 +304,75 @@ public abstract class SqlLadderStore : ILadderStore
             }
         }
 
-        long busy = await session.ScalarAsync(
-            "SELECT COUNT(*) FROM invitations WHERE inviter IN (@a, @b) OR invitee IN (@a, @b)", cancel, ("@a", first), ("@b", second));
-        if (names.Count != 2 || busy != 0)
+        var busy = new HashSet<long>();
+        await using (DbCommand command = session.Command($"SELECT inviter, invitee FROM invitations WHERE inviter IN ({list}) OR invitee IN ({list})", ids))
+        await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
         {
-            return null;
+            while (await reader.ReadAsync(cancel))
+            {
+                busy.Add(reader.GetInt64(0));
+                busy.Add(reader.GetInt64(1));
+            }
         }
 
-        long duel = await session.ScalarAsync(
-            "INSERT INTO duels (inviter, invitee) VALUES (@a, @b) RETURNING id", cancel, ("@a", first), ("@b", second));
-        await session.ExecuteAsync(
-            "INSERT INTO invitations (inviter, invitee, started, duel) VALUES (@a, @b, 1, @duel)", cancel, ("@a", first), ("@b", second), ("@duel", duel));
-        await session.ExecuteAsync(
-            "INSERT INTO rated_duels (duel, player_a, player_b, started_at) VALUES (@duel, @a, @b, @now)",
-            cancel, ("@duel", duel), ("@a", first), ("@b", second), ("@now", now.ToUnixTimeMilliseconds()));
-        return new Invitation(first, names[first], second, names[second], Started: true) { Duel = duel };
+        var free = new List<PendingDuel>();
+        foreach (PendingDuel p in batch)
+        {
+            if (p.First != p.Second && names.ContainsKey(p.First) && names.ContainsKey(p.Second) && !busy.Contains(p.First) && !busy.Contains(p.Second))
+            {
+                busy.Add(p.First);
+                busy.Add(p.Second);
+                free.Add(p);
+            }
+        }
+
+        var duels = new Dictionary<long, long>();
+        if (free.Count > 0)
+        {
+            await using (DbCommand command = session.Command(
+                "INSERT INTO duels (inviter, invitee) VALUES " + Rows(free.Count, "@a{0}, @b{0}") + " RETURNING id, inviter", Values(free, "ab", duels)))
+            await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+            {
+                while (await reader.ReadAsync(cancel))
+                {
+                    duels[reader.GetInt64(1)] = reader.GetInt64(0);
+                }
+            }
+
+            await session.ExecuteAsync(
+                "INSERT INTO invitations (inviter, invitee, started, duel) VALUES " + Rows(free.Count, "@a{0}, @b{0}, 1, @d{0}"), cancel, Values(free, "abd", duels));
+            await session.ExecuteAsync(
+                "INSERT INTO rated_duels (duel, player_a, player_b, started_at) VALUES " + Rows(free.Count, "@d{0}, @a{0}, @b{0}, @t{0}"), cancel, Values(free, "abdt", duels));
+        }
+
+        await session.CommitAsync(cancel);
+        var started = free.ToHashSet();
+        foreach (PendingDuel p in batch)
+        {
+            p.Done.TrySetResult(started.Contains(p) && duels.TryGetValue(p.First, out long duel)
+                ? new Invitation(p.First, names[p.First], p.Second, names[p.Second], Started: true) { Duel = duel }
+                : null);
+        }
     }
+
+    private static string Name(int n) => "@p" + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>One bracketed row per pair, <paramref name="row"/> with {0} standing for the pair's number.</summary>
+    private static string Rows(int count, string row) =>
+        string.Join(", ", Enumerable.Range(0, count).Select(n => "(" + string.Format(CultureInfo.InvariantCulture, row, n) + ")"));
+
+    /// <summary>
+    /// The values a statement of <see cref="Rows"/> names, by letter: a and b the pair's players, t its
+    /// start time, d its written duel; each followed by the pair's number.
+    /// </summary>
+    private static (string Name, object Value)[] Values(List<PendingDuel> pairs, string letters, Dictionary<long, long> duels) =>
+        [.. pairs.SelectMany((p, n) => letters.Select(letter => (letter + n.ToString(CultureInfo.InvariantCulture), letter switch
+        {
+            'a' => (object)p.First,
+            'b' => p.Second,
+            't' => p.Now.ToUnixTimeMilliseconds(),
+            _ => duels[p.First],
+        })).Select(v => ("@" + v.Item1, v.Item2)))];
 
     /// <summary>Locks both players' rows in ascending order and answers how many exist.</summary>
     private async Task<int> LockPlayersAsync(StoreSession session, long a, long b, CancellationToken cancel)
