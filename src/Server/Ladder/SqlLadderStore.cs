@@ -125,20 +125,25 @@ public abstract class SqlLadderStore : ILadderStore
         return await mine.Done.Task;
     }
 
-    public async Task<int> QueueRatingAsync(long player, DateTimeOffset now, CancellationToken cancel)
+    public async Task<(int Rating, Invitation? Invitation)> QueueStandingAsync(long player, DateTimeOffset now, CancellationToken cancel)
     {
         long rating;
         long unsettled;
+        Invitation? invitation;
         await using (StoreSession session = await BeginAsync(cancel))
         await using (DbCommand command = session.Command(
             $"SELECT COALESCE((SELECT rating FROM ratings WHERE player = @p), {EloRating.Start}), " +
-            "(SELECT COUNT(*) FROM rated_duels r JOIN duels d ON d.id = r.duel WHERE r.settled = 0 AND d.ended <> 0 AND (r.player_a = @p OR r.player_b = @p))",
+            "(SELECT COUNT(*) FROM rated_duels r JOIN duels d ON d.id = r.duel WHERE r.settled = 0 AND d.ended <> 0 AND (r.player_a = @p OR r.player_b = @p)), " +
+            "i.inviter, a.name, i.invitee, b.name, i.started, i.duel FROM (SELECT 1 AS one) o " +
+            "LEFT JOIN invitations i ON i.inviter = @p OR i.invitee = @p LEFT JOIN players a ON a.id = i.inviter LEFT JOIN players b ON b.id = i.invitee",
             ("@p", player)))
         {
             await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
             {
                 await reader.ReadAsync(cancel);
                 (rating, unsettled) = (reader.GetInt64(0), reader.GetInt64(1));
+                invitation = reader.IsDBNull(2) ? null
+                    : new Invitation(reader.GetInt64(2), reader.GetString(3), reader.GetInt64(4), reader.GetString(5), reader.GetInt64(6) != 0) { Duel = reader.GetInt64(7) };
             }
 
             await session.CommitAsync(cancel);
@@ -146,11 +151,11 @@ public abstract class SqlLadderStore : ILadderStore
 
         if (unsettled == 0)
         {
-            return (int)rating;
+            return ((int)rating, invitation);
         }
 
         await SettleAsync(player, now, cancel);
-        return (await GetStandingAsync(player, cancel))?.Rating ?? EloRating.Start;
+        return ((await GetStandingAsync(player, cancel))?.Rating ?? EloRating.Start, invitation);
     }
 
     public async Task<long> YoungDuelAsync(long player, DateTimeOffset now, CancellationToken cancel)
