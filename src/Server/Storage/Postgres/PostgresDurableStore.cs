@@ -34,7 +34,10 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
         ],
     ];
 
-    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
+    /// <summary>Statements kept prepared per connection when the connection string does not say: every request runs the same few.</summary>
+    private const int AutoPrepared = 64;
+
+    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(WithPreparing(connectionString));
 
     protected override IReadOnlyList<string[]> SchemaSteps => Steps;
 
@@ -73,5 +76,13 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
             await session.DisposeAsync();
             throw;
         }
+    }
+
+    /// <summary>The connection string, with <see cref="AutoPrepared"/> statements prepared unless it sets Max Auto Prepare itself.</summary>
+    private static string WithPreparing(string connectionString)
+    {
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
+        bool says = given.Keys.Cast<string>().Any(k => k.Replace(" ", "", StringComparison.Ordinal).Equals("MaxAutoPrepare", StringComparison.OrdinalIgnoreCase));
+        return says ? connectionString : new NpgsqlConnectionStringBuilder(connectionString) { MaxAutoPrepare = AutoPrepared }.ConnectionString;
     }
 }
