@@ -130,7 +130,7 @@ public abstract class SqlLadderStore : ILadderStore
         long rating;
         long unsettled;
         Invitation? invitation;
-        await using (StoreSession session = await BeginAsync(cancel))
+        await using (StoreSession session = await ReadAsync(cancel))
         await using (DbCommand command = session.Command(
             $"SELECT COALESCE((SELECT rating FROM ratings WHERE player = @p), {EloRating.Start}), " +
             "(SELECT COUNT(*) FROM rated_duels r JOIN duels d ON d.id = r.duel WHERE r.settled = 0 AND d.ended <> 0 AND (r.player_a = @p OR r.player_b = @p)), " +
@@ -247,6 +247,9 @@ public abstract class SqlLadderStore : ILadderStore
 
     /// <summary>A session for one unit of work.</summary>
     protected abstract Task<StoreSession> BeginAsync(CancellationToken cancel);
+
+    /// <summary>A session for a single read statement; by default a unit of work like any other.</summary>
+    protected virtual Task<StoreSession> ReadAsync(CancellationToken cancel) => BeginAsync(cancel);
 
     /// <summary>Settles one ended rated duel, unless another request settled it first.</summary>
     private async Task RateAsync(DuelResult result, CancellationToken cancel)

@@ -32,4 +32,6 @@ public sealed class PostgresLadderStore(PostgresDurableStore durable) : SqlLadde
     public override ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
     protected override Task<StoreSession> BeginAsync(CancellationToken cancel) => durable.BeginSharedAsync(cancel);
+
+    protected override Task<StoreSession> ReadAsync(CancellationToken cancel) => durable.ReadSharedAsync(cancel);
 }

@@ -63,6 +63,13 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
     /// <summary>A unit of work for another store on the same database, from the same connection pool.</summary>
     public Task<StoreSession> BeginSharedAsync(CancellationToken cancel) => BeginAsync(cancel);
 
+    /// <summary>A connection from the same pool without a transaction, for one read statement (one trip to the server, not three).</summary>
+    public async Task<StoreSession> ReadSharedAsync(CancellationToken cancel)
+    {
+        NpgsqlConnection connection = await dataSource.OpenConnectionAsync(cancel);
+        return new StoreSession(connection, null, connection.DisposeAsync);
+    }
+
     protected override async Task<StoreSession> BeginSchemaAsync(CancellationToken cancel)
     {
         StoreSession session = await BeginAsync(cancel);
