@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using RiverbankDuel.Server.Ladder.Board;
 using RiverbankDuel.Server.Storage;
 
 namespace RiverbankDuel.Server.Ladder;
@@ -8,6 +9,8 @@ namespace RiverbankDuel.Server.Ladder;
 /// The ladder's rules written once in SQL that both SQLite and PostgreSQL run, on the durable
 /// store's own database: ratings, the rated duels and their settlement. A change that touches
 /// players locks their rows in ascending order, as the durable store does. Every value is a parameter.
+/// With a <see cref="Index"/>, the board's order and ranks come from it (the ratings shown still from
+/// the tables); it is filled from the tables at start and told of every rating change after commit.
 /// </summary>
 public abstract class SqlLadderStore : ILadderStore
 {
@@ -15,6 +18,9 @@ public abstract class SqlLadderStore : ILadderStore
 
     /// <summary>Statements that create the ladder's tables when missing; safe to run again.</summary>
     protected abstract IReadOnlyList<string> Schema { get; }
+
+    /// <summary>The board's order kept elsewhere, or null to rank from the tables.</summary>
+    protected virtual IBoardIndex? Index => null;
 
     /// <summary>Appended to a query that reads rows about to change (empty where the session already excludes others).</summary>
     protected abstract string LockClause { get; }
@@ -27,13 +33,20 @@ public abstract class SqlLadderStore : ILadderStore
 
     public async Task InitializeAsync(CancellationToken cancel)
     {
-        await using StoreSession session = await BeginAsync(cancel);
-        foreach (string statement in Schema)
+        await using (StoreSession session = await BeginAsync(cancel))
         {
-            await session.ExecuteAsync(statement, cancel);
+            foreach (string statement in Schema)
+            {
+                await session.ExecuteAsync(statement, cancel);
+            }
+
+            await session.CommitAsync(cancel);
         }
 
-        await session.CommitAsync(cancel);
+        if (Index is { } index)
+        {
+            await FillAsync(index, cancel);
+        }
     }
 
     public async Task<Standing?> GetStandingAsync(long player, CancellationToken cancel)
@@ -56,6 +69,18 @@ public abstract class SqlLadderStore : ILadderStore
         if (standing.Duels == 0)
         {
             return standing;
+        }
+
+        if (Index is { } index)
+        {
+            long rank = await index.RankAsync(player, cancel);
+            if (rank == 0)
+            {
+                await index.SetAsync([new BoardEntry(player, standing.Rating, standing.Duels)], cancel);
+                rank = await index.RankAsync(player, cancel);
+            }
+
+            return standing with { Rank = rank };
         }
 
         long above = await session.ScalarAsync(
@@ -168,6 +193,11 @@ public abstract class SqlLadderStore : ILadderStore
 
     public async Task<long> RankedCountAsync(CancellationToken cancel)
     {
+        if (Index is { } index)
+        {
+            return await index.CountAsync(cancel);
+        }
+
         await using StoreSession session = await BeginAsync(cancel);
         return await session.ScalarAsync("SELECT COUNT(*) FROM ratings WHERE wins + losses > 0", cancel);
     }
@@ -230,6 +260,11 @@ public abstract class SqlLadderStore : ILadderStore
 
     public async Task<IReadOnlyList<Standing>> BoardAsync(long from, int count, CancellationToken cancel)
     {
+        if (Index is { } index)
+        {
+            return await IndexedBoardAsync(index, from, count, cancel);
+        }
+
         await using StoreSession session = await BeginAsync(cancel);
         await using DbCommand command = session.Command(
             "SELECT r.player, p.name, r.rating, r.wins, r.losses FROM ratings r JOIN players p ON p.id = r.player " +
@@ -258,6 +293,7 @@ public abstract class SqlLadderStore : ILadderStore
         await LockPlayersAsync(session, result.Inviter, result.Invitee, cancel);
         long winner = result.Flagged ? 0 : result.Winner;
         (int aChange, int bChange) = (0, 0);
+        var changed = new List<BoardEntry>();
         if (winner != 0)
         {
             long loser = winner == result.Inviter ? result.Invitee : result.Inviter;
@@ -267,6 +303,8 @@ public abstract class SqlLadderStore : ILadderStore
             (aChange, bChange) = winner == result.Inviter ? (won - winnerRating, lost - loserRating) : (lost - loserRating, won - winnerRating);
             await session.ExecuteAsync("UPDATE ratings SET rating = @r, wins = wins + 1 WHERE player = @p", cancel, ("@r", (long)won), ("@p", winner));
             await session.ExecuteAsync("UPDATE ratings SET rating = @r, losses = losses + 1 WHERE player = @p", cancel, ("@r", (long)lost), ("@p", loser));
+            changed.Add(new BoardEntry(winner, won, winnerDuels + 1));
+            changed.Add(new BoardEntry(loser, lost, loserDuels + 1));
         }
 
         RatedOutcome Outcome(long side) => winner == 0 ? RatedOutcome.Void : winner == side ? RatedOutcome.Won : RatedOutcome.Lost;
@@ -276,7 +314,58 @@ public abstract class SqlLadderStore : ILadderStore
         if (settled == 1)
         {
             await session.CommitAsync(cancel);
+            if (Index is { } index)
+            {
+                await index.SetAsync(changed, cancel);
+            }
         }
+    }
+
+    /// <summary>Puts every ranked player's rating from the tables into the index, a thousand at a time.</summary>
+    private async Task FillAsync(IBoardIndex index, CancellationToken cancel)
+    {
+        var entries = new List<BoardEntry>();
+        await using (StoreSession session = await BeginAsync(cancel))
+        await using (DbCommand command = session.Command("SELECT player, rating, wins + losses FROM ratings WHERE wins + losses > 0"))
+        await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                entries.Add(new BoardEntry(reader.GetInt64(0), (int)reader.GetInt64(1), (int)reader.GetInt64(2)));
+            }
+        }
+
+        foreach (BoardEntry[] chunk in entries.Chunk(1000))
+        {
+            await index.SetAsync(chunk, cancel);
+        }
+    }
+
+    /// <summary>The page in the index's order, each row's name and rating from the tables.</summary>
+    private async Task<IReadOnlyList<Standing>> IndexedBoardAsync(IBoardIndex index, long from, int count, CancellationToken cancel)
+    {
+        IReadOnlyList<long> order = await index.PageAsync(from, count, cancel);
+        if (order.Count == 0)
+        {
+            return [];
+        }
+
+        (string Name, object Value)[] ids = [.. order.Select((player, n) => (Name(n), (object)player))];
+        var rows = new Dictionary<long, Standing>();
+        await using (StoreSession session = await ReadAsync(cancel))
+        await using (DbCommand command = session.Command(
+            "SELECT r.player, p.name, r.rating, r.wins, r.losses FROM ratings r JOIN players p ON p.id = r.player " +
+            $"WHERE r.player IN ({string.Join(", ", ids.Select(i => i.Name))})", ids))
+        await using (DbDataReader reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                rows[reader.GetInt64(0)] = new Standing(reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2), (int)reader.GetInt64(3), (int)reader.GetInt64(4), 0);
+            }
+        }
+
+        long start = Math.Max(1, from);
+        return [.. order.Select((player, n) => rows.TryGetValue(player, out Standing? row) ? row with { Rank = start + n } : null).OfType<Standing>()];
     }
 
     /// <summary>The player's rating and rated duels, its row made at the start rating when missing.</summary>

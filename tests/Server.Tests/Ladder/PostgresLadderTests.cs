@@ -2,9 +2,11 @@ using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text.Json;
 using RiverbankDuel.Server.Ladder;
+using RiverbankDuel.Server.Ladder.Board;
 using RiverbankDuel.Server.Ladder.Postgres;
 using RiverbankDuel.Server.Storage;
 using RiverbankDuel.Server.Storage.Postgres;
+using RiverbankDuel.Server.Storage.Redis;
 using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Ladder;
@@ -116,4 +118,68 @@ public sealed class PostgresLadderTests
             Assert.Null(await firstDurable.GetInvitationAsync(free, default));
         }
     }
+
+    /// <summary>
+    /// With Redis the board's order comes from its sorted set: the same pages, ties by ID and own
+    /// place as the tables give, also after the set is lost and refilled from the tables at start.
+    /// </summary>
+    [SkippableFact]
+    public async Task TheRedisBoardAnswersAsTheTablesDoAndIsRefilledFromThemAtStart()
+    {
+        string admin = TestServices.RequirePostgres();
+        string redis = TestServices.RequireRedis();
+        await using PostgresSchema schema = await PostgresSchema.CreateAsync(admin);
+        string prefix = "t" + Guid.NewGuid().ToString("N") + ":";
+        (string, string)[] withRedis = [("Store", "postgres"), ("Postgres", schema.ConnectionString), ("Redis", redis), ("RedisPrefix", prefix)];
+        var asked = new List<Player>();
+        string[] before;
+        using (var host = new ServerHost(withRedis))
+        {
+            Api api = host.Api();
+            for (int n = 0; n < 4; n++)
+            {
+                Player a = await api.RegisterAsync("A" + n);
+                Player b = await api.RegisterAsync("B" + n);
+                await api.OkAsync($"/quickmatch.php?id={a.Id}&do=join", a);
+                long duel = (await api.OkAsync($"/quickmatch.php?id={b.Id}&do=join", b))!.Value.GetProperty("duel").GetInt64();
+                await api.OkAsync($"/endduel.php?id={a.Id}&duel={duel}&result={(n == 2 ? "lost" : "won")}", a);
+                await api.OkAsync($"/endduel.php?id={b.Id}&duel={duel}&result={(n == 2 ? "won" : "lost")}", b);
+                asked.Add(n % 2 == 0 ? a : b);
+            }
+
+            asked.Add(await api.RegisterAsync("Unranked"));
+            before = await BoardsAsync(api, asked);
+        }
+
+        using (var tables = new ServerHost(("Store", "postgres"), ("Postgres", schema.ConnectionString)))
+        {
+            Assert.Equal(await BoardsAsync(tables.Api(), asked), before);
+        }
+
+        await using (RedisLiveStore live = await RedisLiveStore.ConnectAsync(redis, prefix))
+        {
+            await live.Connection.GetDatabase().KeyDeleteAsync([prefix + "board", prefix + "board:duels"]);
+        }
+
+        using var refilled = new ServerHost(withRedis);
+        Assert.Equal(before, await BoardsAsync(refilled.Api(), asked));
+        Assert.Contains("\"b1name\":\"A0\"", before[0], StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public async Task AnOlderRatingWrittenLateDoesNotOverwriteANewerOneOnTheRedisBoard()
+    {
+        string redis = TestServices.RequireRedis();
+        string prefix = "t" + Guid.NewGuid().ToString("N") + ":";
+        await using RedisLiveStore live = await RedisLiveStore.ConnectAsync(redis, prefix);
+        var index = new RedisBoardIndex(live.Connection, prefix);
+        await index.SetAsync([new BoardEntry(7, 1240, 2), new BoardEntry(9, 1240, 2), new BoardEntry(8, 1220, 1)], default);
+        await index.SetAsync([new BoardEntry(7, 1180, 1), new BoardEntry(8, 1300, 3)], default);
+        Assert.Equal([8, 7, 9], await index.PageAsync(1, 10, default));
+        Assert.Equal((3, 2L, 0L), (await index.CountAsync(default), await index.RankAsync(7, default), await index.RankAsync(5, default)));
+    }
+
+    private static async Task<string[]> BoardsAsync(Api api, IEnumerable<Player> players) =>
+        await Task.WhenAll(players.Select(async p => (await api.OkAsync($"/board.php?id={p.Id}&page=1", p))!.Value.GetRawText()
+            + (await api.OkAsync($"/rating.php?id={p.Id}", p))!.Value.GetRawText()));
 }
