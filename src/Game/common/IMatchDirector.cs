@@ -29,6 +29,9 @@ public interface IMatchDirector
 
     GameObject? coopCanvas { get; }
 
+    /// <summary>The first lesson's "Tap PLAY" hint on the main menu.</summary>
+    GameObject? tapToStart { get; }
+
     /// <summary>The pause menu.</summary>
     GameObject? ExitMenu { get; }
 

@@ -180,6 +180,8 @@ public sealed class UIManager : Component, IMatchDirector
 
     GameObject? IMatchDirector.coopCanvas => coopCanvas;
 
+    GameObject? IMatchDirector.tapToStart => tapToStart;
+
     GameObject? IMatchDirector.ExitMenu => ExitMenu;
 
     internal XPData? Store => XPData.instance;

@@ -21,8 +21,11 @@ public interface ILadderStore : IAsyncDisposable
     /// </summary>
     Task<Invitation?> StartRatedDuelAsync(long first, long second, DateTimeOffset now, CancellationToken cancel);
 
-    /// <summary>The rating the player queues with, its ended rated duels settled first (one read when there are none).</summary>
-    Task<int> QueueRatingAsync(long player, DateTimeOffset now, CancellationToken cancel);
+    /// <summary>
+    /// The rating the player queues with, its ended rated duels settled first, and the invitation or
+    /// duel it stands in as stored (not yet checked for expiry): one read when nothing is to settle.
+    /// </summary>
+    Task<(int Rating, Invitation? Invitation)> QueueStandingAsync(long player, DateTimeOffset now, CancellationToken cancel);
 
     /// <summary>The player's running rated duel if it began less than <see cref="LadderRules.CancelGrace"/> ago, else 0.</summary>
     Task<long> YoungDuelAsync(long player, DateTimeOffset now, CancellationToken cancel);

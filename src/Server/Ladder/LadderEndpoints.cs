@@ -45,22 +45,23 @@ public static class LadderEndpoints
             return Answer.Bad("do must be join or cancel");
         }
 
-        if (await DuelLife.CurrentAsync(game, id, cancel) is { } current)
+        (int rating, Invitation? stored) = await ladder.Store.QueueStandingAsync(id, now, cancel);
+        if (stored is not null)
         {
-            return current.Started ? Found(current, id) : Answer.Refuse(StatusCodes.Status409Conflict, "a player is already in an invitation or duel");
-        }
-
-        int rating = await ladder.Store.QueueRatingAsync(id, now, cancel);
-        DateTimeOffset? joined = await ladder.Queue.EnterAsync(id, rating, now, cancel);
-        if (joined is not null && await ladder.Queue.PairAsync(id, now, cancel) is var other and not 0)
-        {
-            Invitation? started = await ladder.Store.StartRatedDuelAsync(other, id, now, cancel);
-            if (started is not null)
+            if (await DuelLife.LiveAsync(game, stored, cancel) is { } current)
             {
-                await DuelLife.BeginAsync(game, started, cancel);
+                return current.Started ? Found(current, id) : Answer.Refuse(StatusCodes.Status409Conflict, "a player is already in an invitation or duel");
             }
 
-            await ladder.Queue.ReleaseAsync(other, id, cancel);
+            // The invitation had run out, or the duel was abandoned just now: rate what it ended.
+            (rating, _) = await ladder.Store.QueueStandingAsync(id, now, cancel);
+        }
+
+        (DateTimeOffset? joined, long other) = await ladder.Queue.JoinAsync(id, rating, now, cancel);
+        if (other != 0)
+        {
+            Invitation? started = await ladder.Store.StartRatedDuelAsync(other, id, now, cancel);
+            await Task.WhenAll(started is null ? Task.CompletedTask : DuelLife.BeginAsync(game, started, cancel), ladder.Queue.ReleaseAsync(other, id, cancel));
             if (started is not null)
             {
                 return Found(started, id);

@@ -1,4 +1,5 @@
 using RiverbankDuel.Server.Hosting;
+using RiverbankDuel.Server.Ladder.Board;
 using RiverbankDuel.Server.Ladder.Postgres;
 using RiverbankDuel.Server.Ladder.Queue;
 using RiverbankDuel.Server.Ladder.Sqlite;
@@ -12,10 +13,11 @@ namespace RiverbankDuel.Server.Ladder;
 /// <summary>Makes the ladder's stores beside the durable and live stores the settings ask for.</summary>
 public static class LadderFactory
 {
-    public static ILadderStore Store(IDurableStore durable) => durable switch
+    /// <summary>On PostgreSQL with Redis, the board's order is a sorted set in Redis beside the queue.</summary>
+    public static ILadderStore Store(ServerSettings settings, IDurableStore durable, ILiveStore live) => durable switch
     {
         SqliteDurableStore sqlite => new SqliteLadderStore(sqlite),
-        PostgresDurableStore postgres => new PostgresLadderStore(postgres),
+        PostgresDurableStore postgres => new PostgresLadderStore(postgres, live is RedisLiveStore redis ? new RedisBoardIndex(redis.Connection, settings.RedisPrefix) : null),
         _ => throw new InvalidOperationException($"the ladder has no store beside {durable.GetType().Name}"),
     };
 
@@ -25,7 +27,7 @@ public static class LadderFactory
 
     public static void AddLadder(this IServiceCollection services, ServerSettings settings)
     {
-        services.AddSingleton(sp => Store(sp.GetRequiredService<IDurableStore>()));
+        services.AddSingleton(sp => Store(settings, sp.GetRequiredService<IDurableStore>(), sp.GetRequiredService<ILiveStore>()));
         services.AddSingleton(sp => Queue(settings, sp.GetRequiredService<ILiveStore>()));
         services.AddSingleton<LadderServer>();
         services.AddHostedService<LadderStartup>();

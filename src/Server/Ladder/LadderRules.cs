@@ -21,6 +21,9 @@ public static class LadderRules
     /// <summary>After a rated duel ends, how long the side that has not reported has before it counts as vanished.</summary>
     public static readonly TimeSpan ReportGrace = TimeSpan.FromSeconds(30);
 
+    /// <summary>Pairs from the queue whose duels one transaction writes at most.</summary>
+    public const int StartBatch = 500;
+
     /// <summary>Ended rated duels one settlement takes at most.</summary>
     public const int SettleBatch = 200;
 

@@ -11,9 +11,12 @@ namespace RiverbankDuel.Server.Protocol;
 public static class DuelLife
 {
     /// <summary>The player's invitation or duel as it stands now, after ending it if its time is up.</summary>
-    public static async Task<Invitation?> CurrentAsync(GameServer game, long player, CancellationToken cancel)
+    public static async Task<Invitation?> CurrentAsync(GameServer game, long player, CancellationToken cancel) =>
+        await LiveAsync(game, await game.Durable.GetInvitationAsync(player, cancel), cancel);
+
+    /// <summary>An invitation or duel just read from the store as it stands now, after ending it if its time is up.</summary>
+    public static async Task<Invitation?> LiveAsync(GameServer game, Invitation? invitation, CancellationToken cancel)
     {
-        Invitation? invitation = await game.Durable.GetInvitationAsync(player, cancel);
         if (invitation is null)
         {
             return null;
@@ -55,9 +58,7 @@ public static class DuelLife
     public static async Task BeginAsync(GameServer game, Invitation duel, CancellationToken cancel)
     {
         DateTimeOffset now = game.Clock.GetUtcNow();
-        await game.Live.TouchDuelAsync(duel.Inviter, now, cancel);
-        await game.Live.TouchDuelAsync(duel.Invitee, now, cancel);
-        await game.Live.SetDuelAsync(duel, cancel);
+        await Task.WhenAll(game.Live.TouchDuelAsync(duel.Inviter, now, cancel), game.Live.TouchDuelAsync(duel.Invitee, now, cancel), game.Live.SetDuelAsync(duel, cancel));
     }
 
     private static bool Stale(DateTimeOffset? time, DateTimeOffset now, TimeSpan limit) => time is not { } t || now - t > limit;

@@ -3,15 +3,18 @@ using System.Diagnostics;
 
 namespace RiverbankDuel.Server.Storage;
 
-/// <summary>One unit of work on a SQL store: a connection and its transaction, released on dispose.</summary>
-public sealed class StoreSession(DbConnection connection, DbTransaction transaction, Func<ValueTask> release) : IAsyncDisposable
+/// <summary>
+/// One unit of work on a SQL store: a connection and its transaction, released on dispose. Without a
+/// transaction, each statement stands alone (a single read needs no more).
+/// </summary>
+public sealed class StoreSession(DbConnection connection, DbTransaction? transaction, Func<ValueTask> release) : IAsyncDisposable
 {
     private readonly long started = Stopwatch.GetTimestamp();
     private bool committed;
 
     public DbConnection Connection { get; } = connection;
 
-    public DbTransaction Transaction { get; } = transaction;
+    public DbTransaction? Transaction { get; } = transaction;
 
     public DbCommand Command(string sql, params (string Name, object Value)[] parameters)
     {
@@ -44,7 +47,11 @@ public sealed class StoreSession(DbConnection connection, DbTransaction transact
 
     public async Task CommitAsync(CancellationToken cancel)
     {
-        await Transaction.CommitAsync(cancel);
+        if (Transaction is not null)
+        {
+            await Transaction.CommitAsync(cancel);
+        }
+
         committed = true;
     }
 
@@ -52,7 +59,7 @@ public sealed class StoreSession(DbConnection connection, DbTransaction transact
     {
         try
         {
-            if (!committed)
+            if (!committed && Transaction is not null)
             {
                 await Transaction.RollbackAsync(CancellationToken.None);
             }
@@ -64,7 +71,11 @@ public sealed class StoreSession(DbConnection connection, DbTransaction transact
         }
         finally
         {
-            await Transaction.DisposeAsync();
+            if (Transaction is not null)
+            {
+                await Transaction.DisposeAsync();
+            }
+
             await release();
             StoreTimings.Record(Connection.GetType().Name.StartsWith("Npgsql", StringComparison.Ordinal) ? "postgres" : "sqlite", committed, Stopwatch.GetElapsedTime(started));
         }

@@ -169,6 +169,47 @@ public sealed class FriendsScreenTests : IDisposable
 
         Assert.Equal((NetworkStatus.NoServer, "", Coop.NoId), (screen.statusText!.text, screen.textMyName!.text, screen.textMyID!.text));
         Assert.False(Active(side, "addFriendButton1") || Active(side, "retryButton") || Active(side, "changeNameButton"));
+        Assert.False(Active(side, "quickMatchButton") || Active(side, "boardButton"));
+
+        screen.GameObject.GetComponent<QuickMatch>()!.OnBoardClick();
+        await StepsAsync(side, side, 2);
+        Assert.Equal(Leaderboard.Offline, side.World.World.Scene.Find("ownText")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public async Task QuickMatchOnTheMainMenuOpensTheFriendsScreenQueueingAndTwoGamesEnterOneDuel()
+    {
+        DuelSide ann = DuelSide.Fresh(host.Server.CreateHandler());
+        DuelSide ben = DuelSide.Fresh(host.Server.CreateHandler());
+        Click(ann, "menuQuickMatchButton");
+        await UntilAsync(ann, ann, () => Active(ann, "queuePopUp"));
+        Assert.True(Active(ann, "coopCanvas") && Active(ann, "queueCancelButton"));
+        Assert.False(Active(ann, "keepWaitingButton"));
+        Assert.Equal(0f, ann.World.World.Scene.Find("queueCancelButton")!.GetComponent<RectTransform>()!.anchoredPosition.X);
+
+        Click(ben, "menuQuickMatchButton");
+        await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
+        Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
+    }
+
+    /// <summary>A friend's invitation arriving while queueing leaves the queue, and its pop-up shows with nothing over it.</summary>
+    [Fact]
+    public async Task AnInvitationWhileQueueingLeavesTheQueueAndShowsItsPopUp()
+    {
+        DuelSide ann = await OpenAsync();
+        Api api = host.Api();
+        var me = new Player(ann.World.Progress.myID, ann.World.Store.GetString(ServerKey.StoreKey));
+        Player pal = await api.RegisterAsync("Pal");
+        await api.BefriendAsync(me, pal);
+        await UntilAsync(ann, ann, () => Active(ann, "quickMatchButton"));
+        Click(ann, "quickMatchButton");
+        await UntilAsync(ann, ann, () => Active(ann, "queuePopUp"));
+
+        await api.OkAsync($"/letsplay.php?id={pal.Id}&id2={me.Id}", pal);
+        await UntilAsync(ann, ann, () => Active(ann, "popUpLetsPlayInvited"));
+        Assert.False(Active(ann, "queuePopUp"));
+        Assert.Equal(QuickMatchState.Idle, Screen(ann).GameObject.GetComponent<QuickMatch>()!.State);
+        Assert.Contains(ann.World.Lines.Lines, l => l.EndsWith("quick match: left the queue for a friend's invitation", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -94,6 +94,17 @@ public abstract class MatchQueueContract : IAsyncLifetime
     }
 
     [SkippableFact]
+    public async Task JoiningEntersAndPairsInOneStepAndAHeldPlayerStaysOut()
+    {
+        RequireQueue();
+        Assert.Equal(((DateTimeOffset?)Noon, 0L), await Queue.JoinAsync(1, 1200, Noon, default));
+        Assert.Equal(((DateTimeOffset?)Noon.AddSeconds(1), 1L), await Queue.JoinAsync(2, 1250, Noon.AddSeconds(1), default));
+        Assert.Equal(((DateTimeOffset?)null, 0L), await Queue.JoinAsync(1, 1200, Noon.AddSeconds(2), default));
+        Assert.Equal(((DateTimeOffset?)Noon.AddSeconds(2), 0L), await Queue.JoinAsync(3, 1200, Noon.AddSeconds(2), default));
+    }
+
+    /// <summary>Half the players enter and pair in two steps, half join in one.</summary>
+    [SkippableFact]
     public async Task TwoHundredPlayersQueueingAtOnceOverTwoInstancesArePairedOnceEach()
     {
         RequireQueue();
@@ -105,12 +116,15 @@ public abstract class MatchQueueContract : IAsyncLifetime
             for (int round = 0; round < 50; round++)
             {
                 DateTimeOffset now = Noon.AddMilliseconds(round * 100);
-                if (await mine.EnterAsync(n, 1200 + (n % 7 * 10), now, cancel) is null)
+                int rating = 1200 + (n % 7 * 10);
+                (DateTimeOffset? joined, long other) = n % 4 < 2 ? await mine.JoinAsync(n, rating, now, cancel)
+                    : await mine.EnterAsync(n, rating, now, cancel) is { } entered ? (entered, await mine.PairAsync(n, now, cancel)) : (null, 0);
+                if (joined is null)
                 {
                     return;
                 }
 
-                if (await mine.PairAsync(n, now, cancel) is var other and not 0)
+                if (other != 0)
                 {
                     pairs.Add((n, other));
                     return;

@@ -60,7 +60,7 @@ public static class FriendsLayout
         coop.poplavok = poplavok.GameObject;
         coop.poplavok.SetActive(false);
 
-        LadderLayout.Build(screen, panel.GameObject);
+        LadderLayout.Build(screen, panel.GameObject, director);
         screen.SetActive(false);
         director.coopCanvas = screen;
         director.coopFinal = ResultPanel(canvas);

@@ -3,6 +3,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Mathx;
 using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
+using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.online.friends;
 using static RiverbankDuel.Game.content.layouts.UiFactory;
 
@@ -10,13 +11,14 @@ namespace RiverbankDuel.Game.content.layouts;
 
 /// <summary>
 /// The friends screen's quick match: the QUICK MATCH button by the title, the rating line and BOARD
-/// under the friend rows, the queue pop-up, and the leaderboard screen over the friends screen.
+/// under the friend rows, the queue pop-up, and the leaderboard screen over the friends screen;
+/// and QUICK MATCH on the main menu, across PLAY from FRIENDS, which opens the friends screen queueing.
 /// </summary>
 public static class LadderLayout
 {
     private static readonly Rgba Row = Rgba.Hex("#1E4670E6");
 
-    public static void Build(GameObject screen, GameObject panel)
+    public static void Build(GameObject screen, GameObject panel, UIManager director)
     {
         QuickMatch quick = screen.AddComponent<QuickMatch>();
         quick.quickMatchButton = UiFactory.Button(panel, "quickMatchButton", "QUICK MATCH", TopLeft, new Vector2(215f, -62f), new Vector2(340f, 96f), Palette.Green, 42f);
@@ -35,6 +37,12 @@ public static class LadderLayout
         shade.SetActive(false);
 
         quick.boardScreen = BoardScreen(screen);
+        if (director.MainMenu is { } menu)
+        {
+            QuickMatchOpener opener = menu.AddComponent<QuickMatchOpener>();
+            opener.button = UiFactory.Button(menu, "menuQuickMatchButton", "QUICK MATCH", Bottom, new Vector2(480f, 190f), new Vector2(340f, 150f), Palette.Blue, 42f);
+            (opener.coopCanvas, opener.quickMatch, opener.director) = (screen, quick, director);
+        }
     }
 
     private static GameObject BoardScreen(GameObject screen)

@@ -16,6 +16,8 @@ public sealed class Leaderboard : Component
     public const int PageRows = 10;
     public const int NearRows = 5;
     public const string Unranked = "Play a quick match to get a place on the board";
+    public const string Loading = "Loading the board...";
+    public const string Offline = "The board needs the game server, and it cannot be reached";
 
     public Text?[] rows = new Text?[PageRows];
     public Text?[] nearRows = new Text?[NearRows];
@@ -61,19 +63,41 @@ public sealed class Leaderboard : Component
 
     private void Fetch()
     {
-        if (networkData is not { myID: not ("" or "0") } network)
+        if (networkData is not { myID: not ("" or "0"), serverBaseUrl.Length: > 0 } network)
         {
+            Say(Offline);
             return;
         }
 
         int asked = Page;
+        Say(Loading);
         network.Ask("Board", "/board.php", [("id", network.myID), ("page", asked.ToString(CultureInfo.InvariantCulture))], reply =>
         {
-            if (reply.Success && asked == Page && LadderReply.TryRead(reply.Body, out LadderReply read))
+            if (asked != Page)
+            {
+                return;
+            }
+
+            if (reply.Success && LadderReply.TryRead(reply.Body, out LadderReply read))
             {
                 Show(read);
             }
+            else
+            {
+                Say(Offline);
+            }
         });
+    }
+
+    /// <summary>Empty rows and one line in place of the own place.</summary>
+    private void Say(string line)
+    {
+        foreach (Text? row in rows.Concat(nearRows))
+        {
+            row?.text = "";
+        }
+
+        ownText?.text = line;
     }
 
     private void Show(LadderReply read)

@@ -8,8 +8,10 @@ namespace RiverbankDuel.Game.online.friends;
 /// QUICK MATCH on the friends screen: the game asks the server's queue every second until it pairs
 /// this player with one of close rating, then hands the duel over as an accepted invitation's
 /// (the friends screen's invitation follower starts it). CANCEL, or BACK, leaves the queue; after
-/// <see cref="NobodyYetSeconds"/> the player is asked whether to keep waiting. The screen's rating
-/// line shows the own rating, place and last rated duels.
+/// <see cref="NobodyYetSeconds"/> the player is asked whether to keep waiting. A friend's invitation
+/// arriving meanwhile leaves the queue too, so that its pop-up shows with nothing over it. The
+/// screen's rating line shows the own rating, place and last rated duels; QUICK MATCH and BOARD show
+/// only once the game has a server and its ID.
 /// </summary>
 public sealed class QuickMatch : Component
 {
@@ -19,6 +21,10 @@ public sealed class QuickMatch : Component
     private const int StepsPerSecond = 50;
     private const int RatingSteps = 5 * StepsPerSecond;
 
+    /// <summary>Where CANCEL sits beside KEEP WAITING, and alone.</summary>
+    private static readonly System.Numerics.Vector2 CancelBeside = new(200f, 70f);
+    private static readonly System.Numerics.Vector2 CancelAlone = new(0f, 70f);
+
     public Button? quickMatchButton;
     public Button? boardButton;
     public GameObject? queuePopUp;
@@ -27,6 +33,9 @@ public sealed class QuickMatch : Component
     public Button? keepWaitingButton;
     public Text? ratingText;
     public GameObject? boardScreen;
+
+    /// <summary>Set by the main menu's QUICK MATCH: queue once the screen has the game's ID.</summary>
+    public bool queueWhenReady;
 
     private int stepsToAsk;
     private int stepsToRating;
@@ -48,17 +57,36 @@ public sealed class QuickMatch : Component
 
     public override void OnEnable() => stepsToRating = 0;
 
-    public override void OnDisable() => queuePopUp.SetActiveIfSet(false);
+    public override void OnDisable()
+    {
+        queueWhenReady = false;
+        queuePopUp.SetActiveIfSet(false);
+    }
 
     public override void FixedStep()
     {
         if (Network is not { myID: not ("" or "0"), serverBaseUrl.Length: > 0 } network)
         {
             quickMatchButton?.GameObject.SetActive(false);
+            boardButton?.GameObject.SetActive(false);
             return;
         }
 
-        quickMatchButton?.GameObject.SetActive(State == QuickMatchState.Idle && network.letsPlayGo is "" or "stop");
+        bool free = network.letsPlayGo is "" or "stop";
+        quickMatchButton?.GameObject.SetActive(State == QuickMatchState.Idle && free);
+        boardButton?.GameObject.SetActive(true);
+        if (queueWhenReady && State == QuickMatchState.Idle && free)
+        {
+            queueWhenReady = false;
+            OnQuickMatchClick();
+        }
+
+        if (State is QuickMatchState.Queueing or QuickMatchState.Asking && network.InvitedNow)
+        {
+            Leave(network, "left the queue for a friend's invitation");
+            return;
+        }
+
         if (State == QuickMatchState.Idle && --stepsToRating <= 0)
         {
             stepsToRating = RatingSteps;
@@ -101,10 +129,7 @@ public sealed class QuickMatch : Component
             return;
         }
 
-        Scene.Log.Info("quick match: cancelled");
-        State = QuickMatchState.Idle;
-        queuePopUp.SetActiveIfSet(false);
-        network.Ask("QuickMatchCancel", "/quickmatch.php", [("id", network.myID), ("do", "cancel")], _ => { });
+        Leave(network, "cancelled");
     }
 
     public void OnKeepWaitingClick()
@@ -113,7 +138,7 @@ public sealed class QuickMatch : Component
         {
             State = QuickMatchState.Queueing;
             queuedSteps = 0;
-            keepWaitingButton?.GameObject.SetActive(false);
+            ShowButtons(asking: false);
         }
     }
 
@@ -178,14 +203,32 @@ public sealed class QuickMatch : Component
         }
     }
 
+    private void Leave(NetworkData network, string why)
+    {
+        Scene.Log.Info("quick match: " + why);
+        State = QuickMatchState.Idle;
+        queuePopUp.SetActiveIfSet(false);
+        network.Ask("QuickMatchCancel", "/quickmatch.php", [("id", network.myID), ("do", "cancel")], _ => { });
+    }
+
     private void Show(string line, bool asking)
     {
         queuePopUp.SetActiveIfSet(true);
         queueCancelButton?.GameObject.SetActive(true);
-        keepWaitingButton?.GameObject.SetActive(asking);
+        ShowButtons(asking);
         if (queueText is not null)
         {
             queueText.text = line;
+        }
+    }
+
+    /// <summary>KEEP WAITING only when asking; CANCEL beside it, or alone in the middle.</summary>
+    private void ShowButtons(bool asking)
+    {
+        keepWaitingButton?.GameObject.SetActive(asking);
+        if (queueCancelButton?.GameObject.GetComponent<RectTransform>() is { } place)
+        {
+            place.anchoredPosition = asking ? CancelBeside : CancelAlone;
         }
     }
 }

@@ -1,3 +1,4 @@
+using RiverbankDuel.Server.Ladder.Board;
 using RiverbankDuel.Server.Storage;
 using RiverbankDuel.Server.Storage.Postgres;
 
@@ -5,9 +6,10 @@ namespace RiverbankDuel.Server.Ladder.Postgres;
 
 /// <summary>
 /// The ladder in the durable store's PostgreSQL database, shared by every server instance, on the
-/// durable store's connection pool; its tables are made under an advisory lock.
+/// durable store's connection pool; its tables are made under an advisory lock. With Redis, the
+/// board's order is a sorted set there (<see cref="RedisBoardIndex"/>).
 /// </summary>
-public sealed class PostgresLadderStore(PostgresDurableStore durable) : SqlLadderStore
+public sealed class PostgresLadderStore(PostgresDurableStore durable, IBoardIndex? index = null) : SqlLadderStore
 {
     private const long SchemaLockKey = 0x52424c6164;
 
@@ -26,10 +28,14 @@ public sealed class PostgresLadderStore(PostgresDurableStore durable) : SqlLadde
 
     protected override IReadOnlyList<string> Schema => Tables;
 
+    protected override IBoardIndex? Index => index;
+
     protected override string LockClause => " FOR UPDATE";
 
     /// <summary>The pool is the durable store's.</summary>
     public override ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
     protected override Task<StoreSession> BeginAsync(CancellationToken cancel) => durable.BeginSharedAsync(cancel);
+
+    protected override Task<StoreSession> ReadAsync(CancellationToken cancel) => durable.ReadSharedAsync(cancel);
 }

@@ -18,6 +18,13 @@ public interface IMatchQueue : IAsyncDisposable
     /// </summary>
     Task<long> PairAsync(long player, DateTimeOffset now, CancellationToken cancel);
 
+    /// <summary>
+    /// <see cref="EnterAsync"/> then, unless held, <see cref="PairAsync"/>: answers when the player
+    /// joined (null while held) and the player it was paired with, or 0.
+    /// </summary>
+    async Task<(DateTimeOffset? Joined, long Other)> JoinAsync(long player, int rating, DateTimeOffset now, CancellationToken cancel) =>
+        await EnterAsync(player, rating, now, cancel) is { } joined ? (joined, await PairAsync(player, now, cancel)) : (null, 0);
+
     /// <summary>Ends the hold of a pairing on both players.</summary>
     Task ReleaseAsync(long first, long second, CancellationToken cancel);
 

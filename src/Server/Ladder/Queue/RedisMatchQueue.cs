@@ -22,7 +22,24 @@ public sealed class RedisMatchQueue(IConnectionMultiplexer connection, string pr
         return tonumber(joined)
         """;
 
-    private const string PairScript = """
+    private const string PairScript = PairPart + "return tonumber(pair())";
+
+    /// <summary>Entering and pairing in one call: ARGV as the pairing's with the rating tenth, KEYS as entering's.</summary>
+    private const string JoinScript = """
+        if redis.call('EXISTS', KEYS[4]) == 1 then return {-1, 0} end
+        local joined = redis.call('HGET', KEYS[2], ARGV[1])
+        if not joined or not redis.call('ZSCORE', KEYS[1], ARGV[1]) then
+          redis.call('ZADD', KEYS[1], ARGV[10], ARGV[1])
+          redis.call('HSET', KEYS[2], ARGV[1], ARGV[2])
+          joined = ARGV[2]
+        end
+        redis.call('HSET', KEYS[3], ARGV[1], ARGV[2])
+
+        """ + PairPart + "return {tonumber(joined), tonumber(pair())}";
+
+    /// <summary>The pairing as a function; its ARGV: player, now, freshness, window start, step, step time, most, hold time, hold key prefix.</summary>
+    private const string PairPart = """
+        local function pair()
         local id = ARGV[1]
         local now = tonumber(ARGV[2])
         local r = redis.call('ZSCORE', KEYS[1], id)
@@ -56,7 +73,9 @@ public sealed class RedisMatchQueue(IConnectionMultiplexer connection, string pr
           leave(p)
           redis.call('SET', ARGV[9] .. p, '1', 'PX', ARGV[8])
         end
-        return tonumber(best)
+        return best
+        end
+
         """;
 
     private readonly IDatabase db = connection.GetDatabase();
@@ -72,14 +91,17 @@ public sealed class RedisMatchQueue(IConnectionMultiplexer connection, string pr
 
     public async Task<long> PairAsync(long player, DateTimeOffset now, CancellationToken cancel)
     {
-        RedisResult other = await db.ScriptEvaluateAsync(PairScript,
-            [RatingKey, JoinedKey, SeenKey],
-            [
-                Text(player), now.ToUnixTimeMilliseconds(), (long)LadderRules.QueueFresh.TotalMilliseconds,
-                LadderRules.StartWindow, LadderRules.WindowStep, (long)LadderRules.WindowStepTime.TotalMilliseconds, LadderRules.MaxWindow,
-                (long)LadderRules.PairingHold.TotalMilliseconds, prefix + "q:hold:",
-            ]).WaitAsync(cancel);
+        RedisResult other = await db.ScriptEvaluateAsync(PairScript, [RatingKey, JoinedKey, SeenKey], PairValues(player, now)).WaitAsync(cancel);
         return (long)other;
+    }
+
+    /// <summary>One script, one trip to Redis: entering and pairing are atomic together.</summary>
+    public async Task<(DateTimeOffset? Joined, long Other)> JoinAsync(long player, int rating, DateTimeOffset now, CancellationToken cancel)
+    {
+        RedisResult[] answer = (RedisResult[])(await db.ScriptEvaluateAsync(JoinScript,
+            [RatingKey, JoinedKey, SeenKey, HoldKey(player)], [.. PairValues(player, now), rating]).WaitAsync(cancel))!;
+        long joined = (long)answer[0];
+        return joined < 0 ? (null, 0) : (DateTimeOffset.FromUnixTimeMilliseconds(joined), (long)answer[1]);
     }
 
     public Task ReleaseAsync(long first, long second, CancellationToken cancel) => db.KeyDeleteAsync([HoldKey(first), HoldKey(second)]).WaitAsync(cancel);
@@ -95,6 +117,13 @@ public sealed class RedisMatchQueue(IConnectionMultiplexer connection, string pr
 
     /// <summary>The connection belongs to the live store.</summary>
     public ValueTask DisposeAsync() => ValueTask.CompletedTask;
+
+    private RedisValue[] PairValues(long player, DateTimeOffset now) =>
+    [
+        Text(player), now.ToUnixTimeMilliseconds(), (long)LadderRules.QueueFresh.TotalMilliseconds,
+        LadderRules.StartWindow, LadderRules.WindowStep, (long)LadderRules.WindowStepTime.TotalMilliseconds, LadderRules.MaxWindow,
+        (long)LadderRules.PairingHold.TotalMilliseconds, prefix + "q:hold:",
+    ];
 
     private RedisKey RatingKey => prefix + "q:rating";
 

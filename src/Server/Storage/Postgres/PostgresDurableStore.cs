@@ -34,7 +34,10 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
         ],
     ];
 
-    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
+    /// <summary>Statements kept prepared per connection when the connection string does not say: every request runs the same few.</summary>
+    private const int AutoPrepared = 64;
+
+    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(WithPreparing(connectionString));
 
     protected override IReadOnlyList<string[]> SchemaSteps => Steps;
 
@@ -60,6 +63,13 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
     /// <summary>A unit of work for another store on the same database, from the same connection pool.</summary>
     public Task<StoreSession> BeginSharedAsync(CancellationToken cancel) => BeginAsync(cancel);
 
+    /// <summary>A connection from the same pool without a transaction, for one read statement (one trip to the server, not three).</summary>
+    public async Task<StoreSession> ReadSharedAsync(CancellationToken cancel)
+    {
+        NpgsqlConnection connection = await dataSource.OpenConnectionAsync(cancel);
+        return new StoreSession(connection, null, connection.DisposeAsync);
+    }
+
     protected override async Task<StoreSession> BeginSchemaAsync(CancellationToken cancel)
     {
         StoreSession session = await BeginAsync(cancel);
@@ -73,5 +83,13 @@ public sealed class PostgresDurableStore(string connectionString) : SqlDurableSt
             await session.DisposeAsync();
             throw;
         }
+    }
+
+    /// <summary>The connection string, with <see cref="AutoPrepared"/> statements prepared unless it sets Max Auto Prepare itself.</summary>
+    private static string WithPreparing(string connectionString)
+    {
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
+        bool says = given.Keys.Cast<string>().Any(k => k.Replace(" ", "", StringComparison.Ordinal).Equals("MaxAutoPrepare", StringComparison.OrdinalIgnoreCase));
+        return says ? connectionString : new NpgsqlConnectionStringBuilder(connectionString) { MaxAutoPrepare = AutoPrepared }.ConnectionString;
     }
 }
