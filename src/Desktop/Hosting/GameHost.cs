@@ -107,7 +107,10 @@ public static class GameHost
         log.Conceal(settings.Values.AttributionDevKey);
         if (replay is not null)
         {
-            return options.Headless ? ReplayHost.RunHeadless(replay, log) : new WindowedHost(options, settings, folders, logging, replays).Run(new MemoryKeyValueStore(), TurnSource.For(options, null, replay));
+            TurnSource playback = TurnSource.For(options, null, replay);
+            return options.Headless
+                ? HeadlessHost.Run(options, settings.Values, new MemoryKeyValueStore(), log, playback, replays)
+                : new WindowedHost(options, settings, folders, logging, replays).Run(new MemoryKeyValueStore(), playback);
         }
 
         SqliteKeyValueStore store;

@@ -1,20 +1,16 @@
 using System.Diagnostics;
-using System.Numerics;
 using RiverbankDuel.Desktop.Hosting.Turns;
 using RiverbankDuel.Desktop.Settings;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
-using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Hosting;
 
-/// <summary>The loop without a window: one fixed step a turn, as fast as it goes or at --pace, until --steps or the source runs out.</summary>
+/// <summary>The loop without a window: one turn at a time, as fast as it goes or at --pace, until --steps or the source runs out.</summary>
 public static class HeadlessHost
 {
-    private static readonly Dictionary<int, Vector2> NoPointers = [];
-
     public static int Run(CommandLineOptions options, GameSettings settings, IKeyValueStore store, GameLog log, TurnSource source, ReplayFolder replays)
     {
         var worldOptions = new GameWorldOptions(options.Seed, store, Log: log) { ServerBaseUrl = settings.ServerBaseUrl, AttributionDevKey = settings.AttributionDevKey };
@@ -35,15 +31,7 @@ public static class HeadlessHost
             }
 
             long start = Stopwatch.GetTimestamp();
-            ScriptInput? given = source.Input;
-            world.Scene.Input.BeginFrame(given?.Pointers ?? NoPointers, given?.Keys ?? []);
-            if (source.FocusLostThisTurn)
-            {
-                UIManager.instance?.OnFocusLost();
-                recorder?.FocusLost();
-            }
-
-            world.Loop.Tick();
+            source.PlayTurn(world, recorder);
             perf?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
         }
 
@@ -55,8 +43,9 @@ public static class HeadlessHost
         }
 
         source.Report(world.Scene, log);
+        int? outcome = source.Outcome(log);
         log.Info("finished");
-        return ExitCodes.Success;
+        return outcome ?? ExitCodes.Success;
     }
 
     /// <summary>Paces the loop as the window's frame cap does, so that two processes in a duel keep the same clock.</summary>

@@ -3,7 +3,7 @@ using RiverbankDuel.Game.automation;
 
 namespace RiverbankDuel.Desktop.Hosting;
 
-/// <summary>--replay: the file read (or refused) before anything starts, and the headless playback.</summary>
+/// <summary>--replay: the file read (or refused) before anything starts, and how its playback ended.</summary>
 public static class ReplayHost
 {
     /// <summary>Reads the replay; null with the reason when it is missing, unreadable, from another version, cut short or garbled.</summary>
@@ -29,18 +29,6 @@ public static class ReplayHost
         }
 
         return null;
-    }
-
-    /// <summary>Plays every turn as fast as it goes and prints how it ended; 0 when as recorded, 1 when not.</summary>
-    public static int RunHeadless(Replay replay, GameLog log)
-    {
-        var player = new ReplayPlayer(replay, log: log);
-        while (!player.Finished)
-        {
-            player.PlayTurn();
-        }
-
-        return Finish(player, log);
     }
 
     /// <summary>Prints the playback's summary line and answers the exit status.</summary>

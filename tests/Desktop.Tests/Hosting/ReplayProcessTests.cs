@@ -24,11 +24,16 @@ public sealed class ReplayProcessTests : IDisposable
         IReadOnlyList<string> saved = await RecordBotRun();
         Assert.Contains(saved, path => path.EndsWith("-won.rdreplay", StringComparison.Ordinal));
 
-        GameRun replay = await GameProcess.RunAsync(["--headless", "--replay", saved.First(path => path.EndsWith("-won.rdreplay", StringComparison.Ordinal)), "--data-dir", folder.Sub("viewer")]);
+        string won = saved.First(path => path.EndsWith("-won.rdreplay", StringComparison.Ordinal));
+        GameRun replay = await GameProcess.RunAsync(["--headless", "--replay", won, "--data-dir", folder.Sub("viewer")]);
 
         Assert.Equal(0, replay.ExitCode);
         Assert.Matches(@"^replay: level \d+ \(fisher \d+, rod \d+, seed 3\), won at level \d+ after \d+ turns and \d+ steps; ended as recorded", replay.Output);
         Assert.False(File.Exists(folder.Sub("viewer/progress.db")));
+
+        GameRun cut = await GameProcess.RunAsync(["--headless", "--replay", won, "--steps", "50", "--data-dir", folder.Sub("viewer")]);
+        Assert.Equal(0, cut.ExitCode);
+        Assert.Matches(@"^replay: stopped at turn 50 of \d+", cut.Output);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
@@ -5,8 +6,8 @@ using RiverbankDuel.Game.content.scene;
 namespace RiverbankDuel.Desktop.Hosting.Turns;
 
 /// <summary>
-/// A recorded match plays back in its own world, never saved again: one turn a frame, and those
-/// before its match up to <see cref="FastForwardTurns"/> a frame.
+/// A recorded match plays back in its own world, never saved again: in a window one turn a frame, and those
+/// before its match up to <see cref="FastForwardTurns"/> a frame; without one, every turn as fast as it goes.
 /// </summary>
 public sealed class ReplayTurns(Replay replay) : TurnSource
 {
@@ -25,6 +26,10 @@ public sealed class ReplayTurns(Replay replay) : TurnSource
         player = new ReplayPlayer(replay, options.Audio, options.Log);
         return (player.World, null);
     }
+
+    public override bool BeforeTurn(Scene scene) => !Player.Finished;
+
+    public override void PlayTurn(GameWorld world, MatchRecorder? recorder) => Player.PlayTurn();
 
     public override void RunFrame(GameWorld world, float realSeconds)
     {

@@ -1,7 +1,9 @@
+using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Diagnostics;
 using RiverbankDuel.Game.automation;
 using RiverbankDuel.Game.content.scene;
+using RiverbankDuel.Game.core;
 
 namespace RiverbankDuel.Desktop.Hosting.Turns;
 
@@ -11,6 +13,8 @@ namespace RiverbankDuel.Desktop.Hosting.Turns;
 /// </summary>
 public abstract class TurnSource
 {
+    private static readonly Dictionary<int, Vector2> NoPointers = [];
+
     /// <summary>The turn's pointers and keys when the source gives them; null when they come from the devices or the recording.</summary>
     public virtual ScriptInput? Input => null;
 
@@ -48,6 +52,20 @@ public abstract class TurnSource
 
     /// <summary>Readies the coming turn; false when the source has no more (a script past its last line).</summary>
     public virtual bool BeforeTurn(Scene scene) => true;
+
+    /// <summary>Plays one turn of a run without a window: the source's input (none when it gives none), a focus loss it asks for, one fixed step.</summary>
+    public virtual void PlayTurn(GameWorld world, MatchRecorder? recorder)
+    {
+        ScriptInput? given = Input;
+        world.Scene.Input.BeginFrame(given?.Pointers ?? NoPointers, given?.Keys ?? []);
+        if (FocusLostThisTurn)
+        {
+            UIManager.instance?.OnFocusLost();
+            recorder?.FocusLost();
+        }
+
+        world.Loop.Tick();
+    }
 
     /// <summary>Runs a drawn frame's worth of the game, <paramref name="realSeconds"/> after the last: one fixed step unless the source says otherwise.</summary>
     public virtual void RunFrame(GameWorld world, float realSeconds) => world.Loop.Tick();
