@@ -1,4 +1,5 @@
 using RiverbankDuel.Engine.Core;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.core;
 using RiverbankDuel.Game.progress;
 
@@ -60,7 +61,7 @@ public sealed partial class AutoPlayer
         }
 
         weeklySeen = false;
-        questsSeen = !ClickFirstActive(scene, "questButton");
+        questsSeen = !ClickFirstActive(scene, ObjectNames.QuestButton);
         return !questsSeen;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Ui;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.rods;
 using RiverbankDuel.Game.core;
@@ -71,7 +72,7 @@ public sealed partial class AutoPlayer
         {
             return rods ? Shop(scene, wanted, better, store)
                 : fishers ? ShopFisher(scene, fisher, sturdier, store)
-                : scene.Find("shopExitButton") is { } exit && Click(scene, exit);
+                : scene.Find(ObjectNames.ShopExitButton) is { } exit && Click(scene, exit);
         }
 
         if (!shopping || !store.tutorial)
@@ -139,7 +140,7 @@ public sealed partial class AutoPlayer
     {
         if (scene.Find("scrollSkin") is null)
         {
-            return scene.Find("skinsButton") is { } tab && Click(scene, tab);
+            return scene.Find(ObjectNames.SkinsButton) is { } tab && Click(scene, tab);
         }
 
         if (wanted >= 0)

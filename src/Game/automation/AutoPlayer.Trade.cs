@@ -40,10 +40,10 @@ public sealed partial class AutoPlayer
         if (UIManager.instance?.ExitMenu is { ActiveInHierarchy: true })
         {
             sellBeforeNextLevel = false;
-            return ClickFirstActive(scene, "confirmMenuButton");
+            return ClickFirstActive(scene, ObjectNames.ConfirmMenuButton);
         }
 
-        return UIManager.gameStatus == UIManager.StatusPrepare && UIManager.instance?.levelFinishCounter == 0 && ClickFirstActive(scene, "menuButton");
+        return UIManager.gameStatus == UIManager.StatusPrepare && UIManager.instance?.levelFinishCounter == 0 && ClickFirstActive(scene, ObjectNames.MenuButton);
     }
 
     /// <summary>At the main menu with fish: to the trader, sell everything, back. False when there is nothing to do there.</summary>
@@ -72,6 +72,6 @@ public sealed partial class AutoPlayer
         }
 
         coinsAtTheTrader = progress.myCoins;
-        return ClickFirstActive(scene, "saleButton");
+        return ClickFirstActive(scene, ObjectNames.SaleButton);
     }
 }

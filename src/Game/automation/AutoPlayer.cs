@@ -115,7 +115,7 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (ClickFirstActive(scene, "loseButton", "tryAgainButton", "cancelMenuButton", "haveFunButton") || AcceptInvitation(scene))
+        if (ClickFirstActive(scene, ObjectNames.LoseButton, ObjectNames.TryAgainButton, ObjectNames.CancelMenuButton, "haveFunButton") || AcceptInvitation(scene))
         {
             return;
         }
@@ -134,7 +134,7 @@ public sealed partial class AutoPlayer
         {
             if (!Trade(scene, director) && !Claim(scene, director))
             {
-                ClickFirstActive(scene, "storyButton");
+                ClickFirstActive(scene, ObjectNames.StoryButton);
             }
 
             return;
