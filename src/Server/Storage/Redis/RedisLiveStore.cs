@@ -98,22 +98,35 @@ public sealed class RedisLiveStore : ILiveStore
         await transaction.ExecuteAsync();
     }
 
-    public async Task<Invitation?> GetDuelAsync(long player, CancellationToken cancel)
+    public async Task<Invitation?> GetDuelAsync(long player, CancellationToken cancel) => ParseDuel(await db.StringGetAsync(DuelKey(player)));
+
+    /// <summary>The players' buckets for requests, in this deployment's keys.</summary>
+    public RedisTokenBucket PlayerBucket(int perSecond, int burst) => new(db, prefix + "limit:id:", perSecond, burst);
+
+    /// <summary>
+    /// A duel poll in one round trip: takes the player's token, counts it as present and, when the
+    /// duel held for it is the one it names, records the poll, stores its record and reads the other
+    /// player's latest one with that player's last-seen time.
+    /// </summary>
+    public async Task<DuelPoll> PollAsync(RedisTokenBucket bucket, long player, string script, long named, string record, DateTimeOffset now, CancellationToken cancel)
     {
-        RedisValue value = await db.StringGetAsync(DuelKey(player));
-        if (value.IsNullOrEmpty)
+        RedisKey[] keys = [bucket.Key(player), SeenKey(player), DuelKey(player), PolledKey(player)];
+        RedisValue[] values = [bucket.PerSecond, bucket.Burst, now.ToUnixTimeMilliseconds(), (long)SeenLifetime.TotalMilliseconds, script, named, record,
+            (long)GameRules.LiveStateLifetime.TotalMilliseconds, prefix, player];
+        var reply = (RedisResult[])(await db.ScriptEvaluateAsync(RedisScripts.Poll, keys, values).WaitAsync(cancel))!;
+        if ((int)reply[0] == 0)
         {
-            return null;
+            return new DuelPoll(false, null, null, null);
         }
 
-        string[] parts = value.ToString().Split(':');
-        long duel = 0;
-        return parts.Length is 2 or 3
-            && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long inviter)
-            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long invitee)
-            && (parts.Length == 2 || long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out duel))
-            ? new Invitation(inviter, "", invitee, "", Started: true) { Duel = duel }
-            : null;
+        Invitation? duel = reply.Length > 1 ? ParseDuel((RedisValue)reply[1]) : null;
+        if (reply.Length < 4)
+        {
+            return new DuelPoll(true, duel, null, null);
+        }
+
+        var seen = (RedisValue)reply[3];
+        return new DuelPoll(true, duel, (string?)reply[2], seen.TryParse(out long ms) ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : null);
     }
 
     public async Task ClearDuelAsync(Invitation duel, CancellationToken cancel)
@@ -140,6 +153,23 @@ public sealed class RedisLiveStore : ILiveStore
     }
 
     public async ValueTask DisposeAsync() => await connection.DisposeAsync();
+
+    private static Invitation? ParseDuel(RedisValue value)
+    {
+        if (value.IsNullOrEmpty)
+        {
+            return null;
+        }
+
+        string[] parts = value.ToString().Split(':');
+        long duel = 0;
+        return parts.Length is 2 or 3
+            && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long inviter)
+            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long invitee)
+            && (parts.Length == 2 || long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out duel))
+            ? new Invitation(inviter, "", invitee, "", Started: true) { Duel = duel }
+            : null;
+    }
 
     private static string DuelValue(Invitation duel) => string.Create(CultureInfo.InvariantCulture, $"{duel.Inviter}:{duel.Invitee}:{duel.Duel}");
 

@@ -1,0 +1,74 @@
+namespace RiverbankDuel.Server.Storage.Redis;
+
+/// <summary>
+/// The Lua scripts Redis runs for the request path, each in one round trip (sent once, then by its
+/// hash). The token bucket is shared by both, so that a player's polls and its other requests draw
+/// on one bucket whichever instance serves them; it refills by Redis's own clock.
+/// </summary>
+public static class RedisScripts
+{
+    private const string Bucket = """
+        local function take(key, rate, burst)
+          local time = redis.call('TIME')
+          local now = tonumber(time[1]) * 1000000 + tonumber(time[2])
+          local state = redis.call('HMGET', key, 'tokens', 'stamp')
+          local tokens = tonumber(state[1]) or burst
+          local stamp = tonumber(state[2]) or now
+          tokens = math.min(burst, tokens + math.max(0, now - stamp) * rate / 1000000)
+          if tokens < 1 then
+            return false
+          end
+          redis.call('HSET', key, 'tokens', string.format('%.6f', tokens - 1), 'stamp', string.format('%.0f', now))
+          redis.call('PEXPIRE', key, string.format('%.0f', math.ceil(burst * 1000 / rate) + 1000))
+          return true
+        end
+
+        """;
+
+    /// <summary>KEYS: the bucket; ARGV: tokens a second, burst. Answers 1 when a token was taken.</summary>
+    public const string Take = Bucket + """
+        if take(KEYS[1], tonumber(ARGV[1]), tonumber(ARGV[2])) then
+          return 1
+        end
+        return 0
+        """;
+
+    /// <summary>
+    /// A duel poll. KEYS: the player's bucket, last-seen time, duel and last duel poll; ARGV: tokens a
+    /// second, burst, now (ms), the times' lifetime (ms), the script name asked for, the duel number
+    /// named (0: none), the record, the records' lifetime (ms), the key prefix, the player.
+    /// Answers {0} when the player is over its rate, {1} when no duel is held for it, {1, duel} when the
+    /// poll is not its duel's or the other player has no record yet, else {1, duel, record, seen}.
+    /// </summary>
+    public const string Poll = Bucket + """
+        if not take(KEYS[1], tonumber(ARGV[1]), tonumber(ARGV[2])) then
+          return {0}
+        end
+        redis.call('SET', KEYS[2], ARGV[3], 'PX', ARGV[4])
+        local duel = redis.call('GET', KEYS[3])
+        if not duel then
+          return {1}
+        end
+        local inviter, invitee, number = string.match(duel, '^(%d+):(%d+):?(%d*)$')
+        if not inviter or inviter .. invitee ~= ARGV[5] then
+          return {1, duel}
+        end
+        local named = tonumber(ARGV[6])
+        number = tonumber(number) or 0
+        if named ~= 0 and number ~= 0 and named ~= number then
+          return {1, duel}
+        end
+        redis.call('SET', KEYS[4], ARGV[3], 'PX', ARGV[4])
+        local records = ARGV[9] .. 'rec:' .. inviter .. ':' .. invitee .. ':'
+        redis.call('SET', records .. ARGV[10], ARGV[7], 'PX', ARGV[8])
+        local other = inviter
+        if ARGV[10] == inviter then
+          other = invitee
+        end
+        local record = redis.call('GET', records .. other)
+        if not record then
+          return {1, duel}
+        end
+        return {1, duel, record, redis.call('GET', ARGV[9] .. 'seen:' .. other) or ''}
+        """;
+}
