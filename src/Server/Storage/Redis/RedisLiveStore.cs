@@ -67,14 +67,7 @@ public sealed class RedisLiveStore : ILiveStore
     public Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel)
     {
         long ms = now.ToUnixTimeMilliseconds();
-        if (touched.TryGetValue(player, out long last) && ms - last >= 0 && ms - last < TouchEvery.TotalMilliseconds)
-        {
-            return Task.CompletedTask;
-        }
-
-        touched[player] = ms;
-        ForgetOldTouches(ms);
-        return db.StringSetAsync(SeenKey(player), ms, SeenLifetime);
+        return IsTouchDue(player, ms) ? db.StringSetAsync(SeenKey(player), ms, SeenLifetime) : Task.CompletedTask;
     }
 
     public Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel) => TimesAsync([.. players.Select(SeenKey)]);
@@ -106,13 +99,15 @@ public sealed class RedisLiveStore : ILiveStore
     /// <summary>
     /// A duel poll in one round trip: takes the player's token, counts it as present and, when the
     /// duel held for it is the one it names, records the poll, stores its record and reads the other
-    /// player's latest one with that player's last-seen time.
+    /// player's latest one with that player's last-seen time. Like <see cref="TouchAsync"/>, the two
+    /// times are written at most every <see cref="TouchEvery"/>.
     /// </summary>
     public async Task<DuelPoll> PollAsync(RedisTokenBucket bucket, long player, string script, long named, string record, DateTimeOffset now, CancellationToken cancel)
     {
+        long ms = now.ToUnixTimeMilliseconds();
         RedisKey[] keys = [bucket.Key(player), SeenKey(player), DuelKey(player), PolledKey(player)];
-        RedisValue[] values = [bucket.PerSecond, bucket.Burst, now.ToUnixTimeMilliseconds(), (long)SeenLifetime.TotalMilliseconds, script, named, record,
-            (long)GameRules.LiveStateLifetime.TotalMilliseconds, prefix, player];
+        RedisValue[] values = [bucket.PerSecond, bucket.Burst, ms, (long)SeenLifetime.TotalMilliseconds, script, named, record,
+            (long)GameRules.LiveStateLifetime.TotalMilliseconds, prefix, player, IsTouchDue(player, ms) ? 1 : 0];
         var reply = (RedisResult[])(await db.ScriptEvaluateAsync(RedisScripts.Poll, keys, values).WaitAsync(cancel))!;
         if ((int)reply[0] == 0)
         {
@@ -126,7 +121,7 @@ public sealed class RedisLiveStore : ILiveStore
         }
 
         var seen = (RedisValue)reply[3];
-        return new DuelPoll(true, duel, (string?)reply[2], seen.TryParse(out long ms) ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : null);
+        return new DuelPoll(true, duel, (string?)reply[2], seen.TryParse(out long seenMs) ? DateTimeOffset.FromUnixTimeMilliseconds(seenMs) : null);
     }
 
     public async Task ClearDuelAsync(Invitation duel, CancellationToken cancel)
@@ -187,6 +182,19 @@ public sealed class RedisLiveStore : ILiveStore
     private RedisKey BusyKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}busy:{player}");
 
     private RedisKey PolledKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}polled:{player}");
+
+    /// <summary>True (and counted as done) when the player's times were last written by this instance <see cref="TouchEvery"/> ago or longer.</summary>
+    private bool IsTouchDue(long player, long ms)
+    {
+        if (touched.TryGetValue(player, out long last) && ms - last >= 0 && ms - last < TouchEvery.TotalMilliseconds)
+        {
+            return false;
+        }
+
+        touched[player] = ms;
+        ForgetOldTouches(ms);
+        return true;
+    }
 
     private void ForgetOldTouches(long nowMs)
     {

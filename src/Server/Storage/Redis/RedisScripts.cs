@@ -7,19 +7,19 @@ namespace RiverbankDuel.Server.Storage.Redis;
 /// </summary>
 public static class RedisScripts
 {
+    // A token bucket kept as one number: the time (µs, Redis's clock) at which it would be full
+    // again. A request takes a token when that time, moved on by one token's interval, is no more
+    // than a full bucket's worth of intervals ahead of now.
     private const string Bucket = """
         local function take(key, rate, burst)
           local time = redis.call('TIME')
-          local now = tonumber(time[1]) * 1000000 + tonumber(time[2])
-          local state = redis.call('HMGET', key, 'tokens', 'stamp')
-          local tokens = tonumber(state[1]) or burst
-          local stamp = tonumber(state[2]) or now
-          tokens = math.min(burst, tokens + math.max(0, now - stamp) * rate / 1000000)
-          if tokens < 1 then
+          local now = time[1] * 1000000 + time[2]
+          local interval = 1000000 / rate
+          local full = math.max(tonumber(redis.call('GET', key)) or now, now) + interval
+          if full - now > burst * interval then
             return false
           end
-          redis.call('HSET', key, 'tokens', string.format('%.6f', tokens - 1), 'stamp', string.format('%.0f', now))
-          redis.call('PEXPIRE', key, string.format('%.0f', math.ceil(burst * 1000 / rate) + 1000))
+          redis.call('SET', key, string.format('%.0f', full), 'PX', math.ceil((full - now) / 1000) + 1)
           return true
         end
 
@@ -36,7 +36,8 @@ public static class RedisScripts
     /// <summary>
     /// A duel poll. KEYS: the player's bucket, last-seen time, duel and last duel poll; ARGV: tokens a
     /// second, burst, now (ms), the times' lifetime (ms), the script name asked for, the duel number
-    /// named (0: none), the record, the records' lifetime (ms), the key prefix, the player.
+    /// named (0: none), the record, the records' lifetime (ms), the key prefix, the player, and 1 when
+    /// the times are due to be written (they are written a few times a second, not at every poll).
     /// Answers {0} when the player is over its rate, {1} when no duel is held for it, {1, duel} when the
     /// poll is not its duel's or the other player has no record yet, else {1, duel, record, seen}.
     /// </summary>
@@ -44,7 +45,10 @@ public static class RedisScripts
         if not take(KEYS[1], tonumber(ARGV[1]), tonumber(ARGV[2])) then
           return {0}
         end
-        redis.call('SET', KEYS[2], ARGV[3], 'PX', ARGV[4])
+        local touch = ARGV[11] == '1'
+        if touch then
+          redis.call('SET', KEYS[2], ARGV[3], 'PX', ARGV[4])
+        end
         local duel = redis.call('GET', KEYS[3])
         if not duel then
           return {1}
@@ -58,7 +62,9 @@ public static class RedisScripts
         if named ~= 0 and number ~= 0 and named ~= number then
           return {1, duel}
         end
-        redis.call('SET', KEYS[4], ARGV[3], 'PX', ARGV[4])
+        if touch then
+          redis.call('SET', KEYS[4], ARGV[3], 'PX', ARGV[4])
+        end
         local records = ARGV[9] .. 'rec:' .. inviter .. ':' .. invitee .. ':'
         redis.call('SET', records .. ARGV[10], ARGV[7], 'PX', ARGV[8])
         local other = inviter
