@@ -9,7 +9,7 @@
 #     two, each instance pinned (taskset) to CORES cores of its own; Redis, PostgreSQL, nginx and
 #     wrk each on cores of their own too, so that the instances are what is measured.
 # Every step prints the cores each process kept busy (CPU time / wall time): the ceiling is the one
-# at its cores' count.
+# at its cores' count. Each instance is warmed up first (WARMUP, default 30s of polls).
 #   bash bench/server/run.sh            (needs wrk, nginx, python3, redis-server, postgresql)
 #   CPUS=0-6 CORES=1 bash bench/server/run.sh     the cores the benchmark may use, per instance
 # Part 3 starts a Redis and a PostgreSQL of its own (pinned) when it can; otherwise it uses
@@ -22,9 +22,11 @@ threads=${THREADS:-4}
 connections=${CONNECTIONS:-64}
 duration=${DURATION:-10s}
 step=${STEP_DURATION:-5s}
+warmup=${WARMUP:-30s}
 cores=${CORES:-2}
 nginx_cores=${NGINX_CORES:-$cores}
-steps=${STEPS:-"250 500 1000 2000 3000 4000 5000 6000"}
+steps=${STEPS:-"250 500 750 1000 1500 2000 2500 3000 4000 5000 6000"}
+saturate=${SATURATE_CONNECTIONS:-256}
 dll=${SERVER_DLL:-src/Server/bin/Release/net10.0/RiverbankDuel.Server.dll}
 work=$(mktemp -d /tmp/riverbank-bench.XXXXXX)
 chmod 755 "$work"
@@ -146,8 +148,8 @@ measure() {
 ms() { awk -v v="$1" 'BEGIN { if (v ~ /us$/) print substr(v,1,length(v)-2)/1000; else if (v ~ /ms$/) print substr(v,1,length(v)-2); else if (v ~ /s$/) print substr(v,1,length(v)-1)*1000; else print v }'; }
 held() { awk -v p="$(ms "$1")" -v r="$2" -v e="$3" 'BEGIN { exit !(e == 0 && p < 20 && r > 0) }'; }
 
-# held_duels url players-file label [static-url] -- watched-label=pid... -> prints each step, sets HELD,
-# HELD_RPS and FIRST_RPS (polls/s at the first step); with a static url, nginx's figure at each step too.
+# held_duels url players-file label static-url -- watched-label=pid... -> prints each step, sets HELD
+# and HELD_RPS; with a static url (not ""), nginx's figure at each step too.
 held_duels() {
   local url=$1 players=$2 label=$3 static_url=$4
   shift 5
@@ -158,7 +160,6 @@ held_duels() {
   done
   HELD=0
   HELD_RPS=0
-  FIRST_RPS=
   local available nginx_open=1
   available=$(($(wc -l <"$players") / 2))
   for duels in $steps; do
@@ -180,7 +181,6 @@ held_duels() {
         "nginx (static)" "$duels" "${n[0]}" "$(ms "${n[1]}")" "$(ms "${n[2]}")" "${n[3]}" "${n[5]}" "${n[4]}"
       held "${n[2]}" "${n[0]}" "${n[3]}" || nginx_open=0
     fi
-    [ -n "$FIRST_RPS" ] || FIRST_RPS=$rps
     if held "$p99" "$rps" "$err"; then
       HELD=$duels
       HELD_RPS=$rps
@@ -219,7 +219,8 @@ nginx_conf "$work/nginx" "$cores" "server { listen 127.0.0.1:$nginx_port; locati
 start_nginx "$work/nginx" "$server_cpus"
 NGINX_STATIC_PID=$NGINX_PID
 
-measure "http://127.0.0.1:$port" "$work/players-200.txt" "" "$connections" 0 3s >/dev/null
+# Warm-up: the runtime compiles the request path in tiers, the last only after a while on a few cores.
+measure "http://127.0.0.1:$port" "$work/players-200.txt" "" "$connections" 0 "$warmup" >/dev/null
 read -r s_rps s_p50 s_p99 s_err s_wrk s_cpu <<<"$(measure "http://127.0.0.1:$port" "$work/players-200.txt" "" "$connections" 0 "$duration" "$sqlite_pid")"
 read -r n_rps n_p50 n_p99 n_err n_wrk n_cpu <<<"$(measure "http://127.0.0.1:$nginx_port" "$work/players-200.txt" "/game/static.json" "$connections" 0 "$duration" "$NGINX_STATIC_PID")"
 echo "wrk -t$threads -c$connections -d$duration, reply of $reply_size bytes, 100 duels"
@@ -299,6 +300,8 @@ second=$(free_port)
 start_server "$first" "$work/first.log" "$first_cpus" "${shared[@]}"
 first_pid=$SERVER_PID
 python3 "$here/setup_duels.py" "http://127.0.0.1:$first" "$max_duels" >"$work/shared-players.txt"
+head -n 200 "$work/shared-players.txt" >"$work/shared-players-200.txt"
+measure "http://127.0.0.1:$first" "$work/shared-players-200.txt" "" "$connections" 0 "$warmup" >/dev/null
 
 balance() { # dir port upstream-servers... -> NGINX_PID
   local dir=$1 port=$2
@@ -319,15 +322,30 @@ balance "$work/nginx-one" "$one_port" "$first"
 held_duels "http://127.0.0.1:$one_port" "$work/shared-players.txt" "one instance " "" "${watch[@]}" "nginx=$NGINX_PID"
 one_held=$HELD
 one_rps=$HELD_RPS
-one_first=$FIRST_RPS
+head -n 1000 "$work/shared-players.txt" >"$work/shared-players-1000.txt"
+saturated() { # url label -> prints polls/s with every connection polling again at once; sets SATURATED
+  local figures cpu="" i=0 watched=()
+  for w in "${watch[@]:1}"; do watched+=("${w#*=}"); done
+  read -ra figures <<<"$(measure "$1" "$work/shared-players-1000.txt" "" "$saturate" 0 "$duration" "${watched[@]}" "$NGINX_PID")"
+  for name in "${watch[@]:1}" "nginx=$NGINX_PID"; do
+    cpu="$cpu ${name%%=*} ${figures[$((5 + i))]}"
+    i=$((i + 1))
+  done
+  printf '  %s saturated (wrk -c%d, no delay): %8.0f polls/s, p99 %6.2f ms; cores busy:%s wrk %s\n' "$2" "$saturate" "${figures[0]}" "$(ms "${figures[2]}")" "$cpu" "${figures[4]}"
+  SATURATED=${figures[0]}
+}
+saturated "http://127.0.0.1:$one_port" "one instance "
+one_saturated=$SATURATED
 kill "$NGINX_PID" 2>/dev/null || true
 start_server "$second" "$work/second.log" "$second_cpus" "${shared[@]}"
+measure "http://127.0.0.1:$second" "$work/shared-players-200.txt" "" "$connections" 0 "$warmup" >/dev/null
 watch[1]="instances=$first_pid $SERVER_PID"
 two_port=$(free_port)
 balance "$work/nginx-two" "$two_port" "$first" "$second"
 held_duels "http://127.0.0.1:$two_port" "$work/shared-players.txt" "two instances" "" "${watch[@]}" "nginx=$NGINX_PID"
-printf 'one instance holds %d duels (%.0f polls/s), two hold %d (%.0f polls/s): %s x\n' "$one_held" "$one_rps" "$HELD" "$HELD_RPS" \
+saturated "http://127.0.0.1:$two_port" "two instances"
+printf 'one instance holds %d duels (%.0f polls/s), two hold %d (%.0f polls/s): %s x (goal: two hold >= 1.8 x one)\n' "$one_held" "$one_rps" "$HELD" "$HELD_RPS" \
   "$(awk -v a="$HELD" -v b="$one_held" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }')"
-awk -v a="$FIRST_RPS" -v b="$one_first" -v d="${steps%% *}" \
-  'BEGIN { printf "polls/s at %d duels: one instance %.0f, two %.0f: %.2f x (goal: two hold >= 1.8 x one)\n", d, b, a, (b > 0 ? a / b : 0) }'
+awk -v a="$SATURATED" -v b="$one_saturated" \
+  'BEGIN { printf "saturated polls/s: one instance %.0f, two %.0f: %.2f x\n", b, a, (b > 0 ? a / b : 0) }'
 echo "load after: $(uptime)"
