@@ -108,7 +108,7 @@ public sealed class RedisLiveStore : ILiveStore
         RedisKey[] keys = [bucket.Key(player), SeenKey(player), DuelKey(player), PolledKey(player)];
         RedisValue[] values = [bucket.PerSecond, bucket.Burst, ms, (long)SeenLifetime.TotalMilliseconds, script, named, record,
             (long)GameRules.LiveStateLifetime.TotalMilliseconds, prefix, player, IsTouchDue(player, ms) ? 1 : 0];
-        var reply = (RedisResult[])(await db.ScriptEvaluateAsync(RedisScripts.Poll, keys, values).WaitAsync(cancel))!;
+        var reply = (RedisResult[])(await RedisScripts.Poll.EvaluateAsync(db, keys, values, cancel))!;
         if ((int)reply[0] == 0)
         {
             return new DuelPoll(false, null, null, null);

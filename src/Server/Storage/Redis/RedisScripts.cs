@@ -1,8 +1,7 @@
 namespace RiverbankDuel.Server.Storage.Redis;
 
 /// <summary>
-/// The Lua scripts Redis runs for the request path, each in one round trip (sent once, then by its
-/// hash). The token bucket is shared by both, so that a player's polls and its other requests draw
+/// The Lua scripts Redis runs for the request path, each in one round trip. The token bucket is shared by both, so that a player's polls and its other requests draw
 /// on one bucket whichever instance serves them; it refills by Redis's own clock.
 /// </summary>
 public static class RedisScripts
@@ -26,12 +25,12 @@ public static class RedisScripts
         """;
 
     /// <summary>KEYS: the bucket; ARGV: tokens a second, burst. Answers 1 when a token was taken.</summary>
-    public const string Take = Bucket + """
+    public static readonly RedisScript Take = new(Bucket + """
         if take(KEYS[1], tonumber(ARGV[1]), tonumber(ARGV[2])) then
           return 1
         end
         return 0
-        """;
+        """);
 
     /// <summary>
     /// A duel poll. KEYS: the player's bucket, last-seen time, duel and last duel poll; ARGV: tokens a
@@ -41,7 +40,7 @@ public static class RedisScripts
     /// Answers {0} when the player is over its rate, {1} when no duel is held for it, {1, duel} when the
     /// poll is not its duel's or the other player has no record yet, else {1, duel, record, seen}.
     /// </summary>
-    public const string Poll = Bucket + """
+    public static readonly RedisScript Poll = new(Bucket + """
         if not take(KEYS[1], tonumber(ARGV[1]), tonumber(ARGV[2])) then
           return {0}
         end
@@ -76,5 +75,5 @@ public static class RedisScripts
           return {1, duel}
         end
         return {1, duel, record, redis.call('GET', ARGV[9] .. 'seen:' .. other) or ''}
-        """;
+        """);
 }

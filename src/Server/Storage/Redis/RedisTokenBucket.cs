@@ -14,5 +14,5 @@ public sealed class RedisTokenBucket(IDatabase db, string prefix, int perSecond,
 
     /// <summary>Takes a token from the player's bucket; false when it is empty.</summary>
     public async ValueTask<bool> TryTakeAsync(long player, CancellationToken cancel) =>
-        (int)await db.ScriptEvaluateAsync(RedisScripts.Take, [Key(player)], [PerSecond, Burst]).WaitAsync(cancel) == 1;
+        (int)await RedisScripts.Take.EvaluateAsync(db, [Key(player)], [PerSecond, Burst], cancel) == 1;
 }
