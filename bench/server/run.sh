@@ -12,6 +12,7 @@
 # at its cores' count. Each instance is warmed up first (WARMUP, default 30s of polls).
 #   bash bench/server/run.sh            (needs wrk, nginx, python3, redis-server, postgresql)
 #   CPUS=0-6 CORES=1 bash bench/server/run.sh     the cores the benchmark may use, per instance
+#   SCALE_OUT_ONLY=1 bash bench/server/run.sh      part 3 alone
 # Part 3 starts a Redis and a PostgreSQL of its own (pinned) when it can; otherwise it uses
 # RIVERBANK_TEST_REDIS and RIVERBANK_TEST_POSTGRES, unpinned (eval "$(bash .ci/services.sh start)").
 # The machine's load (uptime) is printed first and last: the figures only mean something beside it.
@@ -193,47 +194,49 @@ held_duels() {
 max_duels=$(for s in $steps; do echo "$s"; done | sort -n | tail -n 1)
 [ -n "${SERVER_DLL:-}" ] || dotnet build src/Server -c Release -v quiet -nologo >/dev/null
 
-# 1 and 2: one instance on SQLite; nginx on the same cores; wrk on the others.
-take_cpus "$cores"
-server_cpus=$TAKEN
-rest_cpus
-wrk_cpus=$TAKEN
-echo "parts 1 and 2: the server and nginx each on cores $server_cpus, wrk on $wrk_cpus"
-port=$(free_port)
-start_server "$port" "$work/server.log" "$server_cpus" --data-dir "$work/data"
-sqlite_pid=$SERVER_PID
-python3 "$here/setup_duels.py" "http://127.0.0.1:$port" "$max_duels" >"$work/players.txt"
-head -n 200 "$work/players.txt" >"$work/players-200.txt"
-poll_query="x=0.5&z=-0.25&sri=3&ssq=1&sr=2&sf=12&sf1=0&sf2=0&ht=0&vt=0&xx=1.5&zz=-9&ehit=0&ehitn=0&esk=1&ero=2&elf=100"
-reply_size=$(head -n 2 "$work/players.txt" | {
-  read -r id1 key1 script
-  read -r id2 key2 _
-  curl -s -o /dev/null -H "Authorization: Bearer $key2" "http://127.0.0.1:$port$script?id=$id2&$poll_query"
-  curl -s -H "Authorization: Bearer $key1" "http://127.0.0.1:$port$script?id=$id1&$poll_query" | wc -c
-})
+if [ "${SCALE_OUT_ONLY:-0}" != 1 ]; then
+  # 1 and 2: one instance on SQLite; nginx on the same cores; wrk on the others.
+  take_cpus "$cores"
+  server_cpus=$TAKEN
+  rest_cpus
+  wrk_cpus=$TAKEN
+  echo "parts 1 and 2: the server and nginx each on cores $server_cpus, wrk on $wrk_cpus"
+  port=$(free_port)
+  start_server "$port" "$work/server.log" "$server_cpus" --data-dir "$work/data"
+  sqlite_pid=$SERVER_PID
+  python3 "$here/setup_duels.py" "http://127.0.0.1:$port" "$max_duels" >"$work/players.txt"
+  head -n 200 "$work/players.txt" >"$work/players-200.txt"
+  poll_query="x=0.5&z=-0.25&sri=3&ssq=1&sr=2&sf=12&sf1=0&sf2=0&ht=0&vt=0&xx=1.5&zz=-9&ehit=0&ehitn=0&esk=1&ero=2&elf=100"
+  reply_size=$(head -n 2 "$work/players.txt" | {
+    read -r id1 key1 script
+    read -r id2 key2 _
+    curl -s -o /dev/null -H "Authorization: Bearer $key2" "http://127.0.0.1:$port$script?id=$id2&$poll_query"
+    curl -s -H "Authorization: Bearer $key1" "http://127.0.0.1:$port$script?id=$id1&$poll_query" | wc -c
+  })
 
-nginx_port=$(free_port)
-mkdir -p "$work/nginx/html/game"
-python3 -c 'import sys; n = int(sys.argv[1]); print(("{\"id\":\"" + "x" * (n - 10) + "\"}")[:n], end="")' "$reply_size" >"$work/nginx/html/game/static.json"
-nginx_conf "$work/nginx" "$cores" "server { listen 127.0.0.1:$nginx_port; location / { root $work/nginx/html; default_type application/json; } }"
-start_nginx "$work/nginx" "$server_cpus"
-NGINX_STATIC_PID=$NGINX_PID
+  nginx_port=$(free_port)
+  mkdir -p "$work/nginx/html/game"
+  python3 -c 'import sys; n = int(sys.argv[1]); print(("{\"id\":\"" + "x" * (n - 10) + "\"}")[:n], end="")' "$reply_size" >"$work/nginx/html/game/static.json"
+  nginx_conf "$work/nginx" "$cores" "server { listen 127.0.0.1:$nginx_port; location / { root $work/nginx/html; default_type application/json; } }"
+  start_nginx "$work/nginx" "$server_cpus"
+  NGINX_STATIC_PID=$NGINX_PID
 
-# Warm-up: the runtime compiles the request path in tiers, the last only after a while on a few cores.
-measure "http://127.0.0.1:$port" "$work/players-200.txt" "" "$connections" 0 "$warmup" >/dev/null
-read -r s_rps s_p50 s_p99 s_err s_wrk s_cpu <<<"$(measure "http://127.0.0.1:$port" "$work/players-200.txt" "" "$connections" 0 "$duration" "$sqlite_pid")"
-read -r n_rps n_p50 n_p99 n_err n_wrk n_cpu <<<"$(measure "http://127.0.0.1:$nginx_port" "$work/players-200.txt" "/game/static.json" "$connections" 0 "$duration" "$NGINX_STATIC_PID")"
-echo "wrk -t$threads -c$connections -d$duration, reply of $reply_size bytes, 100 duels"
-printf '%-28s %12s %10s %10s %8s %11s %9s\n' "" "requests/s" "p50 ms" "p99 ms" "non-2xx" "cores busy" "wrk busy"
-printf '%-28s %12.0f %10.2f %10.2f %8s %11s %9s\n' "game server: duel polls" "$s_rps" "$(ms "$s_p50")" "$(ms "$s_p99")" "$s_err" "$s_cpu" "$s_wrk"
-printf '%-28s %12.0f %10.2f %10.2f %8s %11s %9s\n' "nginx: static JSON" "$n_rps" "$(ms "$n_p50")" "$(ms "$n_p99")" "$n_err" "$n_cpu" "$n_wrk"
-awk -v a="$s_rps" -v b="$n_rps" -v c="$(ms "$s_p99")" -v d="$(ms "$n_p99")" \
-  'BEGIN { printf "ratio: throughput %.2f of nginx (goal >= 0.5), p99 %.2f x nginx (goal <= 2)\n", a / b, c / d }'
+  # Warm-up: the runtime compiles the request path in tiers, the last only after a while on a few cores.
+  measure "http://127.0.0.1:$port" "$work/players-200.txt" "" "$connections" 0 "$warmup" >/dev/null
+  read -r s_rps s_p50 s_p99 s_err s_wrk s_cpu <<<"$(measure "http://127.0.0.1:$port" "$work/players-200.txt" "" "$connections" 0 "$duration" "$sqlite_pid")"
+  read -r n_rps n_p50 n_p99 n_err n_wrk n_cpu <<<"$(measure "http://127.0.0.1:$nginx_port" "$work/players-200.txt" "/game/static.json" "$connections" 0 "$duration" "$NGINX_STATIC_PID")"
+  echo "wrk -t$threads -c$connections -d$duration, reply of $reply_size bytes, 100 duels"
+  printf '%-28s %12s %10s %10s %8s %11s %9s\n' "" "requests/s" "p50 ms" "p99 ms" "non-2xx" "cores busy" "wrk busy"
+  printf '%-28s %12.0f %10.2f %10.2f %8s %11s %9s\n' "game server: duel polls" "$s_rps" "$(ms "$s_p50")" "$(ms "$s_p99")" "$s_err" "$s_cpu" "$s_wrk"
+  printf '%-28s %12.0f %10.2f %10.2f %8s %11s %9s\n' "nginx: static JSON" "$n_rps" "$(ms "$n_p50")" "$(ms "$n_p99")" "$n_err" "$n_cpu" "$n_wrk"
+  awk -v a="$s_rps" -v b="$n_rps" -v c="$(ms "$s_p99")" -v d="$(ms "$n_p99")" \
+    'BEGIN { printf "ratio: throughput %.2f of nginx (goal >= 0.5), p99 %.2f x nginx (goal <= 2)\n", a / b, c / d }'
 
-echo "concurrent duels at the game's poll rate (every player polls 20 ms after its last reply), nginx's static reply beside:"
-held_duels "http://127.0.0.1:$port" "$work/players.txt" "sqlite        " "http://127.0.0.1:$nginx_port" -- "server=$sqlite_pid"
-echo "one instance holds $HELD concurrent duels with p99 under 20 ms ($HELD_RPS polls/s)"
-kill "$sqlite_pid" "$NGINX_STATIC_PID" 2>/dev/null || true
+  echo "concurrent duels at the game's poll rate (every player polls 20 ms after its last reply), nginx's static reply beside:"
+  held_duels "http://127.0.0.1:$port" "$work/players.txt" "sqlite        " "http://127.0.0.1:$nginx_port" -- "server=$sqlite_pid"
+  echo "one instance holds $HELD concurrent duels with p99 under 20 ms ($HELD_RPS polls/s)"
+  kill "$sqlite_pid" "$NGINX_STATIC_PID" 2>/dev/null || true
+fi
 
 # 3: scale-out on PostgreSQL + Redis behind nginx, each instance on $cores cores of its own.
 next_cpu=0
