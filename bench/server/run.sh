@@ -6,8 +6,9 @@
 #  2. the concurrent duels one instance holds at the game's poll rate (every player polls 20 ms
 #     after its last reply) with p99 < 20 ms, with nginx's figure at each step beside it;
 #  3. scale-out on PostgreSQL + Redis: duels held and polls/s with one instance behind nginx, then
-#     two, each instance pinned (taskset) to CORES cores of its own; Redis, PostgreSQL, nginx and
-#     wrk each on cores of their own too, so that the instances are what is measured.
+#     two, each instance pinned (taskset) to CORES cores of its own; Redis (with PostgreSQL, idle
+#     then), nginx (NGINX_CORES, default CORES) and wrk each on cores of their own too, so that the
+#     instances are what is measured.
 # Every step prints the cores each process kept busy (CPU time / wall time): the ceiling is the one
 # at its cores' count. Each instance is warmed up first (WARMUP, default 30s of polls).
 #   bash bench/server/run.sh            (needs wrk, nginx, python3, redis-server, postgresql)
@@ -244,14 +245,14 @@ take_cpus "$cores"
 first_cpus=$TAKEN
 take_cpus "$cores"
 second_cpus=$TAKEN
+# PostgreSQL is idle while duels are polled (a running duel lives in Redis): it shares Redis's core.
 take_cpus 1
 redis_cpus=$TAKEN
-take_cpus 1
 postgres_cpus=$TAKEN
 take_cpus "$nginx_cores"
 balancer_cpus=$TAKEN
 if ! rest_cpus || [ -z "$TAKEN" ]; then
-  echo "scale-out skipped: two instances of $cores cores, Redis, PostgreSQL, nginx ($nginx_cores) and wrk need more cores than CPUS has"
+  echo "scale-out skipped: two instances of $cores cores, Redis and PostgreSQL (1), nginx ($nginx_cores) and wrk need more cores than CPUS has"
   echo "load after: $(uptime)"
   exit 0
 fi
