@@ -151,7 +151,8 @@ ms() { awk -v v="$1" 'BEGIN { if (v ~ /us$/) print substr(v,1,length(v)-2)/1000;
 held() { awk -v p="$(ms "$1")" -v r="$2" -v e="$3" 'BEGIN { exit !(e == 0 && p < 20 && r > 0) }'; }
 
 # held_duels url players-file label static-url -- watched-label=pid... -> prints each step, sets HELD
-# and HELD_RPS; with a static url (not ""), nginx's figure at each step too.
+# and HELD_RPS; with a static url (not ""), nginx's figure at each step too, on past the server's
+# last step until nginx too fails, to show where the machine's own ceiling is.
 held_duels() {
   local url=$1 players=$2 label=$3 static_url=$4
   shift 5
@@ -162,32 +163,36 @@ held_duels() {
   done
   HELD=0
   HELD_RPS=0
-  local available nginx_open=1
+  NGINX_HELD=0
+  local available server_open=1 nginx_open=0
+  [ -z "$static_url" ] || nginx_open=1
   available=$(($(wc -l <"$players") / 2))
   for duels in $steps; do
-    [ "$duels" -le "$available" ] || break
+    [ "$duels" -le "$available" ] && [ "$server_open$nginx_open" != 00 ] || break
     head -n $((duels * 2)) "$players" >"$work/players-n.txt"
-    local figures rps p50 p99 err wrk_busy cpu="" i=0
-    read -ra figures <<<"$(measure "$url" "$work/players-n.txt" "" $((duels * 2)) 20 "$step" "${watch[@]}")"
-    rps=${figures[0]} p50=${figures[1]} p99=${figures[2]} err=${figures[3]} wrk_busy=${figures[4]}
-    for name in "${names[@]}"; do
-      cpu="$cpu $name ${figures[$((5 + i))]}"
-      i=$((i + 1))
-    done
-    printf '  %s %5d duels: %8.0f polls/s, p50 %6.2f ms, p99 %6.2f ms, non-2xx %s; cores busy:%s wrk %s\n' \
-      "$label" "$duels" "$rps" "$(ms "$p50")" "$(ms "$p99")" "$err" "$cpu" "$wrk_busy"
-    if [ -n "$static_url" ] && [ "$nginx_open" = 1 ]; then
+    if [ "$server_open" = 1 ]; then
+      local figures rps p50 p99 err wrk_busy cpu="" i=0
+      read -ra figures <<<"$(measure "$url" "$work/players-n.txt" "" $((duels * 2)) 20 "$step" "${watch[@]}")"
+      rps=${figures[0]} p50=${figures[1]} p99=${figures[2]} err=${figures[3]} wrk_busy=${figures[4]}
+      for name in "${names[@]}"; do
+        cpu="$cpu $name ${figures[$((5 + i))]}"
+        i=$((i + 1))
+      done
+      printf '  %s %5d duels: %8.0f polls/s, p50 %6.2f ms, p99 %6.2f ms, non-2xx %s; cores busy:%s wrk %s\n' \
+        "$label" "$duels" "$rps" "$(ms "$p50")" "$(ms "$p99")" "$err" "$cpu" "$wrk_busy"
+      if held "$p99" "$rps" "$err"; then
+        HELD=$duels
+        HELD_RPS=$rps
+      else
+        server_open=0
+      fi
+    fi
+    if [ "$nginx_open" = 1 ]; then
       local n
       read -ra n <<<"$(measure "$static_url" "$work/players-n.txt" "/game/static.json" $((duels * 2)) 20 "$step" "$NGINX_STATIC_PID")"
       printf '  %s %5d duels: %8.0f polls/s, p50 %6.2f ms, p99 %6.2f ms, non-2xx %s; cores busy: nginx %s wrk %s\n' \
         "nginx (static)" "$duels" "${n[0]}" "$(ms "${n[1]}")" "$(ms "${n[2]}")" "${n[3]}" "${n[5]}" "${n[4]}"
-      held "${n[2]}" "${n[0]}" "${n[3]}" || nginx_open=0
-    fi
-    if held "$p99" "$rps" "$err"; then
-      HELD=$duels
-      HELD_RPS=$rps
-    else
-      break
+      if held "${n[2]}" "${n[0]}" "${n[3]}"; then NGINX_HELD=$duels; else nginx_open=0; fi
     fi
   done
 }
@@ -235,7 +240,7 @@ if [ "${SCALE_OUT_ONLY:-0}" != 1 ]; then
 
   echo "concurrent duels at the game's poll rate (every player polls 20 ms after its last reply), nginx's static reply beside:"
   held_duels "http://127.0.0.1:$port" "$work/players.txt" "sqlite        " "http://127.0.0.1:$nginx_port" -- "server=$sqlite_pid"
-  echo "one instance holds $HELD concurrent duels with p99 under 20 ms ($HELD_RPS polls/s)"
+  echo "one instance holds $HELD concurrent duels with p99 under 20 ms ($HELD_RPS polls/s); nginx's static reply on the same cores: $NGINX_HELD"
   kill "$sqlite_pid" "$NGINX_STATIC_PID" 2>/dev/null || true
 fi
 
