@@ -1,8 +1,9 @@
 namespace RiverbankDuel.Server.Storage.Redis;
 
 /// <summary>
-/// The Lua scripts Redis runs for the request path, each in one round trip. The token bucket is shared by both, so that a player's polls and its other requests draw
-/// on one bucket whichever instance serves them; it refills by Redis's own clock.
+/// The Lua scripts Redis runs for the request path, each in one round trip. The token bucket is
+/// shared by both, so that a player's polls and its other requests draw on one bucket whichever
+/// instance serves them; it refills by Redis's own clock.
 /// </summary>
 public static class RedisScripts
 {
@@ -10,11 +11,11 @@ public static class RedisScripts
     // again. A request takes a token when that time, moved on by one token's interval, is no more
     // than a full bucket's worth of intervals ahead of now.
     private const string Bucket = """
-        local function take(key, rate, burst)
+        local function take(key, stored, rate, burst)
           local time = redis.call('TIME')
           local now = time[1] * 1000000 + time[2]
           local interval = 1000000 / rate
-          local full = math.max(tonumber(redis.call('GET', key)) or now, now) + interval
+          local full = math.max(tonumber(stored) or now, now) + interval
           if full - now > burst * interval then
             return false
           end
@@ -26,7 +27,7 @@ public static class RedisScripts
 
     /// <summary>KEYS: the bucket; ARGV: tokens a second, burst. Answers 1 when a token was taken.</summary>
     public static readonly RedisScript Take = new(Bucket + """
-        if take(KEYS[1], tonumber(ARGV[1]), tonumber(ARGV[2])) then
+        if take(KEYS[1], redis.call('GET', KEYS[1]), tonumber(ARGV[1]), tonumber(ARGV[2])) then
           return 1
         end
         return 0
@@ -41,14 +42,15 @@ public static class RedisScripts
     /// poll is not its duel's or the other player has no record yet, else {1, duel, record, seen}.
     /// </summary>
     public static readonly RedisScript Poll = new(Bucket + """
-        if not take(KEYS[1], tonumber(ARGV[1]), tonumber(ARGV[2])) then
+        local state = redis.call('MGET', KEYS[1], KEYS[3])
+        if not take(KEYS[1], state[1], tonumber(ARGV[1]), tonumber(ARGV[2])) then
           return {0}
         end
         local touch = ARGV[11] == '1'
         if touch then
           redis.call('SET', KEYS[2], ARGV[3], 'PX', ARGV[4])
         end
-        local duel = redis.call('GET', KEYS[3])
+        local duel = state[2]
         if not duel then
           return {1}
         end
@@ -70,10 +72,10 @@ public static class RedisScripts
         if ARGV[10] == inviter then
           other = invitee
         end
-        local record = redis.call('GET', records .. other)
-        if not record then
+        local found = redis.call('MGET', records .. other, ARGV[9] .. 'seen:' .. other)
+        if not found[1] then
           return {1, duel}
         end
-        return {1, duel, record, redis.call('GET', ARGV[9] .. 'seen:' .. other) or ''}
+        return {1, duel, found[1], found[2] or ''}
         """);
 }
