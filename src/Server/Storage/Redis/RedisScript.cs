@@ -5,8 +5,9 @@ using StackExchange.Redis;
 namespace RiverbankDuel.Server.Storage.Redis;
 
 /// <summary>
-/// A Lua script run by its hash (EVALSHA), so that neither its text nor a lookup of it goes with
-/// every call; sent whole once when Redis does not hold it (at first, or after a restart).
+/// A Lua script run by its hash (EVALSHA; Redis names scripts by SHA-1), so that neither its text
+/// nor a lookup of it goes with every call; sent whole once when Redis does not hold it (at first,
+/// or after a restart).
 /// </summary>
 public sealed class RedisScript(string text)
 {
