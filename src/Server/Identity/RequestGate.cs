@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Threading.RateLimiting;
 using RedisRateLimiting;
 using RiverbankDuel.Server.Hosting;
@@ -26,13 +25,18 @@ public sealed class RequestGate : IDisposable
         Func<long, CancellationToken, ValueTask<bool>> admitPlayer,
         Func<string, CancellationToken, ValueTask<bool>> admitNewId,
         Func<string, CancellationToken, ValueTask<bool>> admitBadKey,
+        RedisTokenBucket? sharedPlayerBucket,
         params IDisposable[] owned)
     {
         this.admitPlayer = admitPlayer;
         this.admitNewId = admitNewId;
         this.admitBadKey = admitBadKey;
+        SharedPlayerBucket = sharedPlayerBucket;
         this.owned = owned;
     }
+
+    /// <summary>The players' request buckets when they live in Redis (a duel poll takes its token in the same round trip as its records); null when they live in this process.</summary>
+    public RedisTokenBucket? SharedPlayerBucket { get; }
 
     public static RequestGate Create(ServerSettings s, ILiveStore live)
     {
@@ -42,14 +46,16 @@ public sealed class RequestGate : IDisposable
                 s.RedisPrefix + "limit:" + key, _ => new RedisTokenBucketRateLimiterOptions
                 {
                     ConnectionMultiplexerFactory = () => redis.Connection,
-                    TokenLimit = key[0] switch { 'n' => s.NewIdBurst, 'b' => s.BadKeyBurst, _ => s.RateBurst },
-                    TokensPerPeriod = key[0] switch { 'n' => s.NewIdPerSecond, 'b' => s.BadKeyPerSecond, _ => s.RatePerSecond },
+                    TokenLimit = key[0] == 'n' ? s.NewIdBurst : s.BadKeyBurst,
+                    TokensPerPeriod = key[0] == 'n' ? s.NewIdPerSecond : s.BadKeyPerSecond,
                     ReplenishmentPeriod = TimeSpan.FromSeconds(1),
                 }));
+            RedisTokenBucket sharedPlayers = redis.PlayerBucket(s.RatePerSecond, s.RateBurst);
             return new RequestGate(
-                (id, cancel) => AcquireAsync(shared, "id:" + id.ToString(CultureInfo.InvariantCulture), cancel),
+                sharedPlayers.TryTakeAsync,
                 (address, cancel) => AcquireAsync(shared, "new:" + address, cancel),
                 (address, cancel) => AcquireAsync(shared, "bad:" + address, cancel),
+                sharedPlayers,
                 shared);
         }
 
@@ -60,6 +66,7 @@ public sealed class RequestGate : IDisposable
             (id, _) => ValueTask.FromResult(players.TryTake(id)),
             (address, _) => ValueTask.FromResult(newIds.TryTake(address)),
             (address, _) => ValueTask.FromResult(badKeys.TryTake(address)),
+            null,
             players,
             newIds,
             badKeys);

@@ -1,5 +1,6 @@
 using RiverbankDuel.Server.Identity;
 using RiverbankDuel.Server.Storage;
+using RiverbankDuel.Server.Storage.Redis;
 
 namespace RiverbankDuel.Server.Protocol;
 
@@ -237,15 +238,42 @@ public static class GameEndpoints
     {
         var query = new QueryReader(http.Request.Query);
         long id = query.Id("id");
-        if (await RefusalAsync(http, game, query, id, cancel) is { } refused)
+        if (query.Error is { } error)
         {
-            return refused;
+            return Answer.Bad(error);
+        }
+
+        if (await game.ProveAsync(http.Request, id, cancel) is { } unproven)
+        {
+            return unproven;
         }
 
         string record = DuelRecord.Read(query, id);
-        if (query.Error is { } valueError)
+        if (query.Error is null && game.Live is RedisLiveStore redis && game.Gate.SharedPlayerBucket is { } bucket)
         {
-            return Answer.Bad(valueError);
+            // One round trip for a running duel's poll; the first poll of a duel goes the long way below.
+            DuelPoll step = await redis.PollAsync(bucket, id, script, query.OptionalInt("duel", 0, int.MaxValue), record, game.Clock.GetUtcNow(), cancel);
+            if (!step.Admitted)
+            {
+                return GameServer.TooManyRequests;
+            }
+
+            if (step.Duel is { } held)
+            {
+                return Refusal(held, script, query) ?? Passed(game, step.OtherRecord, step.OtherSeen);
+            }
+        }
+        else
+        {
+            if (await game.PassAsync(id, cancel) is { } refused)
+            {
+                return refused;
+            }
+
+            if (query.Error is { } valueError)
+            {
+                return Answer.Bad(valueError);
+            }
         }
 
         Invitation? duel = await game.Live.GetDuelAsync(id, cancel);
@@ -260,6 +288,19 @@ public static class GameEndpoints
             await game.Live.SetDuelAsync(duel, cancel);
         }
 
+        if (Refusal(duel, script, query) is { } other)
+        {
+            return other;
+        }
+
+        await game.Live.TouchDuelAsync(id, game.Clock.GetUtcNow(), cancel);
+        string? theirs = await game.Live.ExchangeAsync(duel, id, record, cancel);
+        return Passed(game, theirs, theirs is null ? null : (await game.Live.LastSeenAsync([duel.Other(id)], cancel))[0]);
+    }
+
+    /// <summary>Why a poll of this duel is refused: another duel's script, or a duel the server has ended; null when it is the player's.</summary>
+    private static IResult? Refusal(Invitation duel, string script, QueryReader query)
+    {
         if (script != duel.ScriptName)
         {
             return Answer.Refuse(StatusCodes.Status403Forbidden, "not your duel");
@@ -267,23 +308,12 @@ public static class GameEndpoints
 
         // A game that names its duel polls no other: one the server has ended is over for it.
         long named = query.OptionalInt("duel", 0, int.MaxValue);
-        if (named != 0 && duel.Duel != 0 && named != duel.Duel)
-        {
-            return Answer.Refuse(StatusCodes.Status409Conflict, "no running duel");
-        }
-
-        await game.Live.TouchDuelAsync(id, game.Clock.GetUtcNow(), cancel);
-
-        string? other = await game.Live.ExchangeAsync(duel, id, record, cancel);
-        if (other is null)
-        {
-            return Answer.Empty();
-        }
-
-        // A record of a player who has stopped asking is not passed on: the game counts the silence.
-        DateTimeOffset? seen = (await game.Live.LastSeenAsync([duel.Other(id)], cancel))[0];
-        return seen is { } time && game.Clock.GetUtcNow() - time <= GameRules.DuelSilence ? Answer.Record(other) : Answer.Empty();
+        return named != 0 && duel.Duel != 0 && named != duel.Duel ? Answer.Refuse(StatusCodes.Status409Conflict, "no running duel") : null;
     }
+
+    /// <summary>The other player's record, unless there is none yet or that player has stopped asking: the game counts the silence.</summary>
+    private static IResult Passed(GameServer game, string? other, DateTimeOffset? seen) =>
+        other is not null && seen is { } time && game.Clock.GetUtcNow() - time <= GameRules.DuelSilence ? Answer.Record(other) : Answer.Empty();
 
     private static async Task<IResult> EndDuel(HttpContext http, GameServer game, CancellationToken cancel)
     {

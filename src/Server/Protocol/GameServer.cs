@@ -27,7 +27,11 @@ public sealed class GameServer(IDurableStore durable, ILiveStore live, TimeProvi
     /// Lets a request that names its own player through: the key must be that player's, the
     /// player within its rate; the player then counts as present. Answers the refusal otherwise.
     /// </summary>
-    public async Task<IResult?> AdmitAsync(HttpRequest request, long id, CancellationToken cancel)
+    public async Task<IResult?> AdmitAsync(HttpRequest request, long id, CancellationToken cancel) =>
+        await ProveAsync(request, id, cancel) ?? await PassAsync(id, cancel);
+
+    /// <summary>Checks that the request's key is that player's; answers the refusal otherwise.</summary>
+    public async Task<IResult?> ProveAsync(HttpRequest request, long id, CancellationToken cancel)
     {
         string? key = Authenticator.KeyOf(request);
         if (key is null)
@@ -40,12 +44,7 @@ public sealed class GameServer(IDurableStore durable, ILiveStore live, TimeProvi
             return TooManyUnproven;
         }
 
-        if (!await Keys.IsKeyOfAsync(id, key, cancel))
-        {
-            return await UnprovenAsync(request, "key does not match id", cancel);
-        }
-
-        return await PassAsync(id, cancel);
+        return await Keys.IsKeyOfAsync(id, key, cancel) ? null : await UnprovenAsync(request, "key does not match id", cancel);
     }
 
     /// <summary>Lets a request through whose key names its player; answers the player or the refusal.</summary>
@@ -74,17 +73,21 @@ public sealed class GameServer(IDurableStore durable, ILiveStore live, TimeProvi
     /// <summary>The client's address (the player's own behind a trusted proxy).</summary>
     public static string AddressOf(HttpRequest request) => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "unknown";
 
+    /// <summary>The answer to a player over its rate.</summary>
+    public static IResult TooManyRequests => Answer.Refuse(StatusCodes.Status429TooManyRequests, "too many requests");
+
     private static IResult TooManyUnproven => Answer.Refuse(StatusCodes.Status429TooManyRequests, "too many requests without a valid key");
 
     /// <summary>401, or 429 once the address has sent too many requests that prove no identity.</summary>
     private async Task<IResult> UnprovenAsync(HttpRequest request, string reason, CancellationToken cancel) =>
         await Gate.AdmitBadKeyAsync(AddressOf(request), cancel) ? Answer.Refuse(StatusCodes.Status401Unauthorized, reason) : TooManyUnproven;
 
-    private async Task<IResult?> PassAsync(long id, CancellationToken cancel)
+    /// <summary>Lets a proven player through within its rate, counting it as present; answers the refusal otherwise.</summary>
+    public async Task<IResult?> PassAsync(long id, CancellationToken cancel)
     {
         if (!await Gate.AdmitPlayerAsync(id, cancel))
         {
-            return Answer.Refuse(StatusCodes.Status429TooManyRequests, "too many requests");
+            return TooManyRequests;
         }
 
         await Live.TouchAsync(id, Clock.GetUtcNow(), cancel);

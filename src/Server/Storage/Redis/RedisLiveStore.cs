@@ -67,14 +67,7 @@ public sealed class RedisLiveStore : ILiveStore
     public Task TouchAsync(long player, DateTimeOffset now, CancellationToken cancel)
     {
         long ms = now.ToUnixTimeMilliseconds();
-        if (touched.TryGetValue(player, out long last) && ms - last >= 0 && ms - last < TouchEvery.TotalMilliseconds)
-        {
-            return Task.CompletedTask;
-        }
-
-        touched[player] = ms;
-        ForgetOldTouches(ms);
-        return db.StringSetAsync(SeenKey(player), ms, SeenLifetime);
+        return IsTouchDue(player, ms) ? db.StringSetAsync(SeenKey(player), ms, SeenLifetime) : Task.CompletedTask;
     }
 
     public Task<DateTimeOffset?[]> LastSeenAsync(IReadOnlyList<long> players, CancellationToken cancel) => TimesAsync([.. players.Select(SeenKey)]);
@@ -98,22 +91,37 @@ public sealed class RedisLiveStore : ILiveStore
         await transaction.ExecuteAsync();
     }
 
-    public async Task<Invitation?> GetDuelAsync(long player, CancellationToken cancel)
+    public async Task<Invitation?> GetDuelAsync(long player, CancellationToken cancel) => ParseDuel(await db.StringGetAsync(DuelKey(player)));
+
+    /// <summary>The players' buckets for requests, in this deployment's keys.</summary>
+    public RedisTokenBucket PlayerBucket(int perSecond, int burst) => new(db, prefix + "limit:id:", perSecond, burst);
+
+    /// <summary>
+    /// A duel poll in one round trip: takes the player's token, counts it as present and, when the
+    /// duel held for it is the one it names, records the poll, stores its record and reads the other
+    /// player's latest one with that player's last-seen time. Like <see cref="TouchAsync"/>, the two
+    /// times are written at most every <see cref="TouchEvery"/>.
+    /// </summary>
+    public async Task<DuelPoll> PollAsync(RedisTokenBucket bucket, long player, string script, long named, string record, DateTimeOffset now, CancellationToken cancel)
     {
-        RedisValue value = await db.StringGetAsync(DuelKey(player));
-        if (value.IsNullOrEmpty)
+        long ms = now.ToUnixTimeMilliseconds();
+        RedisKey[] keys = [bucket.Key(player), SeenKey(player), DuelKey(player), PolledKey(player)];
+        RedisValue[] values = [bucket.PerSecond, bucket.Burst, ms, (long)SeenLifetime.TotalMilliseconds, script, named, record,
+            (long)GameRules.LiveStateLifetime.TotalMilliseconds, prefix, player, IsTouchDue(player, ms) ? 1 : 0];
+        var reply = (RedisResult[])(await RedisScripts.Poll.EvaluateAsync(db, keys, values, cancel))!;
+        if ((int)reply[0] == 0)
         {
-            return null;
+            return new DuelPoll(false, null, null, null);
         }
 
-        string[] parts = value.ToString().Split(':');
-        long duel = 0;
-        return parts.Length is 2 or 3
-            && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long inviter)
-            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long invitee)
-            && (parts.Length == 2 || long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out duel))
-            ? new Invitation(inviter, "", invitee, "", Started: true) { Duel = duel }
-            : null;
+        Invitation? duel = reply.Length > 1 ? ParseDuel((RedisValue)reply[1]) : null;
+        if (reply.Length < 4)
+        {
+            return new DuelPoll(true, duel, null, null);
+        }
+
+        var seen = (RedisValue)reply[3];
+        return new DuelPoll(true, duel, (string?)reply[2], seen.TryParse(out long seenMs) ? DateTimeOffset.FromUnixTimeMilliseconds(seenMs) : null);
     }
 
     public async Task ClearDuelAsync(Invitation duel, CancellationToken cancel)
@@ -141,6 +149,23 @@ public sealed class RedisLiveStore : ILiveStore
 
     public async ValueTask DisposeAsync() => await connection.DisposeAsync();
 
+    private static Invitation? ParseDuel(RedisValue value)
+    {
+        if (value.IsNullOrEmpty)
+        {
+            return null;
+        }
+
+        string[] parts = value.ToString().Split(':');
+        long duel = 0;
+        return parts.Length is 2 or 3
+            && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long inviter)
+            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long invitee)
+            && (parts.Length == 2 || long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out duel))
+            ? new Invitation(inviter, "", invitee, "", Started: true) { Duel = duel }
+            : null;
+    }
+
     private static string DuelValue(Invitation duel) => string.Create(CultureInfo.InvariantCulture, $"{duel.Inviter}:{duel.Invitee}:{duel.Duel}");
 
     private async Task<DateTimeOffset?[]> TimesAsync(RedisKey[] keys)
@@ -157,6 +182,19 @@ public sealed class RedisLiveStore : ILiveStore
     private RedisKey BusyKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}busy:{player}");
 
     private RedisKey PolledKey(long player) => string.Create(CultureInfo.InvariantCulture, $"{prefix}polled:{player}");
+
+    /// <summary>True (and counted as done) when the player's times were last written by this instance <see cref="TouchEvery"/> ago or longer.</summary>
+    private bool IsTouchDue(long player, long ms)
+    {
+        if (touched.TryGetValue(player, out long last) && ms - last >= 0 && ms - last < TouchEvery.TotalMilliseconds)
+        {
+            return false;
+        }
+
+        touched[player] = ms;
+        ForgetOldTouches(ms);
+        return true;
+    }
 
     private void ForgetOldTouches(long nowMs)
     {
