@@ -78,6 +78,12 @@ public sealed class WindowedHost(CommandLineOptions options, LoadedSettings load
         GameWindow window = devices.Window;
         var input = new RaylibInputFeed();
         int frames = 0;
+        // A script's first click is placed before any frame has fed the window's size.
+        if (window.Size is { X: >= 1f, Y: >= 1f } size)
+        {
+            world.Scene.Input.ScreenSize = size;
+        }
+
         while (!window.ShouldClose)
         {
             bool more = source.BeforeTurn(world.Scene);

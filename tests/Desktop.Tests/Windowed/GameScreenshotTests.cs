@@ -52,6 +52,18 @@ public sealed class GameScreenshotTests : IDisposable
     }
 
     [DisplayFact]
+    public async Task AScriptsFirstClickLandsInAWindowOfAnotherSize()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "settings.json"), """{ "WindowWidth": 1000, "WindowHeight": 600 }""");
+        string script = Script("click coopButton", "wait-until coopCanvas 20");
+
+        GameRun run = await GameProcess.RunAsync(["--script", script, "--data-dir", DataDir, "--progress", "Tutorial=1"]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
+
+    [DisplayFact]
     public async Task TheWorldIsDrawnWithPlusXOnTheLeftOfTheMatchCamera()
     {
         string shot = folder.Sub("walk.png");
