@@ -89,9 +89,10 @@ internal static partial class WindowedRun
         for (int i = 0; i < 3; i++)
         {
             var watch = Stopwatch.StartNew();
-            (int code, _, string error) = RunChild(program, [.. before, "--data-dir", data, "--steps", "1"]);
+            (int code, _, _) = RunChild(program, [.. before, "--data-dir", data, "--steps", "1"]);
             watch.Stop();
-            Match shown = FirstFrameLine().Match(error);
+            string logPath = Path.Combine(data, "game.log");
+            Match shown = File.Exists(logPath) ? FirstFrameLine().Matches(File.ReadAllText(logPath)).LastOrDefault() ?? Match.Empty : Match.Empty;
             if (code != 0 || !shown.Success)
             {
                 Console.WriteLine($"start-up: {program} exited with {code}{(shown.Success ? "" : " without logging its first frame")}");
