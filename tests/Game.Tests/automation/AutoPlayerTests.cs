@@ -37,7 +37,7 @@ public class AutoPlayerTests
         var bot = new AutoPlayer();
         Play(world, bot, 200);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
-        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(false);
+        world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!.PauseSpawner(false);
         foreach (GameObject free in world.Scene.FindAllWithTag(FishBehavior.TagFree))
         {
             world.Scene.Destroy(free);
@@ -127,7 +127,7 @@ public class AutoPlayerTests
         world.StartMatch();
         world.Director.LevelPlus(true);
         Play(world, bot, 300);
-        Assert.False(world.Active("NewCharPopup"));
+        Assert.False(world.Active(ObjectNames.NewCharPopup));
         Assert.Equal(6, world.Director.myLevel);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
     }

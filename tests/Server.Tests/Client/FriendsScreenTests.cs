@@ -183,7 +183,7 @@ public sealed class FriendsScreenTests : IDisposable
         DuelSide ben = DuelSide.Fresh(host.Server.CreateHandler());
         Click(ann, "menuQuickMatchButton");
         await UntilAsync(ann, ann, () => Active(ann, "queuePopUp"));
-        Assert.True(Active(ann, "coopCanvas") && Active(ann, "queueCancelButton"));
+        Assert.True(Active(ann, ObjectNames.CoopCanvas) && Active(ann, "queueCancelButton"));
         Assert.False(Active(ann, "keepWaitingButton"));
         Assert.Equal(0f, ann.World.World.Scene.Find("queueCancelButton")!.GetComponent<RectTransform>()!.anchoredPosition.X);
 
