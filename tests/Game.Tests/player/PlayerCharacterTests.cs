@@ -92,9 +92,9 @@ public class PlayerCharacterTests
             Assert.False(second.Exists());
             Assert.True(player.myLifes >= livesAfter - (boot ? 3 : 0));
         });
-        world.Step("the wheel makes the fisher dizzy and rooted for a while", () =>
+        if (wheel)
         {
-            if (wheel)
+            world.Step("the wheel makes the fisher dizzy and rooted for a while", () =>
             {
                 world.Turns(10);
                 Assert.True(player.headAroundStatus);
@@ -105,8 +105,8 @@ public class PlayerCharacterTests
                 world.ReleaseKey(Key.D);
                 world.Turns(200);
                 Assert.False(player.headAroundStatus);
-            }
-        });
+            });
+        }
     }
 
     [Fact]
