@@ -18,7 +18,7 @@ public sealed class TestWorld
 {
     private readonly Dictionary<int, Vector2> pointers = [];
     private readonly HashSet<RiverbankDuel.Engine.Input.Key> keys = [];
-    private int steps;
+    private readonly TestSteps steps = new();
 
     public TestWorld(MemoryKeyValueStore? store = null, int seed = 1, ILocalDate? date = null, IPlatformSettings? settings = null)
     {
@@ -60,18 +60,7 @@ public sealed class TestWorld
     /// Runs one named step of a scene test: when the step's actions or checks fail, the test fails
     /// with the step's number and name, so a long walk through the scene says where it went wrong.
     /// </summary>
-    public void Step(string name, Action action)
-    {
-        int number = ++steps;
-        try
-        {
-            action();
-        }
-        catch (Exception e) when (e is not StepFailedException)
-        {
-            throw new StepFailedException(number, name, e);
-        }
-    }
+    public void Step(string name, Action action) => steps.Step(name, action);
 
     public void Turn()
     {

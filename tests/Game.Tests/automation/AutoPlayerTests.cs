@@ -35,27 +35,34 @@ public class AutoPlayerTests
         // The lesson's last step stays set for the rest of a run that began with it.
         world.Director.tutorialStep = 7;
         var bot = new AutoPlayer();
-        Play(world, bot, 200);
-        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
-        world.Scene.Find("Spawner")!.GetComponent<Spawner>()!.PauseSpawner(false);
-        foreach (GameObject free in world.Scene.FindAllWithTag(FishBehavior.TagFree))
+        world.Step("the bot starts the match", () =>
         {
-            world.Scene.Destroy(free);
-        }
-
+            Play(world, bot, 200);
+            Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+            world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!.PauseSpawner(false);
+            foreach (GameObject free in world.Scene.FindAllWithTag(FishBehavior.TagFree))
+            {
+                world.Scene.Destroy(free);
+            }
+        });
         Player player = world.Player;
-        for (int i = 0; i < 600 && (player.iHaveFish || player.catchCounter > 0 || player.throwCounter > 0); i++)
+        world.Step("it finishes what it holds", () =>
         {
-            Play(world, bot, 1);
-        }
+            for (int i = 0; i < 600 && (player.iHaveFish || player.catchCounter > 0 || player.throwCounter > 0); i++)
+            {
+                Play(world, bot, 1);
+            }
+        });
+        world.Step("a throw comes at it and it steps aside", () =>
+        {
+            Play(world, bot, 5);
+            Vector3 stood = player.Transform.Position;
+            FishBehavior thrown = RiverObjects.Thrown(world, stood + new Vector3(0.2f, 0f, -8f), damage: 1);
+            thrown.GameObject.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, 8f);
+            Play(world, bot, 30);
 
-        Play(world, bot, 5);
-        Vector3 stood = player.Transform.Position;
-        FishBehavior thrown = RiverObjects.Thrown(world, stood + new Vector3(0.2f, 0f, -8f), damage: 1);
-        thrown.GameObject.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, 8f);
-        Play(world, bot, 30);
-
-        Assert.True(MathF.Abs(player.Transform.Position.X - stood.X) > 0.8f, $"stood at {stood}, now at {player.Transform.Position}");
+            Assert.True(MathF.Abs(player.Transform.Position.X - stood.X) > 0.8f, $"stood at {stood}, now at {player.Transform.Position}");
+        });
     }
 
     [Fact]
@@ -86,20 +93,26 @@ public class AutoPlayerTests
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 2), ("Tutorial", 1), ("MyCoins", 950)), seed: 2);
         var bot = new AutoPlayer();
         int turns = 0;
-        while (world.Store.GetInt("CurrentRodIndex") == 0 && turns < 20_000)
+        world.Step("between levels the bot buys the best rod it can afford", () =>
         {
-            Play(world, bot, 100);
-            turns += 100;
-        }
+            while (world.Store.GetInt("CurrentRodIndex") == 0 && turns < 20_000)
+            {
+                Play(world, bot, 100);
+                turns += 100;
+            }
 
-        Assert.Equal(6, world.Store.GetInt("CurrentRodIndex"));
-        Assert.Equal((0, 0, 1), (world.Store.GetInt("RodStatus1"), world.Store.GetInt("RodStatus5"), world.Store.GetInt("RodStatus6")));
-        Assert.Equal(50 + bot.QuestRewards.Coins, world.Progress.myCoins);
-        Assert.Equal(900, bot.CoinsSpent);
-        Play(world, bot, 400);
-        Assert.False(world.Director.inShopNow);
-        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
-        Assert.EndsWith("coins spent 900", bot.Summary(world.Scene), StringComparison.Ordinal);
+            Assert.Equal(6, world.Store.GetInt("CurrentRodIndex"));
+            Assert.Equal((0, 0, 1), (world.Store.GetInt("RodStatus1"), world.Store.GetInt("RodStatus5"), world.Store.GetInt("RodStatus6")));
+            Assert.Equal(50 + bot.QuestRewards.Coins, world.Progress.myCoins);
+            Assert.Equal(900, bot.CoinsSpent);
+        });
+        world.Step("it plays on with it", () =>
+        {
+            Play(world, bot, 400);
+            Assert.False(world.Director.inShopNow);
+            Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+            Assert.EndsWith("coins spent 900", bot.Summary(world.Scene), StringComparison.Ordinal);
+        });
     }
 
     [Fact]
@@ -107,16 +120,22 @@ public class AutoPlayerTests
     {
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 2), ("Tutorial", 1), ("MyCoins", 3001), ("RodStatus9", 1), ("CurrentRodIndex", 9)), seed: 2);
         var bot = new AutoPlayer();
-        for (int turns = 0; world.Store.GetInt("CurrentCharIndex") == 0 && turns < 20_000; turns += 100)
+        world.Step("the bot buys the sturdiest fisher it can pay for", () =>
         {
-            Play(world, bot, 100);
-        }
+            for (int turns = 0; world.Store.GetInt("CurrentCharIndex") == 0 && turns < 20_000; turns += 100)
+            {
+                Play(world, bot, 100);
+            }
 
-        Assert.Equal(7, world.Store.GetInt("CurrentCharIndex"));
-        Assert.Equal((0, 0, 1), (world.Store.GetInt("CharacterStatus5"), world.Store.GetInt("CharacterStatus6"), world.Store.GetInt("CharacterStatus7")));
-        Assert.Equal(1500, bot.CoinsSpent);
-        Play(world, bot, 400);
-        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+            Assert.Equal(7, world.Store.GetInt("CurrentCharIndex"));
+            Assert.Equal((0, 0, 1), (world.Store.GetInt("CharacterStatus5"), world.Store.GetInt("CharacterStatus6"), world.Store.GetInt("CharacterStatus7")));
+            Assert.Equal(1500, bot.CoinsSpent);
+        });
+        world.Step("it plays on as it", () =>
+        {
+            Play(world, bot, 400);
+            Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        });
     }
 
     [Fact]
@@ -127,7 +146,7 @@ public class AutoPlayerTests
         world.StartMatch();
         world.Director.LevelPlus(true);
         Play(world, bot, 300);
-        Assert.False(world.Active("NewCharPopup"));
+        Assert.False(world.Active(ObjectNames.NewCharPopup));
         Assert.Equal(6, world.Director.myLevel);
         Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
     }
@@ -144,14 +163,20 @@ public class AutoPlayerTests
         NetworkData network = world.Scene.FindIncludingInactive(ObjectNames.Network)!.GetComponent<NetworkData>()!;
         (network.enemyID, network.letsPlayStatus, network.letsPlayGo) = ("34", "second", "wait");
 
-        Play(world, bot, 40);
-        Assert.Equal(1, clicks);
-        network.letsPlayGo = "";
-        Play(world, bot, 5);
-        network.letsPlayGo = "wait";
-        Play(world, bot, 40);
+        world.Step("the bot accepts the invitation once while its pop-up stays up", () =>
+        {
+            Play(world, bot, 40);
+            Assert.Equal(1, clicks);
+        });
+        world.Step("a new invitation is accepted again", () =>
+        {
+            network.letsPlayGo = "";
+            Play(world, bot, 5);
+            network.letsPlayGo = "wait";
+            Play(world, bot, 40);
 
-        Assert.Equal(2, clicks);
+            Assert.Equal(2, clicks);
+        });
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Engine.Storage;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.opponents;
 using RiverbankDuel.Game.river;
 
@@ -74,14 +75,14 @@ public class BotSkillTests
     {
         (TestWorld world, AutoPlayer bot) = Playing(level, skill, botSeed);
         world.StartMatch();
-        Spawner spawner = world.Scene.Find("Spawner")!.GetComponent<Spawner>()!;
+        Spawner spawner = world.Scene.Find(ObjectNames.Spawner)!.GetComponent<Spawner>()!;
         spawner.PauseSpawner(false);
         foreach (GameObject free in world.Scene.FindAllWithTag(FishBehavior.TagFree))
         {
             world.Scene.Destroy(free);
         }
 
-        Enemy enemy = world.Scene.Find("Enemy")!.GetComponent<Enemy>()!;
+        Enemy enemy = world.Scene.Find(ObjectNames.Enemy)!.GetComponent<Enemy>()!;
         world.Scene.Instantiate(spawner.Fish[0], enemy.Transform.Position + new System.Numerics.Vector3(0f, -1.35f, 3f), System.Numerics.Quaternion.Identity);
         return (world, bot);
     }

@@ -72,21 +72,29 @@ public sealed class ScriptRunnerTests : IDisposable
         var world = new TestWorld(TestWorld.Seeded(("CurrentLevel", 3), ("PassedLevels", 3), ("Tutorial", 1)));
         string[] leave = ["click storyButton", "wait 30", "focus off", "wait 2", "focus on", "click confirmMenuButton", "wait 5"];
         string[] play = ["click storyButton", $"wait {UIManager.StartSequenceSteps + 5}"];
-        for (int round = 0; round < 2; round++)
+        world.Step("twice, leave a start sequence paused by a focus loss", () =>
         {
-            Run(world, new ScriptRunner(leave, folder, takeShot: null));
-            Assert.True(world.Active(ObjectNames.MainMenu));
-            Assert.False(world.Player.playerStatus);
-        }
-
-        Run(world, new ScriptRunner(play, folder, takeShot: null));
-        Assert.True(world.Player.playerStatus);
-        Assert.True(world.Active("panelTouch"));
-        world.Director.MenuClick();
-        world.Director.ConfirmMenuClick();
-        world.Turns(2);
-        Run(world, new ScriptRunner(play, folder, takeShot: null));
-        Assert.True(world.Player.playerStatus);
+            for (int round = 0; round < 2; round++)
+            {
+                Run(world, new ScriptRunner(leave, folder, takeShot: null));
+                Assert.True(world.Active(ObjectNames.MainMenu));
+                Assert.False(world.Player.playerStatus);
+            }
+        });
+        world.Step("the next match is live", () =>
+        {
+            Run(world, new ScriptRunner(play, folder, takeShot: null));
+            Assert.True(world.Player.playerStatus);
+            Assert.True(world.Active("panelTouch"));
+        });
+        world.Step("after leaving it, the one after is live too", () =>
+        {
+            world.Director.MenuClick();
+            world.Director.ConfirmMenuClick();
+            world.Turns(2);
+            Run(world, new ScriptRunner(play, folder, takeShot: null));
+            Assert.True(world.Player.playerStatus);
+        });
     }
 
     [Theory]
@@ -106,16 +114,25 @@ public sealed class ScriptRunnerTests : IDisposable
             world.Director.LevelFinishDefeat();
         }
 
-        Run(world, new ScriptRunner(blur, folder, takeShot: null));
-        Assert.False(world.Active(ObjectNames.ExitMenu));
-        world.Turns(UIManager.ResultCountdownSteps);
-        Assert.True(world.Active(result));
-        Run(world, new ScriptRunner(blur, folder, takeShot: null));
-        Assert.False(world.Active(ObjectNames.ExitMenu));
-        Assert.Equal(1f, world.Scene.Time.TimeScale);
-        world.Click(victory ? ObjectNames.LoseButton : ObjectNames.TryAgainButton);
-        world.Turns(200);
-        Assert.True(world.Player.playerStatus);
+        world.Step("a focus loss in the result countdown opens no pause menu", () =>
+        {
+            Run(world, new ScriptRunner(blur, folder, takeShot: null));
+            Assert.False(world.Active(ObjectNames.ExitMenu));
+        });
+        world.Step("nor one over the result", () =>
+        {
+            world.Turns(UIManager.ResultCountdownSteps);
+            Assert.True(world.Active(result));
+            Run(world, new ScriptRunner(blur, folder, takeShot: null));
+            Assert.False(world.Active(ObjectNames.ExitMenu));
+            Assert.Equal(1f, world.Scene.Time.TimeScale);
+        });
+        world.Step("taking the result plays on", () =>
+        {
+            world.Click(victory ? ObjectNames.LoseButton : ObjectNames.TryAgainButton);
+            world.Turns(200);
+            Assert.True(world.Player.playerStatus);
+        });
     }
 
     [Fact]

@@ -107,15 +107,20 @@ public class ShopAndSaleNavigationTests
         var world = new TestWorld(OnLevel(level));
         ShopScreen(world);
         UIManager director = world.Director;
-        director.ShopClick();
-        director.goEnemy2!.enemyStatus = true;
-        world.Turn();
-        Assert.Equal(!held, director.goEnemy2.enemyStatus);
-
-        director.ShopExitClick();
-        director.goEnemy2.enemyStatus = true;
-        world.Turn();
-        Assert.True(director.goEnemy2.enemyStatus);
+        world.Step("in the shop the second opponent is held on level eleven", () =>
+        {
+            director.ShopClick();
+            director.goEnemy2!.enemyStatus = true;
+            world.Turn();
+            Assert.Equal(!held, director.goEnemy2.enemyStatus);
+        });
+        world.Step("out of the shop it is left alone", () =>
+        {
+            director.ShopExitClick();
+            director.goEnemy2!.enemyStatus = true;
+            world.Turn();
+            Assert.True(director.goEnemy2.enemyStatus);
+        });
     }
 
     [Fact]
@@ -125,12 +130,18 @@ public class ShopAndSaleNavigationTests
         Vector3 stall = world.Scene.Find(ObjectNames.TraderStall)!.Transform.Position;
         Vector3[] corners = [.. from dx in new[] { -2.7f, 2.7f } from dy in new[] { 0f, 4.4f } from dz in new[] { -1.8f, 2.3f } select stall + new Vector3(dx, dy, dz)];
 
-        world.Turns(100);
-        Assert.All(corners, c => Assert.False(InView(world.Director.mainCam!, c), "seen from the menu"));
-        Assert.All(corners, c => Assert.True(InView(world.Director.saleCam!, c, rightEdge: BoardLeftEdge), "framed left of the trading board"));
-        world.StartMatch();
-        world.Turns(60);
-        Assert.All(corners, c => Assert.False(InView(world.Director.mainCam!, c), "seen in the match"));
+        world.Step("from the menu the stall is out of sight and framed by the sale camera", () =>
+        {
+            world.Turns(100);
+            Assert.All(corners, c => Assert.False(InView(world.Director.mainCam!, c), "seen from the menu"));
+            Assert.All(corners, c => Assert.True(InView(world.Director.saleCam!, c, rightEdge: BoardLeftEdge), "framed left of the trading board"));
+        });
+        world.Step("in the match it stays out of sight", () =>
+        {
+            world.StartMatch();
+            world.Turns(60);
+            Assert.All(corners, c => Assert.False(InView(world.Director.mainCam!, c), "seen in the match"));
+        });
     }
 
     /// <summary>The trading board's left edge as a share of the screen's width.</summary>

@@ -17,20 +17,28 @@ public class SurvivalLevelTests
         var world = new TestWorld(OnLevel(16));
         world.StartMatch();
 
-        Assert.True(world.Active(ObjectNames.JoystickBG) && world.Active(ObjectNames.LifeBarPlayer));
-        Assert.False(world.Active("AimArea"));
-        Assert.False(world.Active(ObjectNames.LifeBarEnemy));
-        Assert.False(world.Active("LifeBarEnemy2"));
-        world.Turns(50);
-        Assert.False(world.Active("AimArea") || world.Active(ObjectNames.LifeBarEnemy) || world.Active("LifeBarEnemy2"));
-        Assert.Equal("SECONDS\nTO SURVIVE", world.Scene.Find(ObjectNames.CounterText)!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
-
-        world.Director.ConfirmMenuClick();
-        world.Turns(5);
-        world.Director.SwitchLevel(17);
-        world.Turns(5);
-        world.StartMatch();
-        Assert.True(world.Active("AimArea") && world.Active(ObjectNames.LifeBarEnemy));
+        world.Step("the survival match starts without the aiming stick or the rivals' bars", () =>
+        {
+            Assert.True(world.Active(ObjectNames.JoystickBG) && world.Active(ObjectNames.LifeBarPlayer));
+            Assert.False(world.Active("AimArea"));
+            Assert.False(world.Active(ObjectNames.LifeBarEnemy));
+            Assert.False(world.Active("LifeBarEnemy2"));
+        });
+        world.Step("a second on, they stay hidden under the survival counter", () =>
+        {
+            world.Turns(50);
+            Assert.False(world.Active("AimArea") || world.Active(ObjectNames.LifeBarEnemy) || world.Active("LifeBarEnemy2"));
+            Assert.Equal("SECONDS\nTO SURVIVE", world.Scene.Find(ObjectNames.CounterText)!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
+        });
+        world.Step("on the next level they come back", () =>
+        {
+            world.Director.ConfirmMenuClick();
+            world.Turns(5);
+            world.Director.SwitchLevel(17);
+            world.Turns(5);
+            world.StartMatch();
+            Assert.True(world.Active("AimArea") && world.Active(ObjectNames.LifeBarEnemy));
+        });
     }
 
     [Fact]

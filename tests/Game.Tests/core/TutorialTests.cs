@@ -77,44 +77,51 @@ public class TutorialTests
     {
         var world = new TestWorld();
         world.Scene.Input.ScreenSize = new Vector2(width, height);
-        world.StartMatch();
-        world.HoldKey(Key.W);
-        world.Turns(2);
-        world.ReleaseKey(Key.W);
-        world.Turns(55);
-        Assert.Equal(2, world.Director.tutorialStep);
-        Assert.False(world.Active("goHere"));
-
-        CanvasRect disc = DrawnDisc(world);
-        CanvasRect label = Rect(world, "SpotLabelLabel");
-        Assert.True(label.X >= 0f && label.X + label.Width <= CanvasMapping.Width && label.Y >= 0f, $"the label stands at {label}");
-        foreach (string stick in (string[])[ObjectNames.JoystickBG, ObjectNames.JoystickTarget])
+        world.Step("start and walk: the lesson marks its spot", () =>
         {
-            Assert.False(ScreenOverlap.Overlap(disc, Rect(world, stick)), $"the disc {disc} lies under {stick} {Rect(world, stick)}");
-        }
-
-        // Walk as a player would, on the keys, until the fisher's feet stand inside the disc's inner ring.
-        for (int turn = 0; turn < 400 && world.Director.tutorialStep == 2; turn++)
+            world.StartMatch();
+            world.HoldKey(Key.W);
+            world.Turns(2);
+            world.ReleaseKey(Key.W);
+            world.Turns(55);
+            Assert.Equal(2, world.Director.tutorialStep);
+            Assert.False(world.Active("goHere"));
+        });
+        world.Step("the spot's disc and label stand clear of the sticks", () =>
         {
-            Vector3 to = TutorialWorld.Spot - world.Player.Transform.Position;
-            foreach ((Key key, bool down) in (ReadOnlySpan<(Key, bool)>)[(Key.D, to.X < -0.3f), (Key.A, to.X > 0.3f), (Key.W, to.Z < -0.3f), (Key.S, to.Z > 0.3f)])
+            CanvasRect disc = DrawnDisc(world);
+            CanvasRect label = Rect(world, "SpotLabelLabel");
+            Assert.True(label.X >= 0f && label.X + label.Width <= CanvasMapping.Width && label.Y >= 0f, $"the label stands at {label}");
+            foreach (string stick in (string[])[ObjectNames.JoystickBG, ObjectNames.JoystickTarget])
             {
-                if (down)
+                Assert.False(ScreenOverlap.Overlap(disc, Rect(world, stick)), $"the disc {disc} lies under {stick} {Rect(world, stick)}");
+            }
+        });
+        world.Step("walk onto the disc on the keys", () =>
+        {
+            // Walk as a player would, on the keys, until the fisher's feet stand inside the disc's inner ring.
+            for (int turn = 0; turn < 400 && world.Director.tutorialStep == 2; turn++)
+            {
+                Vector3 to = TutorialWorld.Spot - world.Player.Transform.Position;
+                foreach ((Key key, bool down) in (ReadOnlySpan<(Key, bool)>)[(Key.D, to.X < -0.3f), (Key.A, to.X > 0.3f), (Key.W, to.Z < -0.3f), (Key.S, to.Z > 0.3f)])
                 {
-                    world.HoldKey(key);
+                    if (down)
+                    {
+                        world.HoldKey(key);
+                    }
+                    else
+                    {
+                        world.ReleaseKey(key);
+                    }
                 }
-                else
-                {
-                    world.ReleaseKey(key);
-                }
+
+                world.Turn();
             }
 
-            world.Turn();
-        }
-
-        Vector3 at = world.Player.Transform.Position - TutorialWorld.Spot;
-        Assert.Equal(3, world.Director.tutorialStep);
-        Assert.True(new Vector2(at.X, at.Z).Length() < 1.2f, $"the step ended {at} from the spot's centre, off the disc");
+            Vector3 at = world.Player.Transform.Position - TutorialWorld.Spot;
+            Assert.Equal(3, world.Director.tutorialStep);
+            Assert.True(new Vector2(at.X, at.Z).Length() < 1.2f, $"the step ended {at} from the spot's centre, off the disc");
+        });
     }
 
     private static readonly string[] Instructions = ["tapToStart", "dragToWalk", "tapToCatch", "touchAndDrag", "first", "second", "third", "aimHitMultiplyRelease", "tutorTryAgain", "haveFun"];
@@ -190,30 +197,45 @@ public class TutorialTests
     public void LeavingForTheMenuRestartsTheTutorialFromTheStory()
     {
         var world = new TestWorld();
-        world.StartMatch();
-        world.HoldKey(Key.W);
-        world.Turns(2);
-        world.ReleaseKey(Key.W);
-        Assert.Equal(2, world.Director.tutorialStep);
-        world.Director.ConfirmMenuClick();
-        Assert.Equal(-1, world.Director.tutorialStep);
-        Assert.False(world.Active("dragToWalk"));
-        world.Turn();
-        Assert.Equal(0, world.Director.tutorialStep);
+        world.Step("start and walk: the walking step", () =>
+        {
+            world.StartMatch();
+            world.HoldKey(Key.W);
+            world.Turns(2);
+            world.ReleaseKey(Key.W);
+            Assert.Equal(2, world.Director.tutorialStep);
+        });
+        world.Step("leave for the menu", () =>
+        {
+            world.Director.ConfirmMenuClick();
+            Assert.Equal(-1, world.Director.tutorialStep);
+            Assert.False(world.Active("dragToWalk"));
+        });
+        world.Step("the tutorial starts again from the story", () =>
+        {
+            world.Turn();
+            Assert.Equal(0, world.Director.tutorialStep);
+        });
     }
 
     [Fact]
     public void HittingTheOpponentAtStepSixEndsTheTutorialForGood()
     {
         var world = new TestWorld();
-        world.StartMatch();
-        world.Director.tutorialStep = 6;
-        world.Director.TutorialSixthDone();
-        Assert.Equal(7, world.Director.tutorialStep);
-        Assert.Equal(1, world.Store.GetInt("Tutorial"));
-        world.Turns(151);
-        Assert.True(world.Active("haveFun"));
-        Assert.True(world.Active("waterPlane"));
+        world.Step("hit the opponent at step six: the tutorial is stored as done", () =>
+        {
+            world.StartMatch();
+            world.Director.tutorialStep = 6;
+            world.Director.TutorialSixthDone();
+            Assert.Equal(7, world.Director.tutorialStep);
+            Assert.Equal(1, world.Store.GetInt("Tutorial"));
+        });
+        world.Step("the last word shows over the river", () =>
+        {
+            world.Turns(151);
+            Assert.True(world.Active("haveFun"));
+            Assert.True(world.Active("waterPlane"));
+        });
     }
 
     [Fact]

@@ -78,22 +78,29 @@ public class XPDataTests
     {
         var world = new TestWorld(TestWorld.Seeded(("MyCoins", 100), ("CurrentRodIndex", 3)));
         XPData progress = world.Progress;
-        progress.SetCoins(-30);
-        Assert.Equal(70, progress.myCoins);
-        Assert.Equal(70, world.Store.GetInt("MyCoins"));
-        progress.SetGems(5);
-        progress.SetFYcoins(2);
-        progress.SetFYcoins(2);
-        Assert.Equal((5, 4), (world.Store.GetInt("MyGems"), world.Store.GetInt("MyFYcoins")));
-
-        Assert.Equal(3, progress.ReturnCurrentRodIndex());
-        progress.SwitchCurrentLevel(16);
-        Assert.Equal(10, progress.ReturnCurrentRodIndex());
-        Assert.Equal(3, progress.currentRodIndex);
-
-        progress.SetLevelStars(4, 3);
-        progress.SetMyName("River");
-        Assert.Equal((3, "River"), (world.Store.GetInt("LvlStars4"), world.Store.GetString("myName")));
+        world.Step("currencies add and write through", () =>
+        {
+            progress.SetCoins(-30);
+            Assert.Equal(70, progress.myCoins);
+            Assert.Equal(70, world.Store.GetInt("MyCoins"));
+            progress.SetGems(5);
+            progress.SetFYcoins(2);
+            progress.SetFYcoins(2);
+            Assert.Equal((5, 4), (world.Store.GetInt("MyGems"), world.Store.GetInt("MyFYcoins")));
+        });
+        world.Step("level sixteen lends the legend rod without changing the chosen one", () =>
+        {
+            Assert.Equal(3, progress.ReturnCurrentRodIndex());
+            progress.SwitchCurrentLevel(16);
+            Assert.Equal(10, progress.ReturnCurrentRodIndex());
+            Assert.Equal(3, progress.currentRodIndex);
+        });
+        world.Step("stars and the name write through", () =>
+        {
+            progress.SetLevelStars(4, 3);
+            progress.SetMyName("River");
+            Assert.Equal((3, "River"), (world.Store.GetInt("LvlStars4"), world.Store.GetString("myName")));
+        });
     }
 
     [Fact]
@@ -112,16 +119,23 @@ public class XPDataTests
     {
         var world = new TestWorld();
         XPData first = world.Progress;
-        first.SetBridgeView(3);
-        Assert.DoesNotContain(world.Store.Entries(), e => e.Key.Contains("ridge", StringComparison.Ordinal));
-
-        var duplicate = world.Scene.CreateObject(ObjectNames.XPData);
-        duplicate.AddComponent<XPData>();
-        world.Turn();
-        Assert.Same(first, XPData.instance);
-        Assert.False(duplicate.Exists());
-
-        var restarted = new TestWorld(world.Store);
-        Assert.Equal(0, restarted.Progress.bridgeViewInShop);
+        world.Step("the bridge view is not stored", () =>
+        {
+            first.SetBridgeView(3);
+            Assert.DoesNotContain(world.Store.Entries(), e => e.Key.Contains("ridge", StringComparison.Ordinal));
+        });
+        world.Step("a second store stands down", () =>
+        {
+            var duplicate = world.Scene.CreateObject(ObjectNames.XPData);
+            duplicate.AddComponent<XPData>();
+            world.Turn();
+            Assert.Same(first, XPData.instance);
+            Assert.False(duplicate.Exists());
+        });
+        world.Step("a restart starts without the bridge view", () =>
+        {
+            var restarted = new TestWorld(world.Store);
+            Assert.Equal(0, restarted.Progress.bridgeViewInShop);
+        });
     }
 }

@@ -38,39 +38,52 @@ public class NewCharPopUpTests
     public void OpeningTheFenceSetsTheLevelUpGoesBackToTheMenuThenOpensTheShopOnTheNewcomer()
     {
         TestWorld world = Offered(15);
-        Assert.Equal("FenceFall", Clip(world));
-        Assert.Equal("COOKER", Offer(world).nameText!.text);
-
-        world.Click("openAdsButton");
-        Assert.Equal("FenceOpen", Clip(world));
-        Assert.True(Offer(world).tapOnce);
-        Assert.Equal(16, world.Store.GetInt("CurrentLevel"));
-        Assert.Equal(3, world.Progress.bridgeViewInShop);
-
-        world.Turns(HalfSecond);
-        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-        Assert.True(world.Active(ObjectNames.MainMenu));
-        Assert.False(world.Director.inShopNow);
-
-        world.Turns(HalfSecond);
-        Assert.True(world.Director.inShopNow);
-        Shop shop = world.Scene.Find(ObjectNames.Shop)!.GetComponent<Shop>()!;
-        Assert.Equal(3, shop.charIndexView);
-        Assert.Equal(15f, shop.CharactersLine!.Transform.LocalPosition.X);
-        Assert.Equal(0, world.Progress.bridgeViewInShop);
-        Assert.False(world.Active(ObjectNames.MenuButton));
-        Assert.True(world.Active(ObjectNames.NewCharPopup));
-        Assert.True(world.Active("scrollSkin"));
-        Assert.False(world.Active("scrollSpinning"));
-
-        world.Turns(HalfSecond + 1);
-        Assert.Equal(["CharacterDescription3"], DescriptionCards(world));
-        Assert.True(world.Active("selectButton"));
-
-        world.Turns(4 * HalfSecond);
-        Assert.False(world.Active(ObjectNames.NewCharPopup));
-        Assert.False(Offer(world).tapOnce);
-        Assert.True(world.Director.inShopNow);
+        world.Step("the fence falls before the newcomer", () =>
+        {
+            Assert.Equal("FenceFall", Clip(world));
+            Assert.Equal("COOKER", Offer(world).nameText!.text);
+        });
+        world.Step("open the fence: the level is up and the shop is asked for", () =>
+        {
+            world.Click("openAdsButton");
+            Assert.Equal("FenceOpen", Clip(world));
+            Assert.True(Offer(world).tapOnce);
+            Assert.Equal(16, world.Store.GetInt("CurrentLevel"));
+            Assert.Equal(3, world.Progress.bridgeViewInShop);
+        });
+        world.Step("half a second on, back at the menu", () =>
+        {
+            world.Turns(HalfSecond);
+            Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+            Assert.True(world.Active(ObjectNames.MainMenu));
+            Assert.False(world.Director.inShopNow);
+        });
+        world.Step("another half second, the shop opens on the newcomer", () =>
+        {
+            world.Turns(HalfSecond);
+            Assert.True(world.Director.inShopNow);
+            Shop shop = world.Scene.Find(ObjectNames.Shop)!.GetComponent<Shop>()!;
+            Assert.Equal(3, shop.charIndexView);
+            Assert.Equal(15f, shop.CharactersLine!.Transform.LocalPosition.X);
+            Assert.Equal(0, world.Progress.bridgeViewInShop);
+            Assert.False(world.Active(ObjectNames.MenuButton));
+            Assert.True(world.Active(ObjectNames.NewCharPopup));
+            Assert.True(world.Active("scrollSkin"));
+            Assert.False(world.Active("scrollSpinning"));
+        });
+        world.Step("the newcomer's description shows", () =>
+        {
+            world.Turns(HalfSecond + 1);
+            Assert.Equal(["CharacterDescription3"], DescriptionCards(world));
+            Assert.True(world.Active("selectButton"));
+        });
+        world.Step("the offer closes, the shop stays", () =>
+        {
+            world.Turns(4 * HalfSecond);
+            Assert.False(world.Active(ObjectNames.NewCharPopup));
+            Assert.False(Offer(world).tapOnce);
+            Assert.True(world.Director.inShopNow);
+        });
     }
 
     [Fact]
@@ -101,19 +114,24 @@ public class NewCharPopUpTests
     public void WavingTheOfferOffPlaysOnWithoutTheShopAndClosesAfterThreeSeconds()
     {
         TestWorld world = Offered(10);
-        world.Click(ObjectNames.LoseButton);
-        Assert.Equal("FenceLose", Clip(world));
-        Assert.Equal(11, world.Director.myLevel);
-        Assert.Equal(11, world.Store.GetInt("CurrentLevel"));
-        Assert.Equal(0, world.Progress.bridgeViewInShop);
-        Assert.True(world.Active(ObjectNames.MenuButton));
-
-        world.Turns(6 * HalfSecond - 3);
-        Assert.True(world.Active(ObjectNames.NewCharPopup));
-        world.Turns(4);
-        Assert.False(world.Active(ObjectNames.NewCharPopup));
-        Assert.False(world.Director.inShopNow);
-        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        world.Step("wave the offer off: the next level, no shop", () =>
+        {
+            world.Click(ObjectNames.LoseButton);
+            Assert.Equal("FenceLose", Clip(world));
+            Assert.Equal(11, world.Director.myLevel);
+            Assert.Equal(11, world.Store.GetInt("CurrentLevel"));
+            Assert.Equal(0, world.Progress.bridgeViewInShop);
+            Assert.True(world.Active(ObjectNames.MenuButton));
+        });
+        world.Step("the offer closes after three seconds and play goes on", () =>
+        {
+            world.Turns(6 * HalfSecond - 3);
+            Assert.True(world.Active(ObjectNames.NewCharPopup));
+            world.Turns(4);
+            Assert.False(world.Active(ObjectNames.NewCharPopup));
+            Assert.False(world.Director.inShopNow);
+            Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        });
     }
 
     [Fact]
@@ -137,21 +155,27 @@ public class NewCharPopUpTests
     public void EnterOpensTheFenceAndEscapeWavesItOff(Key key, bool toShop)
     {
         TestWorld world = Offered(5);
-        world.HoldKey(key);
-        world.Turn();
-        world.ReleaseKey(key);
-        world.Turns(3 * HalfSecond);
-        Assert.Equal(toShop, world.Director.inShopNow);
-        Assert.Equal(1, world.Store.GetInt("CharacterStatus1"));
+        world.Step("press the key", () =>
+        {
+            world.HoldKey(key);
+            world.Turn();
+            world.ReleaseKey(key);
+            world.Turns(3 * HalfSecond);
+            Assert.Equal(toShop, world.Director.inShopNow);
+            Assert.Equal(1, world.Store.GetInt("CharacterStatus1"));
+        });
 
         if (toShop)
         {
-            world.HoldKey(Key.Escape);
-            world.Turn();
-            world.ReleaseKey(Key.Escape);
-            world.Turn();
-            Assert.False(world.Director.inShopNow);
-            Assert.True(world.Active(ObjectNames.MainMenu));
+            world.Step("escape leaves the shop", () =>
+            {
+                world.HoldKey(Key.Escape);
+                world.Turn();
+                world.ReleaseKey(Key.Escape);
+                world.Turn();
+                Assert.False(world.Director.inShopNow);
+                Assert.True(world.Active(ObjectNames.MainMenu));
+            });
         }
     }
 

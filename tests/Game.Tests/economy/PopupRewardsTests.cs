@@ -47,20 +47,25 @@ public class PopupRewardsTests
     {
         TestWorld world = Won(lifes, stored);
         PopupRewards popup = Popup(world);
-        Assert.Equal($"{Level}", popup.levelNumber!.text);
-        Assert.Equal($"{lifes}%", popup.healthLeft!.text);
-        Assert.False(world.Active("leftStar") || world.Active("bigStar") || world.Active("rightStar"));
-
-        world.Turn();
-        Assert.False(popup.show);
-        Assert.True(world.Active("leftStar"));
-        Assert.Equal(big, world.Active("bigStar"));
-        Assert.Equal(right, world.Active("rightStar"));
-        Assert.Equal(storedAfter, world.Progress.ReturnLevelStars(Level));
-        Assert.Equal(storedAfter, world.Store.GetInt("LvlStars" + Level));
-        Assert.Equal((blue, purple, yellow), (popup.FBcoins, popup.FPcoins, popup.FYcoins));
-        Assert.Equal(($"{blue}", $"{purple}", $"{yellow}"), Labels(popup));
-        Assert.Equal((0, 0, 0), Paid(world));
+        world.Step("the pop-up opens on the level and the lives left, no stars yet", () =>
+        {
+            Assert.Equal($"{Level}", popup.levelNumber!.text);
+            Assert.Equal($"{lifes}%", popup.healthLeft!.text);
+            Assert.False(world.Active("leftStar") || world.Active("bigStar") || world.Active("rightStar"));
+        });
+        world.Step("it evaluates: stars shown and kept, amounts set, nothing paid", () =>
+        {
+            world.Turn();
+            Assert.False(popup.show);
+            Assert.True(world.Active("leftStar"));
+            Assert.Equal(big, world.Active("bigStar"));
+            Assert.Equal(right, world.Active("rightStar"));
+            Assert.Equal(storedAfter, world.Progress.ReturnLevelStars(Level));
+            Assert.Equal(storedAfter, world.Store.GetInt("LvlStars" + Level));
+            Assert.Equal((blue, purple, yellow), (popup.FBcoins, popup.FPcoins, popup.FYcoins));
+            Assert.Equal(($"{blue}", $"{purple}", $"{yellow}"), Labels(popup));
+            Assert.Equal((0, 0, 0), Paid(world));
+        });
     }
 
     [Fact]
@@ -105,40 +110,47 @@ public class PopupRewardsTests
         TestWorld world = Won(lifes, stored);
         world.Turn();
         PopupRewards popup = Popup(world);
-        switch (how)
+        world.Step("take the reward: it is paid as shown and the pop-up starts closing", () =>
         {
-            case "enter":
-                world.HoldKey(Key.Enter);
-                world.Turn();
-                world.ReleaseKey(Key.Enter);
-                break;
-            case "exitAds":
-                popup.ExitAds();
-                Assert.EndsWith("exitAds", world.Scene.Log.Recent[^1]);
-                break;
-            default:
-                world.Click(how);
-                break;
-        }
+            switch (how)
+            {
+                case "enter":
+                    world.HoldKey(Key.Enter);
+                    world.Turn();
+                    world.ReleaseKey(Key.Enter);
+                    break;
+                case "exitAds":
+                    popup.ExitAds();
+                    Assert.EndsWith("exitAds", world.Scene.Log.Recent[^1]);
+                    break;
+                default:
+                    world.Click(how);
+                    break;
+            }
 
-        Assert.True(popup.clicked);
-        Assert.Equal((blue, purple, yellow), Paid(world));
-        Assert.Equal(1, MenuOks(world));
-        Assert.True(popup.animator!.GetBool("Close"));
-
-        world.Turns(24);
-        Assert.Equal("Close", popup.animator.CurrentState);
-        Assert.Equal(Level, world.Director.myLevel);
-        world.Turn();
-        Assert.Equal(Level + 1, world.Director.myLevel);
-        Assert.Equal(PopupRewards.CloseSteps - 1, popup.closeCounter);
-
-        world.Turns(PopupRewards.CloseSteps - 2);
-        Assert.True(world.Active(ObjectNames.PopUpRewards));
-        world.Turn();
-        Assert.False(world.Active(ObjectNames.PopUpRewards));
-        Assert.False(popup.animator.GetBool("Close"));
-        Assert.Equal((blue, purple, yellow), Paid(world));
+            Assert.True(popup.clicked);
+            Assert.Equal((blue, purple, yellow), Paid(world));
+            Assert.Equal(1, MenuOks(world));
+            Assert.True(popup.animator!.GetBool("Close"));
+        });
+        world.Step("the level advances half a second on", () =>
+        {
+            world.Turns(24);
+            Assert.Equal("Close", popup.animator!.CurrentState);
+            Assert.Equal(Level, world.Director.myLevel);
+            world.Turn();
+            Assert.Equal(Level + 1, world.Director.myLevel);
+            Assert.Equal(PopupRewards.CloseSteps - 1, popup.closeCounter);
+        });
+        world.Step("the pop-up closes, paid once", () =>
+        {
+            world.Turns(PopupRewards.CloseSteps - 2);
+            Assert.True(world.Active(ObjectNames.PopUpRewards));
+            world.Turn();
+            Assert.False(world.Active(ObjectNames.PopUpRewards));
+            Assert.False(popup.animator!.GetBool("Close"));
+            Assert.Equal((blue, purple, yellow), Paid(world));
+        });
     }
 
     [Theory]
@@ -167,11 +179,17 @@ public class PopupRewardsTests
     {
         TestWorld world = Won(90, tutorial: tutorial, level: level);
         world.Turn();
-        Popup(world).LoseClick();
-        world.Turns(steps - 1);
-        Assert.Equal(level, world.Director.myLevel);
-        world.Turn();
-        Assert.Equal(level + 1, world.Director.myLevel);
+        world.Step("take the reward: the level holds", () =>
+        {
+            Popup(world).LoseClick();
+            world.Turns(steps - 1);
+            Assert.Equal(level, world.Director.myLevel);
+        });
+        world.Step("one turn on, the level advances", () =>
+        {
+            world.Turn();
+            Assert.Equal(level + 1, world.Director.myLevel);
+        });
     }
 
     /// <summary>The bar's captions read at 720p, and the arrow stands over the zone whose multiplier it pays at every point of its sweep.</summary>
@@ -223,23 +241,35 @@ public class PopupRewardsTests
         TestWorld world = Won(90);
         world.Turn();
         PopupRewards popup = Popup(world);
-        world.Click(ObjectNames.LoseButton);
-        world.Turns(25 + PopupRewards.CloseSteps);
-        Assert.False(world.Active(ObjectNames.PopUpRewards));
-        (int arrowX, bool arrowDir) = (popup.arrowX, popup.arrowDir);
-
-        world.Director.LevelFinishVictory();
-        world.Director.playerLifes = 60;
-        world.Turns(199);
-        Assert.Equal((arrowX, arrowDir), (popup.arrowX, popup.arrowDir));
-        world.Turn();
-        Assert.Equal(arrowX + (arrowDir ? 10 : -10), popup.arrowX);
-        Assert.False(popup.clicked);
-        Assert.Equal("4", popup.levelNumber!.text);
-        Assert.False(world.Active("bigStar"));
-        Assert.Equal(2, world.Progress.ReturnLevelStars(Level + 1));
-        world.Click(ObjectNames.LoseButton);
-        Assert.Equal((10, 6, 3), Paid(world));
+        (int arrowX, bool arrowDir) = (0, false);
+        world.Step("take the first reward and let the pop-up close", () =>
+        {
+            world.Click(ObjectNames.LoseButton);
+            world.Turns(25 + PopupRewards.CloseSteps);
+            Assert.False(world.Active(ObjectNames.PopUpRewards));
+            (arrowX, arrowDir) = (popup.arrowX, popup.arrowDir);
+        });
+        world.Step("win the next level: the arrow waits where it stopped", () =>
+        {
+            world.Director.LevelFinishVictory();
+            world.Director.playerLifes = 60;
+            world.Turns(199);
+            Assert.Equal((arrowX, arrowDir), (popup.arrowX, popup.arrowDir));
+        });
+        world.Step("the pop-up evaluates the new level and moves the arrow on", () =>
+        {
+            world.Turn();
+            Assert.Equal(arrowX + (arrowDir ? 10 : -10), popup.arrowX);
+            Assert.False(popup.clicked);
+            Assert.Equal("4", popup.levelNumber!.text);
+            Assert.False(world.Active("bigStar"));
+            Assert.Equal(2, world.Progress.ReturnLevelStars(Level + 1));
+        });
+        world.Step("take the second reward", () =>
+        {
+            world.Click(ObjectNames.LoseButton);
+            Assert.Equal((10, 6, 3), Paid(world));
+        });
     }
 
     /// <summary>The arrow from a fresh pop-up: -10 down to -110, then sweeps of 51 steps from -120, -120.</summary>

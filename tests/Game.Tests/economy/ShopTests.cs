@@ -101,41 +101,51 @@ public class ShopTests
     public void ArrowsBrowseTheLineWithAGlideAndHideAtBothEnds()
     {
         TestWorld world = InShop(Player());
-        world.Turn();
-        Assert.False(world.Active("left"));
-        Assert.True(world.Active("right"));
-
-        world.Click("right");
-        world.Turn();
-        ShopUnit first = Shop(world).su[0];
-        Assert.True(first.box!.ActiveSelf);
-        Assert.False(first.character!.ActiveSelf);
-        float glided = LineX(world);
-        Assert.InRange(glided, 0.01f, 1f);
-        world.Turns(StepsOfHalfASecond);
-        Assert.False(world.Active("CharacterDescription1") || world.Active("selectButton"));
-        int hopsBefore = world.Audio.Played.Count(p => p.Clip == "shopBox");
-        world.Turns(50);
-        Assert.True(world.Audio.Played.Count(p => p.Clip == "shopBox") > hopsBefore, "the box hops");
-        Assert.Equal(5f, LineX(world), 1);
-
-        world.Click("left");
-        Assert.Equal(0, Shop(world).charIndexView);
-        Assert.True(first.box.ActiveSelf, "the box goes half a second later");
-        world.Turns(StepsOfHalfASecond + 1);
-        Assert.False(first.box.ActiveSelf);
-        Assert.False(world.Active("left"));
-        Assert.True(world.Active("CharacterDescription0"));
-
-        for (int view = 1; view <= 7; view++)
+        ShopUnit? first = null;
+        world.Step("the line opens on the first character, no left arrow", () =>
+        {
+            world.Turn();
+            Assert.False(world.Active("left"));
+            Assert.True(world.Active("right"));
+        });
+        world.Step("right glides to a box that hops", () =>
         {
             world.Click("right");
-        }
+            world.Turn();
+            first = Shop(world).su[0];
+            Assert.True(first.box!.ActiveSelf);
+            Assert.False(first.character!.ActiveSelf);
+            float glided = LineX(world);
+            Assert.InRange(glided, 0.01f, 1f);
+            world.Turns(StepsOfHalfASecond);
+            Assert.False(world.Active("CharacterDescription1") || world.Active("selectButton"));
+            int hopsBefore = world.Audio.Played.Count(p => p.Clip == "shopBox");
+            world.Turns(50);
+            Assert.True(world.Audio.Played.Count(p => p.Clip == "shopBox") > hopsBefore, "the box hops");
+            Assert.Equal(5f, LineX(world), 1);
+        });
+        world.Step("left glides back and the box goes half a second later", () =>
+        {
+            world.Click("left");
+            Assert.Equal(0, Shop(world).charIndexView);
+            Assert.True(first!.box!.ActiveSelf, "the box goes half a second later");
+            world.Turns(StepsOfHalfASecond + 1);
+            Assert.False(first.box.ActiveSelf);
+            Assert.False(world.Active("left"));
+            Assert.True(world.Active("CharacterDescription0"));
+        });
+        world.Step("right to the end hides the right arrow", () =>
+        {
+            for (int view = 1; view <= 7; view++)
+            {
+                world.Click("right");
+            }
 
-        Assert.Equal(7, Shop(world).charIndexView);
-        world.Turn();
-        Assert.False(world.Active("right"));
-        Assert.True(world.Active("left"));
+            Assert.Equal(7, Shop(world).charIndexView);
+            world.Turn();
+            Assert.False(world.Active("right"));
+            Assert.True(world.Active("left"));
+        });
     }
 
     [Theory]
@@ -145,14 +155,20 @@ public class ShopTests
     public void ACharacterIsSoldOnlyForMoreCoinsThanItsPrice(int coins, bool bought, int left)
     {
         TestWorld world = InShop(Player(("MyCoins", coins)));
-        world.Click(ObjectNames.SkinsButton);
-        Assert.True(world.Active("scrollSkin"));
-        ScrollTo(world, "scrollSkin", "buyChar5");
-        world.Click("buyChar5");
-        Assert.Equal(bought, world.Progress.ReturnCharacterStatus(5));
-        Assert.Equal(left, world.Store.GetInt("MyCoins"));
-        world.Turn();
-        Assert.Equal(!bought, world.Active("buyChar5"));
+        world.Step("buy the character", () =>
+        {
+            world.Click(ObjectNames.SkinsButton);
+            Assert.True(world.Active("scrollSkin"));
+            ScrollTo(world, "scrollSkin", "buyChar5");
+            world.Click("buyChar5");
+            Assert.Equal(bought, world.Progress.ReturnCharacterStatus(5));
+            Assert.Equal(left, world.Store.GetInt("MyCoins"));
+        });
+        world.Step("its buy button goes once bought", () =>
+        {
+            world.Turn();
+            Assert.Equal(!bought, world.Active("buyChar5"));
+        });
     }
 
     [Theory]
@@ -165,14 +181,20 @@ public class ShopTests
     public void ARodIsSoldForAtLeastItsPriceInItsCurrency(string button, int rod, int coins, int gems, bool bought, int coinsLeft, int gemsLeft)
     {
         TestWorld world = InShop(Player(("MyCoins", coins), ("MyGems", gems)));
-        ScrollTo(world, "scrollSpinning", button);
-        world.Click(button);
-        Assert.Equal(bought, world.Store.GetInt("RodStatus" + rod) == 1);
-        Assert.Equal((coinsLeft, gemsLeft), (world.Store.GetInt("MyCoins"), world.Store.GetInt("MyGems")));
-        QuestManager quests = world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!;
-        Assert.Equal(bought ? 1 : 0, quests.w5Completed);
-        world.Turn();
-        Assert.Equal(!bought, world.Active(button));
+        world.Step("buy the rod", () =>
+        {
+            ScrollTo(world, "scrollSpinning", button);
+            world.Click(button);
+            Assert.Equal(bought, world.Store.GetInt("RodStatus" + rod) == 1);
+            Assert.Equal((coinsLeft, gemsLeft), (world.Store.GetInt("MyCoins"), world.Store.GetInt("MyGems")));
+            QuestManager quests = world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<QuestManager>()!;
+            Assert.Equal(bought ? 1 : 0, quests.w5Completed);
+        });
+        world.Step("its buy button goes once bought", () =>
+        {
+            world.Turn();
+            Assert.Equal(!bought, world.Active(button));
+        });
     }
 
     [Theory]
@@ -196,52 +218,73 @@ public class ShopTests
     public void ItemsNotOwnedCannotBeEquippedFromTheirRows()
     {
         TestWorld world = InShop(Player(("MyCoins", 50)));
-        world.Click("selectSpinning1");
-        Assert.Equal(0, world.Store.GetInt("CurrentRodIndex"));
-        world.Click(ObjectNames.SkinsButton);
-        world.Click("selectChar1");
-        Assert.Equal(0, world.Store.GetInt("CurrentCharIndex"));
-        Assert.False(world.Progress.ReturnCharacterStatus(1));
+        world.Step("a rod not owned is not equipped", () =>
+        {
+            world.Click("selectSpinning1");
+            Assert.Equal(0, world.Store.GetInt("CurrentRodIndex"));
+        });
+        world.Step("a character not owned is not equipped", () =>
+        {
+            world.Click(ObjectNames.SkinsButton);
+            world.Click("selectChar1");
+            Assert.Equal(0, world.Store.GetInt("CurrentCharIndex"));
+            Assert.False(world.Progress.ReturnCharacterStatus(1));
+        });
     }
 
     [Fact]
     public void TheRodAndCharacterEquippedInTheShopPlayTheNextMatch()
     {
         TestWorld world = InShop(Player(("MyCoins", 300), ("CharacterStatus2", 1)));
-        world.Click("buySpinning1");
-        world.Turn();
-        world.Click("selectSpinning1");
-        Assert.Equal(1, world.Store.GetInt("CurrentRodIndex"));
-        world.Click(ObjectNames.SkinsButton);
-        world.Click("selectChar2");
-        Assert.Equal(2, world.Store.GetInt("CurrentCharIndex"));
-        Assert.Equal(2, Shop(world).charIndexView);
-        Assert.True(world.Audio.Played.Count(p => p.Clip == "menuOk") >= 2);
-        world.Click(ObjectNames.ShopExitButton);
-        world.StartMatch();
+        world.Step("buy and equip a rod", () =>
+        {
+            world.Click("buySpinning1");
+            world.Turn();
+            world.Click("selectSpinning1");
+            Assert.Equal(1, world.Store.GetInt("CurrentRodIndex"));
+        });
+        world.Step("equip a character", () =>
+        {
+            world.Click(ObjectNames.SkinsButton);
+            world.Click("selectChar2");
+            Assert.Equal(2, world.Store.GetInt("CurrentCharIndex"));
+            Assert.Equal(2, Shop(world).charIndexView);
+            Assert.True(world.Audio.Played.Count(p => p.Clip == "menuOk") >= 2);
+        });
+        world.Step("leave and start a match: both play", () =>
+        {
+            world.Click(ObjectNames.ShopExitButton);
+            world.StartMatch();
 
-        Player player = world.Player;
-        Assert.Equal(3, player.modelIndex);
-        Assert.True(player.models[3].ActiveSelf);
-        Assert.Equal(150, player.myLifes);
-        SpinningScript holder = player.charData!.SpinningPoint!.GetComponent<SpinningScript>()!;
-        Assert.Equal(1, holder.rodIndex);
-        Assert.True(holder.rods[1].ActiveInHierarchy);
-        Assert.False(holder.rods[0].ActiveInHierarchy);
-        Assert.Equal(2, player.throwDamage);
+            Player player = world.Player;
+            Assert.Equal(3, player.modelIndex);
+            Assert.True(player.models[3].ActiveSelf);
+            Assert.Equal(150, player.myLifes);
+            SpinningScript holder = player.charData!.SpinningPoint!.GetComponent<SpinningScript>()!;
+            Assert.Equal(1, holder.rodIndex);
+            Assert.True(holder.rods[1].ActiveInHierarchy);
+            Assert.False(holder.rods[0].ActiveInHierarchy);
+            Assert.Equal(2, player.throwDamage);
+        });
     }
 
     [Fact]
     public void OnLevelSixteenTheRodsListShowsTheLegendRodAsEquipped()
     {
         TestWorld world = InShop(TestWorld.Seeded(("CurrentLevel", 16), ("PassedLevels", 16), ("Tutorial", 1), ("RodStatus3", 1), ("CurrentRodIndex", 3)));
-        ScrollTo(world, "scrollSpinning", "moveSpinning10");
-        Assert.False(world.Active("selectSpinning10"));
-        Assert.True(world.Active("selectSpinning3"));
-        Assert.True(world.Scene.Find("moveSpinning10")!.FindChild("Equipped")!.ActiveInHierarchy);
-        world.Click("selectSpinning3");
-        Assert.Equal(3, world.Progress.currentRodIndex);
-        Assert.Equal(10, world.Progress.ReturnCurrentRodIndex());
+        world.Step("the legend rod shows as equipped", () =>
+        {
+            ScrollTo(world, "scrollSpinning", "moveSpinning10");
+            Assert.False(world.Active("selectSpinning10"));
+            Assert.True(world.Active("selectSpinning3"));
+            Assert.True(world.Scene.Find("moveSpinning10")!.FindChild("Equipped")!.ActiveInHierarchy);
+        });
+        world.Step("choosing another rod keeps the legend rod for this level", () =>
+        {
+            world.Click("selectSpinning3");
+            Assert.Equal(3, world.Progress.currentRodIndex);
+            Assert.Equal(10, world.Progress.ReturnCurrentRodIndex());
+        });
     }
 
     [Fact]

@@ -40,20 +40,25 @@ public class TraderTests
         Slider slider = new[] { trader.mySlider1, trader.mySlider2, trader.mySlider3 }[row - 1]!;
         slider.SetValue(fraction);
 
-        world.Click("sellButton" + row);
-
-        int[] left = [world.Progress.myFBcoins, world.Progress.myFPcoins, world.Progress.myFYcoins];
-        Assert.Equal(held - fish, left[row - 1]);
-        Assert.Equal(100 + coins, world.Progress.myCoins);
-        Assert.Equal(100 + coins, world.Store.GetInt("MyCoins"));
-        Assert.Equal(fish, FishSold(world));
-        bool sold = fish > 0;
-        Assert.Equal(sold ? "coins" : "menuOops", world.Audio.Played[^1].Clip);
-        Assert.Equal(sold ? 1 : 0, world.Store.GetInt("TutorialSell"));
-        Assert.Equal(sold, world.Active("flyingCoins" + row));
-        world.Turn();
-        Text label = new[] { trader.myText1, trader.myText2, trader.myText3 }[row - 1]!;
-        Assert.Equal($"{TraderRules.Share(fraction, held - fish)} / {held - fish}", label.text);
+        world.Step("sell the row's share", () =>
+        {
+            world.Click("sellButton" + row);
+            int[] left = [world.Progress.myFBcoins, world.Progress.myFPcoins, world.Progress.myFYcoins];
+            Assert.Equal(held - fish, left[row - 1]);
+            Assert.Equal(100 + coins, world.Progress.myCoins);
+            Assert.Equal(100 + coins, world.Store.GetInt("MyCoins"));
+            Assert.Equal(fish, FishSold(world));
+            bool sold = fish > 0;
+            Assert.Equal(sold ? "coins" : "menuOops", world.Audio.Played[^1].Clip);
+            Assert.Equal(sold ? 1 : 0, world.Store.GetInt("TutorialSell"));
+            Assert.Equal(sold, world.Active("flyingCoins" + row));
+        });
+        world.Step("the row's label counts what is left", () =>
+        {
+            world.Turn();
+            Text label = new[] { trader.myText1, trader.myText2, trader.myText3 }[row - 1]!;
+            Assert.Equal($"{TraderRules.Share(fraction, held - fish)} / {held - fish}", label.text);
+        });
     }
 
     [Theory]
@@ -89,14 +94,20 @@ public class TraderTests
     public void LabelsFollowTheSliderAndTheHeldFish()
     {
         (TestWorld world, TraderScript trader) = AtTheTrader(Holding(10, 3, 0));
-        trader.mySlider1!.SetValue(0.5f);
-        trader.mySlider2!.SetValue(0.5f);
-        world.Turn();
-        Assert.Equal(("5 / 10", "2 / 3", "0 / 0"), (trader.myText1!.text, trader.myText2!.text, trader.myText3!.text));
-        world.Progress.SetFBcoins(4);
-        trader.mySlider1.SetValue(1f);
-        world.Turn();
-        Assert.Equal("14 / 14", trader.myText1.text);
+        world.Step("move the sliders halfway", () =>
+        {
+            trader.mySlider1!.SetValue(0.5f);
+            trader.mySlider2!.SetValue(0.5f);
+            world.Turn();
+            Assert.Equal(("5 / 10", "2 / 3", "0 / 0"), (trader.myText1!.text, trader.myText2!.text, trader.myText3!.text));
+        });
+        world.Step("more fish held, the slider at the end", () =>
+        {
+            world.Progress.SetFBcoins(4);
+            trader.mySlider1!.SetValue(1f);
+            world.Turn();
+            Assert.Equal("14 / 14", trader.myText1!.text);
+        });
     }
 
     [Theory]
@@ -119,58 +130,79 @@ public class TraderTests
     public void TheLessonShowsUntilTheFirstSaleAndNotAgain()
     {
         (TestWorld world, TraderScript trader) = AtTheTrader(Holding(4, 0, 0));
-        world.Turn();
-        Assert.True(world.Active("tutor"));
-        Assert.Equal(1, trader.check);
-
-        world.Click("sellButton1");
-        Assert.Equal(1, world.Store.GetInt("TutorialSell"));
-        world.Turn();
-        Assert.False(world.Active("tutor"));
-        world.Click(ObjectNames.ExitButton);
-        world.Click(ObjectNames.SaleButton);
-        world.Turns(3);
-        Assert.False(world.Active("tutor"));
-
-        (TestWorld returning, _) = AtTheTrader(Holding(4, 0, 0, sold: 1));
-        returning.Turns(3);
-        Assert.False(returning.Active("tutor"));
+        world.Step("the lesson shows before the first sale", () =>
+        {
+            world.Turn();
+            Assert.True(world.Active("tutor"));
+            Assert.Equal(1, trader.check);
+        });
+        world.Step("the first sale ends the lesson", () =>
+        {
+            world.Click("sellButton1");
+            Assert.Equal(1, world.Store.GetInt("TutorialSell"));
+            world.Turn();
+            Assert.False(world.Active("tutor"));
+        });
+        world.Step("leave and come back: no lesson", () =>
+        {
+            world.Click(ObjectNames.ExitButton);
+            world.Click(ObjectNames.SaleButton);
+            world.Turns(3);
+            Assert.False(world.Active("tutor"));
+        });
+        world.Step("a returning player who sold before sees no lesson", () =>
+        {
+            (TestWorld returning, _) = AtTheTrader(Holding(4, 0, 0, sold: 1));
+            returning.Turns(3);
+            Assert.False(returning.Active("tutor"));
+        });
     }
 
     [Fact]
     public void LeavingShowsTheWalletAgainAndPutsTheCoinsAway()
     {
         (TestWorld world, _) = AtTheTrader(Holding(3, 0, 0));
-        Assert.False(world.Active(ObjectNames.XpPanel));
-        Assert.True(world.Active("saleWallet"));
-        world.Click(ObjectNames.SellButtonAll);
-
-        world.Click(ObjectNames.ExitButton);
-
-        Assert.True(world.Active(ObjectNames.XpPanel));
-        Assert.True(world.Active(ObjectNames.MainMenu));
-        Assert.False(world.Active(ObjectNames.SaleCanvas));
-        Assert.False(world.Active("flyingCoins1"));
-        Assert.Same(world.Director.mainCam, world.DrawingCamera);
-
-        world.Click(ObjectNames.SaleButton);
-        Assert.False(world.Active(ObjectNames.XpPanel));
+        world.Step("at the trader the stall's wallet stands in for the menu's", () =>
+        {
+            Assert.False(world.Active(ObjectNames.XpPanel));
+            Assert.True(world.Active("saleWallet"));
+        });
+        world.Step("sell all and leave while the coins fly", () =>
+        {
+            world.Click(ObjectNames.SellButtonAll);
+            world.Click(ObjectNames.ExitButton);
+            Assert.True(world.Active(ObjectNames.XpPanel));
+            Assert.True(world.Active(ObjectNames.MainMenu));
+            Assert.False(world.Active(ObjectNames.SaleCanvas));
+            Assert.False(world.Active("flyingCoins1"));
+            Assert.Same(world.Director.mainCam, world.DrawingCamera);
+        });
+        world.Step("come back to the trader", () =>
+        {
+            world.Click(ObjectNames.SaleButton);
+            Assert.False(world.Active(ObjectNames.XpPanel));
+        });
     }
 
     [Fact]
     public void EnterSellsEverythingAndEscapeLeaves()
     {
         (TestWorld world, _) = AtTheTrader(Holding(2, 1, 1));
-        world.HoldKey(Key.Enter);
-        world.Turn();
-        world.ReleaseKey(Key.Enter);
-        world.Turn();
-        Assert.Equal(26, world.Progress.myCoins);
-
-        world.HoldKey(Key.Escape);
-        world.Turn();
-        world.ReleaseKey(Key.Escape);
-        Assert.False(world.Active(ObjectNames.SaleCanvas));
-        Assert.True(world.Active(ObjectNames.MainMenu));
+        world.Step("enter sells everything", () =>
+        {
+            world.HoldKey(Key.Enter);
+            world.Turn();
+            world.ReleaseKey(Key.Enter);
+            world.Turn();
+            Assert.Equal(26, world.Progress.myCoins);
+        });
+        world.Step("escape leaves", () =>
+        {
+            world.HoldKey(Key.Escape);
+            world.Turn();
+            world.ReleaseKey(Key.Escape);
+            Assert.False(world.Active(ObjectNames.SaleCanvas));
+            Assert.True(world.Active(ObjectNames.MainMenu));
+        });
     }
 }

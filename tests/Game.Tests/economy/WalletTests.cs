@@ -54,23 +54,28 @@ public class WalletTests
         Text coins = wallet.FindChild("Coins")!.GetComponent<Text>()!;
         Text gems = wallet.FindChild("Gems")!.GetComponent<Text>()!;
         Text fish = wallet.FindChild("FishCount")!.GetComponent<Text>()!;
-        coins.text = "scene";
-        world.Turns(3);
-        Assert.Equal("scene", coins.text);
-
-        world.Progress.SetCoins(35);
-        world.Progress.SetGems(3);
-        world.Progress.SetFPcoins(2);
-        world.Progress.SetFYcoins(1);
-        var shown = new List<(string, string)>();
-        for (int i = 0; i < 4; i++)
+        world.Step("with no balance moving, the wallet keeps its text", () =>
         {
-            world.Turn();
-            shown.Add((coins.text, gems.text));
-        }
+            coins.text = "scene";
+            world.Turns(3);
+            Assert.Equal("scene", coins.text);
+        });
+        world.Step("the balances move: the wallet counts them up", () =>
+        {
+            world.Progress.SetCoins(35);
+            world.Progress.SetGems(3);
+            world.Progress.SetFPcoins(2);
+            world.Progress.SetFYcoins(1);
+            var shown = new List<(string, string)>();
+            for (int i = 0; i < 4; i++)
+            {
+                world.Turn();
+                shown.Add((coins.text, gems.text));
+            }
 
-        Assert.Equal([("10", "1"), ("20", "2"), ("30", "3"), ("35", "3")], shown);
-        Assert.Equal("3", fish.text);
+            Assert.Equal([("10", "1"), ("20", "2"), ("30", "3"), ("35", "3")], shown);
+            Assert.Equal("3", fish.text);
+        });
     }
 
     [Fact]
@@ -82,32 +87,42 @@ public class WalletTests
         CoinsFly coin = world.Scene.Find("flyingCoins1")!.Transform.Children[0].GameObject.GetComponent<CoinsFly>()!;
         RectTransform rect = coin.GameObject.GetComponent<RectTransform>()!;
         CanvasRect wallet = world.Scene.Find("saleWallet")!.FindChild("CoinIcon")!.GetComponent<RectTransform>()!.CanvasRect;
-        Assert.Equal(0, coin.phase);
-        Assert.Equal(wallet.CenterX, coin.targetPos.X, 3);
-
-        float start = Distance(rect.CanvasRect, coin.targetPos1);
-        world.Turns(17);
-        Assert.Equal(0, coin.phase);
-        float burst = Distance(rect.CanvasRect, coin.targetPos1);
-        world.Turns(4);
-        Assert.Equal(1, coin.phase);
-        float left = start * MathF.Pow(1f - coin.speed, 16f);
-        Assert.True(burst <= left + 1f, $"the burst closes in on its point ({burst} of {start}, at most {left} expected)");
-        float flown = 0f;
-        for (int turn = 0; turn < 100 && coin.GameObject.ActiveSelf; turn++, flown++)
+        world.Step("the coin starts bursting out, aimed at the wallet", () =>
         {
-            world.Turn();
-        }
+            Assert.Equal(0, coin.phase);
+            Assert.Equal(wallet.CenterX, coin.targetPos.X, 3);
+        });
+        world.Step("it bursts for a moment", () =>
+        {
+            float start = Distance(rect.CanvasRect, coin.targetPos1);
+            world.Turns(17);
+            Assert.Equal(0, coin.phase);
+            float burst = Distance(rect.CanvasRect, coin.targetPos1);
+            world.Turns(4);
+            Assert.Equal(1, coin.phase);
+            float left = start * MathF.Pow(1f - coin.speed, 16f);
+            Assert.True(burst <= left + 1f, $"the burst closes in on its point ({burst} of {start}, at most {left} expected)");
+        });
+        world.Step("it flies into the wallet and goes", () =>
+        {
+            float flown = 0f;
+            for (int turn = 0; turn < 100 && coin.GameObject.ActiveSelf; turn++, flown++)
+            {
+                world.Turn();
+            }
 
-        Assert.True(Distance(rect.CanvasRect, coin.targetPos) < CoinsFly.Arrived, "the coin lands on the wallet's coin");
-        Assert.False(coin.GameObject.ActiveSelf, "the coin stays on the wallet");
-        Assert.True(flown < 75f, $"the flight took {flown} steps");
-        Assert.True(coin.speed2 > CoinsFly.FirstFlightSpeed);
-
-        coin.SetPhase();
-        Assert.True(coin.GameObject.ActiveSelf);
-        Assert.Equal((0, CoinsFly.FirstFlightSpeed), (coin.phase, coin.speed2));
-        Assert.Equal(System.Numerics.Vector2.Zero, rect.anchoredPosition);
+            Assert.True(Distance(rect.CanvasRect, coin.targetPos) < CoinsFly.Arrived, "the coin lands on the wallet's coin");
+            Assert.False(coin.GameObject.ActiveSelf, "the coin stays on the wallet");
+            Assert.True(flown < 75f, $"the flight took {flown} steps");
+            Assert.True(coin.speed2 > CoinsFly.FirstFlightSpeed);
+        });
+        world.Step("sent again, it starts afresh", () =>
+        {
+            coin.SetPhase();
+            Assert.True(coin.GameObject.ActiveSelf);
+            Assert.Equal((0, CoinsFly.FirstFlightSpeed), (coin.phase, coin.speed2));
+            Assert.Equal(System.Numerics.Vector2.Zero, rect.anchoredPosition);
+        });
     }
 
     private static float Distance(CanvasRect r, System.Numerics.Vector2 p) => System.Numerics.Vector2.Distance(new(r.CenterX, r.CenterY), p);

@@ -40,39 +40,50 @@ public sealed class LevelListTests
     public void TheListFillsDownwardsFromTheTopAndSizesItsContent()
     {
         TestWorld world = MapOpen(Progress(7, 7));
-        world.Click(ObjectNames.ChooseLevelButton);
-
-        Assert.Equal([7, 6, 5, 4, 3, 2, 1], Listed(world));
-        Assert.Equal(new Vector2(0f, -300f), world.Scene.Find("LevelButton7")!.GetComponent<RectTransform>()!.anchoredPosition);
-        Assert.Equal(new Vector2(0f, -2100f), world.Scene.Find("LevelButton1")!.GetComponent<RectTransform>()!.anchoredPosition);
-        Assert.Equal(2300f, Content(world).sizeDelta.Y);
-
-        world.Director.levelsList!.FindChild(ObjectNames.LevelsContent)!.GetComponent<LevelScroll>()!.LevelPage(3);
-        Assert.Empty(Listed(world));
-        Assert.Equal(200f, Content(world).sizeDelta.Y);
+        world.Step("open the list of the first island", () =>
+        {
+            world.Click(ObjectNames.ChooseLevelButton);
+            Assert.Equal([7, 6, 5, 4, 3, 2, 1], Listed(world));
+            Assert.Equal(new Vector2(0f, -300f), world.Scene.Find("LevelButton7")!.GetComponent<RectTransform>()!.anchoredPosition);
+            Assert.Equal(new Vector2(0f, -2100f), world.Scene.Find("LevelButton1")!.GetComponent<RectTransform>()!.anchoredPosition);
+            Assert.Equal(2300f, Content(world).sizeDelta.Y);
+        });
+        world.Step("turn to a page with no unlocked level", () =>
+        {
+            world.Director.levelsList!.FindChild(ObjectNames.LevelsContent)!.GetComponent<LevelScroll>()!.LevelPage(3);
+            Assert.Empty(Listed(world));
+            Assert.Equal(200f, Content(world).sizeDelta.Y);
+        });
     }
 
     [Fact]
     public void ChoosingLevelsOpensTheListOfTheMapsPageScrolledToTheTop()
     {
         TestWorld world = MapOpen(Progress(12, 14));
-        world.Click("chooseLevelButton2");
-        Assert.False(world.Active(ObjectNames.MapCanvas));
-        Assert.Equal([14, 13, 12, 11], Listed(world));
-        Assert.Equal(1400f, Content(world).sizeDelta.Y);
-
-        world.Wheel(ObjectNames.ScrollView, -3f);
-        Assert.True(Scroll(world).verticalNormalizedPosition < 1f);
-        Assert.True(Content(world).anchoredPosition.Y > 0f, "the wheel scrolls the list down");
-        world.Click("exitChooseLevelButton");
-        Assert.Equal((true, false), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
-
-        world.Click("arrowL");
-        world.Turns(50);
-        world.Click(ObjectNames.ChooseLevelButton);
-        Assert.Equal([10, 9, 8, 7, 6, 5, 4, 3, 2, 1], Listed(world));
-        Assert.Equal(1f, Scroll(world).verticalNormalizedPosition);
-        Assert.Equal(0f, Content(world).anchoredPosition.Y);
+        world.Step("choose levels on the second island", () =>
+        {
+            world.Click("chooseLevelButton2");
+            Assert.False(world.Active(ObjectNames.MapCanvas));
+            Assert.Equal([14, 13, 12, 11], Listed(world));
+            Assert.Equal(1400f, Content(world).sizeDelta.Y);
+        });
+        world.Step("scroll down and go back to the map", () =>
+        {
+            world.Wheel(ObjectNames.ScrollView, -3f);
+            Assert.True(Scroll(world).verticalNormalizedPosition < 1f);
+            Assert.True(Content(world).anchoredPosition.Y > 0f, "the wheel scrolls the list down");
+            world.Click("exitChooseLevelButton");
+            Assert.Equal((true, false), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
+        });
+        world.Step("choose levels on the first island: the list starts at the top", () =>
+        {
+            world.Click("arrowL");
+            world.Turns(50);
+            world.Click(ObjectNames.ChooseLevelButton);
+            Assert.Equal([10, 9, 8, 7, 6, 5, 4, 3, 2, 1], Listed(world));
+            Assert.Equal(1f, Scroll(world).verticalNormalizedPosition);
+            Assert.Equal(0f, Content(world).anchoredPosition.Y);
+        });
     }
 
     [Fact]
@@ -87,12 +98,18 @@ public sealed class LevelListTests
             return [button.star1!.ActiveInHierarchy, button.star2!.ActiveInHierarchy, button.star3!.ActiveInHierarchy];
         }
 
-        Assert.Equal([true, true, true], Stars(1));
-        Assert.Equal([true, true, false], Stars(2));
-        Assert.Equal([false, false, false], Stars(3));
-        world.Progress.SetLevelStars(1, 7);
-        world.Turn();
-        Assert.Equal([true, true, true], Stars(1));
+        world.Step("the stored stars show", () =>
+        {
+            Assert.Equal([true, true, true], Stars(1));
+            Assert.Equal([true, true, false], Stars(2));
+            Assert.Equal([false, false, false], Stars(3));
+        });
+        world.Step("a value out of range leaves the stars as they were", () =>
+        {
+            world.Progress.SetLevelStars(1, 7);
+            world.Turn();
+            Assert.Equal([true, true, true], Stars(1));
+        });
     }
 
     [Fact]
@@ -102,18 +119,23 @@ public sealed class LevelListTests
         world.Click(ObjectNames.ChooseLevelButton);
         LevelSwitchButton locked = world.Scene.FindIncludingInactive("LevelButton5")!.GetComponent<LevelSwitchButton>()!;
 
-        locked.SwitchLevel();
-        Assert.Equal("menuOops", world.Audio.Played[^1].Clip);
-        Assert.Equal(4, world.Director.myLevel);
-        Assert.True(world.Active(ObjectNames.LevelsList));
-
-        world.Click("LevelButton3");
-        Assert.Equal("menuOk", world.Audio.Played[^1].Clip);
-        Assert.False(world.Active(ObjectNames.LevelsList));
-        Assert.Equal((3, 3), (world.Director.myLevel, world.Progress.ReturnCurrentLevel()));
-        world.Turn();
-        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-        Assert.Equal(world.Scene.Find(ObjectNames.Chair)!.Transform.Position, world.Player.Transform.Position);
+        world.Step("a locked level is refused", () =>
+        {
+            locked.SwitchLevel();
+            Assert.Equal("menuOops", world.Audio.Played[^1].Clip);
+            Assert.Equal(4, world.Director.myLevel);
+            Assert.True(world.Active(ObjectNames.LevelsList));
+        });
+        world.Step("an unlocked level starts, the player seated", () =>
+        {
+            world.Click("LevelButton3");
+            Assert.Equal("menuOk", world.Audio.Played[^1].Clip);
+            Assert.False(world.Active(ObjectNames.LevelsList));
+            Assert.Equal((3, 3), (world.Director.myLevel, world.Progress.ReturnCurrentLevel()));
+            world.Turn();
+            Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+            Assert.Equal(world.Scene.Find(ObjectNames.Chair)!.Transform.Position, world.Player.Transform.Position);
+        });
     }
 
     [Fact]
@@ -148,22 +170,33 @@ public sealed class LevelListTests
             world.Turn();
         }
 
-        Press(Key.Enter);
-        Assert.Equal((false, true), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
-        Press(Key.Escape);
-        Assert.Equal((true, false), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
-        Press(Key.Escape);
-        Assert.False(world.Active(ObjectNames.MapCanvas));
-        Assert.True(world.Active(ObjectNames.MainMenu));
-        Assert.False(world.Active(ObjectNames.ExitMenu));
-        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-
-        world.Click(ObjectNames.MapButton);
-        Press(Key.Enter);
-        Press(Key.Enter);
-        Assert.False(world.Active(ObjectNames.LevelsList));
-        Assert.Equal(6, world.Director.myLevel);
-        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+        world.Step("enter opens the list", () =>
+        {
+            Press(Key.Enter);
+            Assert.Equal((false, true), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
+        });
+        world.Step("escape goes back to the map", () =>
+        {
+            Press(Key.Escape);
+            Assert.Equal((true, false), (world.Active(ObjectNames.MapCanvas), world.Active(ObjectNames.LevelsList)));
+        });
+        world.Step("escape goes back to the menu, not the pause menu", () =>
+        {
+            Press(Key.Escape);
+            Assert.False(world.Active(ObjectNames.MapCanvas));
+            Assert.True(world.Active(ObjectNames.MainMenu));
+            Assert.False(world.Active(ObjectNames.ExitMenu));
+            Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+        });
+        world.Step("reopen the map, enter twice starts the listed level", () =>
+        {
+            world.Click(ObjectNames.MapButton);
+            Press(Key.Enter);
+            Press(Key.Enter);
+            Assert.False(world.Active(ObjectNames.LevelsList));
+            Assert.Equal(6, world.Director.myLevel);
+            Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+        });
     }
 
     [Fact]
@@ -172,12 +205,17 @@ public sealed class LevelListTests
         TestWorld world = MapOpen(Progress(2, 2));
         GameObject board = world.Director.questCanvas!;
 
-        world.Click("questButton2");
-        Assert.Equal((false, true), (world.Active(ObjectNames.MapCanvas), board.ActiveInHierarchy));
-
-        board.SetActive(false);
-        world.Click(ObjectNames.QuestButton);
-        Assert.True(board.ActiveInHierarchy);
+        world.Step("the map's quest button opens the board in place of the map", () =>
+        {
+            world.Click("questButton2");
+            Assert.Equal((false, true), (world.Active(ObjectNames.MapCanvas), board.ActiveInHierarchy));
+        });
+        world.Step("the menu's quest button opens the board", () =>
+        {
+            board.SetActive(false);
+            world.Click(ObjectNames.QuestButton);
+            Assert.True(board.ActiveInHierarchy);
+        });
     }
 
     [Fact]

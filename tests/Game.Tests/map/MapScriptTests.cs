@@ -77,38 +77,47 @@ public sealed class MapScriptTests
         TestWorld world = MapOpen(Progress(3, 3));
         MapScript map = Map(world);
 
-        world.Click("arrowR");
-        Assert.True(map.changeprocess);
-        Assert.True(world.Active("island0") && world.Active("island1"));
-        world.Turns(20);
-        world.Click("arrowL");
-        Assert.Equal(1, map.mapPage);
-        Assert.Equal(1, world.Audio.Played.Count(p => p.Clip == "menuSnacker"));
-
-        world.Turns(30);
-        Assert.False(map.changeprocess);
-        Assert.Equal((false, true), (world.Active("island0"), world.Active("island1")));
-        Assert.Equal(0f, IslandX(world, 1), 1f);
-        Assert.Equal("Second Forest", map.mapName!.text);
-        Assert.Equal((true, false), (world.Active("arrowL"), world.Active("arrowR")));
-        Assert.Equal(Enumerable.Range(11, 10).Select(_ => false), Enumerable.Range(11, 10).Select(l => Shown(Point(world, l), 0)));
-
-        world.Click("arrowL");
-        world.Turns(25);
-        Assert.Equal((true, false), (world.Active("island0"), world.Active("island1")));
-        world.Turns(25);
-        Assert.Equal(0, map.mapPage);
-        Assert.Equal(0f, IslandX(world, 0), 1f);
-
-        world.Click("arrowR");
-        world.Turns(51);
-        world.Click(ObjectNames.ExitButton);
-        Assert.False(world.Active(ObjectNames.MapCanvas));
-        world.Click(ObjectNames.MapButton);
-        world.Turns(2);
-        Assert.Equal(0, map.mapPage);
-        Assert.Equal(0f, IslandX(world, 0), 1f);
-        Assert.True(world.Scene.Find("LevelPoint3")!.GetComponent<RectTransform>()!.CanvasRect.X > 0f, "the island is back on screen");
+        world.Step("slide right, and a left click meanwhile is ignored", () =>
+        {
+            world.Click("arrowR");
+            Assert.True(map.changeprocess);
+            Assert.True(world.Active("island0") && world.Active("island1"));
+            world.Turns(20);
+            world.Click("arrowL");
+            Assert.Equal(1, map.mapPage);
+            Assert.Equal(1, world.Audio.Played.Count(p => p.Clip == "menuSnacker"));
+        });
+        world.Step("the second island stands in place", () =>
+        {
+            world.Turns(30);
+            Assert.False(map.changeprocess);
+            Assert.Equal((false, true), (world.Active("island0"), world.Active("island1")));
+            Assert.Equal(0f, IslandX(world, 1), 1f);
+            Assert.Equal("Second Forest", map.mapName!.text);
+            Assert.Equal((true, false), (world.Active("arrowL"), world.Active("arrowR")));
+            Assert.Equal(Enumerable.Range(11, 10).Select(_ => false), Enumerable.Range(11, 10).Select(l => Shown(Point(world, l), 0)));
+        });
+        world.Step("slide back left", () =>
+        {
+            world.Click("arrowL");
+            world.Turns(25);
+            Assert.Equal((true, false), (world.Active("island0"), world.Active("island1")));
+            world.Turns(25);
+            Assert.Equal(0, map.mapPage);
+            Assert.Equal(0f, IslandX(world, 0), 1f);
+        });
+        world.Step("slide right, leave and reopen the map", () =>
+        {
+            world.Click("arrowR");
+            world.Turns(51);
+            world.Click(ObjectNames.ExitButton);
+            Assert.False(world.Active(ObjectNames.MapCanvas));
+            world.Click(ObjectNames.MapButton);
+            world.Turns(2);
+            Assert.Equal(0, map.mapPage);
+            Assert.Equal(0f, IslandX(world, 0), 1f);
+            Assert.True(world.Scene.Find("LevelPoint3")!.GetComponent<RectTransform>()!.CanvasRect.X > 0f, "the island is back on screen");
+        });
     }
 
     [Theory]
@@ -119,19 +128,24 @@ public sealed class MapScriptTests
         TestWorld world = MapOpen(Progress(current, current));
         MapScript map = Map(world);
         int page = map.mapPage;
-        world.Click(arrow);
-        world.Turns(5);
-        world.Click(ObjectNames.ExitButton);
-        world.Turns(5);
-        world.Click(ObjectNames.MapButton);
-        Assert.False(map.changeprocess);
-
-        world.Turns(60);
-        Assert.Equal(page, map.mapPage);
-        Assert.Equal([page == 0, page == 1], new[] { 0, 1 }.Select(p => world.Active("island" + p)));
-        Assert.Equal(0f, IslandX(world, page), 1f);
-        world.Click(arrow);
-        Assert.NotEqual(page, map.mapPage);
+        world.Step("leave and reopen the map while the islands slide", () =>
+        {
+            world.Click(arrow);
+            world.Turns(5);
+            world.Click(ObjectNames.ExitButton);
+            world.Turns(5);
+            world.Click(ObjectNames.MapButton);
+            Assert.False(map.changeprocess);
+        });
+        world.Step("the current island stands alone and takes the arrow", () =>
+        {
+            world.Turns(60);
+            Assert.Equal(page, map.mapPage);
+            Assert.Equal([page == 0, page == 1], new[] { 0, 1 }.Select(p => world.Active("island" + p)));
+            Assert.Equal(0f, IslandX(world, page), 1f);
+            world.Click(arrow);
+            Assert.NotEqual(page, map.mapPage);
+        });
     }
 
     [Theory]

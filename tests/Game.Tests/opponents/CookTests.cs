@@ -29,66 +29,94 @@ public class CookTests
     public void TheCooksPictureStandsBesideItsPlateAndTheMarkOfItsLastBarGoesOnceItIsInThePot()
     {
         (TestWorld world, Enemy cook) = OnLevel20();
-        Assert.True(world.Active("lbartop") && world.Active("bossImg"));
-        Assert.True(world.Active("bossLbar") && world.Active("bossLbar1last"));
-
-        cook.myLifes = 12;
-        Hit(world, cook, 8);
-        world.Turns(300);
-        Assert.True(cook.inPot);
-        Assert.True(world.Active("bossImg") && world.Active("bossLbar"));
-        Assert.False(world.Active("bossLbar1last"));
-
-        world.Director.ConfirmMenuClick();
-        world.Turns(5);
-        world.Director.SwitchLevel(19);
-        world.Turns(5);
-        world.StartMatch();
-        Assert.False(world.Active("lbartop") || world.Active("bossImg"));
+        world.Step("the cook's picture and its last bar's mark show", () =>
+        {
+            Assert.True(world.Active("lbartop") && world.Active("bossImg"));
+            Assert.True(world.Active("bossLbar") && world.Active("bossLbar1last"));
+        });
+        world.Step("beaten on the bank, into the pot: the mark goes", () =>
+        {
+            cook.myLifes = 12;
+            Hit(world, cook, 8);
+            world.Turns(300);
+            Assert.True(cook.inPot);
+            Assert.True(world.Active("bossImg") && world.Active("bossLbar"));
+            Assert.False(world.Active("bossLbar1last"));
+        });
+        world.Step("on another level no cook's picture", () =>
+        {
+            world.Director.ConfirmMenuClick();
+            world.Turns(5);
+            world.Director.SwitchLevel(19);
+            world.Turns(5);
+            world.StartMatch();
+            Assert.False(world.Active("lbartop") || world.Active("bossImg"));
+        });
     }
 
     [Fact]
     public void OutOfBankLivesTheCookJumpsIntoItsPotWithFullLivesAndScoops()
     {
         (TestWorld world, Enemy cook) = OnLevel20();
-        Assert.True(cook.Cookermunder);
-        Assert.Equal(4, cook.modelIndex);
-        cook.myLifes = 12;
-        Hit(world, cook, 8);
-        Assert.Equal(0, cook.myLifes);
-        Assert.True(cook.jumpStatus);
-        Assert.False(cook.animator!.GetBool("FinalFall"));
-        Assert.Equal(2, world.Director.fifthEnemyCounter);
-        world.Turns(300);
-        Assert.True(cook.inPot);
-        Assert.Same(cook.potBeh!.Transform, cook.Transform.Parent);
-        Assert.Equal(LevelTable.OpponentLives(20, cook.charData!.lifes), cook.myLifes);
-        world.Turns(120);
-        Assert.True(cook.animator.GetBool("Scoop"));
-        Assert.True(cook.models[cook.modelIndex].GetComponent<CookerPosition>()!.ScoopCollider!.ActiveSelf);
+        world.Step("level twenty's opponent is the cook", () =>
+        {
+            Assert.True(cook.Cookermunder);
+            Assert.Equal(4, cook.modelIndex);
+        });
+        world.Step("out of bank lives, it jumps", () =>
+        {
+            cook.myLifes = 12;
+            Hit(world, cook, 8);
+            Assert.Equal(0, cook.myLifes);
+            Assert.True(cook.jumpStatus);
+            Assert.False(cook.animator!.GetBool("FinalFall"));
+            Assert.Equal(2, world.Director.fifthEnemyCounter);
+        });
+        world.Step("it lands in its pot with full lives", () =>
+        {
+            world.Turns(300);
+            Assert.True(cook.inPot);
+            Assert.Same(cook.potBeh!.Transform, cook.Transform.Parent);
+            Assert.Equal(LevelTable.OpponentLives(20, cook.charData!.lifes), cook.myLifes);
+        });
+        world.Step("it scoops", () =>
+        {
+            world.Turns(120);
+            Assert.True(cook.animator!.GetBool("Scoop"));
+            Assert.True(cook.models[cook.modelIndex].GetComponent<CookerPosition>()!.ScoopCollider!.ActiveSelf);
+        });
     }
 
     [Fact]
     public void HitsInThePotAlwaysCountAndTheLastSendsTheCookBackToBeBeaten()
     {
         (TestWorld world, Enemy cook) = OnLevel20();
-        cook.myLifes = 5;
-        Hit(world, cook, 8);
-        world.Turns(300);
-        Assert.True(cook.inPot);
-        int full = cook.myLifes;
-        Hit(world, cook, 10);
-        Hit(world, cook, 10);
-        Assert.Equal(full - 20, cook.myLifes);
-        world.Turns(300);
-        Assert.True(cook.inPot);
-        cook.myLifes = 4;
-        Hit(world, cook, 10);
-        Assert.True(cook.returnToOrigin20);
-        world.Turns(200);
-        Assert.False(cook.returnToOrigin20);
-        Assert.Equal(Enemy.CookBank, cook.Transform.Position);
-        Assert.Equal(1, world.Director.fifthEnemyCounter);
+        world.Step("beaten on the bank, into the pot", () =>
+        {
+            cook.myLifes = 5;
+            Hit(world, cook, 8);
+            world.Turns(300);
+            Assert.True(cook.inPot);
+        });
+        world.Step("hits in the pot count", () =>
+        {
+            int full = cook.myLifes;
+            Hit(world, cook, 10);
+            Hit(world, cook, 10);
+            Assert.Equal(full - 20, cook.myLifes);
+            world.Turns(300);
+            Assert.True(cook.inPot);
+        });
+        world.Step("the last hit sends the cook back to the bank", () =>
+        {
+            cook.myLifes = 4;
+            Hit(world, cook, 10);
+            Assert.True(cook.returnToOrigin20);
+            world.Turns(200);
+            Assert.False(cook.returnToOrigin20);
+            Assert.Equal(Enemy.CookBank, cook.Transform.Position);
+            Assert.Equal(1, world.Director.fifthEnemyCounter);
+        });
     }
 
     [Theory]

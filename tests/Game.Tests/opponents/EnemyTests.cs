@@ -68,19 +68,31 @@ public class EnemyTests
         TestWorld world = InMatch(3);
         Enemy enemy = Opponent(world);
         GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f), enemy.Transform.Position + new Vector3(0f, -1.35f, 3f), 0f);
-        world.Turns(2);
-        Assert.True(enemy.iHaveFish);
-        Assert.Equal(100, enemy.catchPause);
-        Assert.Equal(GameObject.Untagged, fish.Tag);
-        world.Turns(Enemy.CatchSteps);
-        Assert.Same(enemy.SpinningPoint!.Transform, fish.Transform.Parent);
-        world.Turns(80);
-        Assert.True(enemy.checkTargeting);
-        Assert.True(enemy.playerFound);
-        Assert.InRange(enemy.playerFoundCounter, 1, 60);
-        world.Turns(70);
-        Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
-        Assert.InRange(fish.GetComponent<FishBehavior>()!.myDamage, 4, 20);
+        world.Step("the opponent hooks the drifting fish", () =>
+        {
+            world.Turns(2);
+            Assert.True(enemy.iHaveFish);
+            Assert.Equal(100, enemy.catchPause);
+            Assert.Equal(GameObject.Untagged, fish.Tag);
+        });
+        world.Step("the catch hangs on its rod tip", () =>
+        {
+            world.Turns(Enemy.CatchSteps);
+            Assert.Same(enemy.SpinningPoint!.Transform, fish.Transform.Parent);
+        });
+        world.Step("it aims at the player", () =>
+        {
+            world.Turns(80);
+            Assert.True(enemy.checkTargeting);
+            Assert.True(enemy.playerFound);
+            Assert.InRange(enemy.playerFoundCounter, 1, 60);
+        });
+        world.Step("it throws", () =>
+        {
+            world.Turns(70);
+            Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
+            Assert.InRange(fish.GetComponent<FishBehavior>()!.myDamage, 4, 20);
+        });
     }
 
     [Theory]
@@ -100,16 +112,24 @@ public class EnemyTests
         TestWorld world = InMatch(3);
         Enemy enemy = Opponent(world);
         GameObject duck = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f, duck: true), enemy.Transform.Position + new Vector3(0f, -1.35f, 3f), 0f);
-        world.Turns(2);
-        Assert.False(enemy.iHaveFish);
-        Assert.Equal(0, enemy.catchPause);
-        world.Turns(Enemy.CatchSteps);
-        Assert.False(duck.Exists());
-        Assert.True(enemy.lifeBuoy.Exists());
-
-        GameObject second = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f, duck: true), enemy.Transform.Position + new Vector3(0f, -1.35f, 3f), 0f);
-        world.Turns(5);
-        Assert.Equal(FishBehavior.TagFree, second.Tag);
+        world.Step("the duck is not held", () =>
+        {
+            world.Turns(2);
+            Assert.False(enemy.iHaveFish);
+            Assert.Equal(0, enemy.catchPause);
+        });
+        world.Step("it becomes the opponent's buoy", () =>
+        {
+            world.Turns(Enemy.CatchSteps);
+            Assert.False(duck.Exists());
+            Assert.True(enemy.lifeBuoy.Exists());
+        });
+        world.Step("a buoyed opponent ignores the next duck", () =>
+        {
+            GameObject second = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f, duck: true), enemy.Transform.Position + new Vector3(0f, -1.35f, 3f), 0f);
+            world.Turns(5);
+            Assert.Equal(FishBehavior.TagFree, second.Tag);
+        });
     }
 
     [Theory]
@@ -152,21 +172,30 @@ public class EnemyTests
         TestWorld world = InMatch(3);
         Enemy enemy = Opponent(world);
         int before = enemy.myLifes;
-        HitWith(world, enemy, damage * multiplier, boot, bottle, wheel);
-        world.Turn();
-        Assert.Equal(before - cost, enemy.myLifes);
-        Assert.False(enemy.enemyStatus);
-        Assert.True(enemy.pushStatus);
-        Assert.Equal(boot ? 300 : 0, enemy.hazardCounter);
-        HitWith(world, enemy, 50);
-        world.Turn();
-        Assert.Equal(before - cost - (boot ? 3 : 0), enemy.myLifes);
-        world.Turns(30);
-        Assert.True(enemy.enemyStatus || boot);
-        if (wheel)
+        world.Step("the throw costs its damage and stops the opponent", () =>
         {
-            Assert.True(enemy.headAroundStatus);
-        }
+            HitWith(world, enemy, damage * multiplier, boot, bottle, wheel);
+            world.Turn();
+            Assert.Equal(before - cost, enemy.myLifes);
+            Assert.False(enemy.enemyStatus);
+            Assert.True(enemy.pushStatus);
+            Assert.Equal(boot ? 300 : 0, enemy.hazardCounter);
+        });
+        world.Step("a second hit meanwhile costs nothing more", () =>
+        {
+            HitWith(world, enemy, 50);
+            world.Turn();
+            Assert.Equal(before - cost - (boot ? 3 : 0), enemy.myLifes);
+        });
+        world.Step("the opponent walks on after the reaction", () =>
+        {
+            world.Turns(30);
+            Assert.True(enemy.enemyStatus || boot);
+            if (wheel)
+            {
+                Assert.True(enemy.headAroundStatus);
+            }
+        });
     }
 
     [Fact]
@@ -175,18 +204,24 @@ public class EnemyTests
         TestWorld world = InMatch(9);
         Enemy first = Opponent(world);
         Enemy second = Opponent(world, ObjectNames.Enemy2);
-        first.myLifes = 5;
-        HitWith(world, first, 6);
-        world.Turns(12);
-        Assert.Equal(0, first.myLifes);
-        Assert.Equal(1, world.Director.fifthEnemyCounter);
-        Assert.Equal(0, world.Director.levelFinishCounter);
-        Assert.True(first.animator!.GetBool("FinalFall"));
-        second.myLifes = 3;
-        HitWith(world, second, 4);
-        world.Turns(12);
-        Assert.Equal(0, world.Director.fifthEnemyCounter);
-        Assert.True(world.Director.levelFinishCounter > 0);
+        world.Step("the first opponent's last life: one left to beat", () =>
+        {
+            first.myLifes = 5;
+            HitWith(world, first, 6);
+            world.Turns(12);
+            Assert.Equal(0, first.myLifes);
+            Assert.Equal(1, world.Director.fifthEnemyCounter);
+            Assert.Equal(0, world.Director.levelFinishCounter);
+            Assert.True(first.animator!.GetBool("FinalFall"));
+        });
+        world.Step("the second's last life decides the level", () =>
+        {
+            second.myLifes = 3;
+            HitWith(world, second, 4);
+            world.Turns(12);
+            Assert.Equal(0, world.Director.fifthEnemyCounter);
+            Assert.True(world.Director.levelFinishCounter > 0);
+        });
     }
 
     [Theory]
@@ -197,19 +232,25 @@ public class EnemyTests
         TestWorld world = InMatch(level);
         Enemy enemy = Opponent(world);
         GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f), enemy.Transform.Position + new Vector3(0f, -1.35f, 3f), 0f);
-        for (int i = 0; i < 400 && fish.Tag != FishBehavior.TagFromEnemy; i++)
+        world.Step("the opponent throws", () =>
         {
-            world.Turn();
-        }
+            for (int i = 0; i < 400 && fish.Tag != FishBehavior.TagFromEnemy; i++)
+            {
+                world.Turn();
+            }
 
-        Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
-        Assert.Same(fish, enemy.myFish.Object);
-        enemy.myLifes = 5;
-        HitWith(world, enemy, 6);
-        world.Turns(12);
-        Assert.Equal(0, enemy.myLifes);
-        Assert.False(enemy.pushStatus);
-        Assert.True(fish.Exists(), "the throw flies on");
+            Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
+            Assert.Same(fish, enemy.myFish.Object);
+        });
+        world.Step("beaten meanwhile, it leaves the throw in flight", () =>
+        {
+            enemy.myLifes = 5;
+            HitWith(world, enemy, 6);
+            world.Turns(12);
+            Assert.Equal(0, enemy.myLifes);
+            Assert.False(enemy.pushStatus);
+            Assert.True(fish.Exists(), "the throw flies on");
+        });
     }
 
     [Fact]

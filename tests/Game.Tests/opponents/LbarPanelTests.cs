@@ -36,22 +36,32 @@ public sealed class LbarPanelTests
     public void OnTheBossLevelThePanelShowsTheBossAndDropsItsLastBarOnceThePotSwitchesIt()
     {
         (TestWorld world, LbarPanel panel) = OnLevel(20);
-        Assert.Equal([true, false, true, false], Shown(panel));
-        Assert.Equal(LbarPanel.BossPanelAt, panel.GameObject.GetComponent<RectTransform>()!.anchoredPosition);
-        Assert.Equal(LbarPanel.BossTopAt, panel.lbartop!.GetComponent<RectTransform>()!.anchoredPosition);
-
-        panel.lbartop.SetActive(false);
-        panel.SwitchBoss();
-        world.Turn();
-        Assert.Equal([false, false, false, false], Shown(panel));
-
-        world.Director.myLevel = 19;
-        world.Turn();
-        Assert.Equal([false, true, true, true], Shown(panel));
-        Assert.Equal(LbarPanel.PanelAt, panel.GameObject.GetComponent<RectTransform>()!.anchoredPosition);
-        world.Director.myLevel = 20;
-        world.Turn();
-        Assert.False(panel.bossLbar1last!.ActiveSelf, "the last bar stays off on a replay of the boss level");
+        world.Step("the boss level shows the boss and its last bar", () =>
+        {
+            Assert.Equal([true, false, true, false], Shown(panel));
+            Assert.Equal(LbarPanel.BossPanelAt, panel.GameObject.GetComponent<RectTransform>()!.anchoredPosition);
+            Assert.Equal(LbarPanel.BossTopAt, panel.lbartop!.GetComponent<RectTransform>()!.anchoredPosition);
+        });
+        world.Step("the pot switches the boss: the panel empties", () =>
+        {
+            panel.lbartop!.SetActive(false);
+            panel.SwitchBoss();
+            world.Turn();
+            Assert.Equal([false, false, false, false], Shown(panel));
+        });
+        world.Step("another level shows every bar", () =>
+        {
+            world.Director.myLevel = 19;
+            world.Turn();
+            Assert.Equal([false, true, true, true], Shown(panel));
+            Assert.Equal(LbarPanel.PanelAt, panel.GameObject.GetComponent<RectTransform>()!.anchoredPosition);
+        });
+        world.Step("back on the boss level the last bar stays off", () =>
+        {
+            world.Director.myLevel = 20;
+            world.Turn();
+            Assert.False(panel.bossLbar1last!.ActiveSelf, "the last bar stays off on a replay of the boss level");
+        });
     }
 
     [Fact]

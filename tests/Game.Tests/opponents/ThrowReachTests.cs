@@ -30,26 +30,32 @@ public class ThrowReachTests
             world.Scene.Destroy(free);
         }
 
-        world.HoldKey(across);
-        world.HoldKey(along);
-        world.Turns(400);
-        world.ReleaseKey(across);
-        world.ReleaseKey(along);
-        world.Turn();
-        Vector3 corner = world.Player.Transform.Position;
-        (float minX, float maxX, float minZ, float maxZ) = RiverSetup.NearBankWalk;
-        Assert.True(MathF.Abs(corner.X) > maxX - 1f && (corner.Z < minZ + 1f || corner.Z > maxZ - 1f), $"in a corner: {corner}");
-
-        Enemy enemy = world.Scene.Find(name)!.GetComponent<Enemy>()!;
-        enemy.Transform.Position = enemy.Transform.Position with { X = enemyX };
-        GameObject fish = world.Scene.Instantiate(spawner.Fish[0], enemy.Transform.Position + new Vector3(0f, -1.35f, 3f), Quaternion.Identity);
-        int lives = world.Player.myLifes;
-        for (int i = 0; i < 600 && world.Player.myLifes == lives; i++)
+        Vector3 corner = Vector3.Zero;
+        world.Step("walk into the corner", () =>
         {
+            world.HoldKey(across);
+            world.HoldKey(along);
+            world.Turns(400);
+            world.ReleaseKey(across);
+            world.ReleaseKey(along);
             world.Turn();
-        }
+            corner = world.Player.Transform.Position;
+            (float minX, float maxX, float minZ, float maxZ) = RiverSetup.NearBankWalk;
+            Assert.True(MathF.Abs(corner.X) > maxX - 1f && (corner.Z < minZ + 1f || corner.Z > maxZ - 1f), $"in a corner: {corner}");
+        });
+        world.Step("a throw from the far end of the patrol lands there", () =>
+        {
+            Enemy enemy = world.Scene.Find(name)!.GetComponent<Enemy>()!;
+            enemy.Transform.Position = enemy.Transform.Position with { X = enemyX };
+            GameObject fish = world.Scene.Instantiate(spawner.Fish[0], enemy.Transform.Position + new Vector3(0f, -1.35f, 3f), Quaternion.Identity);
+            int lives = world.Player.myLifes;
+            for (int i = 0; i < 600 && world.Player.myLifes == lives; i++)
+            {
+                world.Turn();
+            }
 
-        Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
-        Assert.True(world.Player.myLifes < lives, $"hit at {corner} by a throw from x = {enemyX}");
+            Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
+            Assert.True(world.Player.myLifes < lives, $"hit at {corner} by a throw from x = {enemyX}");
+        });
     }
 }

@@ -39,18 +39,27 @@ public class CatchAndThrowTests
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
         GameObject fish = FishNear(world);
-        player.GoCatch(fish);
-        Assert.Equal(GameObject.Untagged, fish.Tag);
-        Assert.True(player.iHaveFish);
-        Assert.Equal(660, player.timeCounter);
-        FishingLine line = world.Scene.Find(ObjectNames.PlayerFishingLine)!.GetComponent<FishingLine>()!;
-        world.Turns(23);
-        Assert.False(line.status);
-        world.Turn();
-        Assert.True(line.status);
-        world.Turns(10);
-        Assert.Same(player.SpinningPoint!.Transform, fish.Transform.Parent);
-        Assert.Equal(1, world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!.d3Completed);
+        world.Step("hook the fish", () =>
+        {
+            player.GoCatch(fish);
+            Assert.Equal(GameObject.Untagged, fish.Tag);
+            Assert.True(player.iHaveFish);
+            Assert.Equal(660, player.timeCounter);
+        });
+        world.Step("the line shoots out on the twenty-fourth step", () =>
+        {
+            FishingLine line = world.Scene.Find(ObjectNames.PlayerFishingLine)!.GetComponent<FishingLine>()!;
+            world.Turns(23);
+            Assert.False(line.status);
+            world.Turn();
+            Assert.True(line.status);
+        });
+        world.Step("the catch hangs on the rod tip and counts for the quest", () =>
+        {
+            world.Turns(10);
+            Assert.Same(player.SpinningPoint!.Transform, fish.Transform.Parent);
+            Assert.Equal(1, world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!.d3Completed);
+        });
     }
 
     [Fact]
@@ -61,16 +70,25 @@ public class CatchAndThrowTests
         var quests = world.Scene.Find(ObjectNames.QuestManager)!.GetComponent<RiverbankDuel.Game.quests.QuestManager>()!;
         player.hazardCounter = 50;
         GameObject first = FishNear(world);
-        player.GoCatch(first);
-        Assert.False(player.iHaveFish);
-        Assert.Equal(1, quests.d3Completed);
-        player.hazardCounter = 0;
-        player.GoCatch(first);
-        Assert.True(player.iHaveFish);
-        GameObject second = FishNear(world);
-        player.GoCatch(second);
-        Assert.Equal(2, quests.d3Completed);
-        Assert.Equal(FishBehavior.TagFree, second.Tag);
+        world.Step("a tap refused while hurt still counts for the quest", () =>
+        {
+            player.GoCatch(first);
+            Assert.False(player.iHaveFish);
+            Assert.Equal(1, quests.d3Completed);
+        });
+        world.Step("once recovered, the tap hooks", () =>
+        {
+            player.hazardCounter = 0;
+            player.GoCatch(first);
+            Assert.True(player.iHaveFish);
+        });
+        world.Step("with a catch held, another tap hooks nothing but counts", () =>
+        {
+            GameObject second = FishNear(world);
+            player.GoCatch(second);
+            Assert.Equal(2, quests.d3Completed);
+            Assert.Equal(FishBehavior.TagFree, second.Tag);
+        });
     }
 
     [Theory]
@@ -92,13 +110,19 @@ public class CatchAndThrowTests
         TestWorld world = InMatch();
         int coins = world.Progress.myCoins;
         GameObject chest = FishNear(world, chest: true);
-        world.Player.GoCatch(chest);
-        Assert.False(world.Player.iHaveFish);
-        world.Turns(33);
-        Assert.Equal(coins, world.Progress.myCoins);
-        world.Turn();
-        Assert.Equal(coins + 20, world.Progress.myCoins);
-        Assert.True(chest.GetComponent<FishBehavior>()!.stopChest);
+        world.Step("hook the chest: nothing is held", () =>
+        {
+            world.Player.GoCatch(chest);
+            Assert.False(world.Player.iHaveFish);
+        });
+        world.Step("it pays twenty coins thirty-four steps later", () =>
+        {
+            world.Turns(33);
+            Assert.Equal(coins, world.Progress.myCoins);
+            world.Turn();
+            Assert.Equal(coins + 20, world.Progress.myCoins);
+            Assert.True(chest.GetComponent<FishBehavior>()!.stopChest);
+        });
     }
 
     [Fact]
@@ -106,19 +130,27 @@ public class CatchAndThrowTests
     {
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
-        GameObject duck = FishNear(world, duck: true);
-        player.GoCatch(duck);
-        world.Turns(34);
-        Assert.False(duck.Exists());
-        Assert.True(player.lifeBuoy.Exists());
-        world.Turns(70);
-        Assert.Equal(player.models[player.modelIndex].FindChild(LifeBuoy.SpinePath)!.Transform, player.lifeBuoy.Object!.Transform.Parent);
-
-        GameObject second = FishNear(world, duck: true);
-        player.GoCatch(second);
-        world.Turn();
-        Assert.False(second.Exists());
-        Assert.Contains(world.Audio.Played, p => p.Clip == "rubberBurst");
+        world.Step("the hooked duck becomes a life buoy", () =>
+        {
+            GameObject duck = FishNear(world, duck: true);
+            player.GoCatch(duck);
+            world.Turns(34);
+            Assert.False(duck.Exists());
+            Assert.True(player.lifeBuoy.Exists());
+        });
+        world.Step("the buoy goes round the fisher's waist", () =>
+        {
+            world.Turns(70);
+            Assert.Equal(player.models[player.modelIndex].FindChild(LifeBuoy.SpinePath)!.Transform, player.lifeBuoy.Object!.Transform.Parent);
+        });
+        world.Step("a second duck bursts", () =>
+        {
+            GameObject second = FishNear(world, duck: true);
+            player.GoCatch(second);
+            world.Turn();
+            Assert.False(second.Exists());
+            Assert.Contains(world.Audio.Played, p => p.Clip == "rubberBurst");
+        });
     }
 
     [Fact]
@@ -130,14 +162,23 @@ public class CatchAndThrowTests
         player.GoCatch(fish);
         var label = world.Scene.Find(ObjectNames.CounterText)!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
         var caption = world.Scene.Find(ObjectNames.CounterText)!.FindChild("Caption")!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!;
-        world.Turns(61);
-        Assert.Equal(("10", "SECONDS\nTO THROW"), (label.text, caption.text));
-        world.Turns(540);
-        Assert.Equal("1", label.text);
-        world.Turns(60);
-        Assert.False(fish.Exists());
-        Assert.False(player.iHaveFish);
-        Assert.Equal(("", ""), (label.text, caption.text));
+        world.Step("the label starts at ten seconds", () =>
+        {
+            world.Turns(61);
+            Assert.Equal(("10", "SECONDS\nTO THROW"), (label.text, caption.text));
+        });
+        world.Step("it counts down to one", () =>
+        {
+            world.Turns(540);
+            Assert.Equal("1", label.text);
+        });
+        world.Step("at zero the catch is lost and the label clears", () =>
+        {
+            world.Turns(60);
+            Assert.False(fish.Exists());
+            Assert.False(player.iHaveFish);
+            Assert.Equal(("", ""), (label.text, caption.text));
+        });
     }
 
     [Fact]
@@ -146,14 +187,23 @@ public class CatchAndThrowTests
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
         GameObject boot = FishNear(world, boot: true);
-        player.GoCatch(boot);
-        world.Turns(130);
-        Assert.Equal(210, player.targetingForceCounter);
-        world.Turns(5);
-        Assert.True(player.targetingForceCounter > 210);
-        world.Turns(110);
-        Assert.False(boot.Exists());
-        Assert.True(player.hazardCounter > 0);
+        world.Step("hook the boot and wait: the gauge fills", () =>
+        {
+            player.GoCatch(boot);
+            world.Turns(130);
+            Assert.Equal(210, player.targetingForceCounter);
+        });
+        world.Step("it fills on", () =>
+        {
+            world.Turns(5);
+            Assert.True(player.targetingForceCounter > 210);
+        });
+        world.Step("the boot blows up and the player burns", () =>
+        {
+            world.Turns(110);
+            Assert.False(boot.Exists());
+            Assert.True(player.hazardCounter > 0);
+        });
     }
 
     [Theory]
@@ -186,19 +236,28 @@ public class CatchAndThrowTests
         world.Turns(40);
         FishBehavior behavior = fish.GetComponent<FishBehavior>()!;
         int baseDamage = behavior.myDamage;
-        world.HoldKey(RiverbankDuel.Engine.Input.Key.Up);
-        world.Turns(18);
-        world.ReleaseKey(RiverbankDuel.Engine.Input.Key.Up);
-        world.Turn();
-        Assert.Equal(9, player.throwCounter);
-        Assert.Equal(15, player.catchPause);
-        world.Turns(10);
-        Assert.Null(fish.Transform.Parent);
-        Assert.Equal(FishBehavior.TagFromPlayer, fish.Tag);
-        Assert.Equal(baseDamage * player.throwDamage * 3, behavior.myDamage);
-        float z = fish.Transform.Position.Z;
-        world.Turns(20);
-        Assert.True(fish.Transform.Position.Z < z - 5f, "flies towards the far bank");
+        world.Step("aim and let go: the throw starts", () =>
+        {
+            world.HoldKey(RiverbankDuel.Engine.Input.Key.Up);
+            world.Turns(18);
+            world.ReleaseKey(RiverbankDuel.Engine.Input.Key.Up);
+            world.Turn();
+            Assert.Equal(9, player.throwCounter);
+            Assert.Equal(15, player.catchPause);
+        });
+        world.Step("the catch leaves the rod with the multiplied damage", () =>
+        {
+            world.Turns(10);
+            Assert.Null(fish.Transform.Parent);
+            Assert.Equal(FishBehavior.TagFromPlayer, fish.Tag);
+            Assert.Equal(baseDamage * player.throwDamage * 3, behavior.myDamage);
+        });
+        world.Step("it flies towards the far bank", () =>
+        {
+            float z = fish.Transform.Position.Z;
+            world.Turns(20);
+            Assert.True(fish.Transform.Position.Z < z - 5f, "flies towards the far bank");
+        });
     }
 
     [Fact]
@@ -274,13 +333,18 @@ public class CatchAndThrowTests
         TestWorld world = InMatch();
         world.Director.ifNetwork = true;
         GameObject fish = FishNear(world);
-        world.Player.GoCatch(fish);
-        Assert.Equal(661, world.Player.timeCounter);
-
-        // Longer than that, a duel without the other player's records ends by itself.
-        world.Turns(NetworkData.SilenceSteps - 10);
-        Assert.True(fish.Exists());
-        Assert.Equal(661, world.Player.timeCounter);
+        world.Step("online the hold lasts one step longer", () =>
+        {
+            world.Player.GoCatch(fish);
+            Assert.Equal(661, world.Player.timeCounter);
+        });
+        world.Step("it never times out", () =>
+        {
+            // Longer than that, a duel without the other player's records ends by itself.
+            world.Turns(NetworkData.SilenceSteps - 10);
+            Assert.True(fish.Exists());
+            Assert.Equal(661, world.Player.timeCounter);
+        });
     }
 
     [Fact]
@@ -329,13 +393,22 @@ public class CatchAndThrowTests
         TestWorld world = InMatch();
         FishingLine line = world.Scene.Find(ObjectNames.PlayerFishingLine)!.GetComponent<FishingLine>()!;
         GameObject far = world.Scene.CreateObject("FarAway", world.Player.Transform.Position + new Vector3(0f, 0f, -40f));
-        line.StretchToFish(true, far);
-        world.Turns(10);
-        Assert.Equal(121f, line.Transform.LocalScale.Z);
-        world.Turns(12);
-        Assert.Equal("back", line.lineScaleDir);
-        world.Turns(30);
-        Assert.False(line.status);
-        Assert.Equal(new Vector3(0.4f, 0.4f, 1f), line.Transform.LocalScale);
+        world.Step("the line shoots out twelve a step", () =>
+        {
+            line.StretchToFish(true, far);
+            world.Turns(10);
+            Assert.Equal(121f, line.Transform.LocalScale.Z);
+        });
+        world.Step("it turns back", () =>
+        {
+            world.Turns(12);
+            Assert.Equal("back", line.lineScaleDir);
+        });
+        world.Step("it reels back to its resting scale", () =>
+        {
+            world.Turns(30);
+            Assert.False(line.status);
+            Assert.Equal(new Vector3(0.4f, 0.4f, 1f), line.Transform.LocalScale);
+        });
     }
 }

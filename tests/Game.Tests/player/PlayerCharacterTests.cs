@@ -39,22 +39,29 @@ public class PlayerCharacterTests
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
         float startX = player.Transform.Position.X;
-        world.HoldKey(Key.D);
-        world.Turns(20);
-        Assert.True(player.Transform.Position.X < startX - 1f, "D walks towards screen-right, which is -x");
-        Assert.True(player.animator!.GetBool("Walk"));
-        world.ReleaseKey(Key.D);
-
-        world.HoldKey(Key.W);
-        world.Turns(400);
-        Assert.True(player.Transform.Position.Z >= RiverSetup.NearBankWalk.MinZ - 0.01f, $"stayed on the bank, z = {player.Transform.Position.Z}");
-        Assert.InRange(player.Transform.Position.Y, 0.95f, 1.1f);
-        Assert.True(player.controller!.isGrounded);
-        world.ReleaseKey(Key.W);
-
-        world.HoldKey(Key.A);
-        world.Turns(600);
-        Assert.True(player.Transform.Position.X <= RiverSetup.NearBankWalk.MaxX + 0.01f);
+        world.Step("D walks towards screen-right", () =>
+        {
+            world.HoldKey(Key.D);
+            world.Turns(20);
+            Assert.True(player.Transform.Position.X < startX - 1f, "D walks towards screen-right, which is -x");
+            Assert.True(player.animator!.GetBool("Walk"));
+            world.ReleaseKey(Key.D);
+        });
+        world.Step("W stops at the bank's edge, on the ground", () =>
+        {
+            world.HoldKey(Key.W);
+            world.Turns(400);
+            Assert.True(player.Transform.Position.Z >= RiverSetup.NearBankWalk.MinZ - 0.01f, $"stayed on the bank, z = {player.Transform.Position.Z}");
+            Assert.InRange(player.Transform.Position.Y, 0.95f, 1.1f);
+            Assert.True(player.controller!.isGrounded);
+            world.ReleaseKey(Key.W);
+        });
+        world.Step("A stops at the bank's end", () =>
+        {
+            world.HoldKey(Key.A);
+            world.Turns(600);
+            Assert.True(player.Transform.Position.X <= RiverSetup.NearBankWalk.MaxX + 0.01f);
+        });
     }
 
     [Theory]
@@ -67,31 +74,38 @@ public class PlayerCharacterTests
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
         player.myLifes = 100;
-        FishBehavior hit = RiverObjects.Thrown(world, player.Transform.Position, damage, boot, bottle, wheel);
-        world.Turn();
-        Assert.False(hit.Exists());
-        Assert.Equal(livesAfter, player.myLifes);
-        Assert.Equal(PlayerCharacter.HitPauseSteps, player.counterLifeOnce);
-        Assert.Equal(boot ? PlayerCharacter.BurnSteps : 0, player.hazardCounter);
-        Assert.Contains(world.Audio.Played, p => p.Clip == "hit");
-        Assert.Equal(bottle, world.Audio.Played.Exists(p => p.Clip == "hitGlass"));
-
-        FishBehavior second = RiverObjects.Thrown(world, player.Transform.Position, 9);
-        world.Turn();
-        Assert.False(second.Exists());
-        Assert.True(player.myLifes >= livesAfter - (boot ? 3 : 0));
-
+        world.Step("the hit costs the catch's damage", () =>
+        {
+            FishBehavior hit = RiverObjects.Thrown(world, player.Transform.Position, damage, boot, bottle, wheel);
+            world.Turn();
+            Assert.False(hit.Exists());
+            Assert.Equal(livesAfter, player.myLifes);
+            Assert.Equal(PlayerCharacter.HitPauseSteps, player.counterLifeOnce);
+            Assert.Equal(boot ? PlayerCharacter.BurnSteps : 0, player.hazardCounter);
+            Assert.Contains(world.Audio.Played, p => p.Clip == "hit");
+            Assert.Equal(bottle, world.Audio.Played.Exists(p => p.Clip == "hitGlass"));
+        });
+        world.Step("a second hit within twenty steps costs nothing more", () =>
+        {
+            FishBehavior second = RiverObjects.Thrown(world, player.Transform.Position, 9);
+            world.Turn();
+            Assert.False(second.Exists());
+            Assert.True(player.myLifes >= livesAfter - (boot ? 3 : 0));
+        });
         if (wheel)
         {
-            world.Turns(10);
-            Assert.True(player.headAroundStatus);
-            world.HoldKey(Key.D);
-            float x = player.Transform.Position.X;
-            world.Turns(10);
-            Assert.Equal(x, player.Transform.Position.X, 3);
-            world.ReleaseKey(Key.D);
-            world.Turns(200);
-            Assert.False(player.headAroundStatus);
+            world.Step("the wheel makes the fisher dizzy and rooted for a while", () =>
+            {
+                world.Turns(10);
+                Assert.True(player.headAroundStatus);
+                world.HoldKey(Key.D);
+                float x = player.Transform.Position.X;
+                world.Turns(10);
+                Assert.Equal(x, player.Transform.Position.X, 3);
+                world.ReleaseKey(Key.D);
+                world.Turns(200);
+                Assert.False(player.headAroundStatus);
+            });
         }
     }
 
@@ -100,12 +114,18 @@ public class PlayerCharacterTests
     {
         TestWorld world = InMatch();
         world.Scene.Input.TakeRumble();
-        RiverObjects.Thrown(world, world.Player.Transform.Position, 5);
-        world.Turns(10);
-        Assert.Equal(0f, world.Scene.Input.TakeRumble());
-        world.Turns(15);
-        Assert.Equal(0.05f, world.Scene.Input.TakeRumble(), 3);
-        Assert.Equal(0f, world.Scene.Input.TakeRumble());
+        world.Step("no rumble before the shake", () =>
+        {
+            RiverObjects.Thrown(world, world.Player.Transform.Position, 5);
+            world.Turns(10);
+            Assert.Equal(0f, world.Scene.Input.TakeRumble());
+        });
+        world.Step("the shake asks for one rumble", () =>
+        {
+            world.Turns(15);
+            Assert.Equal(0.05f, world.Scene.Input.TakeRumble(), 3);
+            Assert.Equal(0f, world.Scene.Input.TakeRumble());
+        });
     }
 
     [Theory]
@@ -116,33 +136,41 @@ public class PlayerCharacterTests
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
         player.myLifes = 100;
-        RiverObjects.Thrown(world, player.Transform.Position, 6, wheel: true);
-        world.Turns(10);
-        Assert.True(player.headAroundStatus);
-        if (defeat)
+        world.Step("the wheel makes the fisher dizzy", () =>
         {
-            world.Turns(PlayerCharacter.HitPauseSteps);
-            RiverObjects.Thrown(world, player.Transform.Position, 200);
-            world.Turns(25);
-            Assert.True(world.Director.levelFinishCounter > 0);
-            world.Turns(UIManager.ResultCountdownSteps);
-            world.Click(ObjectNames.TryAgainButton);
-        }
-        else
+            RiverObjects.Thrown(world, player.Transform.Position, 6, wheel: true);
+            world.Turns(10);
+            Assert.True(player.headAroundStatus);
+        });
+        world.Step("the match ends and the next starts", () =>
         {
-            world.Click(ObjectNames.MenuButton);
-            world.Click(ObjectNames.ConfirmMenuButton);
-            world.Turn();
-            world.StartMatch();
-        }
-
-        world.Turns(30);
-        Assert.False(player.headAroundStatus);
-        Assert.False(player.charData!.headAround!.ActiveSelf);
-        float x = player.Transform.Position.X;
-        world.HoldKey(Key.D);
-        world.Turns(20);
-        Assert.True(player.Transform.Position.X < x - 1f, "the fisher walks again");
+            if (defeat)
+            {
+                world.Turns(PlayerCharacter.HitPauseSteps);
+                RiverObjects.Thrown(world, player.Transform.Position, 200);
+                world.Turns(25);
+                Assert.True(world.Director.levelFinishCounter > 0);
+                world.Turns(UIManager.ResultCountdownSteps);
+                world.Click(ObjectNames.TryAgainButton);
+            }
+            else
+            {
+                world.Click(ObjectNames.MenuButton);
+                world.Click(ObjectNames.ConfirmMenuButton);
+                world.Turn();
+                world.StartMatch();
+            }
+        });
+        world.Step("the next match starts without dizziness", () =>
+        {
+            world.Turns(30);
+            Assert.False(player.headAroundStatus);
+            Assert.False(player.charData!.headAround!.ActiveSelf);
+            float x = player.Transform.Position.X;
+            world.HoldKey(Key.D);
+            world.Turns(20);
+            Assert.True(player.Transform.Position.X < x - 1f, "the fisher walks again");
+        });
     }
 
     [Fact]
@@ -151,19 +179,31 @@ public class PlayerCharacterTests
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
         player.myLifes = 100;
-        RiverObjects.Thrown(world, player.Transform.Position, 5, boot: true);
-        world.Turn();
-        Assert.Equal(95, player.myLifes);
-        world.Turn();
-        Assert.Equal(95 - 3, player.myLifes);
-        Assert.Equal(player.charData!.speed / 2, player.moveSpeed);
-        world.Turns(99);
-        Assert.Equal(89, player.myLifes);
-        world.Turns(100);
-        Assert.Equal(86, player.myLifes);
-        world.Turns(100);
-        Assert.Equal(0, player.hazardCounter);
-        Assert.Equal(player.charData.speed, player.moveSpeed);
+        world.Step("the boot's hit costs its damage", () =>
+        {
+            RiverObjects.Thrown(world, player.Transform.Position, 5, boot: true);
+            world.Turn();
+            Assert.Equal(95, player.myLifes);
+        });
+        world.Step("burning ticks and halves the speed", () =>
+        {
+            world.Turn();
+            Assert.Equal(95 - 3, player.myLifes);
+            Assert.Equal(player.charData!.speed / 2, player.moveSpeed);
+        });
+        world.Step("it ticks twice more", () =>
+        {
+            world.Turns(99);
+            Assert.Equal(89, player.myLifes);
+            world.Turns(100);
+            Assert.Equal(86, player.myLifes);
+        });
+        world.Step("it ends and the speed is back", () =>
+        {
+            world.Turns(100);
+            Assert.Equal(0, player.hazardCounter);
+            Assert.Equal(player.charData!.speed, player.moveSpeed);
+        });
     }
 
     [Fact]
@@ -172,17 +212,26 @@ public class PlayerCharacterTests
         TestWorld world = InMatch();
         PlayerCharacter player = world.Player;
         player.myLifes = 5;
-        RiverObjects.Thrown(world, player.Transform.Position, 5, boot: true);
-        world.Turn();
-        Assert.Equal(0, player.myLifes);
-        Assert.Equal(0, world.Director.levelFinishCounter);
-        world.Turns(25);
-        Assert.Equal(0, world.Director.playerLifes);
-        Assert.True(world.Director.levelFinishCounter > 0);
-        Assert.True(player.animator!.GetBool("FinalFall"));
-        Assert.Equal(0, player.hazardCounter);
-        world.Turns(UIManager.ResultCountdownSteps);
-        Assert.True(world.Active(ObjectNames.TryAgain));
+        world.Step("the boot takes the last lives, the match not yet lost", () =>
+        {
+            RiverObjects.Thrown(world, player.Transform.Position, 5, boot: true);
+            world.Turn();
+            Assert.Equal(0, player.myLifes);
+            Assert.Equal(0, world.Director.levelFinishCounter);
+        });
+        world.Step("once the knock-back is over the match is lost", () =>
+        {
+            world.Turns(25);
+            Assert.Equal(0, world.Director.playerLifes);
+            Assert.True(world.Director.levelFinishCounter > 0);
+            Assert.True(player.animator!.GetBool("FinalFall"));
+            Assert.Equal(0, player.hazardCounter);
+        });
+        world.Step("the try-again panel shows", () =>
+        {
+            world.Turns(UIManager.ResultCountdownSteps);
+            Assert.True(world.Active(ObjectNames.TryAgain));
+        });
     }
 
     [Fact]
@@ -211,16 +260,28 @@ public class PlayerCharacterTests
             enemy.StopEnemy();
         }
 
-        world.Turns(2850);
-        Assert.Equal(2, world.Director.fifthEnemyCounter);
-        Assert.Equal("2", world.Scene.Find(ObjectNames.CounterText)!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
-        world.Turns(50);
-        Assert.Equal(1, world.Director.fifthEnemyCounter);
-        world.Turns(100);
-        Assert.Equal(0, world.Director.fifthEnemyCounter);
-        Assert.Equal(UIManager.Level16ResultCountdownSteps - 21, world.Director.levelFinishCounter);
-        world.Turns(40);
-        Assert.True(world.Active(ObjectNames.PopUpRewards));
+        world.Step("two seconds before the end both victory calls are pending", () =>
+        {
+            world.Turns(2850);
+            Assert.Equal(2, world.Director.fifthEnemyCounter);
+            Assert.Equal("2", world.Scene.Find(ObjectNames.CounterText)!.GetComponent<RiverbankDuel.Engine.Ui.Text>()!.text);
+        });
+        world.Step("one call comes at the countdown's end", () =>
+        {
+            world.Turns(50);
+            Assert.Equal(1, world.Director.fifthEnemyCounter);
+        });
+        world.Step("the second comes two seconds later and the result counts down", () =>
+        {
+            world.Turns(100);
+            Assert.Equal(0, world.Director.fifthEnemyCounter);
+            Assert.Equal(UIManager.Level16ResultCountdownSteps - 21, world.Director.levelFinishCounter);
+        });
+        world.Step("the reward pop-up shows", () =>
+        {
+            world.Turns(40);
+            Assert.True(world.Active(ObjectNames.PopUpRewards));
+        });
     }
 
     [Theory]

@@ -46,13 +46,18 @@ public class TapToCatchTests
         Vector3 player = world.Player.Transform.Position;
         GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene, speed: 0f), new Vector3(player.X, -0.35f, player.Z - 4.5f), 0f);
         world.Turn();
-        world.Director.tutorialStep = 3;
-        Tap(world, fish.Transform.Position);
-        Assert.Null(world.Player.myFish.Object);
-
-        world.Director.tutorialStep = -1;
-        fish.Tag = FishBehavior.TagFromEnemy;
-        Tap(world, fish.Transform.Position);
-        Assert.Null(world.Player.myFish.Object);
+        world.Step("at tutorial step three a tap hooks nothing", () =>
+        {
+            world.Director.tutorialStep = 3;
+            Tap(world, fish.Transform.Position);
+            Assert.Null(world.Player.myFish.Object);
+        });
+        world.Step("a fish thrown by the rival is not hooked", () =>
+        {
+            world.Director.tutorialStep = -1;
+            fish.Tag = FishBehavior.TagFromEnemy;
+            Tap(world, fish.Transform.Position);
+            Assert.Null(world.Player.myFish.Object);
+        });
     }
 }

@@ -22,17 +22,23 @@ public class TouchControlTests
         TestWorld world = InMatch();
         JoystickTarget aim = world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<JoystickTarget>()!;
         Vector2 centre = world.ScreenCentreOf(ObjectNames.JoystickTarget);
-        world.PointerTo(centre);
-        world.Turn();
-        world.PointerTo(centre + new Vector2(-600f, 450f));
-        world.Turn();
-        Assert.Equal(1f, aim.posInput.Length(), 4);
-        Assert.True(aim.posInput.X < 0f && aim.posInput.Y < 0f);
-        Assert.InRange(MathF.Abs(aim.jX), 0f, 0.05f);
-        Assert.InRange(MathF.Abs(aim.jY), 0f, 0.05f);
-        world.PointerUp();
-        world.Turn();
-        Assert.Equal(Vector2.Zero, aim.posInput);
+        world.Step("drag far past the rim: length one, the knob near the centre", () =>
+        {
+            world.PointerTo(centre);
+            world.Turn();
+            world.PointerTo(centre + new Vector2(-600f, 450f));
+            world.Turn();
+            Assert.Equal(1f, aim.posInput.Length(), 4);
+            Assert.True(aim.posInput.X < 0f && aim.posInput.Y < 0f);
+            Assert.InRange(MathF.Abs(aim.jX), 0f, 0.05f);
+            Assert.InRange(MathF.Abs(aim.jY), 0f, 0.05f);
+        });
+        world.Step("let go: no aim", () =>
+        {
+            world.PointerUp();
+            world.Turn();
+            Assert.Equal(Vector2.Zero, aim.posInput);
+        });
     }
 
     [Fact]
@@ -40,12 +46,18 @@ public class TouchControlTests
     {
         TestWorld world = InMatch();
         JoystickTarget aim = world.Scene.Find(ObjectNames.JoystickTarget)!.GetComponent<JoystickTarget>()!;
-        Assert.Equal(0f, aim.inputHorizontal());
-        world.HoldKey(Key.Left);
-        world.Turn();
-        Assert.Equal(-1f, aim.inputHorizontal());
-        aim.posInput = new Vector2(0.4f, 0f);
-        Assert.Equal(0.4f, aim.inputHorizontal());
+        world.Step("at zero the axis reads the arrow keys", () =>
+        {
+            Assert.Equal(0f, aim.inputHorizontal());
+            world.HoldKey(Key.Left);
+            world.Turn();
+            Assert.Equal(-1f, aim.inputHorizontal());
+        });
+        world.Step("a stick off zero wins over the keys", () =>
+        {
+            aim.posInput = new Vector2(0.4f, 0f);
+            Assert.Equal(0.4f, aim.inputHorizontal());
+        });
     }
 
     [Fact]
@@ -70,19 +82,27 @@ public class TouchControlTests
     {
         TestWorld world = InMatch();
         Joystick stick = world.Scene.Find(ObjectNames.JoystickBG)!.GetComponent<Joystick>()!;
-        world.HoldKey(Key.D);
-        world.Turn();
-        Assert.Equal(110f / Joystick.UnitsPerInput, stick.inputHorizontal(), 4);
-        world.ReleaseKey(Key.D);
-        world.Turn();
-        Assert.Equal(0f, stick.inputHorizontal());
-
-        Vector2 centre = world.ScreenCentreOf(ObjectNames.JoystickBG);
-        world.PointerTo(centre);
-        world.Turn();
-        world.PointerTo(centre + new Vector2(0f, -20f * CanvasMapping.For(world.Scene.Input.ScreenSize).Scale));
-        world.Turn();
-        Assert.Equal(20f / Joystick.UnitsPerInput, stick.inputVertical(), 3);
+        world.Step("a held key pushes the knob fully", () =>
+        {
+            world.HoldKey(Key.D);
+            world.Turn();
+            Assert.Equal(110f / Joystick.UnitsPerInput, stick.inputHorizontal(), 4);
+        });
+        world.Step("letting go centres it", () =>
+        {
+            world.ReleaseKey(Key.D);
+            world.Turn();
+            Assert.Equal(0f, stick.inputHorizontal());
+        });
+        world.Step("a finger pushes it as far as it drags", () =>
+        {
+            Vector2 centre = world.ScreenCentreOf(ObjectNames.JoystickBG);
+            world.PointerTo(centre);
+            world.Turn();
+            world.PointerTo(centre + new Vector2(0f, -20f * CanvasMapping.For(world.Scene.Input.ScreenSize).Scale));
+            world.Turn();
+            Assert.Equal(20f / Joystick.UnitsPerInput, stick.inputVertical(), 3);
+        });
     }
 
     [Fact]
@@ -90,21 +110,33 @@ public class TouchControlTests
     {
         var world = new TestWorld();
         world.StartMatch();
-        Assert.Equal(1, world.Director.tutorialStep);
-        world.PointerTo(world.ScreenCentreOf(ObjectNames.JoystickBG));
-        world.Turn();
-        Assert.Equal(2, world.Director.tutorialStep);
-        Assert.True(world.Active(ObjectNames.PathTutor));
+        world.Step("the tutorial waits at step one", () =>
+        {
+            Assert.Equal(1, world.Director.tutorialStep);
+        });
+        world.Step("pressing the stick advances it", () =>
+        {
+            world.PointerTo(world.ScreenCentreOf(ObjectNames.JoystickBG));
+            world.Turn();
+            Assert.Equal(2, world.Director.tutorialStep);
+            Assert.True(world.Active(ObjectNames.PathTutor));
+        });
     }
 
     [Fact]
     public void TheSticksShowOnlyWhileTheMatchIsLive()
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
-        Assert.False(world.Active(ObjectNames.JoystickBG));
-        world.StartMatch();
-        Assert.True(world.Active(ObjectNames.JoystickBG));
-        Assert.True(world.Active(ObjectNames.JoystickTarget));
-        Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        world.Step("no sticks on the menu", () =>
+        {
+            Assert.False(world.Active(ObjectNames.JoystickBG));
+        });
+        world.Step("both sticks in the match", () =>
+        {
+            world.StartMatch();
+            Assert.True(world.Active(ObjectNames.JoystickBG));
+            Assert.True(world.Active(ObjectNames.JoystickTarget));
+            Assert.Equal(UIManager.StatusPrepare, UIManager.gameStatus);
+        });
     }
 }

@@ -28,17 +28,26 @@ public class CameraTests
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
         CameraC camera = world.Scene.Find("Main Camera")!.GetComponent<CameraC>()!;
-        camera.CameraMove("RotateToFish");
-        world.Turns(45);
-        camera.CameraMove("RotateToFish");
-        Assert.Equal(CameraC.SwingSteps, camera.rotateToFishCounter);
-        world.Turns(89);
-        Assert.True(camera.RotateToFish);
-        world.Turn();
-        Assert.False(camera.RotateToFish);
-        Assert.Equal(new Vector3(0f, 180f, 0f), camera.Transform.EulerAngles);
-        Assert.Equal(0.3f, camera.smoothSpeed);
-        Assert.Equal(camera.target!.Position, camera.Transform.Position);
+        world.Step("asked again mid-swing, the swing starts over", () =>
+        {
+            camera.CameraMove("RotateToFish");
+            world.Turns(45);
+            camera.CameraMove("RotateToFish");
+            Assert.Equal(CameraC.SwingSteps, camera.rotateToFishCounter);
+        });
+        world.Step("the swing runs its ninety steps", () =>
+        {
+            world.Turns(89);
+            Assert.True(camera.RotateToFish);
+        });
+        world.Step("it cuts to the match view", () =>
+        {
+            world.Turn();
+            Assert.False(camera.RotateToFish);
+            Assert.Equal(new Vector3(0f, 180f, 0f), camera.Transform.EulerAngles);
+            Assert.Equal(0.3f, camera.smoothSpeed);
+            Assert.Equal(camera.target!.Position, camera.Transform.Position);
+        });
     }
 
     [Fact]
@@ -46,10 +55,16 @@ public class CameraTests
     {
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
         CameraC camera = world.Scene.Find("Main Camera")!.GetComponent<CameraC>()!;
-        camera.CameraMove("Dance");
-        Assert.Equal(0.05f, camera.smoothSpeed);
-        camera.smoothSpeed = 3f;
-        world.Turn();
-        Assert.Equal(camera.target!.Position + camera.correct + camera.offset, camera.Transform.Position);
+        world.Step("an unknown task changes nothing", () =>
+        {
+            camera.CameraMove("Dance");
+            Assert.Equal(0.05f, camera.smoothSpeed);
+        });
+        world.Step("a speed above one snaps", () =>
+        {
+            camera.smoothSpeed = 3f;
+            world.Turn();
+            Assert.Equal(camera.target!.Position + camera.correct + camera.offset, camera.Transform.Position);
+        });
     }
 }

@@ -54,23 +54,35 @@ public class MenuFocusTests
     public void ThePauseMenuIsPlayedWithTheArrowsOrTheDpadAndConfirm(bool pad)
     {
         TestWorld world = InMatch();
-        Press(world, Key.Escape, pad);
-        Assert.True(world.Active(ObjectNames.ExitMenu));
-        Assert.Null(Focused(world));
-        Press(world, Key.Down, pad);
-        Assert.Equal(ObjectNames.PauseSettingsButton, Focused(world));
-        Press(world, Key.Up, pad);
-        Assert.Equal(ObjectNames.CancelMenuButton, Focused(world));
-        Press(world, Key.Down, pad);
-        Press(world, Key.Down, pad);
-        Assert.Equal(ObjectNames.ConfirmMenuButton, Focused(world));
-        Press(world, Key.Down, pad);
-        Assert.Equal(ObjectNames.ConfirmMenuButton, Focused(world));
-        Press(world, Key.Enter, pad);
-        Assert.False(world.Active(ObjectNames.ExitMenu));
-        world.Turns(5);
-        Assert.True(world.Active(ObjectNames.MainMenu));
-        Assert.Null(Focused(world));
+        world.Step("pause: nothing has the focus", () =>
+        {
+            Press(world, Key.Escape, pad);
+            Assert.True(world.Active(ObjectNames.ExitMenu));
+            Assert.Null(Focused(world));
+        });
+        world.Step("walk the focus down and up", () =>
+        {
+            Press(world, Key.Down, pad);
+            Assert.Equal(ObjectNames.PauseSettingsButton, Focused(world));
+            Press(world, Key.Up, pad);
+            Assert.Equal(ObjectNames.CancelMenuButton, Focused(world));
+        });
+        world.Step("the focus stops at the last button", () =>
+        {
+            Press(world, Key.Down, pad);
+            Press(world, Key.Down, pad);
+            Assert.Equal(ObjectNames.ConfirmMenuButton, Focused(world));
+            Press(world, Key.Down, pad);
+            Assert.Equal(ObjectNames.ConfirmMenuButton, Focused(world));
+        });
+        world.Step("confirm: back to the menu, the focus put away", () =>
+        {
+            Press(world, Key.Enter, pad);
+            Assert.False(world.Active(ObjectNames.ExitMenu));
+            world.Turns(5);
+            Assert.True(world.Active(ObjectNames.MainMenu));
+            Assert.Null(Focused(world));
+        });
     }
 
     [Theory]
@@ -104,18 +116,26 @@ public class MenuFocusTests
     public void WithoutAFocusEnterStillPressesTheScreensMainButtonAndAClickPutsTheFocusAway()
     {
         TestWorld world = InMatch();
-        Press(world, Key.Escape, pad: true);
-        Press(world, Key.Enter, pad: true);
-        Assert.False(world.Active(ObjectNames.ExitMenu));
-        Assert.Equal(1f, world.Scene.Time.TimeScale);
-
-        Press(world, Key.Escape, pad: false);
-        Press(world, Key.Up, pad: false);
-        Press(world, Key.Up, pad: false);
-        Assert.Equal(ObjectNames.CancelMenuButton, Focused(world));
-        world.PointerTo(new Vector2(5f, 5f));
-        world.Turn();
-        Assert.Null(Focused(world));
+        world.Step("pause on the pad, enter carries on", () =>
+        {
+            Press(world, Key.Escape, pad: true);
+            Press(world, Key.Enter, pad: true);
+            Assert.False(world.Active(ObjectNames.ExitMenu));
+            Assert.Equal(1f, world.Scene.Time.TimeScale);
+        });
+        world.Step("pause on the keys and focus a button", () =>
+        {
+            Press(world, Key.Escape, pad: false);
+            Press(world, Key.Up, pad: false);
+            Press(world, Key.Up, pad: false);
+            Assert.Equal(ObjectNames.CancelMenuButton, Focused(world));
+        });
+        world.Step("a click puts the focus away", () =>
+        {
+            world.PointerTo(new Vector2(5f, 5f));
+            world.Turn();
+            Assert.Null(Focused(world));
+        });
     }
 
     [Fact]
@@ -142,23 +162,33 @@ public class MenuFocusTests
     public void PluggingOrPullingAPadMidMatchPausesWithAMessageThatGoesWithThePauseMenu()
     {
         TestWorld world = InMatch();
-        world.Pad = PadState.Disconnected;
-        world.Turn();
-        Assert.True(world.Active(ObjectNames.ExitMenu));
-        Assert.Equal(0f, world.Scene.Time.TimeScale);
-        Assert.Equal("Controller disconnected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
-
-        world.Click(ObjectNames.CancelMenuButton);
-        Assert.False(world.Active("controllerBanner"));
-        world.Turns(3);
-        world.Pad = Idle;
-        world.Turn();
-        Assert.Equal(0f, world.Scene.Time.TimeScale);
-        Assert.Equal("Controller connected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
-
-        world.Pad = PadState.Disconnected;
-        world.Turn();
-        Assert.Equal("Controller disconnected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
+        world.Step("pull the pad: the match pauses with a message", () =>
+        {
+            world.Pad = PadState.Disconnected;
+            world.Turn();
+            Assert.True(world.Active(ObjectNames.ExitMenu));
+            Assert.Equal(0f, world.Scene.Time.TimeScale);
+            Assert.Equal("Controller disconnected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
+        });
+        world.Step("carry on: the message goes with the pause menu", () =>
+        {
+            world.Click(ObjectNames.CancelMenuButton);
+            Assert.False(world.Active("controllerBanner"));
+        });
+        world.Step("plug it back: paused again, connected", () =>
+        {
+            world.Turns(3);
+            world.Pad = Idle;
+            world.Turn();
+            Assert.Equal(0f, world.Scene.Time.TimeScale);
+            Assert.Equal("Controller connected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
+        });
+        world.Step("pull it again", () =>
+        {
+            world.Pad = PadState.Disconnected;
+            world.Turn();
+            Assert.Equal("Controller disconnected", world.Scene.Find("Canvas/ExitMenu/controllerBanner/Text")?.GetComponent<Text>()?.text);
+        });
     }
 
     [Fact]

@@ -31,32 +31,39 @@ public class MenuScreenKeysTests
     public void EnterStartsNothingBeneathAndEscapeGoesBackAsTheBackButtonDoes(string opener, string screen, string? popUp)
     {
         TestWorld world = OnMenu();
-        world.Click(opener);
-        world.Turns(30);
-        if (popUp is not null)
+        world.Step("open the screen, and its pop-up if any", () =>
         {
-            world.Scene.Find(screen)!.GetComponent<Coop>()!.ActivateChangeNamePopUp();
-            world.Turns(10);
-        }
-
-        Press(world, Key.Enter);
-        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-        var drawOrder = new List<RectTransform>();
-        UiTree.CollectDrawOrder(world.Scene, drawOrder);
-        Assert.False(UiFocus.Reachable(drawOrder, world.Scene.Find(ObjectNames.StoryButton)!.GetComponent<RectTransform>()!), "a click on PLAY lands on the screen over it");
-        Assert.True(world.Active(screen));
-
-        Press(world, Key.Escape);
-        Assert.Equal(popUp is not null, world.Active(screen));
-        if (popUp is not null)
+            world.Click(opener);
+            world.Turns(30);
+            if (popUp is not null)
+            {
+                world.Scene.Find(screen)!.GetComponent<Coop>()!.ActivateChangeNamePopUp();
+                world.Turns(10);
+            }
+        });
+        world.Step("enter starts nothing beneath the screen", () =>
         {
-            Assert.False(world.Active(popUp));
+            Press(world, Key.Enter);
+            Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+            var drawOrder = new List<RectTransform>();
+            UiTree.CollectDrawOrder(world.Scene, drawOrder);
+            Assert.False(UiFocus.Reachable(drawOrder, world.Scene.Find(ObjectNames.StoryButton)!.GetComponent<RectTransform>()!), "a click on PLAY lands on the screen over it");
+            Assert.True(world.Active(screen));
+        });
+        world.Step("escape goes back as the back button does", () =>
+        {
             Press(world, Key.Escape);
-            Assert.False(world.Active(screen));
-        }
+            Assert.Equal(popUp is not null, world.Active(screen));
+            if (popUp is not null)
+            {
+                Assert.False(world.Active(popUp));
+                Press(world, Key.Escape);
+                Assert.False(world.Active(screen));
+            }
 
-        Assert.True(world.Active(ObjectNames.MainMenu));
-        Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
-        Assert.Equal(3, world.Director.myLevel);
+            Assert.True(world.Active(ObjectNames.MainMenu));
+            Assert.Equal(UIManager.StatusSeated, UIManager.gameStatus);
+            Assert.Equal(3, world.Director.myLevel);
+        });
     }
 }

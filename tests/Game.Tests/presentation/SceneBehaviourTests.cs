@@ -21,23 +21,30 @@ public class SceneBehaviourTests
         TestWorld world = OnLevel(4);
         MeshRenderer blanket = world.Scene.Find("Blanket")!.GetComponent<MeshRenderer>()!;
         MeshRenderer tent = world.Scene.Find("Tent/CanvasLeft")!.GetComponent<MeshRenderer>()!;
-        world.Turn();
-        Assert.Same(CampModel.BlanketColors[3], blanket.material);
-        Assert.Same(CampModel.TentColors[0], tent.material);
-
-        world.Director.myLevel = 2;
-        world.Turn();
-        Assert.Same(CampModel.TentColors[1], tent.material);
-        world.Director.myLevel = 4;
-        world.Turn();
-        world.Director.myLevel = 5;
-        world.Turn();
-        Assert.Same(CampModel.TentColors[0], tent.material);
-        Assert.Same(CampModel.TentColors[0], world.Scene.Find("Tent/CanvasRight")!.GetComponent<MeshRenderer>()!.material);
-
-        world.Director.myLevel = 16;
-        world.Turn();
-        Assert.Same(CampModel.BlanketColors[1], blanket.material);
+        world.Step("level four's blanket and tent", () =>
+        {
+            world.Turn();
+            Assert.Same(CampModel.BlanketColors[3], blanket.material);
+            Assert.Same(CampModel.TentColors[0], tent.material);
+        });
+        world.Step("the tent follows the level up and down", () =>
+        {
+            world.Director.myLevel = 2;
+            world.Turn();
+            Assert.Same(CampModel.TentColors[1], tent.material);
+            world.Director.myLevel = 4;
+            world.Turn();
+            world.Director.myLevel = 5;
+            world.Turn();
+            Assert.Same(CampModel.TentColors[0], tent.material);
+            Assert.Same(CampModel.TentColors[0], world.Scene.Find("Tent/CanvasRight")!.GetComponent<MeshRenderer>()!.material);
+        });
+        world.Step("level sixteen's blanket", () =>
+        {
+            world.Director.myLevel = 16;
+            world.Turn();
+            Assert.Same(CampModel.BlanketColors[1], blanket.material);
+        });
     }
 
     [Fact]
@@ -46,30 +53,37 @@ public class SceneBehaviourTests
         TestWorld world = OnLevel(2);
         GameObject black = world.Director.BlackBG!;
         BlackBG fade = black.GetComponent<BlackBG>()!;
-        world.Turns(200);
-        black.SetActive(true);
-        world.Turn();
-        Assert.Equal(0.995f, fade.change, 4);
-        world.Turn();
-        Assert.Equal(0.990f, fade.change, 4);
-        Assert.Equal(0.990f, black.GetComponent<Image>()!.color.A, 4);
-
-        int steps = 2;
-        while (black.ActiveSelf && steps < 500)
+        world.Step("shown, it fades slowly at first", () =>
         {
+            world.Turns(200);
+            black.SetActive(true);
             world.Turn();
-            steps++;
-        }
+            Assert.Equal(0.995f, fade.change, 4);
+            world.Turn();
+            Assert.Equal(0.990f, fade.change, 4);
+            Assert.Equal(0.990f, black.GetComponent<Image>()!.color.A, 4);
+        });
+        world.Step("it fades faster and hides, ready for the next showing", () =>
+        {
+            int steps = 2;
+            while (black.ActiveSelf && steps < 500)
+            {
+                world.Turn();
+                steps++;
+            }
 
-        // 60 slow steps down to 0.7, one crossing it, about 69 fast ones, then the one that hides it.
-        Assert.InRange(steps, 128, 133);
-        Assert.Equal(1f, fade.change);
-
-        black.SetActive(true);
-        world.Director.inShopNow = true;
-        world.Turn();
-        Assert.False(black.ActiveSelf);
-        Assert.Equal(1f, fade.change);
+            // 60 slow steps down to 0.7, one crossing it, about 69 fast ones, then the one that hides it.
+            Assert.InRange(steps, 128, 133);
+            Assert.Equal(1f, fade.change);
+        });
+        world.Step("in the shop it hides at once", () =>
+        {
+            black.SetActive(true);
+            world.Director.inShopNow = true;
+            world.Turn();
+            Assert.False(black.ActiveSelf);
+            Assert.Equal(1f, fade.change);
+        });
     }
 
     [Fact]
@@ -78,13 +92,18 @@ public class SceneBehaviourTests
         TestWorld world = OnLevel(2);
         GameObject clouds = world.Scene.Find(ObjectNames.SkyClouds)!;
         BackgroundHelper helper = clouds.GetComponent<BackgroundHelper>()!;
-        float before = helper.pos;
-        world.Turns(10);
-        Assert.Equal(before + (10 * helper.speed), helper.pos, 4);
-        Assert.Equal(helper.pos, clouds.GetComponent<Image>()!.uvOffsetX);
-
-        world.StartMatch();
-        Assert.False(world.Active(ObjectNames.SkyClouds));
+        world.Step("the clouds scroll while the menu shows", () =>
+        {
+            float before = helper.pos;
+            world.Turns(10);
+            Assert.Equal(before + (10 * helper.speed), helper.pos, 4);
+            Assert.Equal(helper.pos, clouds.GetComponent<Image>()!.uvOffsetX);
+        });
+        world.Step("they go with the menu", () =>
+        {
+            world.StartMatch();
+            Assert.False(world.Active(ObjectNames.SkyClouds));
+        });
     }
 
     [Fact]
@@ -117,16 +136,23 @@ public class SceneBehaviourTests
         TestWorld world = OnLevel(2);
         GameObject glow = world.Scene.Find(ObjectNames.LampGlow)!;
         Image button = world.Scene.Find(ObjectNames.LightSwitch)!.GetComponent<Image>()!;
-        Assert.Equal(SwitchLightButton.OnColor, button.color);
-
-        world.Click(ObjectNames.LightSwitch);
-        Assert.False(glow.ActiveSelf);
-        Assert.Equal(SwitchLightButton.OffColor, button.color);
-        Assert.False(world.Scene.Find(ObjectNames.LightSwitch)!.GetComponent<SwitchLightButton>()!.on);
-
-        world.Click(ObjectNames.LightSwitch);
-        Assert.True(glow.ActiveSelf);
-        Assert.Equal(SwitchLightButton.OnColor, button.color);
+        world.Step("the lamp starts on", () =>
+        {
+            Assert.Equal(SwitchLightButton.OnColor, button.color);
+        });
+        world.Step("the switch turns it off", () =>
+        {
+            world.Click(ObjectNames.LightSwitch);
+            Assert.False(glow.ActiveSelf);
+            Assert.Equal(SwitchLightButton.OffColor, button.color);
+            Assert.False(world.Scene.Find(ObjectNames.LightSwitch)!.GetComponent<SwitchLightButton>()!.on);
+        });
+        world.Step("and on again", () =>
+        {
+            world.Click(ObjectNames.LightSwitch);
+            Assert.True(glow.ActiveSelf);
+            Assert.Equal(SwitchLightButton.OnColor, button.color);
+        });
     }
 
     [Fact]
@@ -171,12 +197,18 @@ public class SceneBehaviourTests
             Assert.Equal(player.Transform.Position.Z, shadow.Position.Z, 4);
         }
 
-        OnTheGround();
-        world.StartMatch();
-        world.HoldKey(Engine.Input.Key.W);
-        world.Turns(30);
-        world.ReleaseKey(Engine.Input.Key.W);
-        OnTheGround();
+        world.Step("seated, the shadow is on the ground", () =>
+        {
+            OnTheGround();
+        });
+        world.Step("walking, it stays on the ground", () =>
+        {
+            world.StartMatch();
+            world.HoldKey(Engine.Input.Key.W);
+            world.Turns(30);
+            world.ReleaseKey(Engine.Input.Key.W);
+            OnTheGround();
+        });
     }
 
     private static Transform? ActiveShadow(Transform root)

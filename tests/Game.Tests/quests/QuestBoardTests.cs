@@ -99,24 +99,31 @@ public class QuestBoardTests
         List<FlightProbe> gemsFlying = row.flyingGems is { } group ? Probes(group) : [];
         int cues = world.Audio.Played.Count(p => p.Clip == "coins");
 
-        world.Click(RowPath(daily, index) + "/getButton");
-
-        Assert.Equal((50 + coins, 3 + gems), (world.Progress.myCoins, world.Progress.myGems));
-        Assert.Equal((50 + coins, 3 + gems), (world.Store.GetInt("MyCoins"), world.Store.GetInt("MyGems")));
-        Assert.Equal(1, world.Store.GetInt(string.Format(null, flag, "Get")));
-        Assert.Equal(cues + 1, world.Audio.Played.Count(p => p.Clip == "coins"));
-        Assert.Equal(gemFlight, row.flyingGems?.ActiveSelf == true);
-        Assert.Equal(!gemFlight, row.flyingCoins!.ActiveSelf);
-        Assert.All(gemFlight ? gemsFlying : coinsFlying, p => Assert.Equal(1, p.starts));
-        Assert.All(gemFlight ? coinsFlying : gemsFlying, p => Assert.Equal(0, p.starts));
-        Assert.Equal(6, (gemFlight ? gemsFlying : coinsFlying).Count);
-        world.Turn();
-        Assert.False(row.getButton!.GameObject.ActiveSelf);
-        Assert.True(row.pinImg!.ActiveSelf);
-
-        row.GetClick();
-        Assert.Equal(50 + coins, world.Progress.myCoins);
-        Assert.Equal(3 + gems, world.Progress.myGems);
+        world.Step("claim: the reward is paid and saved, its pictures fly", () =>
+        {
+            world.Click(RowPath(daily, index) + "/getButton");
+            Assert.Equal((50 + coins, 3 + gems), (world.Progress.myCoins, world.Progress.myGems));
+            Assert.Equal((50 + coins, 3 + gems), (world.Store.GetInt("MyCoins"), world.Store.GetInt("MyGems")));
+            Assert.Equal(1, world.Store.GetInt(string.Format(null, flag, "Get")));
+            Assert.Equal(cues + 1, world.Audio.Played.Count(p => p.Clip == "coins"));
+            Assert.Equal(gemFlight, row.flyingGems?.ActiveSelf == true);
+            Assert.Equal(!gemFlight, row.flyingCoins!.ActiveSelf);
+            Assert.All(gemFlight ? gemsFlying : coinsFlying, p => Assert.Equal(1, p.starts));
+            Assert.All(gemFlight ? coinsFlying : gemsFlying, p => Assert.Equal(0, p.starts));
+            Assert.Equal(6, (gemFlight ? gemsFlying : coinsFlying).Count);
+        });
+        world.Step("the row shows the done mark", () =>
+        {
+            world.Turn();
+            Assert.False(row.getButton!.GameObject.ActiveSelf);
+            Assert.True(row.pinImg!.ActiveSelf);
+        });
+        world.Step("a second claim pays nothing", () =>
+        {
+            row.GetClick();
+            Assert.Equal(50 + coins, world.Progress.myCoins);
+            Assert.Equal(3 + gems, world.Progress.myGems);
+        });
     }
 
     [Fact]
@@ -135,22 +142,33 @@ public class QuestBoardTests
     public void TheBoardOpensOnTheDailyTabClosesToTheMenuAndReopensOnTheTabChosenLast()
     {
         TestWorld world = OpenBoard(1);
-        Assert.True(world.Active(Board + "dailyTab"));
-        Assert.False(world.Active(Board + "weeklyTab"));
-        world.Click(Board + "weeklyB");
-        Assert.Equal(("Sell 200 fish to the trader", "0/200"), (Row(world, false, 4).descriptionText!.text, Row(world, false, 4).numberText!.text));
-        Assert.False(world.Active(Board + "dailyTab"));
-        world.Click(Board + "exitB");
-        Assert.False(world.Active(ObjectNames.QuestCanvas));
-        Assert.True(world.Active(ObjectNames.MainMenu));
-        Assert.Equal(["menuSnacker", "menuOk"], world.Audio.Played.Select(p => p.Clip).TakeLast(2));
-
-        world.Director.questCanvas!.SetActive(true);
-        world.Turn();
-        Assert.True(world.Active(Board + "weeklyTab"));
-        world.Click(Board + "dailyB");
-        Assert.True(world.Active(Board + "dailyTab"));
-        Assert.False(world.Active(Board + "weeklyTab"));
+        world.Step("the board opens on the daily tab", () =>
+        {
+            Assert.True(world.Active(Board + "dailyTab"));
+            Assert.False(world.Active(Board + "weeklyTab"));
+        });
+        world.Step("turn to the weekly tab", () =>
+        {
+            world.Click(Board + "weeklyB");
+            Assert.Equal(("Sell 200 fish to the trader", "0/200"), (Row(world, false, 4).descriptionText!.text, Row(world, false, 4).numberText!.text));
+            Assert.False(world.Active(Board + "dailyTab"));
+        });
+        world.Step("close the board to the menu", () =>
+        {
+            world.Click(Board + "exitB");
+            Assert.False(world.Active(ObjectNames.QuestCanvas));
+            Assert.True(world.Active(ObjectNames.MainMenu));
+            Assert.Equal(["menuSnacker", "menuOk"], world.Audio.Played.Select(p => p.Clip).TakeLast(2));
+        });
+        world.Step("reopen on the weekly tab and turn back to the daily one", () =>
+        {
+            world.Director.questCanvas!.SetActive(true);
+            world.Turn();
+            Assert.True(world.Active(Board + "weeklyTab"));
+            world.Click(Board + "dailyB");
+            Assert.True(world.Active(Board + "dailyTab"));
+            Assert.False(world.Active(Board + "weeklyTab"));
+        });
     }
 
     [Fact]

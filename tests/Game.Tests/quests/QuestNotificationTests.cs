@@ -32,20 +32,29 @@ public class QuestNotificationTests
         QuestManager q = run.Quests;
         string doneKey = (daily ? "dquestDone" : "wquestDone") + index;
         bool Done() => (daily ? q.dquestDone : q.wquestDone)[index];
-        for (int i = 1; i < required; i++)
+        run.Step("each notification short of the amount counts and is stored", () =>
+        {
+            for (int i = 1; i < required; i++)
+            {
+                Notify(q, notification);
+                Assert.Equal(i, run.Store.GetInt(key));
+            }
+
+            Assert.False(Done());
+            Assert.Equal(0, run.Store.GetInt(doneKey));
+        });
+        run.Step("the last one marks the quest done", () =>
         {
             Notify(q, notification);
-            Assert.Equal(i, run.Store.GetInt(key));
-        }
-
-        Assert.False(Done());
-        Assert.Equal(0, run.Store.GetInt(doneKey));
-        Notify(q, notification);
-        Assert.True(Done());
-        Assert.Equal((required, 1), (run.Store.GetInt(key), run.Store.GetInt(doneKey)));
-        Notify(q, notification);
-        Assert.Equal(required, run.Store.GetInt(key));
-        Assert.Equal(required, q.Progress(daily, index).Completed);
+            Assert.True(Done());
+            Assert.Equal((required, 1), (run.Store.GetInt(key), run.Store.GetInt(doneKey)));
+        });
+        run.Step("one more counts no further", () =>
+        {
+            Notify(q, notification);
+            Assert.Equal(required, run.Store.GetInt(key));
+            Assert.Equal(required, q.Progress(daily, index).Completed);
+        });
     }
 
     [Fact]
@@ -99,32 +108,40 @@ public class QuestNotificationTests
     {
         TrackerScene run = TrackerScene.Today(2);
         QuestManager q = run.Quests;
-        for (int i = 0; i < 3; i++)
+        run.Step("a match's ducks start again, the stored count kept", () =>
         {
-            q.Catch5Ducks();
-        }
+            for (int i = 0; i < 3; i++)
+            {
+                q.Catch5Ducks();
+            }
 
-        q.ResetDucks();
-        Assert.Equal((0, 3), (q.d6Completed, run.Store.GetInt("d6Completed")));
-        for (int i = 0; i < 4; i++)
+            q.ResetDucks();
+            Assert.Equal((0, 3), (q.d6Completed, run.Store.GetInt("d6Completed")));
+        });
+        run.Step("a run of hits starts again, the day's hits kept", () =>
         {
-            q.HitXXenemy();
-        }
+            for (int i = 0; i < 4; i++)
+            {
+                q.HitXXenemy();
+            }
 
-        q.ResetHit5timesInARow();
-        Assert.Equal((0, 4), (q.w1Completed, run.Store.GetInt("w1Completed")));
-        Assert.Equal(4, q.d4Completed);
-
-        for (int i = 0; i < 5; i++)
+            q.ResetHit5timesInARow();
+            Assert.Equal((0, 4), (q.w1Completed, run.Store.GetInt("w1Completed")));
+            Assert.Equal(4, q.d4Completed);
+        });
+        run.Step("once done, neither starts again", () =>
         {
-            q.HitXXenemy();
-            q.Catch5Ducks();
-        }
+            for (int i = 0; i < 5; i++)
+            {
+                q.HitXXenemy();
+                q.Catch5Ducks();
+            }
 
-        q.ResetHit5timesInARow();
-        q.ResetDucks();
-        Assert.Equal((5, 5), (q.w1Completed, q.d6Completed));
-        Assert.True(q.wquestDone[1] && q.dquestDone[6]);
+            q.ResetHit5timesInARow();
+            q.ResetDucks();
+            Assert.Equal((5, 5), (q.w1Completed, q.d6Completed));
+            Assert.True(q.wquestDone[1] && q.dquestDone[6]);
+        });
     }
 
     [Theory]
@@ -195,17 +212,26 @@ public class QuestNotificationTests
     {
         TrackerScene run = TrackerScene.Today(9);
         QuestManager q = run.Quests;
-        q.ThrowOnlyFish("stop");
-        Assert.Equal(0, q.w2Completed);
-        q.ThrowOnlyFish("start");
-        q.ThrowOnlyProps("Start");
-        q.ThrowOnlyProps("stop");
-        q.ThrowOnlyFish("stop");
-        Assert.Equal((1, 0), (q.w2Completed, q.w3Completed));
-        run.Steps(24);
-        Assert.False(q.throwOnlyFish || q.throwOnlyProps);
-        run.Steps(1);
-        Assert.True(q.throwOnlyFish && q.throwOnlyProps);
+        run.Step("a stop without a start counts nothing", () =>
+        {
+            q.ThrowOnlyFish("stop");
+            Assert.Equal(0, q.w2Completed);
+        });
+        run.Step("a match of only fish counts once", () =>
+        {
+            q.ThrowOnlyFish("start");
+            q.ThrowOnlyProps("Start");
+            q.ThrowOnlyProps("stop");
+            q.ThrowOnlyFish("stop");
+            Assert.Equal((1, 0), (q.w2Completed, q.w3Completed));
+        });
+        run.Step("the watches re-arm half a second after the match ends", () =>
+        {
+            run.Steps(24);
+            Assert.False(q.throwOnlyFish || q.throwOnlyProps);
+            run.Steps(1);
+            Assert.True(q.throwOnlyFish && q.throwOnlyProps);
+        });
     }
 
     private static void Notify(QuestManager q, string notification)

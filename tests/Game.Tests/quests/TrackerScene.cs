@@ -9,6 +9,8 @@ namespace RiverbankDuel.Game.Tests.quests;
 /// <summary>A scene of only the progress store and the quest tracker, started on a given date.</summary>
 public sealed class TrackerScene
 {
+    private readonly TestSteps steps = new();
+
     public static readonly DateOnly Day15 = new(2025, 3, 15);
 
     public TrackerScene(MemoryKeyValueStore? store = null, DateOnly? today = null)
@@ -39,6 +41,9 @@ public sealed class TrackerScene
 
     /// <summary>A tracker already on the given quest day, today.</summary>
     public static TrackerScene Today(int dayNumber, params (string Key, int Value)[] values) => new(OnDay(dayNumber, values));
+
+    /// <summary>Runs one named step of a test; a failure names the step.</summary>
+    public void Step(string name, Action action) => steps.Step(name, action);
 
     public void Steps(int count)
     {

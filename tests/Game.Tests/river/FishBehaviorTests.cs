@@ -35,12 +35,18 @@ public class FishBehaviorTests
         GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene), new Vector3(0f, 0f, 2f), 270f);
         world.Turn();
         fish.Transform.SetParent(lure.Transform);
-        float before = fish.Transform.LocalPosition.Length();
-        world.Turn();
-        Assert.Equal(before * (1f - 0.16f), fish.Transform.LocalPosition.Length(), 3);
-        Assert.Equal(new Vector3(300f, 180f, 0f), fish.Transform.LocalEulerAngles);
-        world.Turns(100);
-        Assert.True(fish.Transform.LocalPosition.Length() < 0.01f);
+        world.Step("held, it eases in and takes the held pose", () =>
+        {
+            float before = fish.Transform.LocalPosition.Length();
+            world.Turn();
+            Assert.Equal(before * (1f - 0.16f), fish.Transform.LocalPosition.Length(), 3);
+            Assert.Equal(new Vector3(300f, 180f, 0f), fish.Transform.LocalEulerAngles);
+        });
+        world.Step("it settles on the lure", () =>
+        {
+            world.Turns(100);
+            Assert.True(fish.Transform.LocalPosition.Length() < 0.01f);
+        });
     }
 
     [Fact]
@@ -51,16 +57,25 @@ public class FishBehaviorTests
         GameObject fish = RiverObjects.Place(world.Scene, RiverObjects.Template(world.Scene), new Vector3(0f, 0f, 2f), 0f);
         world.Turn();
         FishBehavior behavior = fish.GetComponent<FishBehavior>()!;
-        behavior.OnTriggerEnter(ScoopAt(world));
-        world.Turns(26);
-        Assert.True(behavior.fly);
-        Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
-        world.Turns(120);
-        Assert.True(behavior.fall);
-        world.Turns(400);
-        Assert.False(fish.Exists());
-        Assert.Single(world.Audio.Played, p => p.Clip == "fishBang");
-        Assert.Contains(world.Audio.Played, p => p.Clip == "fishFall");
+        world.Step("the scoop flings the fish at the player", () =>
+        {
+            behavior.OnTriggerEnter(ScoopAt(world));
+            world.Turns(26);
+            Assert.True(behavior.fly);
+            Assert.Equal(FishBehavior.TagFromEnemy, fish.Tag);
+        });
+        world.Step("it rises, then falls", () =>
+        {
+            world.Turns(120);
+            Assert.True(behavior.fall);
+        });
+        world.Step("it drops onto the player once", () =>
+        {
+            world.Turns(400);
+            Assert.False(fish.Exists());
+            Assert.Single(world.Audio.Played, p => p.Clip == "fishBang");
+            Assert.Contains(world.Audio.Played, p => p.Clip == "fishFall");
+        });
     }
 
     [Fact]

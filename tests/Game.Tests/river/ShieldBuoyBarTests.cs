@@ -33,27 +33,39 @@ public class ShieldBuoyBarTests
         TestWorld world = OnLevel20();
         GameObject shield = world.Scene.Find("shield1")!;
         ShieldBehavior behavior = shield.GetComponent<ShieldBehavior>()!;
-        Assert.Equal(5, behavior.myLifes);
-        GameObject first = ThrowInto(world, shield);
-        world.Turn();
-        GameObject quick = ThrowInto(world, shield);
-        world.Turn();
-        Assert.False(first.Exists());
-        Assert.False(quick.Exists());
-        Assert.Equal(4, behavior.myLifes);
-        for (int hit = 0; hit < 4; hit++)
+        world.Step("the shield stands with five lives", () =>
         {
-            world.Turns(12);
-            ThrowInto(world, shield);
+            Assert.Equal(5, behavior.myLifes);
+        });
+        world.Step("a hit counts and a quick second is swallowed uncounted", () =>
+        {
+            GameObject first = ThrowInto(world, shield);
             world.Turn();
-        }
+            GameObject quick = ThrowInto(world, shield);
+            world.Turn();
+            Assert.False(first.Exists());
+            Assert.False(quick.Exists());
+            Assert.Equal(4, behavior.myLifes);
+        });
+        world.Step("four more counted hits break it", () =>
+        {
+            for (int hit = 0; hit < 4; hit++)
+            {
+                world.Turns(12);
+                ThrowInto(world, shield);
+                world.Turn();
+            }
 
-        Assert.Equal(0, behavior.myLifes);
-        Assert.False(shield.ActiveSelf);
-        Assert.Contains(world.Audio.Played, p => p.Clip == "shieldBreak");
-        Assert.Contains(world.Scene.Objects, o => o.Name == "piecesPrefab" && o.ActiveInHierarchy);
-        world.Turns(60);
-        Assert.DoesNotContain(world.Scene.Objects, o => o.Name == "piecesPrefab" && o.ActiveInHierarchy);
+            Assert.Equal(0, behavior.myLifes);
+            Assert.False(shield.ActiveSelf);
+            Assert.Contains(world.Audio.Played, p => p.Clip == "shieldBreak");
+            Assert.Contains(world.Scene.Objects, o => o.Name == "piecesPrefab" && o.ActiveInHierarchy);
+        });
+        world.Step("the pieces go", () =>
+        {
+            world.Turns(60);
+            Assert.DoesNotContain(world.Scene.Objects, o => o.Name == "piecesPrefab" && o.ActiveInHierarchy);
+        });
     }
 
     [Fact]
@@ -92,12 +104,18 @@ public class ShieldBuoyBarTests
         LifeBuoy life = buoy.AddComponent<LifeBuoy>();
         life.SetTargetPlayerLifeBuoy(model);
         Transform spine = model.FindChild(LifeBuoy.SpinePath)!.Transform;
-        world.Turns(49);
-        Assert.True(buoy.Transform.Position.Y > spine.Position.Y + 3f);
-        world.Turns(16);
-        Assert.Equal(66, life.counter);
-        Assert.Same(spine, buoy.Transform.Parent);
-        Assert.True(Vector3.Distance(buoy.Transform.Position, spine.Position - new Vector3(0f, 0.1f, 0f)) < 0.1f);
+        world.Step("the buoy rises over its catcher", () =>
+        {
+            world.Turns(49);
+            Assert.True(buoy.Transform.Position.Y > spine.Position.Y + 3f);
+        });
+        world.Step("it settles on the spine", () =>
+        {
+            world.Turns(16);
+            Assert.Equal(66, life.counter);
+            Assert.Same(spine, buoy.Transform.Parent);
+            Assert.True(Vector3.Distance(buoy.Transform.Position, spine.Position - new Vector3(0f, 0.1f, 0f)) < 0.1f);
+        });
     }
 
     [Theory]
@@ -110,15 +128,24 @@ public class ShieldBuoyBarTests
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
         world.StartMatch();
         LifeBar bar = world.Scene.Find(horizontal ? ObjectNames.LifeBarPlayer : ObjectNames.LifeBarEnemy)!.GetComponent<LifeBar>()!;
-        world.Turns(70);
-        bar.GetScaleValue(lifes);
-        Assert.Equal(length, bar.scale, 3);
         Animator face = bar.animFisherFace!.GetComponent<Animator>()!;
-        Assert.True(face.GetBool(flag));
-        world.Turns(64);
-        Assert.True(face.GetBool(flag));
-        world.Turn();
-        Assert.False(face.GetBool(flag));
+        world.Step("the bar follows the percentage and the face pulls its look", () =>
+        {
+            world.Turns(70);
+            bar.GetScaleValue(lifes);
+            Assert.Equal(length, bar.scale, 3);
+            Assert.True(face.GetBool(flag));
+        });
+        world.Step("the look holds", () =>
+        {
+            world.Turns(64);
+            Assert.True(face.GetBool(flag));
+        });
+        world.Step("then it goes", () =>
+        {
+            world.Turn();
+            Assert.False(face.GetBool(flag));
+        });
     }
 
     [Fact]
@@ -127,12 +154,21 @@ public class ShieldBuoyBarTests
         var world = new TestWorld(TestWorld.Seeded(("Tutorial", 1)));
         GameObject text = world.Scene.Instantiate(world.Player.damageTextPrefab!, new Vector3(0f, 4f, 8f), Quaternion.Identity);
         DamageText damage = text.GetComponent<DamageText>()!;
-        damage.SetDamageText(0);
-        Assert.Equal("-0", damage.shown);
-        world.Turns(60);
-        Assert.Equal(4f + (60 * 0.02f), text.Transform.Position.Y, 3);
-        Assert.Equal("-0", text.GetComponent<WorldLabel>()!.label!.text);
-        world.Turns(60);
-        Assert.False(text.Exists());
+        world.Step("the number shows minus the value", () =>
+        {
+            damage.SetDamageText(0);
+            Assert.Equal("-0", damage.shown);
+        });
+        world.Step("it rises", () =>
+        {
+            world.Turns(60);
+            Assert.Equal(4f + (60 * 0.02f), text.Transform.Position.Y, 3);
+            Assert.Equal("-0", text.GetComponent<WorldLabel>()!.label!.text);
+        });
+        world.Step("it goes after 120 steps", () =>
+        {
+            world.Turns(60);
+            Assert.False(text.Exists());
+        });
     }
 }

@@ -51,10 +51,16 @@ public class SpawnerTests
         world.StartMatch();
         spawner.PauseSpawner(false);
         spawner.fishSpawnCounter = 10;
-        world.Turns(30);
-        Assert.Equal(10, spawner.fishSpawnCounter);
-        spawner.PauseSpawner(true);
-        Assert.Equal(110, spawner.fishSpawnCounter);
+        world.Step("paused, the counter stays", () =>
+        {
+            world.Turns(30);
+            Assert.Equal(10, spawner.fishSpawnCounter);
+        });
+        world.Step("resuming adds a full interval", () =>
+        {
+            spawner.PauseSpawner(true);
+            Assert.Equal(110, spawner.fishSpawnCounter);
+        });
     }
 
     [Fact]

@@ -34,18 +34,26 @@ public class WaterTests
         world.Turn();
         Mesh mesh = go.GetComponent<MeshRenderer>()!.mesh!;
         float[] before = [.. mesh.vertices.Select(v => v.Y)];
-        world.Turns(10);
-        Assert.Equal(before, mesh.vertices.Select(v => v.Y));
-        Assert.True(waves.xOffset > 0f);
-
-        world.Scene.IsDrawn = true;
-        world.Turns(10);
-        Assert.NotEqual(before, mesh.vertices.Select(v => v.Y));
-        Assert.All(mesh.vertices, v => Assert.InRange(v.Y, 0f, waves.power));
-        waves.power = 0f;
-        world.Turns(3);
-        Assert.All(mesh.vertices, v => Assert.Equal(0f, v.Y));
-        Assert.True(waves.xOffset > 0f && waves.xOffset == waves.yOffset);
+        world.Step("undrawn, the surface stays flat while the offsets scroll", () =>
+        {
+            world.Turns(10);
+            Assert.Equal(before, mesh.vertices.Select(v => v.Y));
+            Assert.True(waves.xOffset > 0f);
+        });
+        world.Step("drawn, it moves within its power", () =>
+        {
+            world.Scene.IsDrawn = true;
+            world.Turns(10);
+            Assert.NotEqual(before, mesh.vertices.Select(v => v.Y));
+            Assert.All(mesh.vertices, v => Assert.InRange(v.Y, 0f, waves.power));
+        });
+        world.Step("at power zero it lies flat", () =>
+        {
+            waves.power = 0f;
+            world.Turns(3);
+            Assert.All(mesh.vertices, v => Assert.Equal(0f, v.Y));
+            Assert.True(waves.xOffset > 0f && waves.xOffset == waves.yOffset);
+        });
     }
 
     [Theory]

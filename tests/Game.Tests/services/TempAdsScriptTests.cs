@@ -15,26 +15,31 @@ public class TempAdsScriptTests
         GameObject panel = world.Scene.Find(ObjectNames.AdPanel)!;
         Text count = panel.Transform.Find("Card/Count")!.GameObject.GetComponent<Text>()!;
 
-        var shown = new List<string>();
-        for (int step = 0; step < 160 && panel.ActiveSelf; step++)
+        world.Step("it counts four, three, two and hides as it writes one", () =>
         {
-            if (shown.Count == 0 || shown[^1] != count.text)
+            var shown = new List<string>();
+            for (int step = 0; step < 160 && panel.ActiveSelf; step++)
             {
-                shown.Add(count.text);
+                if (shown.Count == 0 || shown[^1] != count.text)
+                {
+                    shown.Add(count.text);
+                }
+
+                world.Turn();
             }
 
-            world.Turn();
-        }
-
-        Assert.Equal(["4", "3", "2"], shown);
-        Assert.False(panel.ActiveSelf);
-        Assert.Equal("1", count.text);
-
-        world.Turns(100);
-        Assert.False(panel.ActiveSelf);
-        panel.SetActive(true);
-        world.Turns(200);
-        Assert.True(panel.ActiveSelf);
-        Assert.Equal("1", count.text);
+            Assert.Equal(["4", "3", "2"], shown);
+            Assert.False(panel.ActiveSelf);
+            Assert.Equal("1", count.text);
+        });
+        world.Step("it stays hidden, and shown again it stays on one", () =>
+        {
+            world.Turns(100);
+            Assert.False(panel.ActiveSelf);
+            panel.SetActive(true);
+            world.Turns(200);
+            Assert.True(panel.ActiveSelf);
+            Assert.Equal("1", count.text);
+        });
     }
 }

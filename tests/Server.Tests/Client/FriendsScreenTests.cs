@@ -20,34 +20,44 @@ public sealed class FriendsScreenTests : IDisposable
         DuelSide ann = await OpenAsync();
         DuelSide ben = await OpenAsync();
         string annId = ann.World.Progress.myID;
-        await NameAsync(ann, "Ann_1!", "Ann1");
-        await NameAsync(ben, "Ben", "Ben");
-
-        Coop benScreen = Screen(ben);
-        Click(ben, "addFriendButton1");
-        benScreen.idFindProcess!.Type("x" + annId);
-        await StepsAsync(ann, ben, 1);
-        Assert.Equal(annId, benScreen.idFindProcess.text);
-        Assert.Equal(Coop.IdRule, benScreen.findHint!.text);
-        Click(ben, "okClickFindButton");
-        await UntilAsync(ann, ben, () => benScreen.foundPopUp!.ActiveSelf);
-        Assert.Equal(("Ann1", "id: " + annId), (benScreen.foundName!.text, benScreen.foundID!.text));
-        Click(ben, "foundInvite");
-        await UntilAsync(ann, ben, () => !benScreen.findFriendPopUp!.ActiveSelf);
-
-        await UntilAsync(ann, ben, () => Active(ann, "confirmButton1") && Active(ben, "invitedButton1"));
-        Assert.Equal("Ben", Screen(ann).cfi1!.nameText!.text);
-        Assert.True(Active(ann, "addFriendButton2"));
-        Click(ann, "confirmButton1");
-        await UntilAsync(ann, ben, () => Active(ann, "playButton1") && Active(ben, "playButton1"));
-
-        Click(ann, "playButton1");
-        await UntilAsync(ann, ben, () => Active(ann, "popUpLetsPlay") && Active(ben, "popUpLetsPlayInvited"));
-        Assert.Equal(("Ben", "Ann1"), (Screen(ann).setEnemyName1!.text, Screen(ben).setEnemyName2!.text));
-        Click(ben, ObjectNames.AcceptBtn);
-        await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
-        Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
-        await UntilAsync(ann, ben, () => !Active(ann, ObjectNames.CoopCanvas) && !Active(ben, ObjectNames.CoopCanvas), 200);
+        var steps = new ClientSteps();
+        await steps.StepAsync("both choose their names", async () =>
+        {
+            await NameAsync(ann, "Ann_1!", "Ann1");
+            await NameAsync(ben, "Ben", "Ben");
+        });
+        await steps.StepAsync("Ben finds Ann by her id and invites her", async () =>
+        {
+            Coop benScreen = Screen(ben);
+            Click(ben, "addFriendButton1");
+            benScreen.idFindProcess!.Type("x" + annId);
+            await StepsAsync(ann, ben, 1);
+            Assert.Equal(annId, benScreen.idFindProcess.text);
+            Assert.Equal(Coop.IdRule, benScreen.findHint!.text);
+            Click(ben, "okClickFindButton");
+            await UntilAsync(ann, ben, () => benScreen.foundPopUp!.ActiveSelf);
+            Assert.Equal(("Ann1", "id: " + annId), (benScreen.foundName!.text, benScreen.foundID!.text));
+            Click(ben, "foundInvite");
+            await UntilAsync(ann, ben, () => !benScreen.findFriendPopUp!.ActiveSelf);
+        });
+        await steps.StepAsync("Ann confirms the friendship", async () =>
+        {
+            await UntilAsync(ann, ben, () => Active(ann, "confirmButton1") && Active(ben, "invitedButton1"));
+            Assert.Equal("Ben", Screen(ann).cfi1!.nameText!.text);
+            Assert.True(Active(ann, "addFriendButton2"));
+            Click(ann, "confirmButton1");
+            await UntilAsync(ann, ben, () => Active(ann, "playButton1") && Active(ben, "playButton1"));
+        });
+        await steps.StepAsync("Ann asks Ben to play and he accepts: both enter the duel", async () =>
+        {
+            Click(ann, "playButton1");
+            await UntilAsync(ann, ben, () => Active(ann, "popUpLetsPlay") && Active(ben, "popUpLetsPlayInvited"));
+            Assert.Equal(("Ben", "Ann1"), (Screen(ann).setEnemyName1!.text, Screen(ben).setEnemyName2!.text));
+            Click(ben, ObjectNames.AcceptBtn);
+            await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
+            Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
+            await UntilAsync(ann, ben, () => !Active(ann, ObjectNames.CoopCanvas) && !Active(ben, ObjectNames.CoopCanvas), 200);
+        });
     }
 
     [Fact]
@@ -55,41 +65,51 @@ public sealed class FriendsScreenTests : IDisposable
     {
         DuelSide ann = await OpenAsync();
         DuelSide ben = await OpenAsync();
-        Click(ben, "addFriendButton1");
-        Screen(ben).idFindProcess!.Type(ann.World.Progress.myID);
-        Click(ben, "okClickFindButton");
-        await UntilAsync(ann, ben, () => Active(ben, "foundInvite"));
-        Click(ben, "foundInvite");
-        await UntilAsync(ann, ben, () => Active(ann, "confirmButton1"));
-        Click(ann, "confirmButton1");
-        await UntilAsync(ann, ben, () => Active(ben, "playButton1"));
-        Click(ben, ObjectNames.ExitButton);
-        ben.Director.ShopClick();
-        await UntilAsync(ann, ben, () => Active(ann, "playButton1"));
-
-        Click(ann, "playButton1");
-        await UntilAsync(ann, ben, () => Active(ben, "popUpLetsPlayInvited"));
-        Assert.True(ben.Director.inShopNow && ben.Director.ShopPopUp!.ActiveSelf);
-        Assert.False(Screen(ben).panel!.ActiveSelf || Active(ben, "darkBG2") || Active(ben, ObjectNames.ExitButton));
-        Assert.Equal(ann.World.Progress.myName, Screen(ben).setEnemyName2!.text);
-
-        Click(ben, "declineBtn");
-        Assert.False(Active(ben, ObjectNames.CoopCanvas));
-        await UntilAsync(ann, ben, () => !Active(ann, "popUpLetsPlay"));
-        await StepsAsync(ann, ben, 2 * NetworkStep.MenuPollSteps);
-        Assert.False(Active(ben, ObjectNames.CoopCanvas));
-        Assert.True(ben.Director.inShopNow && ben.Director.ShopPopUp!.ActiveSelf);
-        Assert.False(ben.Director.ifNetwork);
-
-        await UntilAsync(ann, ben, () => Active(ann, "playButton1"));
-        Click(ann, "playButton1");
-        await UntilAsync(ann, ben, () => Active(ben, ObjectNames.AcceptBtn));
-        Click(ben, ObjectNames.AcceptBtn);
-        await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
-        Assert.False(ben.Director.inShopNow || ben.Director.ShopPopUp!.ActiveSelf);
-        Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
-        await UntilAsync(ann, ben, () => !Active(ben, ObjectNames.CoopCanvas), 200);
-        Assert.True(Screen(ben).panel!.ActiveSelf);
+        var steps = new ClientSteps();
+        await steps.StepAsync("Ann and Ben befriend, and Ben goes to the shop", async () =>
+        {
+            Click(ben, "addFriendButton1");
+            Screen(ben).idFindProcess!.Type(ann.World.Progress.myID);
+            Click(ben, "okClickFindButton");
+            await UntilAsync(ann, ben, () => Active(ben, "foundInvite"));
+            Click(ben, "foundInvite");
+            await UntilAsync(ann, ben, () => Active(ann, "confirmButton1"));
+            Click(ann, "confirmButton1");
+            await UntilAsync(ann, ben, () => Active(ben, "playButton1"));
+            Click(ben, ObjectNames.ExitButton);
+            ben.Director.ShopClick();
+            await UntilAsync(ann, ben, () => Active(ann, "playButton1"));
+        });
+        await steps.StepAsync("Ann's invitation shows its pop-up alone over the shop", async () =>
+        {
+            Click(ann, "playButton1");
+            await UntilAsync(ann, ben, () => Active(ben, "popUpLetsPlayInvited"));
+            Assert.True(ben.Director.inShopNow && ben.Director.ShopPopUp!.ActiveSelf);
+            Assert.False(Screen(ben).panel!.ActiveSelf || Active(ben, "darkBG2") || Active(ben, ObjectNames.ExitButton));
+            Assert.Equal(ann.World.Progress.myName, Screen(ben).setEnemyName2!.text);
+        });
+        await steps.StepAsync("declining leaves the shop as it was", async () =>
+        {
+            Click(ben, "declineBtn");
+            Assert.False(Active(ben, ObjectNames.CoopCanvas));
+            await UntilAsync(ann, ben, () => !Active(ann, "popUpLetsPlay"));
+            await StepsAsync(ann, ben, 2 * NetworkStep.MenuPollSteps);
+            Assert.False(Active(ben, ObjectNames.CoopCanvas));
+            Assert.True(ben.Director.inShopNow && ben.Director.ShopPopUp!.ActiveSelf);
+            Assert.False(ben.Director.ifNetwork);
+        });
+        await steps.StepAsync("a second invitation, accepted, starts the duel", async () =>
+        {
+            await UntilAsync(ann, ben, () => Active(ann, "playButton1"));
+            Click(ann, "playButton1");
+            await UntilAsync(ann, ben, () => Active(ben, ObjectNames.AcceptBtn));
+            Click(ben, ObjectNames.AcceptBtn);
+            await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
+            Assert.False(ben.Director.inShopNow || ben.Director.ShopPopUp!.ActiveSelf);
+            Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
+            await UntilAsync(ann, ben, () => !Active(ben, ObjectNames.CoopCanvas), 200);
+            Assert.True(Screen(ben).panel!.ActiveSelf);
+        });
     }
 
     [Fact]
@@ -97,14 +117,21 @@ public sealed class FriendsScreenTests : IDisposable
     {
         DuelSide ann = await OpenAsync();
         Coop screen = Screen(ann);
-        screen.ActivateAddFriendPopUp();
-        screen.OnFindFriendClick();
-        Assert.False(screen.ifFind);
-        screen.idFindProcess!.Type("999999");
-        screen.OnFindFriendClick();
-        await UntilAsync(ann, ann, () => !screen.ifFind);
-        Assert.Equal(("", Coop.NoSuchPlayer), (screen.findid, screen.findHint!.text));
-        Assert.False(screen.foundPopUp!.ActiveSelf);
+        var steps = new ClientSteps();
+        steps.Step("an empty look-up asks nothing", () =>
+        {
+            screen.ActivateAddFriendPopUp();
+            screen.OnFindFriendClick();
+            Assert.False(screen.ifFind);
+        });
+        await steps.StepAsync("an unknown id ends quietly with a message", async () =>
+        {
+            screen.idFindProcess!.Type("999999");
+            screen.OnFindFriendClick();
+            await UntilAsync(ann, ann, () => !screen.ifFind);
+            Assert.Equal(("", Coop.NoSuchPlayer), (screen.findid, screen.findHint!.text));
+            Assert.False(screen.foundPopUp!.ActiveSelf);
+        });
     }
 
     [Fact]
@@ -140,40 +167,51 @@ public sealed class FriendsScreenTests : IDisposable
         await api.StartDuelAsync(busy, other);
 
         Coop screen = Screen(ann);
-        foreach ((string id, string message) in new[] { (full.Id, NetworkStatus.FriendListFull), (blocker.Id, NetworkStatus.Blocked) })
+        var steps = new ClientSteps();
+        await steps.StepAsync("a full friend list and a block show their messages on the look-up", async () =>
         {
-            screen.ActivateAddFriendPopUp();
-            screen.idFindProcess!.text = "";
-            screen.idFindProcess.Type(id);
-            screen.OnFindFriendClick();
-            await UntilAsync(ann, ann, () => screen.foundPopUp!.ActiveSelf);
-            screen.OnFoundInviteClick();
-            await UntilAsync(ann, ann, () => screen.findHint!.text == message);
-            Assert.True(screen.findFriendPopUp!.ActiveSelf);
-            screen.DeactivateAddFriendPopUp();
-        }
-
-        await UntilAsync(ann, ann, () => Active(ann, "busyButton1"));
-        ann.Network.Play(busy.Id);
-        await UntilAsync(ann, ann, () => screen.statusText!.text == NetworkStatus.FriendBusy);
-        Assert.False(Active(ann, "retryButton"));
+            foreach ((string id, string message) in new[] { (full.Id, NetworkStatus.FriendListFull), (blocker.Id, NetworkStatus.Blocked) })
+            {
+                screen.ActivateAddFriendPopUp();
+                screen.idFindProcess!.text = "";
+                screen.idFindProcess.Type(id);
+                screen.OnFindFriendClick();
+                await UntilAsync(ann, ann, () => screen.foundPopUp!.ActiveSelf);
+                screen.OnFoundInviteClick();
+                await UntilAsync(ann, ann, () => screen.findHint!.text == message);
+                Assert.True(screen.findFriendPopUp!.ActiveSelf);
+                screen.DeactivateAddFriendPopUp();
+            }
+        });
+        await steps.StepAsync("a busy friend's message shows on the screen", async () =>
+        {
+            await UntilAsync(ann, ann, () => Active(ann, "busyButton1"));
+            ann.Network.Play(busy.Id);
+            await UntilAsync(ann, ann, () => screen.statusText!.text == NetworkStatus.FriendBusy);
+            Assert.False(Active(ann, "retryButton"));
+        });
     }
 
     [Fact]
     public async Task WithoutAServerTheScreenSaysSoAndOffersNoFriendToAdd()
     {
         var side = new DuelSide(new ClientWorld(new StubServer(_ => null), baseUrl: ""));
-        Click(side, ObjectNames.CoopButton);
-        await StepsAsync(side, side, 60);
         Coop screen = Screen(side);
-
-        Assert.Equal((NetworkStatus.NoServer, "", Coop.NoId), (screen.statusText!.text, screen.textMyName!.text, screen.textMyID!.text));
-        Assert.False(Active(side, "addFriendButton1") || Active(side, "retryButton") || Active(side, "changeNameButton"));
-        Assert.False(Active(side, "quickMatchButton") || Active(side, "boardButton"));
-
-        screen.GameObject.GetComponent<QuickMatch>()!.OnBoardClick();
-        await StepsAsync(side, side, 2);
-        Assert.Equal(Leaderboard.Offline, side.World.World.Scene.Find("ownText")!.GetComponent<Text>()!.text);
+        var steps = new ClientSteps();
+        await steps.StepAsync("the screen says there is no server and offers nothing to do online", async () =>
+        {
+            Click(side, ObjectNames.CoopButton);
+            await StepsAsync(side, side, 60);
+            Assert.Equal((NetworkStatus.NoServer, "", Coop.NoId), (screen.statusText!.text, screen.textMyName!.text, screen.textMyID!.text));
+            Assert.False(Active(side, "addFriendButton1") || Active(side, "retryButton") || Active(side, "changeNameButton"));
+            Assert.False(Active(side, "quickMatchButton") || Active(side, "boardButton"));
+        });
+        await steps.StepAsync("the board says it is offline", async () =>
+        {
+            screen.GameObject.GetComponent<QuickMatch>()!.OnBoardClick();
+            await StepsAsync(side, side, 2);
+            Assert.Equal(Leaderboard.Offline, side.World.World.Scene.Find("ownText")!.GetComponent<Text>()!.text);
+        });
     }
 
     [Fact]
@@ -181,15 +219,21 @@ public sealed class FriendsScreenTests : IDisposable
     {
         DuelSide ann = DuelSide.Fresh(host.Server.CreateHandler());
         DuelSide ben = DuelSide.Fresh(host.Server.CreateHandler());
-        Click(ann, "menuQuickMatchButton");
-        await UntilAsync(ann, ann, () => Active(ann, "queuePopUp"));
-        Assert.True(Active(ann, "coopCanvas") && Active(ann, "queueCancelButton"));
-        Assert.False(Active(ann, "keepWaitingButton"));
-        Assert.Equal(0f, ann.World.World.Scene.Find("queueCancelButton")!.GetComponent<RectTransform>()!.anchoredPosition.X);
-
-        Click(ben, "menuQuickMatchButton");
-        await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
-        Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
+        var steps = new ClientSteps();
+        await steps.StepAsync("Ann's quick match opens the friends screen queueing", async () =>
+        {
+            Click(ann, "menuQuickMatchButton");
+            await UntilAsync(ann, ann, () => Active(ann, "queuePopUp"));
+            Assert.True(Active(ann, ObjectNames.CoopCanvas) && Active(ann, "queueCancelButton"));
+            Assert.False(Active(ann, "keepWaitingButton"));
+            Assert.Equal(0f, ann.World.World.Scene.Find("queueCancelButton")!.GetComponent<RectTransform>()!.anchoredPosition.X);
+        });
+        await steps.StepAsync("Ben's quick match meets Ann's in one duel", async () =>
+        {
+            Click(ben, "menuQuickMatchButton");
+            await UntilAsync(ann, ben, () => ann.Director.ifNetwork && ben.Director.ifNetwork);
+            Assert.Equal(ann.Network.gamescriptname, ben.Network.gamescriptname);
+        });
     }
 
     /// <summary>A friend's invitation arriving while queueing leaves the queue, and its pop-up shows with nothing over it.</summary>
@@ -201,15 +245,21 @@ public sealed class FriendsScreenTests : IDisposable
         var me = new Player(ann.World.Progress.myID, ann.World.Store.GetString(ServerKey.StoreKey));
         Player pal = await api.RegisterAsync("Pal");
         await api.BefriendAsync(me, pal);
-        await UntilAsync(ann, ann, () => Active(ann, "quickMatchButton"));
-        Click(ann, "quickMatchButton");
-        await UntilAsync(ann, ann, () => Active(ann, "queuePopUp"));
-
-        await api.OkAsync($"/letsplay.php?id={pal.Id}&id2={me.Id}", pal);
-        await UntilAsync(ann, ann, () => Active(ann, "popUpLetsPlayInvited"));
-        Assert.False(Active(ann, "queuePopUp"));
-        Assert.Equal(QuickMatchState.Idle, Screen(ann).GameObject.GetComponent<QuickMatch>()!.State);
-        Assert.Contains(ann.World.Lines.Lines, l => l.EndsWith("quick match: left the queue for a friend's invitation", StringComparison.Ordinal));
+        var steps = new ClientSteps();
+        await steps.StepAsync("Ann queues for a quick match", async () =>
+        {
+            await UntilAsync(ann, ann, () => Active(ann, "quickMatchButton"));
+            Click(ann, "quickMatchButton");
+            await UntilAsync(ann, ann, () => Active(ann, "queuePopUp"));
+        });
+        await steps.StepAsync("Pal's invitation leaves the queue and shows its pop-up", async () =>
+        {
+            await api.OkAsync($"/letsplay.php?id={pal.Id}&id2={me.Id}", pal);
+            await UntilAsync(ann, ann, () => Active(ann, "popUpLetsPlayInvited"));
+            Assert.False(Active(ann, "queuePopUp"));
+            Assert.Equal(QuickMatchState.Idle, Screen(ann).GameObject.GetComponent<QuickMatch>()!.State);
+            Assert.Contains(ann.World.Lines.Lines, l => l.EndsWith("quick match: left the queue for a friend's invitation", StringComparison.Ordinal));
+        });
     }
 
     [Fact]
@@ -217,17 +267,23 @@ public sealed class FriendsScreenTests : IDisposable
     {
         int port = ServerProcess.FreePort();
         var side = new DuelSide(new ClientWorld(new SocketsHttpHandler(), $"http://127.0.0.1:{port}"));
-        Click(side, ObjectNames.CoopButton);
         Coop screen = Screen(side);
-        await UntilAsync(side, side, () => screen.statusText!.text == NetworkStatus.Unreachable);
-        Assert.Equal(Coop.NoId, screen.textMyID!.text);
-        Assert.False(Active(side, "addFriendButton1"));
-
-        using var server = new ServerHost();
-        side.Network.UseServer("http://localhost", new RiverbankDuel.Engine.Net.HttpRequests(new HttpClient(server.Server.CreateHandler()), side.World.World.Scene.Post, TimeSpan.FromSeconds(5)));
-        Click(side, "retryButton");
-        await UntilAsync(side, side, () => screen.textMyID.text == "My id: " + side.World.Progress.myID && Active(side, "addFriendButton1"));
-        Assert.Equal("", screen.statusText!.text);
+        var steps = new ClientSteps();
+        await steps.StepAsync("the unreachable server is named", async () =>
+        {
+            Click(side, ObjectNames.CoopButton);
+            await UntilAsync(side, side, () => screen.statusText!.text == NetworkStatus.Unreachable);
+            Assert.Equal(Coop.NoId, screen.textMyID!.text);
+            Assert.False(Active(side, "addFriendButton1"));
+        });
+        await steps.StepAsync("once it answers, retry asks again and gets an id", async () =>
+        {
+            using var server = new ServerHost();
+            side.Network.UseServer("http://localhost", new RiverbankDuel.Engine.Net.HttpRequests(new HttpClient(server.Server.CreateHandler()), side.World.World.Scene.Post, TimeSpan.FromSeconds(5)));
+            Click(side, "retryButton");
+            await UntilAsync(side, side, () => screen.textMyID!.text == "My id: " + side.World.Progress.myID && Active(side, "addFriendButton1"));
+            Assert.Equal("", screen.statusText!.text);
+        });
     }
 
     private async Task<DuelSide> OpenAsync()

@@ -4,6 +4,7 @@ using RiverbankDuel.Engine.Core;
 using RiverbankDuel.Engine.Physics;
 using RiverbankDuel.Engine.Rendering;
 using RiverbankDuel.Game.automation;
+using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.content.characters;
 using RiverbankDuel.Game.content.effects;
 
@@ -140,18 +141,18 @@ public sealed class MeshFacingTests
         {
             case "rods":
             case "fishers":
-                menu.Click("shopButton");
+                menu.Click(ObjectNames.ShopButton);
                 if (view == "fishers")
                 {
-                    menu.Click("skinsButton");
+                    menu.Click(ObjectNames.SkinsButton);
                 }
 
                 break;
             case "trader":
-                menu.Click("saleButton");
+                menu.Click(ObjectNames.SaleButton);
                 break;
             case "tutorial":
-                menu.Click("storyButton");
+                menu.Click(ObjectNames.StoryButton);
                 menu.Turns(150);
                 break;
         }

@@ -1,0 +1,23 @@
+namespace RiverbankDuel.Game.Tests;
+
+/// <summary>
+/// Numbers the named steps of a scene test: when a step's actions or checks fail, the test fails
+/// with the step's number and name, so a long walk through the scene says where it went wrong.
+/// </summary>
+public sealed class TestSteps
+{
+    private int steps;
+
+    public void Step(string name, Action action)
+    {
+        int number = ++steps;
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not StepFailedException)
+        {
+            throw new StepFailedException(number, name, e);
+        }
+    }
+}
