@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.Metrics;
 using System.Net;
+using RiverbankDuel.Server.Storage;
 using RiverbankDuel.Server.Tests.Support;
 using StackExchange.Redis;
 
@@ -10,12 +13,41 @@ public sealed class RedisPollTests
     private static ServerHost Host(string prefix, params (string Key, string Value)[] more) =>
         new([("Redis", TestServices.RequireRedis()), ("RedisPrefix", prefix), .. more]);
 
+    /// <summary>Hears the stores named by the store timings while it lives.</summary>
+    private static MeterListener StoreTimingsListener(ConcurrentBag<string> stores)
+    {
+        var listener = new MeterListener
+        {
+            InstrumentPublished = (instrument, l) =>
+            {
+                if (instrument.Meter.Name == StoreTimings.MeterName)
+                {
+                    l.EnableMeasurementEvents(instrument);
+                }
+            },
+        };
+        listener.SetMeasurementEventCallback<double>((_, _, tags, _) =>
+        {
+            foreach (KeyValuePair<string, object?> tag in tags)
+            {
+                if (tag is { Key: "store", Value: string store })
+                {
+                    stores.Add(store);
+                }
+            }
+        });
+        listener.Start();
+        return listener;
+    }
+
     private static Task<(HttpStatusCode Status, string Body)> PollAsync(Api api, Player p, string script, string extra = "") =>
         api.GetAsync($"/game/{script}.php" + Api.PollQuery(p, sf: 7) + extra, p.Key);
 
     [SkippableFact]
     public async Task APollExchangesRecordsAndRefusesWhatTheLongWayRefuses()
     {
+        var timedStores = new ConcurrentBag<string>();
+        using MeterListener listener = StoreTimingsListener(timedStores);
         string prefix = "t" + Guid.NewGuid().ToString("N") + ":";
         using ServerHost host = Host(prefix);
         Api api = host.Api();
@@ -47,6 +79,7 @@ public sealed class RedisPollTests
         Assert.Contains($"\"id\":\"{b.Id}\"", forgotten.Body);
         Assert.Equal((HttpStatusCode.OK, ""), otherSilent);
         Assert.Equal((HttpStatusCode.Conflict, "no running duel\n"), stopped);
+        Assert.Contains("redis", timedStores);
     }
 
     [SkippableFact]

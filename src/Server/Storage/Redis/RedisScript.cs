@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using StackExchange.Redis;
@@ -13,15 +14,29 @@ public sealed class RedisScript(string text)
 {
     private readonly byte[] hash = SHA1.HashData(Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Runs the script; its time goes to the store timings as "redis", completed or not.</summary>
     public async Task<RedisResult> EvaluateAsync(IDatabase db, RedisKey[] keys, RedisValue[] values, CancellationToken cancel)
     {
+        long started = Stopwatch.GetTimestamp();
+        bool completed = false;
         try
         {
-            return await db.ScriptEvaluateAsync(hash, keys, values).WaitAsync(cancel);
+            RedisResult result;
+            try
+            {
+                result = await db.ScriptEvaluateAsync(hash, keys, values).WaitAsync(cancel);
+            }
+            catch (RedisServerException missing) when (missing.Message.StartsWith("NOSCRIPT", StringComparison.Ordinal))
+            {
+                result = await db.ScriptEvaluateAsync(text, keys, values).WaitAsync(cancel);
+            }
+
+            completed = true;
+            return result;
         }
-        catch (RedisServerException missing) when (missing.Message.StartsWith("NOSCRIPT", StringComparison.Ordinal))
+        finally
         {
-            return await db.ScriptEvaluateAsync(text, keys, values).WaitAsync(cancel);
+            StoreTimings.Record("redis", completed, Stopwatch.GetElapsedTime(started));
         }
     }
 }
