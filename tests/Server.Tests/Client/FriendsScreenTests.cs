@@ -2,6 +2,7 @@ using RiverbankDuel.Engine.Ui;
 using RiverbankDuel.Game.common;
 using RiverbankDuel.Game.online.friends;
 using RiverbankDuel.Game.online.transport;
+using RiverbankDuel.Game.Tests;
 using RiverbankDuel.Server.Tests.Support;
 
 namespace RiverbankDuel.Server.Tests.Client;
@@ -20,7 +21,7 @@ public sealed class FriendsScreenTests : IDisposable
         DuelSide ann = await OpenAsync();
         DuelSide ben = await OpenAsync();
         string annId = ann.World.Progress.myID;
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         await steps.StepAsync("both choose their names", async () =>
         {
             await NameAsync(ann, "Ann_1!", "Ann1");
@@ -65,7 +66,7 @@ public sealed class FriendsScreenTests : IDisposable
     {
         DuelSide ann = await OpenAsync();
         DuelSide ben = await OpenAsync();
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         await steps.StepAsync("Ann and Ben befriend, and Ben goes to the shop", async () =>
         {
             Click(ben, "addFriendButton1");
@@ -117,7 +118,7 @@ public sealed class FriendsScreenTests : IDisposable
     {
         DuelSide ann = await OpenAsync();
         Coop screen = Screen(ann);
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         steps.Step("an empty look-up asks nothing", () =>
         {
             screen.ActivateAddFriendPopUp();
@@ -167,7 +168,7 @@ public sealed class FriendsScreenTests : IDisposable
         await api.StartDuelAsync(busy, other);
 
         Coop screen = Screen(ann);
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         await steps.StepAsync("a full friend list and a block show their messages on the look-up", async () =>
         {
             foreach ((string id, string message) in new[] { (full.Id, NetworkStatus.FriendListFull), (blocker.Id, NetworkStatus.Blocked) })
@@ -197,7 +198,7 @@ public sealed class FriendsScreenTests : IDisposable
     {
         var side = new DuelSide(new ClientWorld(new StubServer(_ => null), baseUrl: ""));
         Coop screen = Screen(side);
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         await steps.StepAsync("the screen says there is no server and offers nothing to do online", async () =>
         {
             Click(side, ObjectNames.CoopButton);
@@ -219,7 +220,7 @@ public sealed class FriendsScreenTests : IDisposable
     {
         DuelSide ann = DuelSide.Fresh(host.Server.CreateHandler());
         DuelSide ben = DuelSide.Fresh(host.Server.CreateHandler());
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         await steps.StepAsync("Ann's quick match opens the friends screen queueing", async () =>
         {
             Click(ann, "menuQuickMatchButton");
@@ -245,7 +246,7 @@ public sealed class FriendsScreenTests : IDisposable
         var me = new Player(ann.World.Progress.myID, ann.World.Store.GetString(ServerKey.StoreKey));
         Player pal = await api.RegisterAsync("Pal");
         await api.BefriendAsync(me, pal);
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         await steps.StepAsync("Ann queues for a quick match", async () =>
         {
             await UntilAsync(ann, ann, () => Active(ann, "quickMatchButton"));
@@ -268,7 +269,7 @@ public sealed class FriendsScreenTests : IDisposable
         int port = ServerProcess.FreePort();
         var side = new DuelSide(new ClientWorld(new SocketsHttpHandler(), $"http://127.0.0.1:{port}"));
         Coop screen = Screen(side);
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         await steps.StepAsync("the unreachable server is named", async () =>
         {
             Click(side, ObjectNames.CoopButton);

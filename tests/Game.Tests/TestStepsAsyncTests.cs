@@ -1,13 +1,13 @@
 using Xunit.Sdk;
 
-namespace RiverbankDuel.Server.Tests.Client;
+namespace RiverbankDuel.Game.Tests;
 
-public class ClientStepsTests
+public class TestStepsAsyncTests
 {
     [Fact]
     public async Task AFailingStepAfterAwaitingNamesItselfAndKeepsTheCheckThatFailed()
     {
-        var steps = new ClientSteps();
+        var steps = new TestSteps();
         steps.Step("open", () => { });
 
         StepFailedException failure = await Assert.ThrowsAsync<StepFailedException>(() => steps.StepAsync("wait for the reply", async () =>
